@@ -49,11 +49,14 @@ public class MenuScreenBenchmark
         // BenchmarkDotNet's figure counts every thread of the process, the fake server's and the
         // sockets' too: the frame's own, on the main thread, is printed beside it.
         const int frames = 3000;
+        int passes = UISystem.Passes;
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < frames; i++) ScreenFrame();
         double idle = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)frames;
+        // A screen that stands still lays nothing out again: the share of frames that ran a layout pass.
+        double laidOut = (UISystem.Passes - passes) / (double)frames;
         var (held, dragging) = _pointerBytes(frames);
-        Console.WriteLine($"[MenuScreen] {Screen}: {idle:F1} B per frame on the main thread; pointer held {held:F1} B, dragging {dragging:F1} B");
+        Console.WriteLine($"[MenuScreen] {Screen}: {idle:F1} B per frame on the main thread, {laidOut:F2} layout passes a frame; pointer held {held:F1} B, dragging {dragging:F1} B");
     }
 
     /// <summary>
@@ -105,12 +108,38 @@ public class MenuScreenBenchmark
         UISystem.Refresh(force: true);
     }
 
-    /// <summary>The set-up's bytes-per-frame line for one screen, without timing runs: <c>--menu-bytes Balls</c>.</summary>
+    /// <summary>
+    /// The set-up's bytes-per-frame line for one screen, then the frame beside the same frame with
+    /// a whole layout pass forced into it (as every frame laid out before), in rounds taken in turn:
+    /// <c>--menu-bytes Balls</c>.
+    /// </summary>
     public static void PrintBytes(string screen)
     {
         var bench = new MenuScreenBenchmark { Screen = screen };
-        try { bench.Setup(); }
+        try
+        {
+            bench.Setup();
+            var ratios = new List<double>();
+            for (int round = 0; round < 9; round++)
+            {
+                double still = bench._timeFrames(500, full: false), full = bench._timeFrames(500, full: true);
+                ratios.Add(still / full);
+            }
+            ratios.Sort();
+            Console.WriteLine($"[MenuScreen] {screen}: frame {ratios[ratios.Count / 2]:F2}x the frame with a whole layout pass (median of 9 rounds in turn, {ratios[0]:F2}-{ratios[^1]:F2})");
+        }
         finally { bench.Cleanup(); }
+    }
+
+    private double _timeFrames(int frames, bool full)
+    {
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        for (int i = 0; i < frames; i++)
+        {
+            ScreenFrame();
+            if (full) UISystem.ForceUpdateCanvases();
+        }
+        return System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
     }
 
     [GlobalCleanup]

@@ -40,6 +40,10 @@ internal static class AppBoot
         return localServer;
     }
 
+    /// <summary>Whether the run plays on a server of another process (named by the command line or the settings), not the in-process one.</summary>
+    internal static bool NamesServer(CommandLine options) =>
+        !string.IsNullOrWhiteSpace(options.ServerHost) || GameSettings.Load(Device.DataPath).NamesServer;
+
     /// <summary>
     /// No server named: the game plays against a local server on a free loopback port. Its port is
     /// logged, so a second window can join it with --server 127.0.0.1:PORT.

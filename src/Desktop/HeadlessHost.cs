@@ -5,13 +5,25 @@ namespace Desktop;
 
 /// <summary>
 /// Runs the game loop with no window at 60 frames per second, for end-to-end tests. With
-/// --autoplay the loop runs on a driven clock, exactly 1/60 s a frame and unpaced, and the app's
-/// wall clock follows it, so a seeded run plays the same match in every process. A frame that waits
-/// on the network (a connection, a reply) is paced to real time: the server lives on it.
+/// --autoplay the loop runs on a driven clock, exactly 1/60 s a frame and unpaced, and with the
+/// in-process server the app's wall clock follows it, so a seeded run plays the same match in every
+/// process. Against a server of another process the wall clock and the loop's outside clock are real.
+/// A frame that waits on the network (a connection, a reply) is paced to real time: the server lives on it.
 /// </summary>
 internal static class HeadlessHost
 {
     private const double FrameSeconds = 1.0 / 60.0;
+
+    /// <summary>
+    /// The loop's outside clock and the app's wall clock (null: the system's) for a loop on the given
+    /// clock. A server of another process lives on real time: what it sees or waits on (the wall clock,
+    /// the pings, the waits for its messages) follows real time, and only the loop's own time is driven.
+    /// The in-process server shares the driven clocks, so a seeded run stays the same run.
+    /// </summary>
+    internal static (IClock? Outside, TimeProvider? Wall) Clocks(DrivenClock? driven, bool outsideServer) =>
+        driven is null ? (null, null)
+        : outsideServer ? (new StopwatchClock(), null)
+        : (null, new DrivenWallClock(driven, DrivenWallClock.FixedStart, TimeZoneInfo.Utc));
 
     internal static int Run(CommandLine options)
     {
@@ -22,7 +34,9 @@ internal static class HeadlessHost
         IClock clock = driven ?? (IClock)new StopwatchClock();
         using var loop = new GameLoop(clock);
         loop.AddModule(new InputModule());
-        using var localServer = AppBoot.Start(loop, options, driven is null ? null : new DrivenWallClock(driven, DrivenWallClock.FixedStart, TimeZoneInfo.Utc));
+        var (outside, wall) = Clocks(driven, AppBoot.NamesServer(options));
+        loop.OutsideClock = outside;
+        using var localServer = AppBoot.Start(loop, options, wall);
 
         // A harness that feeds the app's standard input (--paced) holds the run past its frame count
         // until it closes it, as in a window: a screen reached late, after real-time waits on a loaded

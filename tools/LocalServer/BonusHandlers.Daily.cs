@@ -5,7 +5,7 @@ using Golf.Wire;
 namespace Golf.LocalServer;
 
 /// <summary>
-/// The daily challenge's verdict, a rule of this server's own: a total of at most par × levels beats
+/// The daily challenge's verdict, a rule of this server's own (house rule): a total of at most par × levels beats
 /// the day (its prize granted); a beaten day that may be doubled, played again and beaten before the
 /// next day opens, is doubled (the prize once more, multiplier 2); a failed doubling keeps the day
 /// beaten; any other total does not beat it. The next day opens 24 h after the first beat. A total
@@ -32,7 +32,7 @@ internal sealed partial class BonusHandlers
             bool doubling = dto.Day == count - 1 && last == DailyChallengeStatus.BEATEN && day.CanDoublePrize && now < r.Bonus.NextDayTS;
             if (!newDay && !retry && !doubling) return _error(ErrorTypes.NOT_ALLOWED, "The day is not playable now");
             if (newDay) statuses.Add((int)DailyChallengeStatus.NOT_BEATEN);
-            bool beaten = dto.Score <= day.Par * levels;
+            bool beaten = dto.Score <= (day.Par + rules.Challenges.DailyShotsOverPar) * levels;
             var result = new DailyChallengeResultDTO { Day = dto.Day, Score = dto.Score, Status = statuses[dto.Day] };
             if (beaten)
             {

@@ -9,9 +9,9 @@ namespace Golf.LocalServer;
 /// The bonus area from the catalogs and the tunables: the hourly bonus every `HourlyBonusHours` (the
 /// hourly amounts of the tunables), the daily cards (a catalog card drawn at random, at most
 /// `DailyBonusMaxCards` a day, priced by the client's rule) and their refusal, and the spin (free every
-/// 24 h, else one premium ticket; a catalog prize of that kind). Due times are kept in the player's record.
+/// 24 h, else one premium ticket; a catalog prize of that kind, drawn by the house odds). Due times are kept in the player's record.
 /// </summary>
-internal sealed partial class BonusHandlers(RecordStore records, ServerCatalogs catalogs, CardDraw draws, Func<long> nowMS)
+internal sealed partial class BonusHandlers(RecordStore records, ServerCatalogs catalogs, CardDraw draws, Func<long> nowMS, Rules.HouseRules rules)
 {
     public const long DAY_MS = PlayerBonus.M_DAY_MS;
     public const string FREE_SPIN = "FreeSpin", PREMIUM_SPIN = "PremiumSpin";
@@ -163,7 +163,7 @@ internal sealed partial class BonusHandlers(RecordStore records, ServerCatalogs 
                 if (r.Items.GetValueOrDefault(BonusHandler.PREMIUM_SPIN_ITEM_KEY) < 1) return _error(ErrorTypes.BONUS_CANT_GET_BONUS, "No premium spin is held", _state(r));
                 r.Items[BonusHandler.PREMIUM_SPIN_ITEM_KEY]--;
             }
-            var won = Give(r, _pick(prizes));
+            var won = Give(r, _pickWeighted(prizes, p => rules.Bonuses.WeightOf(p.Key)));
             return new Answer(new GetSpinPrizeRetDTO { NextFreeSpinTS = r.Bonus.NextFreeSpinTS, WasFree = dto.IsFree, PrizeWon = won }, 0, null);
         }, true);
     }
@@ -224,6 +224,21 @@ internal sealed partial class BonusHandlers(RecordStore records, ServerCatalogs 
             (won.InGameProductKey, won.InGameProductAmount) = (product.Key, prize.InGameProductAmount);
         }
         return won;
+    }
+
+    // A draw by weight (the spin's house odds); all weights 0 draws evenly.
+    private T _pickWeighted<T>(IReadOnlyList<T> from, Func<T, int> weight)
+    {
+        int total = from.Sum(weight);
+        if (total <= 0) return _pick(from);
+        int roll;
+        lock (m_randomLock) roll = m_random.Next(total);
+        foreach (var item in from)
+        {
+            roll -= weight(item);
+            if (roll < 0) return item;
+        }
+        return from[^1];
     }
 
     private T _pick<T>(IReadOnlyList<T> from)

@@ -11,9 +11,8 @@ namespace Golf.LocalServer;
 /// The cards area ("card.UseCards"): each player's cards are kept in his record and a request uses
 /// them by the client's own rules. Cards held in the record, used at once (coins, diamonds, boosters,
 /// in-game items, timed bonuses) or energy cards, give what their catalog record says; ball cards buy a ball of their category with the
-/// number of cards the client's rule asks. A timed-bonus card starts its bonus as a purchase does, for the unlimited
-/// energy and ball life only (the effects this server applies). Force and precision cards upgrade the player's ratings
-/// by the client's upgrade tables. A refusal changes nothing.
+/// number of cards the client's rule asks. A timed-bonus card starts its bonus as a purchase does. Force and precision cards
+/// upgrade the player's ratings by the client's upgrade tables. A refusal changes nothing.
 /// </summary>
 internal sealed class CardHandlers(RecordStore records, ServerCatalogs catalogs, Func<long> nowMS)
 {
@@ -172,15 +171,14 @@ internal sealed class CardHandlers(RecordStore records, ServerCatalogs catalogs,
             held.RemoveCards(card.Key!, needed, _card);
             held.AddNumBallsBought(ball.Category);
             r.Balls[PlayerAllBalls.Sanitise(ball.Key!)] = ball.NumUses;
+            StoreHandlers.Play(r, ball);
             (r.Cards, r.BallsBought) = (held.Cards ?? [], held.BallsBought ?? []);
             return new Answer(_wire(new UseCardsRetDTO { CardKeysUsedMap = new() { [card.Key!] = needed }, BallKey = ball.Key, Money = [.. r.Money.Take(2)] }), 0, null);
         }, true);
     }
 
     // The card's bonus when it is one whose effect this server applies (matches waive the energy fee and the ball's use).
-    private TimedBonus? _timedBonus(Card card) =>
-        catalogs.Get<TimedBonus>(card.TypeValueKey) is { } bonus
-        && (PlayerTimedBonusType)bonus.Type is PlayerTimedBonusType.UNLIMITED_ENERGY or PlayerTimedBonusType.UNLIMITED_BALL_LIFE ? bonus : null;
+    private TimedBonus? _timedBonus(Card card) => catalogs.Get<TimedBonus>(card.TypeValueKey);
 
     // The wire writes map keys with a lower-case first letter: "card.Coins100" names "Card.Coins100".
     private Card? _card(string key) => catalogs.Get<Card>(PlayerCards.CatalogKey(PlayerCards.Sanitise(key)));

@@ -19,8 +19,8 @@ internal sealed class FriendHandlers(LocalGameServer server, AccountStore accoun
         switch (name, dto.Attachment)
         {
             case (FriendTrellisConnection.EVENT_GET_FRIENDS, _):
-                var keys = records.Snapshot(account.Key, account.GolfUID).FriendKeys;
-                var reply = new GetFriendsRetDTO { FriendDTOs = [.. keys.Select(User).OfType<UserDTO>()], RemovedSocialIDs = [] };
+                var mine = records.Snapshot(account.Key, account.GolfUID);
+                var reply = new GetFriendsRetDTO { FriendDTOs = [.. mine.FriendKeys.Select(k => _withScore(User(k), mine)).OfType<UserDTO>()], RemovedSocialIDs = [] };
                 from.Send(name, reply, requestUID: dto.RequestUID);
                 return true;
             case (FriendTrellisConnection.EVENT_ADD_FRIEND, var attachment):
@@ -36,7 +36,7 @@ internal sealed class FriendHandlers(LocalGameServer server, AccountStore accoun
                     r.FriendKeys.Add(key);
                     return true;
                 }, true);
-                if (added) from.Send(name, friend, requestUID: dto.RequestUID);
+                if (added) from.Send(name, _withScore(friend, records.Snapshot(account.Key, account.GolfUID)), requestUID: dto.RequestUID);
                 else from.SendError(name, ErrorTypes.NOT_ALLOWED, "The friend list is full", dto.RequestUID);
                 return true;
             case (FriendTrellisConnection.EVENT_REMOVE_FRIEND, RemoveFriendDTO removed) when removed.FriendKey is { } friendKey:
@@ -92,6 +92,14 @@ internal sealed class FriendHandlers(LocalGameServer server, AccountStore accoun
         status.CurrentGameType = match?.Type ?? (int)GameType.UNKNOWN;
         status.IsAvailabeForMatch = online && match is null && ((InvitationStatusFlags)r.InvitationStatus).IsAvailableForMatch();
         return status;
+    }
+
+    // The asking player's wins and defeats against this user, as the friends screen shows them.
+    private static UserDTO? _withScore(UserDTO? user, PlayerRecord asking)
+    {
+        if (user?.Key is { } key && asking.HeadToHead.TryGetValue(key, out var score))
+            (user.NumVictoriesAgainst, user.NumDefeatsAgainst) = (score.Victories, score.Defeats);
+        return user;
     }
 
     internal UserDTO? User(string key)

@@ -117,7 +117,7 @@ internal sealed class LeaderboardHandlers(RecordStore records, Teams.TeamStore t
             {
                 UID = t.UID, Name = t.Name, IconRaw = t.IconRaw, NumMembers = t.Members.Count, OverallRanking = i + 1, NumPoints = t.NumPoints,
             }).ToList();
-            return new GetTeamLeaderboardDTO { Teams = list, PlayersTeam = list.Find(t => "Team." + t.UID == me.TeamKey) };
+            return new GetTeamLeaderboardDTO { Teams = list, PlayersTeam = list.Find(t => Teams.TeamKeys.Of(t.UID) == me.TeamKey) };
         });
     }
 }

@@ -82,10 +82,11 @@ public sealed class LocalGameServer : IDisposable
         m_clock = clock;
         m_log = log;
         Rules = rules ?? HouseRules.Load(HouseRules.ShippedPath, Log);
+        ServerFolders.Prepare(dataFolder, Log);
         Catalogs = new ServerCatalogs();
         Cards = new CardDraw(Catalogs, Rules.Economy);
         Settings = LocalServerSettings.Read(dataFolder, Log);
-        Records = new RecordStore(dataFolder, r => StarterPlayer.Fill(r, Catalogs, Accounts?.Find(r.Key)?.Nickname, Settings.NewAccountTags), Log);
+        Records = new RecordStore(dataFolder, r => StarterPlayer.Fill(r, Catalogs, Accounts?.Find(r.Key)?.Nickname, Settings.NewAccountTags, Rules.NewAccount), Log);
         Accounts = new AccountStore(dataFolder, Records.HighestGolfUID());
         if (registerWireClasses) RegisterWireClasses();
         m_matches = new MatchMaker(this, CourseCatalog.Load(), new IsolatedBotTurns(Assets.Root, m_log));
@@ -126,8 +127,8 @@ public sealed class LocalGameServer : IDisposable
         set => m_matches.BotWaitMS = value;
     }
 
-    /// <summary>The pauses of the server's opponent (a person's by default).</summary>
-    public BotPace BotPace
+    /// <summary>The pauses of the server's opponent (the house rules' by default).</summary>
+    public Rules.OpponentPace BotPace
     {
         get => m_matches.Pace;
         set => m_matches.Pace = value;
@@ -180,6 +181,7 @@ public sealed class LocalGameServer : IDisposable
         lock (m_connections) m_connections.Remove(conn);
         m_matches.OnClosed(conn);
         m_handlers.Cups.OnClosed(conn);
+        m_handlers.OnClosed(conn);
     }
 
     private async Task _acceptLoop()

@@ -19,10 +19,11 @@ internal sealed class RequestHandlers(LocalGameServer server, AccountStore accou
         key => teams.With(v => v.Find(key) is { } t ? new TeamSearchDTO { Key = t.Key, UID = t.UID, Name = t.Name, IconRaw = t.IconRaw, Status = t.Status, NumMembers = t.Members.Count } : null));
     private readonly Teams.TeamHandlers m_teams = new(server, accounts, records, catalogs, teams);
     private readonly StoreHandlers m_store = new(records, catalogs, server.Cards, server.Rules.Economy, () => server.NowMS);
-    private readonly BonusHandlers m_bonus = new(records, catalogs, server.Cards, () => server.NowMS);
+    private readonly BallRepair m_repair = new(records, catalogs, () => server.NowMS);
+    private readonly BonusHandlers m_bonus = new(records, catalogs, server.Cards, () => server.NowMS, server.Rules);
     private readonly CardHandlers m_cards = new(records, catalogs, () => server.NowMS);
     private readonly FriendHandlers m_friends = new(server, accounts, records, matches);
-    private readonly SoloHandlers m_solo = new(records, catalogs, () => server.NowMS, accounts.DataFolder);
+    private readonly SoloHandlers m_solo = new(records, catalogs, () => server.NowMS, accounts.DataFolder, server.Rules.Challenges);
     private readonly AchievementHandlers m_achievements = new(records, catalogs, () => server.NowMS);
     private readonly Ranked.PrestigeHandlers m_prestige = new(records, catalogs, () => server.NowMS);
     private SpecialHandlers? m_specials;
@@ -44,7 +45,13 @@ internal sealed class RequestHandlers(LocalGameServer server, AccountStore accou
     public const string NOT_AVAILABLE = "Not available on the local server";
 
     /// <summary>The week's events, their counts and their prizes.</summary>
-    public SpecialHandlers Specials => m_specials ??= new SpecialHandlers(records, catalogs, () => server.NowMS, m_bonus.Give);
+    public SpecialHandlers Specials => m_specials ??= new SpecialHandlers(records, catalogs, () => server.NowMS, m_bonus.Give, server.Rules.Events);
+
+    /// <summary>A connection ended: when it was its account's last, the account's team mates see him go offline.</summary>
+    public void OnClosed(ServerConnection conn)
+    {
+        if (conn.Account is { } account && server.ConnectionsOf(account.Key).Count == 0) m_teams.OnPresence(account, online: false);
+    }
 
     public void Handle(ServerConnection from, CEventDTO dto)
     {
@@ -86,6 +93,7 @@ internal sealed class RequestHandlers(LocalGameServer server, AccountStore accou
         if (CardEvent.Handle(from, dto)) return;
         if (Specials.Handle(from, dto)) return;
         if (m_store.Handle(from, dto)) return;
+        if (m_repair.Handle(from, dto)) return;
         if (m_bonus.Handle(from, dto)) return;
         if (m_cards.Handle(from, dto)) return;
         if (m_teams.Handle(from, dto)) return;
@@ -130,6 +138,7 @@ internal sealed class RequestHandlers(LocalGameServer server, AccountStore accou
         foreach (var other in server.ConnectionsOf(account.Key))
             if (!ReferenceEquals(other, from)) other.CloseAfter(CConstants.C_EVENT_CLIENT_CONFLICT, "replaced by a new login of " + account.Key);
         from.Account = account;
+        List<NotifyDailyUpdatesDTO> dailyNotices = [];
         var season = Seasons.Current();
         var record = records.With(account.Key, account.GolfUID, r =>
         {
@@ -156,6 +165,10 @@ internal sealed class RequestHandlers(LocalGameServer server, AccountStore accou
                 if (results is not null) gameData["playerResults"] = results;
                 if (gameData["playerStats"] is JsonObject stats) stats["specialProgressPoints"] = Specials.ProgressPoints(r);
             }
+            // Paid after the login's record was made: the client adds what the daily notice says it won.
+            dailyNotices = m_solo.ClaimResults(r);
+            if (dailyNotices.Count > 0 && wire["gameData"] is JsonObject withResults)
+                withResults["playerResults"] ??= new JsonObject { ["class"] = new Golf.Account.PlayerResults().ServerClassName };
             return wire;
         }, true);
         from.Send(CConstants.C_EVENT_AUTH, new JsonObject
@@ -164,6 +177,8 @@ internal sealed class RequestHandlers(LocalGameServer server, AccountStore accou
             ["user"] = record,
             ["sessionToken"] = token,
         }, requestUID: dto.RequestUID);
+        foreach (var notice in dailyNotices) from.Send(ScheduledTrellisConnection.EVENT_NOTIFY_DAILY_UPDATES, notice);
+        if (server.ConnectionsOf(account.Key).Count == 1) m_teams.OnPresence(account, online: true);
         matches.OnLogin(from);
     }
 

@@ -28,25 +28,46 @@ public sealed class SoloRecord
 /// tie-break of the player's rank's course, drawn from the day, open 23 h 55 min from midnight); a game
 /// is free when no 4-hour wait runs, and each game starts one; the wait is ended by a ticket or, at the
 /// client's price rule, by the money the record holds. The best score counts; the day's group is the
-/// players who started that day, twelve a group in the order they came. No day results are sent: no
-/// rule says when or how a day is paid.
+/// players who started that day, twelve a group in the order they came. A day that is over is paid by
+/// place at each player's next login (<see cref="SoloResults"/>).
 /// </summary>
-internal sealed class SoloHandlers(RecordStore records, ServerCatalogs catalogs, Func<long> nowMS, string dataFolder)
+internal sealed class SoloHandlers(RecordStore records, ServerCatalogs catalogs, Func<long> nowMS, string dataFolder, Rules.ChallengeRules rules)
 {
     public const long DAY_MS = 86_400_000;
     public const int NUM_LEVELS = 6, GROUP_SIZE = 12, MAX_SHOTS_PER_LEVEL = 10;
     public const string DAY_FILE = "solo_day.json";
 
     private readonly LocalStorage m_storage = new(dataFolder);
+    private readonly SoloResults m_results = new(new LocalStorage(dataFolder), catalogs, rules);
     private SoloDay? m_day;
     private readonly object m_lock = new();
 
-    // The day's players in the order they came, kept beside the accounts.
+    // The day's players in the order they came, kept beside the accounts. A day that is over is settled
+    // (its results kept for the players' next logins) before the new one takes its place on disk.
     private SoloDay _dayOf(string? dateStr)
     {
         m_day ??= m_storage.LoadObjectFromJSON<SoloDay>(DAY_FILE) ?? new SoloDay();
-        if (m_day.DateStr != dateStr) m_day = new SoloDay { DateStr = dateStr };
+        if (m_day.DateStr != dateStr)
+        {
+            if (SoloResults.DayStartOf(m_day.DateStr ?? "") < SoloResults.DayStartOf(dateStr ?? "")) m_results.Settle(m_day);
+            m_day = new SoloDay { DateStr = dateStr };
+            m_storage.SaveObjectAsJSON(m_day, DAY_FILE);
+        }
         return m_day;
+    }
+
+    /// <summary>
+    /// At a login: the results of the player's days that are over, paid into his record now (after the login's
+    /// record was made, since the client adds them itself), each as the daily notice carries it.
+    /// </summary>
+    public List<NotifyDailyUpdatesDTO> ClaimResults(PlayerRecord r)
+    {
+        long now = nowMS();
+        lock (m_lock)
+        {
+            _dayOf(DateOf(now));
+            return [.. m_results.Claim(r).Select(result => new NotifyDailyUpdatesDTO { PrevSoloChallengeResults = result, PlayerSoloChallenge = State(r, now) })];
+        }
     }
 
     public bool Handle(ServerConnection from, CEventDTO dto)
@@ -196,7 +217,11 @@ internal sealed class SoloHandlers(RecordStore records, ServerCatalogs catalogs,
         lock (m_lock)
         {
             var day = _dayOf(r.Solo.DateStr);
-            var row = new SoloDayRow { Key = r.Key, GolfUID = r.GolfUID, GolfNickname = r.GolfNickname, CurrXP = r.CurrXP, AvatarCode = r.AvatarCode, ScoreI = r.Solo.BestScoreI };
+            var row = new SoloDayRow
+            {
+                Key = r.Key, GolfUID = r.GolfUID, GolfNickname = r.GolfNickname, CurrXP = r.CurrXP, AvatarCode = r.AvatarCode, ScoreI = r.Solo.BestScoreI,
+                RankIDOnStart = r.Solo.RankIDOnStart,
+            };
             int i = day.Rows.FindIndex(d => d.Key == r.Key);
             if (i < 0) day.Rows.Add(row);
             else day.Rows[i] = row;
@@ -250,4 +275,7 @@ public sealed class SoloDayRow
     public long CurrXP { get; set; }
     public long AvatarCode { get; set; } = -1;
     public int ScoreI { get; set; } = -1;
+
+    /// <summary>The player's rank when he started the day: his course's solo multiplier scales his place's coins.</summary>
+    public int RankIDOnStart { get; set; } = -1;
 }

@@ -18,9 +18,8 @@ namespace Golf.LocalServer;
 /// prize of the group (dense places, the group's prizes by place) and puts the notice in the game data,
 /// until the player has seen it; a place without a prize gets no notice.
 /// </summary>
-public sealed class SpecialHandlers(RecordStore records, ServerCatalogs catalogs, Func<long> nowMS, Func<PlayerRecord, Prize, PrizeWon> give)
+public sealed class SpecialHandlers(RecordStore records, ServerCatalogs catalogs, Func<long> nowMS, Func<PlayerRecord, Prize, PrizeWon> give, Rules.EventRules rules)
 {
-    public const string COLLECT_GROUPS_KEY = "Special.TreasureHunt", PROGRESS_KEY = "Special.ProgressSpring";
     public const long WEEK_MS = 7L * 24 * 3600 * 1000;
 
     /// <summary>Monday 00:00 UTC of the week holding <paramref name="ms"/>.</summary>
@@ -36,7 +35,7 @@ public sealed class SpecialHandlers(RecordStore records, ServerCatalogs catalogs
     {
         long start = WeekStart(now);
         var list = new List<Special>();
-        foreach (var key in new[] { COLLECT_GROUPS_KEY, PROGRESS_KEY })
+        foreach (var key in rules.WeeklySpecials)
             if (_retimed(key, start) is { } special) list.Add(special);
         return list;
     }

@@ -10,8 +10,8 @@ namespace Golf.LocalServer;
 /// The purchase and ball areas, priced and granted from the catalogs only: in-game products
 /// (InGameProducts.json; timed bonuses as TimedBonuses.json times them), the test store's packs
 /// (PackProducts.json), a ball's immediate repair and the choice of the ball played; a card pack's cards are
-/// drawn by the house odds (<see cref="CardDraw"/>). What would need a rule no catalog gives (cancelling a notch loss, teams, the timed bonuses
-/// whose effect this server does not apply, repair over time) is refused with "not allowed".
+/// drawn by the house odds (<see cref="CardDraw"/>), a ranked loss is bought back (<see cref="LossCancel"/>). What
+/// would need a rule no catalog gives (teams) is refused with "not allowed".
 /// </summary>
 internal sealed class StoreHandlers(RecordStore records, ServerCatalogs catalogs, CardDraw draws, Rules.EconomyRules rules, Func<long> nowMS)
 {
@@ -59,6 +59,12 @@ internal sealed class StoreHandlers(RecordStore records, ServerCatalogs catalogs
         // A zero price marks what only grants give (a free spin, cup or solo game); sold, it would be had for nothing.
         if (product.PriceAmount <= 0) return _error(ErrorTypes.NOT_ALLOWED, "The product is only given, never sold");
         var type = product.TypeAsInGameProductType;
+        if (type is InGameProductType.NOTCH_LOSS_CANCEL or InGameProductType.ELO_LOSS_CANCEL)
+        {
+            if (dto.ProductAmount != 1) return _error(ErrorTypes.BAD_ATTACHMENT, "A loss is bought back once");
+            var (cancel, error, message) = records.With(account.Key, account.GolfUID, r => LossCancel.Buy(r, product, catalogs.Tunables), true);
+            return message is null ? new Answer(cancel, 0, null) : _error(error, message);
+        }
         if (type is not (InGameProductType.GOLD or InGameProductType.ENERGY or InGameProductType.BOOSTER or InGameProductType.BALL
             or InGameProductType.CARDS or InGameProductType.FREE_WORLD_CUP or InGameProductType.FREE_SOLO or InGameProductType.FREE_SPIN_TICKET or InGameProductType.EMOJI
             or InGameProductType.TIMED_BONUS))
@@ -71,9 +77,6 @@ internal sealed class StoreHandlers(RecordStore records, ServerCatalogs catalogs
         if (type == InGameProductType.TIMED_BONUS)
         {
             if (timed is null) return _error(ErrorTypes.PURCHASE_CANT_GIVE, "The product's timed bonus is not in the catalog");
-            // Matches here waive only the energy fee and the ball's use; the other bonuses would be sold without their effect.
-            if ((PlayerTimedBonusType)timed.Type is not (PlayerTimedBonusType.UNLIMITED_ENERGY or PlayerTimedBonusType.UNLIMITED_BALL_LIFE))
-                return _error(ErrorTypes.NOT_ALLOWED, RequestHandlers.NOT_AVAILABLE);
             // A second one of a type takes the first one's place: more than one at once would be paid for and lost.
             if (dto.ProductAmount != 1) return _error(ErrorTypes.BAD_ATTACHMENT, "A timed bonus is bought one at a time");
         }
@@ -105,6 +108,7 @@ internal sealed class StoreHandlers(RecordStore records, ServerCatalogs catalogs
                     break;
                 case InGameProductType.BALL:
                     r.Balls[PlayerAllBalls.Sanitise(ball!.Key!)] = ball.NumUses;
+                    Play(r, ball);
                     reply.BallKey = ball.Key;
                     break;
                 case InGameProductType.CARDS:
@@ -155,7 +159,11 @@ internal sealed class StoreHandlers(RecordStore records, ServerCatalogs catalogs
                 _addItem(r, Player.FREE_WORLD_CUP_ITEM_KEY, iap.NumFreeWorldCups);
                 _addItem(r, "InGameProduct.1FreeSolo", iap.NumFreeSoloGames);
                 _addItem(r, "InGameProduct.1PremiumSpin", iap.NumFreeSpinTickets);
-                if (ball is not null) r.Balls[PlayerAllBalls.Sanitise(ball.Key!)] = ball.NumUses;
+                if (ball is not null)
+                {
+                    r.Balls[PlayerAllBalls.Sanitise(ball.Key!)] = ball.NumUses;
+                    Play(r, ball);
+                }
                 if (iap.NumCardsGiven > 0)
                 {
                     record.CardKeysMap = Grants.CountByKey(draws.Prize(iap.OnlyUpgradeCards ? CardTypePrize.UPGRADE : CardTypePrize.RANDOM, iap.NumCardsGiven));
@@ -196,16 +204,23 @@ internal sealed class StoreHandlers(RecordStore records, ServerCatalogs catalogs
             || catalogs.Get<CBall>(product.ProductKey) is not { } ball)
             return _error(ErrorTypes.BALL_CANT_FIX_IT, "Unknown ball product");
         string name = PlayerAllBalls.Sanitise(ball.Key!);
+        long now = nowMS();
         return records.With(account.Key, account.GolfUID, r =>
         {
             if (!r.Balls.TryGetValue(name, out int uses)) return _error(ErrorTypes.BALL_CANT_FIX_IT, "The ball is not owned");
-            if (uses == ServerConstants.BALL_INFINITE_USES || uses >= ball.NumUses) return _error(ErrorTypes.BALL_IS_FULL_LIFE, "The ball has all its uses", ball.Key);
-            float share = ball.NumUses <= 0 ? 1f : Math.Clamp((float)uses / ball.NumUses, 0f, 1f);
-            int price = PlayerAllBalls.GetPriceToFixBall(ball, product.PriceAmount, share);
+            // A ball in a repair slot is priced on the uses it has regained so far, and leaves for free once repaired.
+            var repair = BallRepair.InRepair(r, ball, uses, now);
+            if (repair is null && (uses == ServerConstants.BALL_INFINITE_USES || uses >= ball.NumUses)) return _error(ErrorTypes.BALL_IS_FULL_LIFE, "The ball has all its uses", ball.Key);
+            int regained = repair?.Uses ?? uses;
+            float share = ball.NumUses <= 0 ? 1f : Math.Clamp((float)regained / ball.NumUses, 0f, 1f);
+            int price = repair is { Free: true } ? 0 : PlayerAllBalls.GetPriceToFixBall(ball, product.PriceAmount, share);
             if (r.Balance(product.PriceMoneyType) < price) return _error(ErrorTypes.BALL_FIX_CANT_AFFORD, "Not enough money");
             r.AddMoney(product.PriceMoneyType, -price);
-            r.Balls[name] = ball.NumUses;
-            return new Answer(new FixBallDTO { BallKey = ball.Key, NumUsesLeft = ball.NumUses, MoneySpent = price, MoneySpentType = product.PriceMoneyType, Money = [.. r.Money.Take(2)] }, 0, null);
+            // Left for free, the ball has what it regained (all of it, unless its bought slot ran out first); paid for, all its uses.
+            int after = repair is { Free: true } ? regained : ball.NumUses;
+            if (repair is { } held) held.Slot.BallKey = null;
+            r.Balls[name] = after;
+            return new Answer(new FixBallDTO { BallKey = ball.Key, NumUsesLeft = after, MoneySpent = price, MoneySpentType = product.PriceMoneyType, Money = [.. r.Money.Take(2)] }, 0, null);
         }, true);
     }
 
@@ -217,8 +232,14 @@ internal sealed class StoreHandlers(RecordStore records, ServerCatalogs catalogs
         {
             if (!r.Balls.TryGetValue(PlayerAllBalls.Sanitise(ball.Key!), out int uses)) return _error(ErrorTypes.PURCHASE_NOT_BOUGHT, "The ball is not owned");
             if (uses == 0) return _error(ErrorTypes.BALL_HAS_NO_LIFE, "The ball has no uses left");
-            r.BallKey = ball.Key!;
+            Play(r, ball);
             return new Answer(ball.Key, 0, null);
         }, true);
     }
+
+    /// <summary>
+    /// Makes the ball the one played: chosen, and also bought or won, since the client plays a ball it is
+    /// given from then on and the next login must bring the same ball back.
+    /// </summary>
+    internal static void Play(PlayerRecord r, CBall ball) => r.BallKey = ball.Key!;
 }

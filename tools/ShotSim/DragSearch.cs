@@ -3,6 +3,7 @@ using System.Numerics;
 using Golf.Game.Aim;
 using Golf.Game.Ball;
 using Golf.Game.Levels;
+using Golf.LocalServer.Bot;
 using Golf.Wire;
 
 namespace Golf.Tools.ShotSim;
@@ -165,10 +166,10 @@ public sealed class DragSearch
         void Replay() => ReplayOn(sim, played);
         if (played.Count > 0) Replay();
         var start = startAt ?? DefaultStart(sim);
-        var course = CourseDistances(m_level, Vec3Int.ToVector2(new Vec3Int(sim.Layout.FirstHolePos)));
+        var course = new CourseDistances(m_level, Vec3Int.ToVector2(new Vec3Int(sim.Layout.FirstHolePos)));
         int brokenBefore = BallPlayfield.BrokenWalls(m_level).Count;
         Found? best = null;
-        float bestDistance = course(start);
+        float bestDistance = course.From(start);
         var tried = new HashSet<(int, int)>();
         for (float deg = 0f; deg < 360f; deg += M_PLAN_ANGLE_STEP_DEG)
         for (float length = M_MIN_DRAG; length <= s_maxDist; length += M_PLAN_LENGTH_STEP)
@@ -179,7 +180,7 @@ public sealed class DragSearch
             sim.Place(start);
             sim.Ball.CurrNumShots = played.Count;
             var result = sim.Shoot(shot.Dir, shot.Force);
-            float distance = sim.Foul is null ? course(Vec3Int.ToVector2(result.Position)) : float.MaxValue;
+            float distance = sim.Foul is null ? course.From(Vec3Int.ToVector2(result.Position)) : float.MaxValue;
             if (distance < bestDistance)
             {
                 bestDistance = distance;
@@ -188,49 +189,6 @@ public sealed class DragSearch
             if (BallPlayfield.BrokenWalls(m_level).Count != brokenBefore) Replay();
         }
         return best;
-    }
-
-    /// <summary>
-    /// The distance along the course to the hole from a point: over the tiles a ball rolls on (eight
-    /// ways, in world units), plus the way from the point to its tile's centre; water, lava and walls
-    /// other than breakable ones stop it. A point off the course is infinitely far.
-    /// </summary>
-    private static Func<Vector2, float> CourseDistances(Level level, Vector2 hole)
-    {
-        float size = level.TileSizeWorld;
-        var far = new float[level.Rows, level.Cols];
-        for (int r = 0; r < level.Rows; r++)
-        for (int c = 0; c < level.Cols; c++) far[r, c] = float.MaxValue;
-        bool Rolls(int r, int c) => level.GetTile(r, c) is { } t && t.Type is not (TileType.WATER or TileType.LAVA or TileType.EMPTY) &&
-                                    t.Obstacle is ObstacleType.EMPTY or ObstacleType.BREAK_WALL or ObstacleType.HOLE or ObstacleType.DEFAULT_START_POS;
-        var queue = new PriorityQueue<(int R, int C), float>();
-        if (level.GetTile(hole.X, hole.Y) is { } h)
-        {
-            far[h.Row, h.Col] = 0f;
-            queue.Enqueue((h.Row, h.Col), 0f);
-        }
-        while (queue.TryDequeue(out var at, out float d))
-        {
-            if (d > far[at.R, at.C]) continue;
-            for (int dr = -1; dr <= 1; dr++)
-            for (int dc = -1; dc <= 1; dc++)
-            {
-                int r = at.R + dr, c = at.C + dc;
-                if ((dr == 0 && dc == 0) || !Rolls(r, c)) continue;
-                // A diagonal step passes both side tiles: a wall on either blocks it.
-                if (dr != 0 && dc != 0 && (!Rolls(at.R, c) || !Rolls(r, at.C))) continue;
-                float next = d + size * (dr != 0 && dc != 0 ? MathF.Sqrt(2f) : 1f);
-                if (next >= far[r, c]) continue;
-                far[r, c] = next;
-                queue.Enqueue((r, c), next);
-            }
-        }
-        return p =>
-        {
-            if (level.GetTile(p.X, p.Y) is not { } t || far[t.Row, t.Col] == float.MaxValue) return float.MaxValue;
-            var centre = new Vector2((t.Col + 0.5f) * size, (t.Row + 0.5f) * size);
-            return far[t.Row, t.Col] + Vector2.Distance(p, centre);
-        };
     }
 
     private static int Robust((int Step, float Length, Found Found) hit, List<(int Step, float Length, Found Found)> hits)

@@ -24,4 +24,10 @@ public sealed class StartupContext
 
     /// <summary>The built-in catalogs read on a worker from "Init"; the run's first game-data pass takes them, later ones read afresh.</summary>
     public Task<GameDataLoader.Loaded>? CatalogsAhead { get; set; }
+
+    /// <summary>
+    /// A run launched for a course or a replay skipped the tutorial of a player who has not played it:
+    /// it waits for a normal start, and no match of this run carries the first game's script.
+    /// </summary>
+    public bool TutorialWaits { get; set; }
 }

@@ -5,7 +5,7 @@ namespace Quorvel;
 /// <summary>
 /// The keep-alive: a "Ping" every period while authenticated, and a request to disconnect after too
 /// many pings in a row without any server message, or after too long without any message at all.
-/// Runs on the engine's clock.
+/// Runs on the clock of the world outside the loop (<see cref="Time.OutsideDeltaTime"/>).
 /// </summary>
 public sealed class CClientPing
 {
@@ -110,7 +110,8 @@ public sealed class CClientPing
 
     public void Update()
     {
-        float dt = Time.UnscaledDeltaTime;
+        // The server counts the pings and the silence on its own clock, whatever pace the loop runs at.
+        float dt = Time.OutsideDeltaTime;
         if (m_isSendingPing)
         {
             m_currPingTimeS += dt;

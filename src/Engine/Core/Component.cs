@@ -57,6 +57,7 @@ public abstract class Component : EngineObject
         {
             if (m_enabled == value) return;
             m_enabled = value;
+            UISystem.MarkChanged();
             Lifecycle.Sync(this);
         }
     }

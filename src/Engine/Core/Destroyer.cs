@@ -31,6 +31,7 @@ internal sealed class Destroyer
     internal static void DestroyNow(EngineObject obj)
     {
         if (obj.IsDestroyed) return;
+        UISystem.MarkChanged();
         switch (obj)
         {
             case GameObject go: DestroyObject(go); break;

@@ -153,6 +153,26 @@ public sealed class GameLoop : IDisposable
 
     public double RealtimeSinceStartup => m_clock.Seconds - m_clockStart;
 
+    private IClock? m_outsideClock;
+    private double m_lastOutside;
+
+    /// <summary>
+    /// The clock of the world outside the loop (another process, a server), when a host drives the
+    /// loop's own clock at another pace; without one the outside runs on the loop's clock.
+    /// </summary>
+    public IClock? OutsideClock
+    {
+        get => m_outsideClock;
+        set
+        {
+            m_outsideClock = value;
+            if (value is not null) m_lastOutside = value.Seconds;
+        }
+    }
+
+    /// <summary>Seconds of the outside's clock this frame: the unscaled frame time without an outside clock.</summary>
+    public float DeltaOutside { get; private set; }
+
     internal static long NextSerial() => Interlocked.Increment(ref s_serial);
 
     /// <summary>Adds an engine module (input, physics world, renderer) by the step interfaces it implements.</summary>
@@ -228,6 +248,13 @@ public sealed class GameLoop : IDisposable
         ElapsedUnscaled += dt;
         ElapsedScaled += DeltaScaled;
         m_fixedAccumulator += DeltaScaled;
+        if (m_outsideClock is { } outside)
+        {
+            double at = outside.Seconds;
+            DeltaOutside = (float)Math.Max(0, at - m_lastOutside);
+            m_lastOutside = at;
+        }
+        else DeltaOutside = DeltaUnscaled;
     }
 
     private void RunFixedSteps()

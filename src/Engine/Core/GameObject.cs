@@ -74,6 +74,7 @@ public sealed class GameObject : EngineObject
     {
         if (m_activeSelf == active) return;
         m_activeSelf = active;
+        UISystem.MarkChanged();
         Lifecycle.RefreshActive(this);
     }
 
@@ -100,6 +101,7 @@ public sealed class GameObject : EngineObject
         }
         component.Attach(this);
         m_components.Add(component);
+        UISystem.MarkChanged();
         Lifecycle.Sync(component);
         return component;
     }
@@ -112,6 +114,7 @@ public sealed class GameObject : EngineObject
         m_components[m_components.IndexOf(old)] = replacement;
         Transform = replacement;
         old.IsDestroyed = true;
+        UISystem.MarkChanged();
         return replacement;
     }
 

@@ -47,6 +47,7 @@ internal static class Lifecycle
     private static void Enable(Component c)
     {
         c.m_running = true;
+        UISystem.MarkChanged();
         Invoke(c, Hook.OnEnable);
         if (!c.m_running || c.IsDestroyed) return;
         var loop = c.GameObject.Loop!;
@@ -61,6 +62,7 @@ internal static class Lifecycle
     internal static void Disable(Component c)
     {
         c.m_running = false;
+        UISystem.MarkChanged();
         c.GameObject.Loop?.Unregister(c);
         Invoke(c, Hook.OnDisable);
     }

@@ -13,6 +13,13 @@ public static class Time
 
     public static float UnscaledDeltaTime => L?.DeltaUnscaled ?? 0f;
 
+    /// <summary>
+    /// Seconds of this frame on the clock of the world outside (<see cref="GameLoop.OutsideClock"/>):
+    /// what a timer that another process waits on counts. The unscaled frame time unless a host drives
+    /// the loop at another pace.
+    /// </summary>
+    public static float OutsideDeltaTime => L?.DeltaOutside ?? 0f;
+
     /// <summary>Scaled seconds since the loop started.</summary>
     public static float Elapsed => (float)(L?.ElapsedScaled ?? 0);
 

@@ -293,6 +293,7 @@ public class Transform : Component
             m_localPosition = parent is null ? worldPos : parent.InverseTransformPoint(worldPos);
         }
         Changed();
+        UISystem.MarkChanged();
         GameObject.OnHierarchyChanged();
     }
 
@@ -321,6 +322,7 @@ public class Transform : Component
             list.Remove(this);
             list.Insert(Math.Clamp(index, 0, list.Count), this);
         }
+        UISystem.MarkChanged();
         OnChanged();
     }
 

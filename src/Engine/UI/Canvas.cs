@@ -12,13 +12,18 @@ public enum RenderMode { ScreenSpaceOverlay, ScreenSpaceCamera, WorldSpace }
 public sealed class Canvas : Component
 {
     internal static readonly List<Canvas> s_all = new();
+    internal Matrix4x4 m_laidOutWorld;
 
-    public RenderMode RenderMode { get; set; } = RenderMode.ScreenSpaceOverlay;
+    private RenderMode m_renderMode = RenderMode.ScreenSpaceOverlay;
+    public RenderMode RenderMode { get => m_renderMode; set => UISystem.Set(ref m_renderMode, value); }
+    private Camera? m_worldCamera;
     /// <summary>The camera of a camera-space or world-space canvas (the main camera when none).</summary>
-    public Camera? WorldCamera { get; set; }
+    public Camera? WorldCamera { get => m_worldCamera; set => UISystem.Set(ref m_worldCamera, value); }
+    private int m_sortingOrder;
     /// <summary>Canvases draw (and take input) in this order; a larger one is on top.</summary>
-    public int SortingOrder { get; set; }
-    public float ScaleFactor { get; set; } = 1f;
+    public int SortingOrder { get => m_sortingOrder; set => UISystem.Set(ref m_sortingOrder, value); }
+    private float m_scaleFactor = 1f;
+    public float ScaleFactor { get => m_scaleFactor; set => UISystem.Set(ref m_scaleFactor, value); }
 
     public RectTransform RectTransform => (RectTransform)Transform;
 
@@ -94,11 +99,14 @@ public sealed class CanvasScaler : Component
 /// <summary>Alpha, interactivity and raycast blocking over a subtree.</summary>
 public sealed class CanvasGroup : Component
 {
-    public float Alpha { get; set; } = 1f;
+    private float m_alpha = 1f;
+    public float Alpha { get => m_alpha; set => UISystem.Set(ref m_alpha, value); }
     public bool Interactable { get; set; } = true;
-    public bool BlocksRaycasts { get; set; } = true;
+    private bool m_blocksRaycasts = true;
+    public bool BlocksRaycasts { get => m_blocksRaycasts; set => UISystem.Set(ref m_blocksRaycasts, value); }
+    private bool m_ignoreParentGroups;
     /// <summary>Groups above this one have no effect inside it.</summary>
-    public bool IgnoreParentGroups { get; set; }
+    public bool IgnoreParentGroups { get => m_ignoreParentGroups; set => UISystem.Set(ref m_ignoreParentGroups, value); }
 
     /// <summary>The combined effect of the groups on an object and its ancestors.</summary>
     public static (float Alpha, bool Interactable, bool BlocksRaycasts) Effective(Transform t)
@@ -126,5 +134,6 @@ public sealed class RectMask2D : Component
 /// <summary>Clips its descendants to its rectangle, like <see cref="RectMask2D"/>; its own image may be hidden and still take input.</summary>
 public sealed class Mask : Component
 {
-    public bool ShowMaskGraphic { get; set; } = true;
+    private bool m_showMaskGraphic = true;
+    public bool ShowMaskGraphic { get => m_showMaskGraphic; set => UISystem.Set(ref m_showMaskGraphic, value); }
 }

@@ -15,9 +15,11 @@ public sealed class Image : Graphic
 {
     private float m_fillAmount = 1f;
 
-    public Sprite? Sprite { get; set; }
+    private Sprite? m_sprite;
+    public Sprite? Sprite { get => m_sprite; set => UISystem.Set(ref m_sprite, value); }
+    private Sprite? m_overrideSprite;
     /// <summary>Shown in place of <see cref="Sprite"/> while set (sprite-swap buttons use it).</summary>
-    public Sprite? OverrideSprite { get; set; }
+    public Sprite? OverrideSprite { get => m_overrideSprite; set => UISystem.Set(ref m_overrideSprite, value); }
     public ImageType Type { get; set; } = ImageType.Simple;
     public FillMethod FillMethod { get; set; } = FillMethod.Horizontal;
     public float FillAmount { get => m_fillAmount; set => m_fillAmount = Math.Clamp(value, 0f, 1f); }
@@ -47,7 +49,8 @@ public sealed class Image : Graphic
 /// <summary>Shows a whole texture (or the part <see cref="UVRect"/> names), such as one a camera draws into.</summary>
 public sealed class RawImage : Graphic
 {
-    public TextureData? Texture { get; set; }
+    private TextureData? m_texture;
+    public TextureData? Texture { get => m_texture; set => UISystem.Set(ref m_texture, value); }
 
     /// <summary>The part of the texture shown, in 0..1 from the bottom left.</summary>
     public Rect UVRect { get; set; } = new(0, 0, 1, 1);

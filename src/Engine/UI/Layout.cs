@@ -5,13 +5,20 @@ namespace Engine;
 /// <summary>Overrides what layout groups read of an object's size; -1 leaves a value unset.</summary>
 public sealed class LayoutElement : Component
 {
-    public bool IgnoreLayout { get; set; }
-    public float MinWidth { get; set; } = -1;
-    public float MinHeight { get; set; } = -1;
-    public float PreferredWidth { get; set; } = -1;
-    public float PreferredHeight { get; set; } = -1;
-    public float FlexibleWidth { get; set; } = -1;
-    public float FlexibleHeight { get; set; } = -1;
+    private bool m_ignoreLayout;
+    public bool IgnoreLayout { get => m_ignoreLayout; set => UISystem.Set(ref m_ignoreLayout, value); }
+    private float m_minWidth = -1;
+    public float MinWidth { get => m_minWidth; set => UISystem.Set(ref m_minWidth, value); }
+    private float m_minHeight = -1;
+    public float MinHeight { get => m_minHeight; set => UISystem.Set(ref m_minHeight, value); }
+    private float m_preferredWidth = -1;
+    public float PreferredWidth { get => m_preferredWidth; set => UISystem.Set(ref m_preferredWidth, value); }
+    private float m_preferredHeight = -1;
+    public float PreferredHeight { get => m_preferredHeight; set => UISystem.Set(ref m_preferredHeight, value); }
+    private float m_flexibleWidth = -1;
+    public float FlexibleWidth { get => m_flexibleWidth; set => UISystem.Set(ref m_flexibleWidth, value); }
+    private float m_flexibleHeight = -1;
+    public float FlexibleHeight { get => m_flexibleHeight; set => UISystem.Set(ref m_flexibleHeight, value); }
 }
 
 public enum FitMode { Unconstrained, MinSize, PreferredSize }
@@ -19,15 +26,19 @@ public enum FitMode { Unconstrained, MinSize, PreferredSize }
 /// <summary>Sizes its rectangle to the preferred size of its content (a layout group or a text).</summary>
 public sealed class ContentSizeFitter : Component
 {
-    public FitMode HorizontalFit { get; set; }
-    public FitMode VerticalFit { get; set; }
+    private FitMode m_horizontalFit;
+    public FitMode HorizontalFit { get => m_horizontalFit; set => UISystem.Set(ref m_horizontalFit, value); }
+    private FitMode m_verticalFit;
+    public FitMode VerticalFit { get => m_verticalFit; set => UISystem.Set(ref m_verticalFit, value); }
 }
 
 /// <summary>Base of the groups that place their children; children with IgnoreLayout or inactive are skipped.</summary>
 public abstract class LayoutGroup : Component
 {
-    public RectOffset Padding { get; set; } = new();
-    public TextAnchor ChildAlignment { get; set; } = TextAnchor.UpperLeft;
+    private RectOffset m_padding = new();
+    public RectOffset Padding { get => m_padding; set => UISystem.Set(ref m_padding, value); }
+    private TextAnchor m_childAlignment = TextAnchor.UpperLeft;
+    public TextAnchor ChildAlignment { get => m_childAlignment; set => UISystem.Set(ref m_childAlignment, value); }
 
     internal abstract Vector2 Preferred(RectTransform self);
 
@@ -64,11 +75,16 @@ public abstract class StackLayoutGroup : LayoutGroup
     private readonly List<RectTransform> m_children = new();
     [NotCopied] private Vector2[] m_sizes = [];
 
-    public float Spacing { get; set; }
-    public bool ChildControlWidth { get; set; }
-    public bool ChildControlHeight { get; set; }
-    public bool ChildForceExpandWidth { get; set; }
-    public bool ChildForceExpandHeight { get; set; }
+    private float m_spacing;
+    public float Spacing { get => m_spacing; set => UISystem.Set(ref m_spacing, value); }
+    private bool m_childControlWidth;
+    public bool ChildControlWidth { get => m_childControlWidth; set => UISystem.Set(ref m_childControlWidth, value); }
+    private bool m_childControlHeight;
+    public bool ChildControlHeight { get => m_childControlHeight; set => UISystem.Set(ref m_childControlHeight, value); }
+    private bool m_childForceExpandWidth;
+    public bool ChildForceExpandWidth { get => m_childForceExpandWidth; set => UISystem.Set(ref m_childForceExpandWidth, value); }
+    private bool m_childForceExpandHeight;
+    public bool ChildForceExpandHeight { get => m_childForceExpandHeight; set => UISystem.Set(ref m_childForceExpandHeight, value); }
 
     protected abstract bool Vertical { get; }
 
@@ -147,10 +163,14 @@ public sealed class GridLayoutGroup : LayoutGroup
 {
     private readonly List<RectTransform> m_children = new();
 
-    public Vector2 CellSize { get; set; } = new(100, 100);
-    public Vector2 Spacing { get; set; }
-    public GridConstraint Constraint { get; set; }
-    public int ConstraintCount { get; set; } = 2;
+    private Vector2 m_cellSize = new(100, 100);
+    public Vector2 CellSize { get => m_cellSize; set => UISystem.Set(ref m_cellSize, value); }
+    private Vector2 m_spacing;
+    public Vector2 Spacing { get => m_spacing; set => UISystem.Set(ref m_spacing, value); }
+    private GridConstraint m_constraint;
+    public GridConstraint Constraint { get => m_constraint; set => UISystem.Set(ref m_constraint, value); }
+    private int m_constraintCount = 2;
+    public int ConstraintCount { get => m_constraintCount; set => UISystem.Set(ref m_constraintCount, value); }
 
     private (int Cols, int Rows) Grid(int n, float width)
     {

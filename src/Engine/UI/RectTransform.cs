@@ -16,11 +16,21 @@ public sealed class RectTransform : Transform
     private Vector2 m_placed;
     private bool m_placing;
 
-    public Vector2 AnchorMin { get => m_anchorMin; set { m_anchorMin = value; Place(); } }
-    public Vector2 AnchorMax { get => m_anchorMax; set { m_anchorMax = value; Place(); } }
-    public Vector2 Pivot { get => m_pivot; set { m_pivot = value; Place(); } }
-    public Vector2 AnchoredPosition { get => m_anchoredPosition; set { m_anchoredPosition = value; Place(); } }
-    public Vector2 SizeDelta { get => m_sizeDelta; set { m_sizeDelta = value; Place(); } }
+    // What the last change saw of the transform, so a set to the same value does not count as a change.
+    private Vector3 m_seenPosition, m_seenScale = Vector3.One;
+    private float m_seenRotation;
+
+    public Vector2 AnchorMin { get => m_anchorMin; set => Set(ref m_anchorMin, value); }
+    public Vector2 AnchorMax { get => m_anchorMax; set => Set(ref m_anchorMax, value); }
+    public Vector2 Pivot { get => m_pivot; set => Set(ref m_pivot, value); }
+    public Vector2 AnchoredPosition { get => m_anchoredPosition; set => Set(ref m_anchoredPosition, value); }
+    public Vector2 SizeDelta { get => m_sizeDelta; set => Set(ref m_sizeDelta, value); }
+
+    private void Set(ref Vector2 field, Vector2 value)
+    {
+        if (field != value) { field = value; UISystem.MarkChanged(); }
+        Place();
+    }
 
     /// <summary>The lower left corner relative to the lower left anchor.</summary>
     public Vector2 OffsetMin
@@ -31,6 +41,7 @@ public sealed class RectTransform : Transform
             var d = value - OffsetMin;
             m_sizeDelta -= d;
             m_anchoredPosition += d * (Vector2.One - m_pivot);
+            if (d != Vector2.Zero) UISystem.MarkChanged();
             Place();
         }
     }
@@ -44,6 +55,7 @@ public sealed class RectTransform : Transform
             var d = value - OffsetMax;
             m_sizeDelta += d;
             m_anchoredPosition += d * m_pivot;
+            if (d != Vector2.Zero) UISystem.MarkChanged();
             Place();
         }
     }
@@ -138,8 +150,15 @@ public sealed class RectTransform : Transform
 
     protected override void OnChanged()
     {
-        if (m_placing) return;
         var local = LocalPosition;
+        if (local != m_seenPosition || LocalScale != m_seenScale || LocalRotation != m_seenRotation)
+        {
+            m_seenPosition = local;
+            m_seenScale = LocalScale;
+            m_seenRotation = LocalRotation;
+            UISystem.MarkChanged();
+        }
+        if (m_placing) return;
         if (local.X == m_placed.X && local.Y == m_placed.Y) return;
         // Someone set the position directly: keep it, and name it by the anchors.
         m_placed = new Vector2(local.X, local.Y);

@@ -19,31 +19,37 @@ public sealed class Text : Graphic
     private TextLayout? m_layout;
     private LayoutKey m_key;
 
-    public string Value { get => m_value; set => m_value = value ?? ""; }
+    public string Value { get => m_value; set => UISystem.Set(ref m_value, value ?? ""); }
 
     /// <summary>The input field that shows its text here (the renderer draws its caret).</summary>
     internal InputField? OwnerField { get; set; }
-    public int FontSize { get; set; } = 36;
-    public FontStyle FontStyle { get; set; }
+    private int m_fontSize = 36;
+    public int FontSize { get => m_fontSize; set => UISystem.Set(ref m_fontSize, value); }
+    private FontStyle m_fontStyle;
+    public FontStyle FontStyle { get => m_fontStyle; set => UISystem.Set(ref m_fontStyle, value); }
     public TextAnchor Alignment { get; set; } = TextAnchor.UpperLeft;
-    public HorizontalWrapMode HorizontalOverflow { get; set; } = HorizontalWrapMode.Wrap;
+    private HorizontalWrapMode m_horizontalOverflow = HorizontalWrapMode.Wrap;
+    public HorizontalWrapMode HorizontalOverflow { get => m_horizontalOverflow; set => UISystem.Set(ref m_horizontalOverflow, value); }
     public VerticalWrapMode VerticalOverflow { get; set; } = VerticalWrapMode.Overflow;
-    public float LineSpacing { get; set; } = 1f;
+    private float m_lineSpacing = 1f;
+    public float LineSpacing { get => m_lineSpacing; set => UISystem.Set(ref m_lineSpacing, value); }
     public bool ResizeTextForBestFit { get; set; }
     public int ResizeTextMinSize { get; set; } = 10;
     public int ResizeTextMaxSize { get; set; } = 60;
+    private bool m_supportRichText;
     /// <summary>Reads &lt;b&gt;, &lt;color=#rrggbb&gt; and &lt;link=id&gt;; off by default.</summary>
-    public bool SupportRichText { get; set; }
+    public bool SupportRichText { get => m_supportRichText; set => UISystem.Set(ref m_supportRichText, value); }
     public Color? OutlineColor { get; set; }
     public float OutlineWidth { get; set; } = 2f;
     public Color? ShadowColor { get; set; }
     public Vector2 ShadowOffset { get; set; } = new(2, -2);
 
+    private bool m_zoomsWithOwnScale;
     /// <summary>
     /// The text's own scale zooms its laid-out glyphs rather than laying them out again at each size:
     /// for a text whose scale is animated, which then lays out and makes nothing per frame.
     /// </summary>
-    public bool ZoomsWithOwnScale { get; set; }
+    public bool ZoomsWithOwnScale { get => m_zoomsWithOwnScale; set => UISystem.Set(ref m_zoomsWithOwnScale, value); }
 
     /// <summary>The size actually used after best fit.</summary>
     public int ResolvedFontSize => Layout().FontSize;

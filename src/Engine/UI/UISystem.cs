@@ -14,6 +14,14 @@ public static class UISystem
     private static readonly List<Canvas> s_roots = new();
     private static readonly List<UiItem> s_items = new();
     private static int s_refreshedFrame = -1;
+    // Counts changes to what layout and the drawing list read; a pass is skipped while none came
+    // since a pass that itself changed nothing (a pass that moved something runs once more, so
+    // sizes that depend on each other settle as they did when every frame ran).
+    private static long s_changes;
+    private static long s_settledAt = -1;
+
+    /// <summary>How many layout passes ran (tests read it to see a still screen skip them).</summary>
+    internal static int Passes { get; private set; }
 
     /// <summary>Root canvases by drawing order: world and camera canvases first, then overlays, each by sorting order.</summary>
     public static IReadOnlyList<Canvas> RootCanvases => s_roots;
@@ -21,8 +29,13 @@ public static class UISystem
     /// <summary>Every graphic in drawing order (the last is on top).</summary>
     public static IReadOnlyList<UiItem> Items => s_items;
 
-    /// <summary>Updates layout and the drawing list; at most once a frame unless forced.</summary>
-    public static void Refresh(bool force = false)
+    /// <summary>
+    /// Updates layout and the drawing list; at most once a frame unless forced, and only when
+    /// something they read changed since they last settled.
+    /// </summary>
+    public static void Refresh(bool force = false) => Refresh(force, full: false);
+
+    private static void Refresh(bool force, bool full)
     {
         int frame = Time.FrameCount;
         if (!force && frame == s_refreshedFrame && frame != 0) return;
@@ -31,21 +44,46 @@ public static class UISystem
         foreach (var c in Canvas.s_all)
             if (c.IsActiveAndEnabled && c.IsRootCanvas) s_roots.Add(c);
         s_roots.Sort(CompareCanvas);
-        s_items.Clear();
+        // A root canvas under a plain transform moves with it unseen by the count: its placement is compared.
+        bool moved = false;
         foreach (var c in s_roots)
         {
             c.FitToScreen();
+            if (c.Transform.Parent is null) continue;
+            var world = c.Transform.LocalToWorld;
+            if (world != c.m_laidOutWorld) { c.m_laidOutWorld = world; moved = true; }
+        }
+        if (!full && !moved && s_changes == s_settledAt) return;
+        long before = s_changes;
+        Passes++;
+        s_items.Clear();
+        foreach (var c in s_roots)
+        {
             var rt = c.RectTransform;
             LayoutSystem.Run(rt);
             Collect(rt, c, 1f, true, default, false);
         }
+        s_settledAt = s_changes == before ? s_changes : -1;
+    }
+
+    /// <summary>
+    /// Tells the next refresh that something layout or the drawing list reads has changed. The
+    /// engine's own setters call it; code that changes such state behind them calls it too.
+    /// </summary>
+    public static void MarkChanged() => s_changes++;
+
+    internal static void Set<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value)) return;
+        field = value;
+        s_changes++;
     }
 
     /// <summary>Lays out one rectangle and its children now (a widget resized by its fitter before the frame's layout).</summary>
     public static void RebuildLayout(RectTransform rt) => LayoutSystem.Run(rt);
 
-    /// <summary>Forces layout now (tests and code that read rectangles right after building).</summary>
-    public static void ForceUpdateCanvases() => Refresh(force: true);
+    /// <summary>Forces a whole layout pass now (tests and code that read rectangles right after building).</summary>
+    public static void ForceUpdateCanvases() => Refresh(force: true, full: true);
 
     private static int CompareCanvas(Canvas a, Canvas b)
     {

@@ -15,7 +15,7 @@ public sealed class LocalServerAppCupTests
     public void The_app_enters_a_cup_plays_its_bracket_game_and_is_told_the_cups_end()
     {
         using var local = new LocalServerFixture(new HouseRules { Cups = new CupRules { FillAfterSeconds = 2 } });
-        local.Server.BotPace = new BotPace(0, 0, 0, 20, 200);
+        local.Server.BotPace = LocalServerFixture.NoPause with { StepMS = 20, AfterRestMS = 200 };
         using var app = new StartupFixture(appScreens: true, serverPort: local.Port);
         app.StartToHome();
         var player = LocalPlayer.Current!;

@@ -16,7 +16,7 @@ public sealed class LocalServerAppMatchTests
     {
         using var local = new LocalServerFixture();
         local.Server.BotWaitMS = 100;
-        local.Server.BotPace = new BotPace(0, 0, 0, 20, 200);
+        local.Server.BotPace = LocalServerFixture.NoPause with { StepMS = 20, AfterRestMS = 200 };
         using var app = new StartupFixture(appScreens: true, serverPort: local.Port);
         app.StartToHome();
 
@@ -33,14 +33,16 @@ public sealed class LocalServerAppMatchTests
         };
         app.FSM.ChangeState(StateNames.STATE_PLAY_GAME, Viz.LocalDB!.Get<ChallengeBase>("Course.Course9"));
 
-        // The player does nothing: the turn times out, and then the opponent plays.
+        // The player does nothing: the turn times out, and then the opponent plays. Both clocks move a
+        // frame at a time; a frame after one that waited on the server gets a frame's real time, as the
+        // app's driven hosts give it, so a loaded machine's late reply does not lapse the client's wait.
+        // The bound only ends a run that has stopped.
         var watch = System.Diagnostics.Stopwatch.StartNew();
-        while (confirmed is null && watch.Elapsed.TotalSeconds < 180)
+        while (confirmed is null && watch.Elapsed.TotalSeconds < 600)
         {
-            Thread.Sleep(1);
             app.Clock.Advance(TimeSpan.FromSeconds(1.0 / 60));
             local.Advance(TimeSpan.FromSeconds(1.0 / 60));
-            app.Runner.Frame();
+            app.Step();
         }
         Assert.True(confirmed is not null, string.Join(",", app.States.TakeLast(30)));
         Assert.Contains(StateNames.STATE_BALL_MOVING, app.States);

@@ -19,13 +19,15 @@ public sealed class LocalServerBoosterTests : IDisposable
 
     private readonly LocalServerFixture m_local = new();
 
-    public LocalServerBoosterTests() => m_local.Server.BotPace = new BotPace(0, 0, 0, 0, 0);
+    public LocalServerBoosterTests() => m_local.Server.BotPace = LocalServerFixture.NoPause;
 
     public void Dispose() => m_local.Dispose();
 
     /// <summary>Puts the player on a rank and gives him boosters (full keys) in his record.</summary>
-    private void _give(MatchClient who, int rankId, params (string Key, int Count)[] boosters) =>
-        m_local.Server.Records.With(who.Key, (long)who.User["golfUID"]!, r =>
+    private void _give(MatchClient who, int rankId, params (string Key, int Count)[] boosters) => _give(m_local, who, rankId, boosters);
+
+    private static void _give(LocalServerFixture local, MatchClient who, int rankId, params (string Key, int Count)[] boosters) =>
+        local.Server.Records.With(who.Key, (long)who.User["golfUID"]!, r =>
         {
             r.Rank = new RankRecord { RankKey = "Rank.Rank" + rankId, RankID = rankId, Elo = r.Rank.Elo };
             foreach (var (key, count) in boosters) r.Boosters[key] = count;
@@ -131,19 +133,23 @@ public sealed class LocalServerBoosterTests : IDisposable
     [Fact]
     public void The_servers_opponent_shoots_under_the_boosters_in_play_as_the_clients_simulate_its_shot()
     {
-        m_local.Server.BotWaitMS = 100;
-        m_local.Server.Seed = 7;
+        // I sit first, so my booster is in play before the opponent's first shot.
+        using var local = new LocalServerFixture(new Golf.LocalServer.Rules.HouseRules { Opponent = new() { DrawSeatOrder = false } });
+        local.Server.BotPace = LocalServerFixture.NoPause;
+        local.Server.BotWaitMS = 100;
+        local.Server.Seed = 7;
         // The opponent's simulation has the engine and the client to itself: this process's stay as they are.
         var sentinel = new Golf.Account.Player { Key = "User.sentinel" };
         Golf.Account.LocalPlayer.Current = sentinel;
-        using var me = new MatchClient(m_local.Port);
-        _give(me, 6, ("Booster.Drunk", 1));
+        // The opponent searches its shot: on a loaded machine that can take seconds.
+        using var me = new MatchClient(local.Port, readTimeoutMS: 120_000);
+        _give(local, me, 6, ("Booster.Drunk", 1));
         me.Queue(COURSE, "Booster.Drunk");
         var game = me.Expect("NotifyGameFound")["game"]!;
         string key = (string)game["key"]!;
         me.Ready(key);
         me.Expect("NotifyGameStarted");
-        m_local.Advance(TimeSpan.FromMilliseconds(MatchTimings.COUNTDOWN_MS));
+        local.Advance(TimeSpan.FromMilliseconds(MatchTimings.COUNTDOWN_MS));
         Assert.Equal(me.Key, (string?)me.Expect("NotifyGameStartTurn")["currentPlayerKey"]);
 
         // My drunk booster waits a turn, then sways the opponent's ball; I hole out, so its ball rolls alone.

@@ -13,7 +13,7 @@ public sealed class LocalServerCupTests : IDisposable
 
     public LocalServerCupTests()
     {
-        m_local.Server.BotPace = new BotPace(0, 0, 0, 0, 0);
+        m_local.Server.BotPace = LocalServerFixture.NoPause;
         m_local.Server.Seed = 7;
     }
 
@@ -36,7 +36,8 @@ public sealed class LocalServerCupTests : IDisposable
     public void One_player_and_seven_server_opponents_play_the_cup_to_its_end()
     {
         Golf.Account.LocalPlayer.Current = new Golf.Account.Player { Key = "User.sentinel" };
-        using var me = new MatchClient(m_local.Port);
+        // The server opponents search their shots: on a loaded machine a turn can take seconds.
+        using var me = new MatchClient(m_local.Port, readTimeoutMS: 120_000);
         var before = Purse(me);
         me.Raw.Send(T + "JoinTournamentQueue", Join(CUP));
         Assert.Equal(1, (long)me.Raw.Expect(T + "notify.NotifyTournamentQueueUpdate")["attachment"]!);
@@ -101,7 +102,8 @@ public sealed class LocalServerCupTests : IDisposable
     [Fact]
     public void A_player_who_leaves_during_his_game_is_out_loses_the_fee_and_the_server_opponents_finish_the_cup()
     {
-        using var me = new MatchClient(m_local.Port);
+        // The server opponents search their shots: on a loaded machine a turn can take seconds.
+        using var me = new MatchClient(m_local.Port, readTimeoutMS: 120_000);
         m_local.Server.Records.With(me.Key, (long)me.User["golfUID"]!, r => r.Money[1] = 25, true);
         var before = Purse(me);
         me.Raw.Send(T + "JoinTournamentQueue", Join(CUP));
@@ -154,7 +156,8 @@ public sealed class LocalServerCupTests : IDisposable
     [InlineData(CUP, 2, 504)]
     public void A_join_the_cup_cannot_take_is_refused_with_its_error(string cup, int setup, int error)
     {
-        using var me = new MatchClient(m_local.Port);
+        // The server opponents search their shots: on a loaded machine a turn can take seconds.
+        using var me = new MatchClient(m_local.Port, readTimeoutMS: 120_000);
         if (setup == 1) m_local.Server.Records.With(me.Key, (long)me.User["golfUID"]!, r => r.Money[1] = 9, true);
         if (setup == 2)
         {

@@ -27,6 +27,12 @@ public sealed class LocalServerFixture : IDisposable
 
     public int Port => Server.Port;
 
+    /// <summary>The server's opponent acting at once: no thinking, aiming or pause, no time for the roll.</summary>
+    public static readonly OpponentPace NoPause = new()
+    {
+        ThinkMS = 0, ThinkSpreadMS = 0, AimMS = 0, AimSpreadMS = 0, ShootMS = 0, ShootSpreadMS = 0, StepMS = 0, AfterRestMS = 0,
+    };
+
     public string AccountsText => File.ReadAllText(Path.Combine(DataDir, AccountStore.FILE_NAME));
 
     /// <summary>Stops the server and starts a new one on the same data folder (the accounts survive).</summary>
@@ -75,6 +81,19 @@ public sealed class RawClient : IDisposable
     }
 
     public void SendRaw(byte[] bytes) => m_stream.Write(bytes);
+
+    /// <summary>Reads wait this long until the returned scope ends (for answers a slow worker reckons).</summary>
+    public IDisposable Patient(TimeSpan wait)
+    {
+        int before = m_stream.ReadTimeout;
+        m_stream.ReadTimeout = (int)wait.TotalMilliseconds;
+        return new Restore(() => m_stream.ReadTimeout = before);
+    }
+
+    private sealed class Restore(Action undo) : IDisposable
+    {
+        public void Dispose() => undo();
+    }
 
     /// <summary>The next envelope, or null when the server closed the connection.</summary>
     public JsonObject? Read()

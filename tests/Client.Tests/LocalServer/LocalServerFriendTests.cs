@@ -184,6 +184,36 @@ public sealed class LocalServerFriendTests
         }
         Assert.True(SpinWait.SpinUntil(() => !(bool)Statuses(a, bKey).Single()!["isConnected"]!, 5000));
     }
+
+    [Fact]
+    public void The_head_to_head_score_against_a_friend_counts_each_match_and_outlives_a_restart()
+    {
+        using var local = new LocalServerFixture();
+        string aKey, aToken, bKey, bToken;
+        using (var a = new MatchClient(local.Port))
+        using (var b = new MatchClient(local.Port))
+        {
+            (aKey, aToken, bKey, bToken) = (a.Key, a.Token, b.Key, b.Token);
+            // Two ranked matches that the second player leaves at the first turn: the first wins both.
+            for (int i = 0; i < 2; i++)
+            {
+                var (game, _, _) = MatchClient.PairAndStart(local, a, b, "Course.Course9");
+                b.Raw.Send(MatchClient.EV + "LeaveZenith", new JsonObject { ["class"] = MatchClient.EV + "dto.LeaveZenithDTO", ["gameKey"] = game, ["reason"] = (int)Golf.Wire.EndGameReason.WITHDRAW });
+                a.Expect("NotifyGameFinished");
+                Assert.True(SpinWait.SpinUntil(() => local.Server.MatchCount == 0, 5000));
+            }
+        }
+        local.Restart();
+        foreach (var (key, token, friend, won, lost) in new[] { (aKey, aToken, bKey, 2, 0), (bKey, bToken, aKey, 0, 2) })
+        {
+            using var again = new MatchClient(local.Port, key, token);
+            var added = again.Ask(U + "AddFriend", friend)["attachment"]!;
+            Assert.Equal((won, lost), ((int)added["numVictoriesAgainst"]!, (int)added["numDefeatsAgainst"]!));
+            var listed = again.Ask(U + "GetFriends", null)["attachment"]!["friendDTOs"]!;
+            var row = (listed is JsonArray { Count: 2 } w && w[0] is JsonValue ? w[1]!.AsArray() : listed.AsArray()).Single()!;
+            Assert.Equal((friend, won, lost), ((string?)row["key"], (int)row["numVictoriesAgainst"]!, (int)row["numDefeatsAgainst"]!));
+        }
+    }
 }
 
 /// <summary>The running app's friends list against the local server.</summary>
@@ -349,7 +379,9 @@ public sealed class LocalServerAppFriendMatchTests
     public void A_friends_invitation_pops_up_on_the_home_screen_and_accepting_it_starts_the_match_for_both()
     {
         using var local = new LocalServerFixture();
-        using var b = new MatchClient(local.Port);
+        // Bounds for a loaded machine (CI runs at load 100 and more): they only end a run that has stopped.
+        const double LOADED_S = 120;
+        using var b = new MatchClient(local.Port, readTimeoutMS: 60_000);
         using var app = new Client.Tests.Startup.StartupFixture(new Golf.Account.MemoryStartupSave { HasPlayedTuto = true }, serverPort: local.Port, appScreens: true);
         app.StartToHome();
         var sent = b.Ask(I + "InviteToGame", new JsonObject
@@ -357,10 +389,23 @@ public sealed class LocalServerAppFriendMatchTests
             ["class"] = I + "dto.InviteToGameDTO", ["friendKey"] = Golf.Account.LocalPlayer.Current!.Key, ["challengeKey"] = "Course.Course9", ["isForAGroupGame"] = false, ["hasEnoughEnergy"] = true,
         });
         Assert.True((bool)sent["success"]!, sent.ToJsonString());
-        Assert.True(app.PumpUntil(() => Quorvel.KLUI.CurrController?.PopupPlayerChallenge?.Popup is { } p && p.GameObject.ActiveSelf));
+        // Home's arrival may show its own popup first (the daily challenge's introduction, once per save):
+        // the invitation then waits behind it, as it does for a player, until it is closed.
+        Quorvel.GamePopup? closed = null;
+        Assert.True(app.PumpUntil(() =>
+        {
+            if (Quorvel.PopupManager.CurrPopup is { } front and not PopupPlayerChallenge && !ReferenceEquals(front, closed)
+                && Quorvel.PopupManager.WaitingPopups.Any(w => w is PopupPlayerChallenge))
+            {
+                closed = front;
+                front.Hide();
+            }
+            return Quorvel.KLUI.CurrController?.PopupPlayerChallenge?.Popup is { } p && p.GameObject.ActiveSelf;
+        }, LOADED_S), "shown: " + Quorvel.PopupManager.CurrPopup?.GetType().Name + ", waiting: " +
+            string.Join("/", Quorvel.PopupManager.WaitingPopups.Select(w => w.GetType().Name)) + ", received: " + Golf.Account.LocalPlayer.Current!.Invites?.HasReceivedInvites);
         var popup = (PopupPlayerChallenge)Quorvel.KLUI.CurrController!.PopupPlayerChallenge!;
         popup.BtnAccept!.OnClick.Invoke();
-        Assert.True(app.PumpUntil(() => app.States.Contains(Quorvel.StateNames.STATE_PREGAME)), string.Join(",", app.States));
+        Assert.True(app.PumpUntil(() => app.States.Contains(Quorvel.StateNames.STATE_PREGAME), LOADED_S), string.Join(",", app.States));
         Assert.False(popup.GameObject.ActiveSelf);
         Assert.True((bool)b.Expect("invite.notify.NotifyGameInviteResponse")["hasAccepted"]!);
         Assert.Equal(Golf.Account.LocalPlayer.Current!.CurrGame!.Key, (string?)b.Expect("NotifyGameFound")["game"]!["key"]);

@@ -1,5 +1,4 @@
 using System.Text.Json;
-using System.Text.Json.Nodes;
 using Golf.LocalServer.Rules;
 
 namespace Client.Tests.LocalServer;
@@ -50,23 +49,29 @@ public sealed class LocalServerHouseRulesTests : IDisposable
         File.WriteAllText(path, """{ "progress": { "matchXP": { "AI": { "won": 7, "lost": 3 } } } }""");
         using var local = new LocalServerFixture(HouseRules.Load(path, _ => { }));
         using var client = new MatchClient(local.Port);
-        JsonObject Results(string key, int position) => new()
-        {
-            ["class"] = "com.quorvel.zenith.server.model.game.GamePlayerResults", ["playerKey"] = key, ["finalPosition"] = position, ["score"] = 2 - position,
-        };
-        var seen = new List<(int Won, int Total)>();
         // A win, a defeat, and a match the player quit (which earns nothing).
-        foreach (var (game, mine, quit) in new[] { (1, 0, false), (2, 1, false), (3, 1, true) })
-        {
-            client.Raw.Send("com.quorvel.zenith.server.event.aigame.NotifyAIGameResults", new JsonObject
-            {
-                ["class"] = "com.quorvel.zenith.server.event.aigame.dto.NotifyAIGameResultsDTO",
-                ["gameKey"] = "Game.ai" + game, ["aiCourseKey"] = "Course.Course12",
-                ["mainPlayerResults"] = Results(client.Key, mine), ["aiPlayerResults"] = Results("Player.AI", 1 - mine), ["didQuit"] = quit,
-            });
-            var end = client.Expect("NotifyGameFinished");
-            seen.Add(((int)end["xpWon"]!, (int)end["newXPAmount"]!));
-        }
+        var seen = new[] { (1, 0, false), (2, 1, false), (3, 1, true) }
+            .Select(m => client.ReportAIMatch("Game.ai" + m.Item1, m.Item2, m.Item3))
+            .Select(end => ((int)end["xpWon"]!, (int)end["newXPAmount"]!)).ToList();
         Assert.Equal([(7, 7), (3, 10), (0, 10)], seen);
+    }
+
+    [Fact]
+    public void A_new_accounts_purse_and_the_spins_odds_are_the_files()
+    {
+        var path = Path.Combine(m_dir, HouseRules.FILE_NAME);
+        // Every free-spin prize but the 500 coins of the ninth weighs nothing.
+        var weights = string.Join(", ", Enumerable.Range(1, 10).Select(i => $"\"Prize.FreeSpin{i:00}\": {(i == 9 ? 3 : 0)}"));
+        File.WriteAllText(path, "{ \"newAccount\": { \"coins\": 123, \"diamonds\": 4 }, \"bonuses\": { \"spinWeights\": { " + weights + " } } }");
+        var lines = new List<string>();
+        using var local = new LocalServerFixture(HouseRules.Load(path, lines.Add));
+        Assert.Empty(lines);
+        using var client = new MatchClient(local.Port);
+        Assert.Equal([123L, 4L], MatchClient.Items(client.User["money"]).Take(2).Select(m => (long)m!));
+        var spin = client.Ask("com.quorvel.zenith.server.event.bonus.GetSpinPrize",
+            new System.Text.Json.Nodes.JsonObject { ["class"] = "com.quorvel.zenith.server.event.bonus.dto.GetSpinPrizeDTO", ["isFree"] = true });
+        Assert.True((bool)spin["success"]!, spin.ToJsonString());
+        Assert.Equal("Prize.FreeSpin09", (string?)spin["attachment"]!["prizeWon"]!["prizeKey"]);
+        Assert.Equal(123 + 500, (long)MatchClient.Items(spin["attachment"]!["prizeWon"]!["money"])[0]!);
     }
 }

@@ -18,7 +18,7 @@ public sealed class LocalServerMatchTests : IDisposable
 
     public LocalServerMatchTests()
     {
-        m_local.Server.BotPace = new BotPace(0, 0, 0, 0, 0);
+        m_local.Server.BotPace = LocalServerFixture.NoPause;
     }
 
     public void Dispose() => m_local.Dispose();
@@ -233,14 +233,16 @@ public sealed class LocalServerMatchTests : IDisposable
         // The opponent's simulation has the engine and the client to itself: this process's stay as they are.
         var sentinel = new Golf.Account.Player { Key = "User.sentinel" };
         Golf.Account.LocalPlayer.Current = sentinel;
-        using var me = new MatchClient(m_local.Port);
+        // The opponent searches its shot before it acts: on a loaded machine that can take seconds.
+        using var me = new MatchClient(m_local.Port, readTimeoutMS: 120_000);
         me.Queue(COURSE);
         var game = me.Expect("NotifyGameFound")["game"]!;
         string key = (string)game["key"]!;
         var seats = MatchClient.Items(game["players"]).Select(p => (string)p!["key"]!).ToList();
-        Assert.Equal(me.Key, seats[0]);
-        string bot = seats[1];
-        Assert.False(string.IsNullOrEmpty((string?)MatchClient.Items(game["players"])[1]!["golfNickname"]));
+        Assert.Contains(me.Key, seats);
+        int botIndex = seats[0] == me.Key ? 1 : 0;
+        string bot = seats[botIndex];
+        Assert.False(string.IsNullOrEmpty((string?)MatchClient.Items(game["players"])[botIndex]!["golfNickname"]));
         me.Ready(key);
         Assert.Equal(key, (string?)me.Expect("NotifyGameStarted"));
         m_local.Advance(TimeSpan.FromMilliseconds(MatchTimings.COUNTDOWN_MS));
@@ -313,7 +315,7 @@ public sealed class LocalServerMatchTests : IDisposable
         Golf.Account.LocalPlayer.Current = null;
 
         // Its first shot ends where the client's own simulation of the relayed place and shot ends it.
-        var replay = MatchClient.SimulateFirstLevelShot(game, 1, firstPlace, botShots[0]);
+        var replay = MatchClient.SimulateFirstLevelShot(game, botIndex, firstPlace, botShots[0]);
         Assert.Equal((replay.Position.X, replay.Position.Y), ((int)firstEnd["position"]!["x"]!, (int)firstEnd["position"]!["y"]!));
         Assert.Equal(replay.Status == BallStatus.PUTTED, (bool)firstEnd["isPutted"]!);
         Assert.Equal(levelScores.Count, levelScores.Select(s => s.Sum()).Count(n => n <= 1));
@@ -399,7 +401,8 @@ public sealed class LocalServerMatchTests : IDisposable
     [Fact]
     public void Won_matches_count_towards_the_card_gift_and_the_one_that_fills_it_starts_the_count_again()
     {
-        using var client = new MatchClient(m_local.Port);
+        // The first end loads the rules' simulation: on a loaded machine that can take seconds.
+        using var client = new MatchClient(m_local.Port, readTimeoutMS: 60_000);
         JsonObject Results(string key, int position) => new()
         {
             ["class"] = "com.quorvel.zenith.server.model.game.GamePlayerResults", ["playerKey"] = key, ["finalPosition"] = position, ["score"] = 2 - position,

@@ -44,7 +44,8 @@ public sealed class LocalServerPurchaseTests : IDisposable
             (Item("InGameProduct.Gold500", 1), 401),
             (Item("InGameProduct.Nothing", 1), 102),
             (Item("InGameProduct.BoosterPower", -3), 100),
-            (Item("InGameProduct.ReloadVictory", 1), 108),
+            // No ranked defeat to buy back.
+            (Item("InGameProduct.ReloadVictory", 1), 406),
             // Zero-priced items are only ever given (packs, prizes): never sold for nothing.
             (Item("InGameProduct.1PremiumSpin", 1), 108),
             (Item("InGameProduct.1FreeWorldCup", 5), 108),
@@ -119,6 +120,8 @@ public sealed class LocalServerPurchaseTests : IDisposable
         // A ball for 40 diamonds, played from now on; repaired at once only once it has lost uses.
         var ball = me.Ask(P + "PurchaseInGameItem", Item("InGameProduct.BallMarble", 1));
         Assert.Equal("Ball.Marble", (string?)ball["attachment"]!["ballKey"]);
+        // The client plays a bought ball at once: the next login must bring it back.
+        Assert.Equal("Ball.Marble", m_local.Server.Records.Snapshot(me.Key, (long)me.User["golfUID"]!).BallKey);
         Assert.Equal("Ball.Marble", (string?)me.Ask("com.quorvel.zenith.server.event.ball.ChangeBall", "Ball.Marble")["attachment"]);
         var full = me.Ask("com.quorvel.zenith.server.event.ball.FixBall", "InGameProduct.BallMarble");
         Assert.Equal(801, (int)full["attachment"]!["type"]!);
@@ -166,5 +169,48 @@ public sealed class LocalServerPurchaseTests : IDisposable
         var held = MatchClient.Items(later.User["timedBonuses"]!["bonuses"]);
         Assert.Single(held);
         Assert.Equal((1, start + 25 * 3_600_000L, 3600), ((int)held[0]!["type"]!, (long)held[0]!["startTS"]!, (int)held[0]!["durationS"]!));
+    }
+
+    // Rank6 loses a notch every second defeat. A player one defeat short of it, who bought back two losses
+    // before, leaves a ranked match: the notch goes, and buying it back costs 10 + 5 × 2 diamonds.
+    [Fact]
+    public void A_notch_lost_in_a_ranked_defeat_is_bought_back_at_the_price_rule_until_the_next_match()
+    {
+        using var me = new MatchClient(m_local.Port);
+        using var other = new MatchClient(m_local.Port);
+        foreach (var who in new[] { me, other })
+            m_local.Server.Records.With(who.Key, (long)who.User["golfUID"]!, r =>
+            {
+                r.Rank = new Golf.LocalServer.Accounts.RankRecord
+                {
+                    RankKey = "Rank.Rank6", RankID = 6, RankNotches = 2, NumNotchLossDefeats = 1, Elo = 1000, NumNotchLossCancelsUsed = who == me ? 2 : 0,
+                };
+                // The course's fee is 20 diamonds.
+                r.AddMoney(1, 30);
+                return true;
+            }, true);
+        var (game, _, _) = MatchClient.PairAndStart(m_local, me, other, "Course.Course10");
+        me.Raw.Send(MatchClient.EV + "LeaveZenith", new JsonObject { ["class"] = MatchClient.EV + "dto.LeaveZenithDTO", ["gameKey"] = game, ["reason"] = (int)Golf.Wire.EndGameReason.WITHDRAW });
+        other.Expect("NotifyGameFinished");
+        Assert.True(SpinWait.SpinUntil(() => m_local.Server.MatchCount == 0, 5000));
+        Assert.Equal((1, 0), (m_local.Server.Records.Snapshot(me.Key, (long)me.User["golfUID"]!).Rank.RankNotches, m_local.Server.Records.Snapshot(me.Key, (long)me.User["golfUID"]!).Rank.NumNotchLossDefeats));
+
+        // The winner has nothing to buy back, the loser no rating (he is not on the Zenith rank).
+        Assert.Equal(406, (int)other.Ask(P + "PurchaseInGameItem", Item("InGameProduct.ReloadVictory", 1))["attachment"]!["type"]!);
+        Assert.Equal(406, (int)me.Ask(P + "PurchaseInGameItem", Item("InGameProduct.ReloadElo", 1))["attachment"]!["type"]!);
+
+        var bought = me.Ask(P + "PurchaseInGameItem", Item("InGameProduct.ReloadVictory", 1));
+        Assert.True((bool)bought["success"]!, bought.ToJsonString());
+        var rank = bought["attachment"]!["playerRank"]!;
+        Assert.Equal(("Rank.Rank6", 2, 1, 3), ((string?)rank["rankKey"], (int)rank["rankNotches"]!, (int)rank["numNotchLossDefeats"]!, (int)rank["numNotchLossCancelsUsed"]!));
+        Assert.Equal(20, (int)bought["attachment"]!["pricePaid"]!);
+        Assert.Equal([500L, 50L - 20 - 20], Money(bought));
+        // Once only.
+        Assert.Equal(406, (int)me.Ask(P + "PurchaseInGameItem", Item("InGameProduct.ReloadVictory", 1))["attachment"]!["type"]!);
+
+        // The restored rank is the one a login hands back.
+        m_local.Restart();
+        using var later = new MatchClient(m_local.Port, me.Key, me.Token);
+        Assert.Equal((2, 3), ((int)later.User["playerRank"]!["rankNotches"]!, (int)later.User["playerRank"]!["numNotchLossCancelsUsed"]!));
     }
 }

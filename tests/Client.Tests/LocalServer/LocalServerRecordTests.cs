@@ -21,6 +21,7 @@ public sealed class LocalServerRecordTests : IDisposable
         {
             (key, token) = (me.Key, me.Token);
             Assert.Equal(5, (int)MatchClient.Items(me.User["money"])[2]!);
+            Assert.False((bool)me.User["useAvatar"]!);
             var answers = new (string Event, JsonNode? Attachment, bool Ok, int Error)[]
             {
                 ("UpdateDetails", new JsonObject { ["class"] = USER_DTO + "UpdateDetailsDTO", ["country"] = "FR", ["language"] = "fr" }, true, 0),
@@ -47,6 +48,7 @@ public sealed class LocalServerRecordTests : IDisposable
         var user = again.User;
         Assert.Equal(("FR", "fr", "Golfer42", 123456L, 3), ((string?)user["country"], (string?)user["language"], (string?)user["golfNickname"],
             user["avatarCode"]!.GetValue<long>(), (int)user["invitationStatus"]!));
+        Assert.True((bool)user["useAvatar"]!);   // the drawn avatar is shown, not the default picture
     }
 
     [Fact]
@@ -82,6 +84,29 @@ public sealed class LocalServerRecordTests : IDisposable
         Assert.Equal(500, (int)MatchClient.Items(again.User["money"])[0]!);
         Assert.True(File.Exists(file + ".bad") || Directory.EnumerateFiles(Path.GetDirectoryName(file)!, "*.bad*").Any());
         lock (m_local.Lines) Assert.Contains(m_local.Lines, l => l.Contains(key, StringComparison.Ordinal) && l.Contains("set aside", StringComparison.Ordinal));
+    }
+
+    // Saves cut short by a kill leave "name.PID-GUID.tmp" files; a start sweeps those of a process that is gone
+    // from every folder of the server, keeps a running writer's, and leaves the folders to their owner alone.
+    [Fact]
+    public void A_start_sweeps_the_temporary_files_of_interrupted_saves_and_keeps_the_folders_private()
+    {
+        m_local.Server.Dispose();
+        string Temp(string folder, int pid) => Path.Combine(m_local.DataDir, folder, $"User.1.json.{pid}-{Guid.NewGuid():N}.tmp");
+        var gone = new[] { "", RecordStore.FOLDER, Golf.LocalServer.Teams.TeamStore.FOLDER }.Select(f => Temp(f, 2_147_483_600)).ToList();
+        string running = Temp(RecordStore.FOLDER, Environment.ProcessId);
+        foreach (var file in gone.Append(running)) File.WriteAllText(file, "{");
+        if (!OperatingSystem.IsWindows())
+            File.SetUnixFileMode(Path.Combine(m_local.DataDir, RecordStore.FOLDER), (UnixFileMode)0b111_101_101);
+
+        m_local.Restart();
+        Assert.All(gone, f => Assert.False(File.Exists(f), f));
+        Assert.True(File.Exists(running));
+        lock (m_local.Lines) Assert.Contains(m_local.Lines, l => l.Contains("interrupted saves", StringComparison.Ordinal));
+        if (!OperatingSystem.IsWindows())
+            foreach (var folder in new[] { "", RecordStore.FOLDER, Golf.LocalServer.Teams.TeamStore.FOLDER })
+                Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute, File.GetUnixFileMode(Path.Combine(m_local.DataDir, folder)));
+        using var me = new MatchClient(m_local.Port);
     }
 
     [Fact]

@@ -72,4 +72,50 @@ public sealed class LocalServerSoloTests : IDisposable
         Assert.Equal(-1, (long)paid["attachment"]!["playerSoloChallenge"]!["nextFreeGameStartTS"]!);
         Assert.Equal(108, Error(me.Ask(S + "AccelerateSoloFreeGameTime", null)));
     }
+
+    // One group of four: two share the first place and its coins (2,000 and 1,500 shared: 1,750 each, on
+    // Rank0's course, multiplier 1) and a medal, the third place wins 1,000; a player with no score has no place.
+    [Fact]
+    public void At_the_next_login_after_the_day_each_place_is_paid_once_and_told_as_the_days_results()
+    {
+        const string DAILY = "com.quorvel.zenith.server.event.scheduled.notify.NotifyDailyUpdates";
+        var players = new[] { 20_000, 20_000, 25_000, -1 }.Select(total =>
+        {
+            var client = new MatchClient(m_local.Port);
+            string game = (string)client.Ask(S + "StartSoloChallenge", null)["attachment"]!["soloGame"]!["key"]!;
+            if (total > 0) Assert.True((bool)client.Ask(S + "RecordSoloChallengeScore", Record(game, total))["success"]!);
+            return (Client: client, Total: total);
+        }).ToList();
+        foreach (var (client, _) in players) client.Dispose();
+
+        long now = m_local.Server.NowMS;
+        m_local.Advance(TimeSpan.FromMilliseconds(86_400_000 - now % 86_400_000 + 60_000));
+        m_local.Restart();
+        var expected = new[] { (0L, 1750, 1), (0L, 1750, 1), (2L, 1000, 0) };
+        for (int i = 0; i < 3; i++)
+        {
+            var (client, total) = players[i];
+            using var again = new MatchClient(m_local.Port, client.Key, client.Token);
+            // The login's purse is the one before the prize: the client adds what the notice says.
+            Assert.Equal(500L, (long)MatchClient.Items(again.User["money"])[0]!);
+            Assert.NotNull(again.User["gameData"]!["playerResults"]);
+            var results = again.Raw.Expect(DAILY)["attachment"]!["prevSoloChallengeResults"]!;
+            Assert.Equal(expected[i], ((long)results["position"]!, (int)results["moneyWonPrimary"]!, (int)results["medalsWon"]!));
+            Assert.Equal(4, results["results"]!.AsObject().Count);
+            Assert.Equal(total, (int)results["results"]![client.Key]!["scoreI"]!);
+            var record = m_local.Server.Records.Snapshot(client.Key, (long)client.User["golfUID"]!);
+            Assert.Equal((500 + expected[i].Item2, expected[i].Item3), (record.Balance(0), record.NumMedals));
+        }
+
+        // Paid once: the next login tells nothing; the player without a score had nothing to be told.
+        foreach (var (client, _) in new[] { players[0], players[3] })
+        {
+            using var later = new MatchClient(m_local.Port, client.Key, client.Token);
+            later.Raw.Send("Ping", null, "after-login");
+            JsonObject? env;
+            while ((env = later.Raw.Read()) is not null && (string?)env["requestUID"] != "after-login")
+                Assert.NotEqual(DAILY, (string?)env["event"]);
+        }
+        Assert.Equal(500 + 1750, m_local.Server.Records.Snapshot(players[0].Client.Key, (long)players[0].Client.User["golfUID"]!).Balance(0));
+    }
 }

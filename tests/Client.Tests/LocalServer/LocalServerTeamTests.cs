@@ -153,6 +153,74 @@ public sealed class LocalServerTeamTests : IDisposable
         return finished;
     }
 
+    private static string _createRaw(MatchClient admin, string name)
+    {
+        var made = admin.Ask(T + "CreateTeam", Dto("CreateOrUpdateTeamDTO", new()
+        {
+            ["name"] = name, ["icon"] = -1, ["status"] = (int)TeamStatusType.OPEN, ["inGameProductKey"] = TeamTrellisConnection.CREATE_TEAM_PRODUCT_KEY,
+        }));
+        Assert.True((bool)made["success"]!, made.ToJsonString());
+        return (string)made["attachment"]!["team"]!["key"]!;
+    }
+
+    [Fact]
+    public void Teams_are_keyed_as_the_client_asks_and_one_saved_under_the_former_key_moves_with_its_members()
+    {
+        using var carl = new MatchClient(m_local.Port);
+        string key = _createRaw(carl, "Old Timers");
+        long uid = m_local.Server.Teams.With(v => v.Find(key)!.UID);
+        // A ranking row opens the team by "Team.Team" and its id.
+        Assert.Equal("Team.Team" + uid, key);
+        var opened = carl.Ask(T + "GetTeam", Dto("GetTeamDTO", new() { ["teamKey"] = key, ["includeMembers"] = true }));
+        Assert.True((bool)opened["success"]!, opened.ToJsonString());
+
+        // A team and its member's record as an earlier version saved them: "Team." and the id.
+        m_local.Server.Dispose();
+        string teams = Path.Combine(m_local.DataDir, Golf.LocalServer.Teams.TeamStore.FOLDER);
+        var file = JsonNode.Parse(File.ReadAllText(Path.Combine(teams, key + ".json")))!;
+        file["Key"] = "Team." + uid;
+        File.Delete(Path.Combine(teams, key + ".json"));
+        File.WriteAllText(Path.Combine(teams, "Team." + uid + ".json"), file.ToJsonString());
+        string recordFile = Path.Combine(m_local.DataDir, Golf.LocalServer.Accounts.RecordStore.FOLDER, carl.Key + ".json");
+        var record = JsonNode.Parse(File.ReadAllText(recordFile))!;
+        record["TeamKey"] = "Team." + uid;
+        File.WriteAllText(recordFile, record.ToJsonString());
+
+        m_local.Restart();
+        using var again = new MatchClient(m_local.Port, carl.Key, carl.Token);
+        Assert.Equal(key, (string?)again.User["teamKey"]);
+        var moved = again.Ask(T + "GetTeam", Dto("GetTeamDTO", new() { ["teamKey"] = key, ["includeMembers"] = true }))["attachment"]!["team"]!;
+        Assert.Equal(("Old Timers", carl.Key), ((string?)moved["name"], (string?)moved["members"]![0]!["key"]));
+        Assert.Equal([key + ".json"], Directory.GetFiles(teams, "Team.*.json").Select(Path.GetFileName));
+    }
+
+    // The members online see a team mate come and go (the count and who), as the team's state, not its feed.
+    [Fact]
+    public void A_member_who_goes_offline_or_comes_back_is_told_to_the_members_online()
+    {
+        using var carl = new MatchClient(m_local.Port);
+        string key = _createRaw(carl, "Night Owls");
+        var dave = new MatchClient(m_local.Port);
+        Assert.Equal(-1, ErrorOf(dave.Ask(T + "JoinTeam", Dto("JoinTeamDTO", new() { ["teamKey"] = key }))));
+        long daveUID = (long)dave.User["golfUID"]!;
+        JsonNode NextOnline()
+        {
+            while (true)
+            {
+                var pushed = carl.Raw.Expect(T + "notify.NotifyTeamInteractions")["attachment"]!["interactions"]!;
+                if (MatchClient.Items(pushed).FirstOrDefault(e => (int)e!["type"]! == (int)TeamInteractionType.MEMBERS_ONLINE) is { } entry) return entry;
+            }
+        }
+        var (daveKey, daveToken) = (dave.Key, dave.Token);
+        dave.Dispose();
+        var gone = NextOnline();
+        Assert.Equal((1, daveUID), ((int)gone["numMembersOnline"]!, (long)MatchClient.Items(gone["offlineUIDs"]).Single()!));
+        using var back = new MatchClient(m_local.Port, daveKey, daveToken);
+        var came = NextOnline();
+        Assert.Equal((2, daveUID), ((int)came["numMembersOnline"]!, (long)MatchClient.Items(came["onlineUIDs"]).Single()!));
+        Assert.Empty(MatchClient.Items(came["offlineUIDs"]));
+    }
+
     public static TheoryData<string, int> Refusals => new()
     {
         { "a short name", ErrorTypes.TEAM_CANT_CREATE },

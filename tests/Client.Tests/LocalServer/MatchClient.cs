@@ -123,6 +123,22 @@ public sealed class MatchClient : IDisposable
         return (key, game, turn);
     }
 
+    /// <summary>Reports a match against the AI as the client does at its end (the AI the other place) and returns the end the server sends.</summary>
+    public JsonNode ReportAIMatch(string gameKey, int position, bool didQuit = false, string course = "Course.Course12")
+    {
+        JsonObject Results(string key, int place) => new()
+        {
+            ["class"] = "com.quorvel.zenith.server.model.game.GamePlayerResults", ["playerKey"] = key, ["finalPosition"] = place, ["score"] = 2 - place,
+        };
+        Raw.Send("com.quorvel.zenith.server.event.aigame.NotifyAIGameResults", new JsonObject
+        {
+            ["class"] = "com.quorvel.zenith.server.event.aigame.dto.NotifyAIGameResultsDTO",
+            ["gameKey"] = gameKey, ["aiCourseKey"] = course,
+            ["mainPlayerResults"] = Results(Key, position), ["aiPlayerResults"] = Results("Player.AI", 1 - position), ["didQuit"] = didQuit,
+        });
+        return Expect("NotifyGameFinished");
+    }
+
     /// <summary>
     /// Shoots and reports this client's ball in the hole after <paramref name="shots"/> shots; the other balls
     /// where the server's last end of turn put them (<paramref name="known"/>, by player key).
@@ -216,6 +232,8 @@ public sealed class MatchClient : IDisposable
     /// <summary>Reads until a notification of this name (short, after "game.notify.") and returns its attachment.</summary>
     public JsonNode Expect(string shortName)
     {
+        // The end of a match is reckoned by the rules' worker process, which a loaded machine may hold up for long.
+        using var patient = shortName == "NotifyGameFinished" ? Raw.Patient(TimeSpan.FromSeconds(120)) : null;
         while (true)
         {
             var env = Next();

@@ -42,6 +42,7 @@ public sealed class FramingTests : IDisposable
     }
 
     // Text that is not valid UTF-8 or UTF-16: raw bad bytes, an encoded surrogate, escaped lone surrogates.
+    // It reads as U+FFFD: a damaged event name names no event, a damaged attachment is delivered damaged.
     [Theory]
     [InlineData("event", new byte[] { 0xFF, 0xFE })]
     [InlineData("event", new byte[] { 0xC3, 0x28 })]
@@ -51,7 +52,7 @@ public sealed class FramingTests : IDisposable
     [InlineData("attachment", new byte[] { 0xFF })]
     [InlineData("attachment", new byte[] { 0xED, 0xB0, 0x80 })]
     [InlineData("attachment", new byte[] { (byte)'\\', (byte)'u', (byte)'d', (byte)'8', (byte)'0', (byte)'0' })]
-    public void A_frame_with_broken_text_is_skipped_and_the_next_delivered(string member, byte[] bad)
+    public void A_frame_with_broken_text_is_read_with_replacements_and_the_next_delivered(string member, byte[] bad)
     {
         string eventName = member == "event" ? "com.quorvel.zenith.server.event.game.Notify" : Notice;
         string attachment = member == "attachment" ? "bad" : "fine";
@@ -64,7 +65,8 @@ public sealed class FramingTests : IDisposable
         m_server.Last!.SendRaw(bytes);
 
         Assert.True(m_net.PumpUntil(() => m_notices.Any(n => (string?)n.Attachment == "next")), string.Join("\n", m_net.SocketExceptions));
-        Assert.Equal(["next"], m_notices.Select(n => (string?)n.Attachment));
+        string[] expected = member == "event" ? ["next"] : ["b" + new string('\uFFFD', bad[0] == (byte)'\\' ? 1 : bad.Length) + "ad", "next"];
+        Assert.Equal(expected, m_notices.Select(n => (string?)n.Attachment));
         Assert.True(m_net.Client.IsConnectedAndAuthed);
     }
 

@@ -46,6 +46,22 @@ public sealed class KeepAliveTests : IDisposable
     }
 
     [Fact]
+    public void A_loop_driven_faster_than_the_server_pings_and_waits_on_the_servers_time()
+    {
+        m_server.AnswerPings = false;
+        var outside = new Engine.DrivenClock();
+        m_net.Runner.Loop.OutsideClock = outside;
+        // Forty seconds of the loop in two of the server's: no ping is due and no silence has lapsed.
+        m_net.RunFor(40, () => outside.Advance(0.05 * m_net.Runner.FrameSeconds));
+        Assert.Equal(0, m_net.Client.Ping!.UnansweredPings);
+        Assert.Empty(m_net.Disconnects);
+
+        outside.Advance(1.05);
+        m_net.Runner.Frame();
+        Assert.Equal(1, m_net.Client.Ping.UnansweredPings);
+    }
+
+    [Fact]
     public void The_disconnection_comes_at_fifteen_seconds()
     {
         m_server.AnswerPings = false;

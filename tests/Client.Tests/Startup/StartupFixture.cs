@@ -143,7 +143,8 @@ public sealed class StartupFixture : IDisposable
     public void StartToHome()
     {
         Start();
-        Assert.True(PumpUntil(() => CurrState == StateNames.STATE_HOME), "did not reach Home: " + string.Join(",", States));
+        // A loaded machine's login and home scene take far longer than a quiet one's: the bound only ends a stopped run.
+        Assert.True(PumpUntil(() => CurrState == StateNames.STATE_HOME, 120), "did not reach Home: " + string.Join(",", States));
         // The friends the home screen asked for have come: no request is left open.
         PumpUntil(() => LocalPlayer.Current?.Friends?.LoadStatus == FriendLoadingStatus.LOADED, 2);
     }

@@ -13,6 +13,11 @@ public sealed class RankRecord
     public float OriginalElo { get; set; }
     public int Prestige { get; set; }
     public long PrestigeFinishTS { get; set; }
+
+    /// <summary>Losses the player bought back; each makes the next dearer.</summary>
+    public int NumNotchLossCancelsUsed { get; set; }
+
+    public RankRecord Copy() => (RankRecord)MemberwiseClone();
 }
 
 /// <summary>The bonus area's state of one player: UTC ms of the last hourly bonuses, the next daily bonus and free spin.</summary>
@@ -68,6 +73,9 @@ public sealed class PlayerRecord
 
     public long CurrXP { get; set; }
     public RankRecord Rank { get; set; } = new();
+
+    /// <summary>The rank before the last ranked defeat that lowered it, until the next ranked match or until the loss is bought back.</summary>
+    public RankRecord? LastLoss { get; set; }
     public int ZenithGames { get; set; }
     public int ZenithVictories { get; set; }
 
@@ -81,6 +89,9 @@ public sealed class PlayerRecord
 
     /// <summary>Uses left of each owned ball by its short key (-1 unlimited).</summary>
     public Dictionary<string, int> Balls { get; set; } = [];
+
+    /// <summary>The repair slots, the first one permanent; none before the first repair (the permanent one is then made).</summary>
+    public List<RepairSlotRecord> RepairSlots { get; set; } = [];
 
     public Dictionary<string, int> Boosters { get; set; } = [];
     public Dictionary<string, int> Items { get; set; } = [];
@@ -100,6 +111,10 @@ public sealed class PlayerRecord
 
     /// <summary>The solo challenge's day of this player.</summary>
     public SoloRecord Solo { get; set; } = new();
+
+    /// <summary>The last solo day whose result was paid to this player (its midnight, UTC ms); medals won there.</summary>
+    public long LastSoloResultDayTS { get; set; }
+    public int NumMedals { get; set; }
 
     /// <summary>The advent calendar's opened days: bit d = day d + 1 of December.</summary>
     public int AdventDayFlags { get; set; }
@@ -124,6 +139,9 @@ public sealed class PlayerRecord
 
     /// <summary>The keys of the players this one added as friends, at most 20.</summary>
     public List<string> FriendKeys { get; set; } = [];
+
+    /// <summary>This player's wins and defeats against each other account he met in a match, by its key.</summary>
+    public Dictionary<string, HeadToHeadRecord> HeadToHead { get; set; } = [];
 
     /// <summary>The store transactions already granted; a repeat gets the record again, not the pack.</summary>
     public List<string> Transactions { get; set; } = [];

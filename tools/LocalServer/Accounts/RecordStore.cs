@@ -22,7 +22,7 @@ public sealed class RecordStore
     public RecordStore(string dataFolder, Func<PlayerRecord, PlayerRecord> starter, Action<string> log)
     {
         Folder = Path.Combine(dataFolder, FOLDER);
-        Directory.CreateDirectory(Folder);
+        Engine.Device.CreatePrivateFolder(Folder);
         m_storage = new LocalStorage(Folder);
         m_starter = starter;
         m_log = log;
@@ -90,6 +90,12 @@ public sealed class RecordStore
         }
         // The id is the account's, whatever the file says.
         record.GolfUID = golfUID;
+        // A team key of the former form names the team by its present key.
+        if (Teams.TeamKeys.Migrated(record.TeamKey) is var teamKey && teamKey != record.TeamKey)
+        {
+            record.TeamKey = teamKey;
+            m_storage.SaveObjectAsJSON(record, file);
+        }
         m_cache[key] = record;
         return record;
     }

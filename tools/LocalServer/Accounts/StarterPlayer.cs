@@ -1,3 +1,4 @@
+using System.Text.Json;
 using System.Text.Json.Nodes;
 using Golf.Account;
 using Golf.Wire;
@@ -11,16 +12,17 @@ namespace Golf.LocalServer.Accounts;
 /// </summary>
 internal static class StarterPlayer
 {
-    public const long PRIMARY = 500, SECONDARY = 20;
     public const int START_FORCE_PCI = 600, START_PRECISION_PCI = 500;
 
-    public static PlayerRecord Fill(PlayerRecord record, ServerCatalogs catalogs, string? nickname, IReadOnlyList<string>? tags = null)
+    /// <param name="purse">The starting coins and diamonds (a house rule); the defaults when none.</param>
+    public static PlayerRecord Fill(PlayerRecord record, ServerCatalogs catalogs, string? nickname, IReadOnlyList<string>? tags = null, Rules.NewAccountRules? purse = null)
     {
+        purse ??= new Rules.NewAccountRules();
         if (tags is not null) record.Tags = [.. tags];
         var rank = catalogs.Ranks.Count > 0 ? catalogs.Ranks[0] : null;
         var ball = catalogs.Get<CBall>(ServerConstants.BALL_DEFAULT_CBALL_KEY);
         record.GolfNickname = nickname;
-        record.Money = [PRIMARY, SECONDARY, catalogs.Tunables?.MaxEnergy ?? 0];
+        record.Money = [purse.Coins, purse.Diamonds, catalogs.Tunables?.MaxEnergy ?? 0];
         record.Rank = new RankRecord { RankKey = rank?.Key, RankID = rank?.Id ?? 0 };
         record.BallKey = ServerConstants.BALL_DEFAULT_CBALL_KEY;
         // The player's own ratings: the ball's bonuses are the ball's, added by the client's totals.
@@ -44,6 +46,7 @@ internal static class StarterPlayer
             {
                 ["class"] = new PlayerAllBalls().ServerClassName,
                 ["balls"] = _map(r.Balls),
+                ["repair"] = JsonSerializer.SerializeToNode(BallRepair.Wire(r), ServerJson.Write),
             },
             ["playerBoosters"] = BoostersWire(r),
             ["playerInGamePurchases"] = new JsonObject { ["class"] = new PlayerInGamePurchases().ServerClassName, ["items"] = _map(r.Items) },
@@ -63,6 +66,8 @@ internal static class StarterPlayer
             ["nickname"] = r.GolfNickname,
             ["golfNickname"] = r.GolfNickname,
             ["avatarCode"] = r.AvatarCode,
+            // This server takes only a drawn avatar, so an account with a code shows it.
+            ["useAvatar"] = r.AvatarCode >= 0,
             ["country"] = r.Country,
             ["language"] = r.Language,
             ["adIDAndroid"] = r.AdIDAndroid,
@@ -109,6 +114,7 @@ internal static class StarterPlayer
         ["originalElo"] = r.Rank.OriginalElo,
         ["prestige"] = r.Rank.Prestige,
         ["prestigeFinishTS"] = r.Rank.PrestigeFinishTS,
+        ["numNotchLossCancelsUsed"] = r.Rank.NumNotchLossCancelsUsed,
     };
 
     public static JsonObject BonusWire(PlayerRecord r) => new()
@@ -161,6 +167,7 @@ internal static class StarterPlayer
             ["numGames"] = r.ZenithGames,
         },
         ["numZenithCardVictories"] = r.ZenithCardVictories,
+        ["numMedals"] = r.NumMedals,
     };
 
     /// <summary>

@@ -24,6 +24,12 @@ public static class BotTurnWorker
     /// <summary>The physics steps after which a match stops every ball.</summary>
     public const int M_MAX_STEPS = 1080;
 
+    /// <summary>The request's planner that plays as the client's autoplay does (the AI's aim); any other is the search.</summary>
+    public const string PLANNER_AUTOPLAY = "autoplay";
+
+    // Start places a search compares when the ball must be placed.
+    private const int M_STARTS_TRIED = 3;
+
     private static List<AITargetLevel>? s_tables;
     private static readonly Dictionary<string, Level> s_levels = new(StringComparer.Ordinal);
 
@@ -48,16 +54,16 @@ public static class BotTurnWorker
             s_levels[levelName] = level;
         }
         var rng = new Random((int)req["drawSeed"]!);
-        float Draw(float min, float max) => min + (float)rng.NextDouble() * (max - min);
 
         using var sim = new ShotSimulation(level, (int)req["seed"]!, _holeRan(req));
         if (req["brokenWalls"] is JsonArray walls && walls.Count > 0) level.ResyncBrokenWalls([.. walls.Select(w => (int)w!)], false);
-        var others = new List<BallComponent>();
+        var others = new List<(BallComponent Ball, Vector2 At)>();
         foreach (var o in req["others"]!.AsArray())
         {
             var b = sim.AddBall("other" + others.Count);
-            sim.Place(b, _point(o!));
-            others.Add(b);
+            var at = _point(o!);
+            sim.Place(b, at);
+            others.Add((b, at));
         }
         var bot = req["bot"]!.AsObject();
         var ball = sim.Ball;
@@ -65,43 +71,83 @@ public static class BotTurnWorker
         int shots = (int)bot["shots"]!;
         var answer = new JsonObject();
         bool mustPlace = status == BallStatus.DEAD || shots == 0;
-        if (mustPlace)
+        // The boosters in play change the balls' ratings and rolls for the search's tries as for the shot.
+        using var boosters = BotBoosters.Apply(sim, req["boosters"], others.ConvertAll(o => o.Ball));
+        sim.Owner.PlayerHadEnoughEnergy = true;
+        bool search = (string?)req["planner"] != PLANNER_AUTOPLAY;
+        List<Vector2> starts = mustPlace ? _startPoints(sim, level, others.ConvertAll(o => o.Ball), search ? M_STARTS_TRIED : 1) : [_point(bot)];
+        if (starts.Count == 0)
         {
-            if (_startPoint(sim, level, others) is not { } start)
-            {
-                answer["timeout"] = true;
-                return answer.ToJsonString();
-            }
-            sim.Place(start);
-            answer["place"] = _vec(new Vec3Int(ball.Transform.LocalPosition));
+            answer["timeout"] = true;
+            return answer.ToJsonString();
         }
-        else sim.Place(_point(bot));
+        var start = search ? _searchShot(req, sim, others, shots, starts, rng, answer) : starts[0];
+        // The shot as every client will simulate it, from the playfield as the turn found it.
+        ShotSearch.ReleaseHoles(sim);
+        foreach (var (b, at) in others) sim.Place(b, at);
+        sim.Place(start);
+        if (mustPlace) answer["place"] = _vec(new Vec3Int(ball.Transform.LocalPosition));
         ball.CurrNumShots = shots;
-        using var boosters = BotBoosters.Apply(sim, req["boosters"], others);
+        if (!search) _autoplayShot(req, sim, level, shots, rng, answer);
+        var dir = new Vec3Int((int)answer["dir"]!["x"]!, (int)answer["dir"]!["y"]!, (int)answer["dir"]!["z"]!);
+        int force = (int)answer["force"]!;
 
-        var pos = ball.Transform.LocalPosition;
+        var result = sim.Shoot(dir, force, M_MAX_STEPS);
+        answer["steps"] = result.Steps;
+        answer["foul"] = result.Foul;
+        if ((bool)req["tieBreak"]!) _measureTieBreak(level, ball, (bool)req["someoneIn"]!, answer);
+        answer["ball"] = _state(ball);
+        answer["others"] = new JsonArray([.. others.Select(o => (JsonNode)_state(o.Ball))]);
+        answer["brokenWalls"] = new JsonArray([.. result.BrokenWalls.Select(w => (JsonNode)w)]);
+        foreach (var (b, _) in others) sim.RemoveBall(b);
+        return answer.ToJsonString();
+    }
+
+    /// <summary>
+    /// The opponent's shot by the search, for the skill the request gives and the ball's ratings: the
+    /// start it chose (of those given) is returned, the shot it meant and the one its hand plays are answered.
+    /// </summary>
+    private static Vector2 _searchShot(JsonObject req, ShotSimulation sim, List<(BallComponent Ball, Vector2 At)> others, int shots,
+        List<Vector2> starts, Random rng, JsonObject answer)
+    {
+        var skillNode = req["skill"];
+        var skill = skillNode is null ? OpponentSkill.Exact
+            : new OpponentSkill(((int)skillNode["angleMilliDeg"]!) / 1000f, ((int)skillNode["forcePCI"]!) / 1000f);
+        // The ball's ratings as the match has them (its catalog bonus already in), changed by the boosters in play.
+        if (req["ball"] is { } ballNode)
+            sim.Owner.PlayerBall = new PlayerBall { BallKey = ServerConstants.BALL_DEFAULT_CBALL_KEY, ForcePCI = (int)ballNode["forcePCI"]!, PrecisionPCI = (int)ballNode["precisionPCI"]! };
+        var ratings = sim.Context.Rules.Ratings(sim.Owner, sim.Game.ActiveBoosters);
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        var search = new ShotSearch(sim, others, ratings, skill, shots, (bool)req["tieBreak"]!, M_MAX_STEPS);
+        var plan = search.Plan(starts);
+        var (dir, force) = search.Play(plan, rng);
+        var (aimDir, _) = ShotSearch.Shot(plan.Angle, plan.ForcePC);
+        answer["aimDir"] = _vec(aimDir);
+        answer["aimForce"] = plan.ForcePC.ToServerInt();
+        answer["dir"] = _vec(dir);
+        answer["force"] = force;
+        answer["tries"] = search.Tries;
+        answer["searchMS"] = (int)watch.ElapsedMilliseconds;
+        return plan.Start;
+    }
+
+    // The client's autoplay: the AI's aim at the hole (or its tables) and its ratings' deviation.
+    private static void _autoplayShot(JsonObject req, ShotSimulation sim, Level level, int shots, Random rng, JsonObject answer)
+    {
+        float Draw(float min, float max) => min + (float)rng.NextDouble() * (max - min);
+        var pos = sim.Ball.Transform.LocalPosition;
         var hole = sim.Layout.FirstHolePos;
         s_tables ??= AIScriptedTables.Build();
         var situation = new AIAimSituation(new Vector2(pos.X, pos.Y), new Vector2(hole.X, hole.Y), level,
             s_tables.FirstOrDefault(t => t.LevelName == level.Name), shots, (bool)req["mainPutted"]!, (int)req["levelIndex"]!,
             (bool)req["mainAhead"]!, (bool)req["tieBreak"]!);
         var choice = AIAim.Choose(situation, Draw);
-        sim.Owner.PlayerHadEnoughEnergy = true;
         var ratings = sim.Context.Rules.Ratings(sim.Owner, sim.Game.ActiveBoosters);
         var (dir, force) = AIAim.Shot(choice.Direction, choice.ForceFraction, ratings.PrecisionPC, ratings.ForcePC, Draw(0f, 1f));
         answer["aimDir"] = _vec(new Vec3Int(choice.Direction));
         answer["aimForce"] = choice.ForceFraction.ToServerInt();
         answer["dir"] = _vec(dir);
         answer["force"] = force;
-
-        var result = sim.Shoot(dir, force, M_MAX_STEPS);
-        answer["steps"] = result.Steps;
-        if ((bool)req["tieBreak"]!) _measureTieBreak(level, ball, (bool)req["someoneIn"]!, answer);
-        answer["ball"] = _state(ball);
-        answer["others"] = new JsonArray([.. others.Select(b => (JsonNode)_state(b))]);
-        answer["brokenWalls"] = new JsonArray([.. result.BrokenWalls.Select(w => (JsonNode)w)]);
-        foreach (var b in others) sim.RemoveBall(b);
-        return answer.ToJsonString();
     }
 
     // The match's random value of the level, drawn as every client draws it from the match seed.
@@ -127,20 +173,30 @@ public static class BotTurnWorker
         answer["tieBreakIn"] = overShots || distPC <= 1f;
     }
 
-    // The AI's order: the default start, else the first start tile clear of the other balls.
-    private static Vector2? _startPoint(ShotSimulation sim, Level level, List<BallComponent> others)
+    // The default start, else the first start tile clear of the other balls (the AI's order); for a
+    // search, more start tiles spread over the area, up to the count asked.
+    private static List<Vector2> _startPoints(ShotSimulation sim, Level level, List<BallComponent> others, int count)
     {
         var ball = sim.Ball;
         var parent = ball.Transform.Parent;
         Vector3 ToWorld(Vector2 local) => parent?.TransformPoint(new Vector3(local, 3f)) ?? new Vector3(local, 3f);
+        var starts = new List<Vector2>();
         var start = new Vector2(sim.Layout.DefaultStartingPos.X, sim.Layout.DefaultStartingPos.Y);
-        if (ball.CanPlaceBall(ToWorld(start), others)) return start;
+        if (ball.CanPlaceBall(ToWorld(start), others)) starts.Add(start);
+        var tiles = new List<Vector2>();
         foreach (var tile in level.Tiles ?? [])
         {
             if (tile.Type != TileType.START_AREA || tile.Obstacle != ObstacleType.EMPTY) continue;
-            if (ball.CanPlaceBall(ToWorld(tile.TilePos), others)) return tile.TilePos;
+            if (ball.CanPlaceBall(ToWorld(tile.TilePos), others)) tiles.Add(tile.TilePos);
         }
-        return null;
+        if (starts.Count == 0 && tiles.Count > 0) starts.Add(tiles[0]);
+        // The tiles' first, last and evenly between: the area's ends are where starts differ most.
+        for (int k = 0; starts.Count < count && tiles.Count > 1 && k < count; k++)
+        {
+            var t = tiles[(int)Math.Round(k * (tiles.Count - 1) / (double)Math.Max(count - 1, 1))];
+            if (!starts.Contains(t)) starts.Add(t);
+        }
+        return starts;
     }
 
     private static JsonObject _state(BallComponent b)

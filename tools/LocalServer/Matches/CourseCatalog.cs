@@ -31,6 +31,9 @@ internal sealed class CourseCatalog
     /// <summary>A course a two-player ranked queue can match on, or none.</summary>
     public CourseInfo? FindQueueable(string? key) => FindTwoPlayer(key) is { Type: (int)GameType.ZENITH } c ? c : null;
 
+    /// <summary>The keys of every course the ranked queue matches on.</summary>
+    public IEnumerable<string> QueueableKeys => m_courses.Keys.Where(k => FindQueueable(k) is not null).Order(StringComparer.Ordinal);
+
     /// <summary>A two-player course with levels enough for a match (of any mode), or none: a friend match is played on one.</summary>
     public CourseInfo? FindTwoPlayer(string? key) =>
         key is not null && m_courses.TryGetValue(key, out var c) && c.NumPlayers == 2

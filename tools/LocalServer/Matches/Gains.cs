@@ -24,9 +24,10 @@ internal static class Gains
         new JsonObject { ["gameType"] = gameType, ["challengeKey"] = challengeKey, ["players"] = players }.ToJsonString();
 
     /// <summary>Applies a player's gains to his record; the end of the match he is sent, with his new amounts.</summary>
-    public static NotifyGameFinishedDTO Apply(PlayerRecord r, int gameType, int position, JsonNode? gains, EloLimits limits, int victoriesPerGift)
+    public static NotifyGameFinishedDTO Apply(PlayerRecord r, int gameType, int position, JsonNode? gains, EloLimits limits, int victoriesPerGift, IReadOnlyList<Rank> ranks)
     {
-        var before = RankOf(r);
+        var before = r.Rank.Copy();
+        var beforeWire = RankOf(r);
         long coins = 0;
         if (gains is not null)
         {
@@ -38,7 +39,9 @@ internal static class Gains
                 RankKey = (string?)rank["rankKey"], RankID = (int)rank["rankID"]!, RankNotches = (int)rank["rankNotches"]!,
                 NumNotchLossDefeats = (int)rank["numNotchLossDefeats"]!, Elo = (float)rank["elo"]!, OriginalElo = (float)rank["originalElo"]!,
                 Prestige = (int)rank["prestige"]!, PrestigeFinishTS = (long)rank["prestigeFinishTS"]!,
+                NumNotchLossCancelsUsed = r.Rank.NumNotchLossCancelsUsed,
             };
+            if (gameType == (int)GameType.ZENITH) r.LastLoss = position != 0 && LossCancel.CanBuyBack(before, r.Rank, ranks) ? before : null;
             r.WinStreakZenith = (int)gains["winStreak"]!;
             if (gameType == (int)GameType.ZENITH)
             {
@@ -61,7 +64,7 @@ internal static class Gains
                 NumZenithCardVictories = r.ZenithCardVictories,
             },
             PlayerRank = RankOf(r),
-            PrevPlayerRank = before,
+            PrevPlayerRank = beforeWire,
             WinStreakZenith = r.WinStreakZenith,
             EloLimits = limits,
         };
@@ -76,9 +79,19 @@ internal static class Gains
         finished.NewXPAmount = (int)Math.Min(int.MaxValue, r.CurrXP);
     }
 
+    /// <summary>A running coins ×2 bonus doubles the coins the match won (the client's <c>GetCoinsWon</c>).</summary>
+    public static void ApplyTimedBonuses(PlayerRecord r, NotifyGameFinishedDTO finished, long nowMS)
+    {
+        if (finished.MoneyPrimaryWon <= 0 || !r.HasValidTimedBonus(PlayerTimedBonusType.COINS_X_2, nowMS)) return;
+        r.AddMoney(0, finished.MoneyPrimaryWon);
+        finished.MoneyPrimaryWon *= 2;
+        finished.NewMoneyPrimaryAmount = (int)Math.Min(int.MaxValue, r.Balance(0));
+    }
+
     public static PlayerRank RankOf(PlayerRecord r) => new()
     {
         Key = r.Key, RankKey = r.Rank.RankKey, RankNotches = r.Rank.RankNotches, NumNotchLossDefeats = r.Rank.NumNotchLossDefeats,
         Elo = r.Rank.Elo, OriginalElo = r.Rank.OriginalElo, Prestige = r.Rank.Prestige, PrestigeFinishTS = r.Rank.PrestigeFinishTS,
+        NumNotchLossCancelsUsed = r.Rank.NumNotchLossCancelsUsed,
     };
 }

@@ -61,16 +61,19 @@ internal sealed partial class LocalMatch
             {
                 // The achievements count the match with what the gains change (level, balls).
                 var before = AchievementHandlers.Levels(r, catalogs);
-                var finished = Gains.Apply(r, m_game.Type, own.FinalPosition, gains, catalogs.EloLimits(), catalogs.VictoriesPerGift);
+                var finished = Gains.Apply(r, m_game.Type, own.FinalPosition, gains, catalogs.EloLimits(), catalogs.VictoriesPerGift, catalogs.Ranks);
                 Grants.VictoriesGift(r, finished, m_game.Type, gains is not null, catalogs, m_maker.Server.Cards);
                 Grants.MatchVideos(r, finished, catalogs.Tunables, m_maker.Server.NowMS);
                 if (!seat.HasLeft) Grants.DiamondFeeWin(r, finished, m_game.Type, catalogs.Get<Course>(m_game.ChallengeKey), m_maker.Server.Rules.Economy.DiamondFeeWinMultiplier, catalogs);
-                Gains.AwardXP(r, finished, m_maker.Server.Rules.Progress, m_game.Type, own.FinalPosition, seat.HasLeft);
+                // A competition's match earns no experience of its own either: the competition's places do.
+                if (Finished is null) Gains.AwardXP(r, finished, m_maker.Server.Rules.Progress, m_game.Type, own.FinalPosition, seat.HasLeft);
+                Gains.ApplyTimedBonuses(r, finished, m_maker.Server.NowMS);
                 var (progress, stepPrize) = m_maker.Server.Specials.CountMatch(r, m_game.Type, seat.HasLeft, own.FinalPosition == 0 && !seat.HasLeft);
                 (finished.PlayerStatsDTO ??= new PlayerStatsDTO()).SpecialProgressPoints = progress;
                 if (stepPrize is not null) finished.PrizeWon = stepPrize;
                 (finished.GocCardsWonKeys, finished.GocPoints) = m_maker.Server.CardEvent.CountMatch(r, own.FinalPosition == 0, seat.HasLeft);
                 AchievementHandlers.CountMatch(r, m_game.ChallengeKey, own.FinalPosition == 0 && !seat.HasLeft, seat.HolesInOne);
+                _countHeadToHead(r, seat, own.FinalPosition, results);
                 unlocked = AchievementHandlers.Unlocked(r, before, catalogs);
                 return finished;
             }, true);
@@ -88,6 +91,20 @@ internal sealed partial class LocalMatch
         m_maker.Forget(this);
         // Off this match's task and locks: the competition may start other matches.
         if (Finished is { } finished) _ = Task.Run(() => finished(this, results));
+    }
+
+    // Against each other account of the match, as the client counts it from the places: ahead a win, behind a defeat.
+    private void _countHeadToHead(PlayerRecord r, Seat seat, int position, List<GamePlayerResults> results)
+    {
+        foreach (var other in m_seats)
+        {
+            if (other.Account is null || ReferenceEquals(other, seat)) continue;
+            int theirs = results.First(x => x.PlayerKey == other.Player.Key).FinalPosition;
+            if (theirs == position) continue;
+            if (!r.HeadToHead.TryGetValue(other.Account.Key, out var score)) r.HeadToHead[other.Account.Key] = score = new HeadToHeadRecord();
+            if (position < theirs) score.Victories++;
+            else score.Defeats++;
+        }
     }
 
     /// <summary>The team points of the player's place (a quit loses them) added to his team; what he won for it, 0 without a team.</summary>

@@ -137,7 +137,7 @@ internal sealed partial class LocalMatch
         // The server's opponent always ends its turn; a person's turn ends by time-out past its time and the grace.
         m_turnDeadlineMS = Current is { IsBot: false } ? _now + start.TimeToPlayMS + M_TIMEOUT_GRACE_MS : NO_DEADLINE;
         _toPlayers(GameTrellisConnection.EVENT_NOTIFY_GAME_START_TURN, start);
-        if (!IsFinished && Current is { IsBot: true } bot) _ = _playBotTurn(bot, serial);
+        if (!IsFinished && Current is { IsBot: true } bot) _ = _playBotTurn(bot, serial, start.TimeToPlayMS);
     }
 
     /// <summary>A client asked to leave the match: the others are told and the match ends.</summary>

@@ -20,6 +20,9 @@ internal sealed class Seat(GamePlayer player, ServerConnection? connection, Loca
     public PlayerRecord Record { get; } = record;
     public ServerBall Ball { get; } = new();
     public bool IsBot => Connection is null;
+
+    /// <summary>How the server's opponent in this seat shoots; none for a person.</summary>
+    public Bot.OpponentSkill? Skill { get; init; }
     public bool IsReady { get; set; }
     public bool HasLeft { get; set; }
 

@@ -15,8 +15,6 @@ namespace Golf.LocalServer.Matches;
 /// </summary>
 internal sealed class MatchMaker : IDisposable
 {
-    private static readonly string[] M_BOT_NICKNAMES = ["Ada", "Basil", "Clara", "Dario", "Elsa", "Felix", "Greta", "Hugo"];
-
     private readonly object m_lock = new();
     private readonly LocalGameServer m_server;
     private readonly CourseCatalog m_courses;
@@ -32,6 +30,7 @@ internal sealed class MatchMaker : IDisposable
         m_server = server;
         m_courses = courses;
         BotTurns = botTurns;
+        Pace = server.Rules.Opponent.Pace;
     }
 
     public IsolatedBotTurns BotTurns { get; }
@@ -40,7 +39,7 @@ internal sealed class MatchMaker : IDisposable
 
     public int BotWaitMS { get; set; } = 8000;
 
-    public BotPace Pace { get; set; } = BotPace.Person;
+    public Rules.OpponentPace Pace { get; set; }
 
     public int MatchCount
     {
@@ -146,8 +145,9 @@ internal sealed class MatchMaker : IDisposable
             var gains = (answer["players"] as JsonArray)?.FirstOrDefault();
             var end = m_server.Records.With(account.Key, account.GolfUID, r =>
             {
-                var finished = Gains.Apply(r, course.Type, main.FinalPosition, gains, m_server.Catalogs.EloLimits(), m_server.Catalogs.VictoriesPerGift);
+                var finished = Gains.Apply(r, course.Type, main.FinalPosition, gains, m_server.Catalogs.EloLimits(), m_server.Catalogs.VictoriesPerGift, m_server.Catalogs.Ranks);
                 Gains.AwardXP(r, finished, m_server.Rules.Progress, course.Type, main.FinalPosition, dto.DidQuit);
+                Gains.ApplyTimedBonuses(r, finished, m_server.NowMS);
                 Grants.VictoriesGift(r, finished, course.Type, gains is not null, m_server.Catalogs, m_server.Cards);
                 Grants.MatchVideos(r, finished, m_server.Catalogs.Tunables, m_server.NowMS);
                 return finished;
@@ -260,7 +260,10 @@ internal sealed class MatchMaker : IDisposable
             m_queue.RemoveAt(i);
             waiting.Timer.Dispose();
             var human = _seat(conn, waiting.HasEnoughEnergy, waiting.Boosters);
-            match = _newMatch(waiting.Course, [human, _botSeat(human.Record)]);
+            var bot = _botSeat(human.Record);
+            // Who sits first starts the first level: a drawn order lets the person start about half of them.
+            bool botFirst = m_server.Rules.Opponent.DrawSeatOrder && m_random.Next(2) == 1;
+            match = _newMatch(waiting.Course, botFirst ? [bot, human] : [human, bot]);
         }
         match.Announce();
     }
@@ -345,19 +348,49 @@ internal sealed class MatchMaker : IDisposable
     {
         var account = conn.Account!;
         var record = m_server.Records.Snapshot(account.Key, account.GolfUID);
+        // A running force and precision bonus rates the ball higher for this match, for a player who had the energy (as the client's ToGamePlayer does).
+        if (hasEnoughEnergy && record.TimedBonusOf((int)PlayerTimedBonusType.FORCE_PRECISION_INC) is { } bonus && bonus.IsValidAt(m_server.NowMS) && bonus.Value > 0)
+        {
+            record.BallForcePCI += bonus.Value * 10;
+            record.BallPrecisionPCI += bonus.Value * 10;
+        }
         var player = WirePlayers.Seat(record, hasEnoughEnergy);
         player.BoostersChosen = MatchBoosters.Choose(record, boosters, type, m_server.Catalogs);
         return new Seat(player, conn, account, record);
     }
 
-    /// <summary>The server's opponent: a record of its own, a beginner's on the rank of the player it meets.</summary>
+    /// <summary>
+    /// The server's opponent: a record of its own that looks like a player of the rank it meets (a
+    /// nickname, a ball of that rank, experience, notches and an Elo near the player's) and its skill at that rank.
+    /// </summary>
     private Seat _botSeat(PlayerRecord opponent)
     {
+        var rules = m_server.Rules.Opponent;
+        var names = rules.Nicknames.Count > 0 ? rules.Nicknames : ["Opponent"];
         int n = ++m_nextBot;
-        var record = StarterPlayer.Fill(new PlayerRecord { Key = "User.LocalOpponent" + n }, m_server.Catalogs,
-            M_BOT_NICKNAMES[m_random.Next(M_BOT_NICKNAMES.Length)]);
-        record.Rank = new RankRecord { RankKey = opponent.Rank.RankKey, RankID = opponent.Rank.RankID, Elo = opponent.Rank.Elo };
-        return new Seat(WirePlayers.Seat(record, true), null, null, record);
+        var record = StarterPlayer.Fill(new PlayerRecord { Key = "User.LocalOpponent" + n }, m_server.Catalogs, names[m_random.Next(names.Count)]);
+        int rankId = opponent.Rank.RankID;
+        var rank = m_server.Catalogs.Ranks.FirstOrDefault(r => r.Key == opponent.Rank.RankKey);
+        record.Rank = new RankRecord
+        {
+            RankKey = opponent.Rank.RankKey,
+            RankID = rankId,
+            RankNotches = rank is null ? 0 : m_random.Next(Math.Max(rank.NumNotches, 1)),
+            Elo = opponent.Rank.Elo + m_random.Next(-rules.EloSpread, rules.EloSpread + 1),
+        };
+        var (xpMin, xpMax) = rules.ExperienceFor(rankId);
+        record.CurrXP = xpMin + (long)(m_random.NextDouble() * Math.Max(0, xpMax - xpMin));
+        var balls = rules.BallsFor(rankId).Where(k => m_server.Catalogs.Get<CBall>(k) is not null).ToList();
+        if (balls.Count > 0)
+        {
+            string key = balls[m_random.Next(balls.Count)];
+            var ball = m_server.Catalogs.Get<CBall>(key)!;
+            record.BallKey = key;
+            record.BallForcePCI = StarterPlayer.START_FORCE_PCI + ball.BonusForcePCI;
+            record.BallPrecisionPCI = StarterPlayer.START_PRECISION_PCI + ball.BonusPrecisionPCI;
+            record.Balls = new() { [PlayerAllBalls.Sanitise(key)] = ball.NumUses };
+        }
+        return new Seat(WirePlayers.Seat(record, true), null, null, record) { Skill = rules.SkillFor(rankId) };
     }
 
     private void _leave(ServerConnection conn, EndGameReason reason)

@@ -19,6 +19,10 @@ public sealed record HouseRules
     public OpponentRules Opponent { get; init; } = new();
     public SeasonRules Seasons { get; init; } = new();
     public CupRules Cups { get; init; } = new();
+    public ChallengeRules Challenges { get; init; } = new();
+    public NewAccountRules NewAccount { get; init; } = new();
+    public BonusRules Bonuses { get; init; } = new();
+    public EventRules Events { get; init; } = new();
     public CardEventRules CardEvent { get; init; } = new();
 
     /// <summary>The shipped file: beside the running build.</summary>

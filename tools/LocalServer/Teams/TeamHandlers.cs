@@ -270,6 +270,26 @@ internal sealed class TeamHandlers(LocalGameServer server, AccountStore accounts
         };
     });
 
+    /// <summary>
+    /// A member came online or went offline (his first connection opened, his last one closed): the members
+    /// online are told the team's new count and who changed (a <c>MEMBERS_ONLINE</c> entry, not kept in the feed).
+    /// </summary>
+    public void OnPresence(LocalAccount account, bool online)
+    {
+        string? teamKey = _teamKeyOf(account);
+        teams.With(view =>
+        {
+            if (view.Find(teamKey) is not { } team || !team.Members.Contains(account.Key)) return false;
+            int count = team.Members.Count(key => server.ConnectionsOf(key).Count > 0);
+            var entry = new TeamInteractionMembersOnline
+            {
+                NumMembersOnline = count, OnlineUIDs = online ? [account.GolfUID] : [], OfflineUIDs = online ? [] : [account.GolfUID],
+            };
+            _push(team, [_entry(entry, TeamInteractionType.MEMBERS_ONLINE, server.NowMS, account.GolfUID)]);
+            return true;
+        });
+    }
+
     // --- the wire ---
 
     private static JsonNode _node(object record) => JsonSerializer.SerializeToNode(record, record.GetType(), ServerJson.Write)!;

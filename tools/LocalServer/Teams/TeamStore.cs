@@ -67,10 +67,10 @@ public sealed class TeamStore
     public TeamStore(string dataFolder, Action<string> log)
     {
         string folder = Path.Combine(dataFolder, FOLDER);
-        Directory.CreateDirectory(folder);
+        Engine.Device.CreatePrivateFolder(folder);
         m_storage = new LocalStorage(folder);
         m_log = log;
-        foreach (var path in Directory.EnumerateFiles(folder, "Team.*.json"))
+        foreach (var path in Directory.EnumerateFiles(folder, "Team.*.json").Order(StringComparer.Ordinal).ToList())
         {
             string file = Path.GetFileName(path);
             var team = m_storage.LoadObjectFromJSON<TeamRecord>(file);
@@ -80,9 +80,33 @@ public sealed class TeamStore
                 m_storage.KeepAside(file);
                 continue;
             }
+            if (TeamKeys.Migrated(team.Key) is { } key && key != team.Key && !_migrate(team, key, file)) continue;
             m_teams[team.Key] = team;
             m_lastUID = Math.Max(m_lastUID, team.UID);
         }
+    }
+
+    // A team saved under the former key form moves to its new key and file; the old file goes once the new one is
+    // written (a new file already there is the move of an earlier start, cut short). False when it could not move.
+    private bool _migrate(TeamRecord team, string key, string oldFile)
+    {
+        string newFile = key + ".json";
+        if (m_storage.DoesFileExist(newFile))
+        {
+            m_storage.DeleteObject(oldFile);
+            return false;
+        }
+        string oldKey = team.Key;
+        team.Key = key;
+        if (!m_storage.SaveObjectAsJSON(team, newFile))
+        {
+            m_log($"the team {oldKey} could not be moved to {key}; it stays as it was");
+            team.Key = oldKey;
+            return true;
+        }
+        m_storage.DeleteObject(oldFile);
+        m_log($"the team {oldKey} is now {key}");
+        return true;
     }
 
     /// <summary>Runs a read or a change of the teams under the store's lock; the teams passed to <paramref name="changed"/> are written.</summary>
@@ -111,7 +135,7 @@ public sealed class TeamStore
         public TeamRecord Create(string name, string adminKey)
         {
             long uid = ++store.m_lastUID;
-            var team = new TeamRecord { Key = "Team." + uid, UID = uid, Name = name, AdminKey = adminKey, Members = [adminKey] };
+            var team = new TeamRecord { Key = TeamKeys.Of(uid), UID = uid, Name = name, AdminKey = adminKey, Members = [adminKey] };
             store.m_teams[team.Key] = team;
             Changed.Add(team);
             return team;

@@ -79,10 +79,12 @@ public sealed class StateBuildLevel : ScreenWhenRegisteredState, IPlayfieldOwner
         Build(game, level, builder, m_ballContext ??= new BallContext { Rules = m_context.Service<Golf.Game.Ball.IBallBoosterRules>() ?? Golf.Game.Ball.NoBoosterRules.Instance });
         builder.FrameMap(level, screen?.MapCamera);
         var notifications = m_context.Service<Golf.Kit.NotificationManager>();
-        bool hasPlayedTuto = m_context.Startup()?.Save.HasPlayedTuto ?? false;
+        var startup = m_context.Startup();
+        bool hasPlayedTuto = startup?.Save.HasPlayedTuto ?? false;
         FirstMatchSteps(game, hasPlayedTuto, notifications is null ? null : kind => notifications.ScheduleNotif(kind, false));
         // The first game's script is made at its first level and stays for the others (the same state again changes nothing).
-        if (!hasPlayedTuto && game.Type != (int)GameType.OFFLINE) m_context.Tutorials()?.SetState(TutoState.GAME_INSTRUCTION, create: true);
+        if (!hasPlayedTuto && startup?.TutorialWaits != true && game.Type != (int)GameType.OFFLINE)
+            m_context.Tutorials()?.SetState(TutoState.GAME_INSTRUCTION, create: true);
         InitUI(game, screen);
         _change(NextState(game));
     }

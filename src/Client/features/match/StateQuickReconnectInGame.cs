@@ -121,7 +121,8 @@ public sealed class StateQuickReconnectInGame(IQuickReconnectHost host, FeatureC
     public override void Update()
     {
         base.Update();
-        float dt = Engine.Time.UnscaledDeltaTime;
+        // The waits are on the server: they count its time.
+        float dt = Engine.Time.OutsideDeltaTime;
         if (m_isWaitingToConnect)
         {
             m_currWaitingTime += dt;

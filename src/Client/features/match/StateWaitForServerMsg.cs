@@ -96,7 +96,7 @@ public sealed class StateWaitForServerMsg(FeatureContext context) : MatchScreenS
     private void _watchSilence(MatchGame game)
     {
         if (m_silenceLogged || !GameTypeExtension.ShouldUseNetwork(game.Type)) return;
-        m_silentS += Engine.Time.UnscaledDeltaTime;
+        m_silentS += Engine.Time.OutsideDeltaTime;
         if (m_silentS < M_SILENCE_LOG_S) return;
         m_silenceLogged = true;
         Host.Log("[StateWaitForServerMsg] No server msg for " + (int)M_SILENCE_LOG_S + " s in game " + game.Key);

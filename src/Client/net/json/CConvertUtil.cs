@@ -89,7 +89,7 @@ public static class CConvertUtil
 
     /// <summary>Reads one envelope from a frame's UTF-8 payload.</summary>
     public static CEventDTO? ReadEnvelope(ReadOnlySpan<byte> utf8) =>
-        JsonSerializer.Deserialize<CEventDTO>(utf8, SocketHelper.ReceiveSettings);
+        JsonSerializer.Deserialize<CEventDTO>(Utf8Repair.NeedsRepair(utf8) ? Utf8Repair.Repair(utf8) : utf8, SocketHelper.ReceiveSettings);
 
     private static JsonElement _element(JsonNode node) => JsonSerializer.SerializeToElement(node, JsonProfiles.Plain);
 

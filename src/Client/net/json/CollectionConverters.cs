@@ -37,14 +37,24 @@ public sealed class JavaListConverterFactory : JsonConverterFactory
             return _items(ref reader, itemConverter, options);
         }
 
+        // A null element of a list of records or texts is left out: every reader of a list takes its
+        // elements as present, and one null would fail that reader on every later message.
+        private static readonly bool s_dropsNull = default(T) is null;
+
         private static List<T> _items(ref Utf8JsonReader reader, JsonConverter<T>? itemConverter, JsonSerializerOptions options)
         {
             var list = new List<T>();
             while (reader.TokenType != JsonTokenType.EndArray)
             {
-                list.Add(itemConverter is not null && reader.TokenType != JsonTokenType.Null
-                    ? itemConverter.Read(ref reader, typeof(T), options)!
-                    : JsonSerializer.Deserialize<T>(ref reader, options)!);
+                if (reader.TokenType == JsonTokenType.Null && s_dropsNull)
+                {
+                    reader.Read();
+                    continue;
+                }
+                var item = itemConverter is not null && reader.TokenType != JsonTokenType.Null
+                    ? itemConverter.Read(ref reader, typeof(T), options)
+                    : JsonSerializer.Deserialize<T>(ref reader, options);
+                if (item is not null || !s_dropsNull) list.Add(item!);
                 reader.Read();
             }
             return list;

@@ -1,0 +1,171 @@
+using System.Numerics;
+using System.Text.Json.Nodes;
+using Golf.Game.Aim;
+using Golf.Game.Ball;
+using Golf.Game.Levels;
+using Golf.Game.Match;
+using Golf.LocalServer.Bot;
+using Golf.LocalServer.Matches;
+using Golf.LocalServer.Rules;
+using Golf.Tests.Ball;
+using Golf.Wire;
+
+namespace Client.Tests.LocalServer;
+
+/// <summary>The server's opponent: its searched shots, their draws, the seats it takes and how it looks.</summary>
+public sealed class OpponentTests : BallTestBase
+{
+    private static readonly OpponentRules s_rules = new();
+    private static readonly ShotRatings s_newBall = new(0.6f, 0.5f, Constants.MAX_DEVIATION_ANGLE);
+
+    public static TheoryData<string, string> FoulingLevels => new()
+    {
+        // A pond, then a lava pool, across the line from the start to the hole, with grass round it.
+        { "pond", "water" },
+        { "pool", "lava" },
+        // Shipped levels whose straight line to the hole crosses water or lava.
+        { "Level103", "water" },
+        { "Level202", "lava" },
+    };
+
+    private static Level _level(string name) => name switch
+    {
+        "pond" => Map("...........h", ".s...~~~....", ".s...~~~....", ".s...~~~....", "............"),
+        "pool" => Map("...........h", ".s...^^^....", ".s...^^^....", ".s...^^^....", "............"),
+        _ => _builtIn(name),
+    };
+
+    private static Level _builtIn(string name)
+    {
+        var level = new Level(name);
+        LevelLoaderLocal.ReadBuiltIn(level);
+        Assert.Equal(LevelStatus.PLAYABLE, level.Status);
+        return level;
+    }
+
+    [Theory]
+    [MemberData(nameof(FoulingLevels))]
+    public void Where_a_straight_shot_fouls_the_opponent_means_a_safe_one_at_every_rank(string name, string foul)
+    {
+        var level = _level(name);
+        using var sim = new ShotSimulation(level, 1);
+        var start = new Vector2(sim.Layout.DefaultStartingPos.X, sim.Layout.DefaultStartingPos.Y);
+        var hole = Vec3Int.ToVector2(new Vec3Int(sim.Layout.FirstHolePos));
+        float bearing = MathF.Atan2(hole.Y - start.Y, hole.X - start.X);
+        // The fixture: some straight shot at the hole ends in the foul.
+        var fouls = new List<string?>();
+        foreach (float force in new[] { 0.15f, 0.25f, 0.35f, 0.45f, 0.6f })
+        {
+            sim.Place(start);
+            var (dir, f) = ShotSearch.Shot(bearing, force);
+            fouls.Add(sim.Shoot(dir, f).Foul);
+            ShotSearch.ReleaseHoles(sim);
+        }
+        Assert.Contains(foul, fouls);
+
+        foreach (int rank in new[] { 0, 21 })
+        {
+            var search = new ShotSearch(sim, [], s_newBall, s_rules.SkillFor(rank), 0, false, BotTurnWorker.M_MAX_STEPS);
+            var plan = search.Plan([start]);
+            Assert.False(plan.Fouls);
+            sim.Place(start);
+            var (dir, force) = ShotSearch.Shot(plan.Angle, plan.ForcePC);
+            Assert.Null(sim.Shoot(dir, force, BotTurnWorker.M_MAX_STEPS).Foul);
+            ShotSearch.ReleaseHoles(sim);
+        }
+    }
+
+    private static string _request(int drawSeed) => new JsonObject
+    {
+        ["level"] = "Level101", ["seed"] = 77, ["matchSeed"] = 77, ["levelCount"] = 3, ["drawSeed"] = drawSeed, ["levelIndex"] = 0,
+        ["brokenWalls"] = new JsonArray(), ["others"] = new JsonArray(),
+        ["bot"] = new JsonObject { ["x"] = 0, ["y"] = 0, ["status"] = (int)BallStatus.DEAD, ["shots"] = 0 },
+        ["skill"] = new JsonObject { ["angleMilliDeg"] = 3000, ["forcePCI"] = 100 },
+        ["ball"] = new JsonObject { ["forcePCI"] = 600, ["precisionPCI"] = 500 },
+        ["mainPutted"] = false, ["mainAhead"] = false, ["tieBreak"] = false, ["someoneIn"] = false,
+    }.ToJsonString();
+
+    private static (string Place, string Aim, string Shot) _turn(int drawSeed)
+    {
+        var a = JsonNode.Parse(BotTurnWorker.Run(_request(drawSeed)))!;
+        Assert.Null(a["error"]);
+        return (a["place"]!.ToJsonString(), a["aimDir"]!.ToJsonString() + a["aimForce"], a["dir"]!.ToJsonString() + a["force"] + a["ball"]!.ToJsonString());
+    }
+
+    [Fact]
+    public void The_same_seed_gives_the_same_shot_and_each_draw_errs_its_own_way_from_the_same_aim()
+    {
+        var first = _turn(5);
+        Assert.Equal(first, _turn(5));
+        var others = new[] { 6, 7, 8, 9 }.Select(_turn).ToList();
+        // The aim comes from the playfield alone; the hand's error from the draw.
+        Assert.All(others, t => Assert.Equal((first.Place, first.Aim), (t.Place, t.Aim)));
+        Assert.True(others.Select(t => t.Shot).Append(first.Shot).Distinct().Count() >= 3);
+    }
+
+    [Fact]
+    public void The_ninth_shot_that_does_not_hole_out_counts_ten_as_on_every_client()
+    {
+        var game = new Golf.Game.Match.Game { Type = (int)GameType.ZENITH, Levels = [new Level("Level101")], CurrLevelIndex = 0 };
+        JsonObject Answer(int shots, BallStatus status) => new()
+        {
+            ["ball"] = new JsonObject { ["x"] = 1000, ["y"] = 1000, ["status"] = (int)status, ["shots"] = shots },
+            ["others"] = new JsonArray(), ["brokenWalls"] = new JsonArray(),
+        };
+        int After(int shots, BallStatus status)
+        {
+            var seat = new TurnSeat(new GamePlayer(), new ServerBall(), null);
+            BotTurn.Apply(game, Answer(shots, status), seat, []);
+            return seat.Ball.CurrNumShots;
+        }
+        Assert.Equal((8, 10, 9), (After(8, BallStatus.ALIVE), After(9, BallStatus.ALIVE), After(9, BallStatus.PUTTED)));
+    }
+
+    [Fact]
+    public void The_shipped_rules_shoot_worse_at_low_ranks_and_name_balls_of_the_catalog()
+    {
+        var rules = HouseRules.Load(HouseRules.ShippedPath, _ => { }).Opponent;
+        var low = rules.SkillFor(0);
+        var mid = rules.SkillFor(3);
+        var top = rules.SkillFor(21);
+        Assert.True(low.AngleErrorDeg > mid.AngleErrorDeg && mid.AngleErrorDeg > top.AngleErrorDeg);
+        Assert.True(low.ForceErrorPC > mid.ForceErrorPC && mid.ForceErrorPC > top.ForceErrorPC);
+        Assert.Equal(rules.SkillFor(-5), low);
+        Assert.Equal(rules.SkillFor(40), top);
+        var catalog = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "assets", "GameData", "Balls.json"));
+        Assert.All(rules.Balls.SelectMany(b => b.Keys), k => Assert.Contains("\"" + k + "\"", catalog));
+    }
+}
+
+/// <summary>The seats of a match against the server's opponent, over the wire.</summary>
+public sealed class OpponentSeatTests : IDisposable
+{
+    private readonly LocalServerFixture m_local = new();
+
+    public void Dispose() => m_local.Dispose();
+
+    [Fact]
+    public void Over_many_seeds_both_seats_start_and_the_opponent_looks_like_a_player_of_the_rank()
+    {
+        m_local.Server.BotWaitMS = 10;
+        var rules = m_local.Server.Rules.Opponent;
+        var firsts = new List<bool>();
+        // Each round is a new account; the last one's match ends as its client goes.
+        for (int seed = 1; seed <= 10; seed++)
+        {
+            m_local.Server.Seed = seed;
+            using var me = new MatchClient(m_local.Port);
+            me.Queue("Course.Course9");
+            var game = me.Expect("NotifyGameFound")["game"]!;
+            var players = MatchClient.Items(game["players"]);
+            firsts.Add((string?)players[0]!["key"] == me.Key);
+            var bot = players.Single(p => (string?)p!["key"] != me.Key)!;
+            Assert.Contains((string?)bot["golfNickname"], rules.Nicknames);
+            Assert.Equal("Rank.Rank0", (string?)bot["playerRank"]!["rankKey"]);
+            Assert.Contains((string?)bot["playerBall"]!["ballKey"], rules.BallsFor(0));
+            Assert.InRange((long)bot["currXP"]!, rules.ExperienceFor(0).Min, rules.ExperienceFor(0).Max);
+        }
+        Assert.Contains(true, firsts);
+        Assert.Contains(false, firsts);
+    }
+}

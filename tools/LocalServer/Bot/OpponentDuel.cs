@@ -1,0 +1,183 @@
+using System.Globalization;
+using System.Text;
+using System.Text.Json.Nodes;
+using Golf.Game.Levels;
+using Golf.Game.Match;
+using Golf.Game.Match.Local;
+using Golf.Game.Sync;
+using Golf.LocalServer.Matches;
+using Golf.LocalServer.Rules;
+using Golf.Wire;
+using MatchGame = Golf.Game.Match.Game;
+
+namespace Golf.LocalServer.Bot;
+
+/// <summary>
+/// Whole matches of the server's opponent against a second player, played as the local server plays
+/// them (levels drawn from the course, seats drawn, the referee of the device's matches, every turn by
+/// the opponent's worker) but with no pauses and no clients, in this thread: the figures that say how
+/// well it plays. The second player is the same opponent at the same skill, or the client's autoplay
+/// (the AI's aim at the hole). The seeds fix every draw, so a run is repeated exactly.
+/// </summary>
+public static class OpponentDuel
+{
+    /// <summary>The second player: the opponent itself, or the client's autoplay.</summary>
+    public enum Rival { SELF, AUTOPLAY }
+
+    // A level that goes on past this many turns is cut off (the referee ends one by its shot limit long before).
+    private const int M_MAX_TURNS = 60;
+
+    /// <summary>What one side did over the matches.</summary>
+    public sealed class Side
+    {
+        public int Wins, HolesWon, Levels, Shots, Fouls, Stuck, Starts;
+        public long SearchMS, MaxSearchMS, Tries;
+        public int Searches;
+    }
+
+    public sealed record Figures(string Course, int Matches, Side Opponent, Side Rival, int Draws, IReadOnlyList<string> StuckLevels);
+
+    /// <summary>The ranked courses, on which a lone player meets the opponent.</summary>
+    public static IReadOnlyList<string> RankedCourses() => [.. CourseCatalog.Load().QueueableKeys];
+
+    /// <summary>Plays the matches on a course; the opponent and (as itself) its rival shoot at the rank's skill.</summary>
+    public static Figures Play(string courseKey, int matches, int seed, Rival rival, int rankId, OpponentRules rules)
+    {
+        var course = CourseCatalog.Load().FindTwoPlayer(courseKey) ?? throw new ArgumentException("no two-player course " + courseKey);
+        var skill = rules.SkillFor(rankId);
+        var mine = new Side();
+        var theirs = new Side();
+        var stuck = new List<string>();
+        int draws = 0;
+        for (int m = 0; m < matches; m++)
+        {
+            var random = new Random(unchecked(seed * 7919 + m));
+            var (a, b) = _match(course, random, skill, rival, mine, theirs, stuck);
+            if (a > b) mine.Wins++;
+            else if (b > a) theirs.Wins++;
+            else draws++;
+        }
+        return new Figures(course.Key, matches, mine, theirs, draws, stuck);
+    }
+
+    // One match; the holes won by each side.
+    private static (int Mine, int Theirs) _match(CourseInfo course, Random random, OpponentSkill skill, Rival rival, Side mine, Side theirs, List<string> stuck)
+    {
+        var levels = course.LevelNames.OrderBy(_ => random.Next()).Take(course.NumLevelsToUse).ToList();
+        bool mineFirst = random.Next(2) == 0;
+        var sides = mineFirst ? new[] { mine, theirs } : [theirs, mine];
+        var players = sides.Select((s, i) => new GamePlayer
+        {
+            Key = ReferenceEquals(s, mine) ? "User.Opponent" : "User.Rival",
+            PlayerHadEnoughEnergy = true,
+            PlayerBall = new PlayerBall { BallKey = ServerConstants.BALL_DEFAULT_CBALL_KEY, ForcePCI = 600, PrecisionPCI = 500 },
+        }).ToList();
+        var game = new MatchGame
+        {
+            Key = "Game.Duel",
+            Type = (int)GameType.ZENITH,
+            ChallengeKey = course.Key,
+            LevelNamesChosen = levels,
+            TieBreakLevelNameChosen = course.TieBreakLevelNames[random.Next(course.TieBreakLevelNames.Count)],
+            Players = [.. players],
+            RanSeed = random.Next(),
+        };
+        game.Levels = [.. levels.Select(n => (IGameLevel)new Level(n) { Game = game })];
+        game.TieBreakLevel = new Level(game.TieBreakLevelNameChosen) { Game = game };
+        var seats = new List<TurnSeat>();
+        for (int i = 0; i < players.Count; i++)
+        {
+            var ball = new ServerBall();
+            players[i].GameStarting(game);
+            players[i].Ball = ball;
+            bool isRivalAutoplay = !ReferenceEquals(sides[i], mine) && rival == Rival.AUTOPLAY;
+            seats.Add(new TurnSeat(players[i], ball, isRivalAutoplay ? null : skill));
+        }
+        var referee = new OfflineGameState(game);
+        referee.StartGame();
+        game.CurrLevelIndex = 0;
+        var start = referee.OnStartLevel();
+        var walls = new List<int>();
+        int turns = 0;
+        var levelFouls = new int[2];
+        while (true)
+        {
+            game.PlayersToPlayOrdered = start.ActivePlayers ?? [];
+            game.CurrPlayer = game.GetPlayerByKey(start.CurrentPlayerKey);
+            int at = players.FindIndex(p => p.Key == start.CurrentPlayerKey);
+            if (game.CurrPlayer is null || at < 0) break;
+            if (turns == 0) sides[at].Starts++;
+            var side = sides[at];
+            var seat = seats[at];
+            var others = new List<int>();
+            string planner = seat.Skill is null ? BotTurnWorker.PLANNER_AUTOPLAY : "search";
+            var answer = JsonNode.Parse(BotTurnWorker.Run(BotTurn.Request(game, referee, seats, at, walls, random.Next(), others, planner)))!.AsObject();
+            if (answer["error"] is not null || answer["timeout"] is not null) seat.Ball.CurrNumShots++;
+            else
+            {
+                if (answer["place"] is JsonObject place) BotTurn.Place(seat.Ball, place);
+                walls = BotTurn.Apply(game, answer, seat, [.. others.Select(i => seats[i].Ball)]);
+                if (answer["foul"] is not null) levelFouls[at]++;
+                if (answer["searchMS"] is { } ms)
+                {
+                    side.Searches++;
+                    side.SearchMS += (int)ms;
+                    side.MaxSearchMS = Math.Max(side.MaxSearchMS, (int)ms);
+                    side.Tries += (int)answer["tries"]!;
+                }
+            }
+            turns++;
+            var next = referee.OnPlayerFinishedTurn();
+            var end = next as NotifyEndLevelDTO;
+            if (end is not null || turns > M_MAX_TURNS)
+            {
+                for (int i = 0; i < seats.Count; i++)
+                {
+                    var s = sides[i];
+                    s.Levels++;
+                    s.Shots += seats[i].Ball.CurrNumShots;
+                    s.Fouls += levelFouls[i];
+                    bool holed = seats[i].Ball.Status == Golf.Game.Ball.BallStatus.PUTTED;
+                    if (!game.IsOnTieBreakLevel && !holed && seats[i].Ball.CurrNumShots >= Constants.MAX_SHOTS)
+                    {
+                        s.Stuck++;
+                        stuck.Add(game.CurrLevel?.Name + (ReferenceEquals(s, mine) ? " (opponent)" : " (rival)"));
+                    }
+                    if (end?.LevelScores is { } scores && i < scores.Count && scores[i] == 1) s.HolesWon++;
+                }
+                if (end is null || end.IsGameFinished) break;
+                game.CurrLevelIndex = referee.CurrLevelIndex;
+                walls = [];
+                foreach (var s in seats) s.Ball.ResetForLevel();
+                foreach (var p in players) p.SetInTieBreakTarget(null, -1f, false);
+                levelFouls = new int[2];
+                turns = 0;
+                start = referee.OnStartLevel();
+                continue;
+            }
+            start = (NotifyGameStartTurnDTO)next;
+        }
+        var scoresNow = referee.CurrScores ?? [0, 0];
+        int Score(Side s) => Enumerable.Range(0, sides.Length).Where(i => ReferenceEquals(sides[i], s)).Sum(i => i < scoresNow.Count ? scoresNow[i] : 0);
+        return (Score(mine), Score(theirs));
+    }
+
+    /// <summary>The figures as a few lines of text.</summary>
+    public static string Format(Figures f, Rival rival)
+    {
+        var ci = CultureInfo.InvariantCulture;
+        var sb = new StringBuilder();
+        string Per(int n, int d) => d == 0 ? "-" : (n / (double)d).ToString("0.00", ci);
+        sb.Append(ci, $"{f.Course}: {f.Matches} matches against {(rival == Rival.SELF ? "itself" : "the autoplay")}; {f.Draws} drawn\n");
+        foreach (var (name, s) in new[] { ("opponent", f.Opponent), (rival == Rival.SELF ? "itself" : "autoplay", f.Rival) })
+        {
+            sb.Append(ci, $"  {name,-9} wins {s.Wins} ({Per(100 * s.Wins, f.Matches)} %), holes won {s.HolesWon} of {s.Levels}, levels started {s.Starts}, ");
+            sb.Append(ci, $"shots/hole {Per(s.Shots, s.Levels)}, fouls/hole {Per(s.Fouls, s.Levels)}, stuck at the limit {s.Stuck}");
+            if (s.Searches > 0)
+                sb.Append(ci, $", search {s.SearchMS / s.Searches} ms/shot (max {s.MaxSearchMS}), {s.Tries / s.Searches} shots tried");
+            sb.Append('\n');
+        }
+        if (f.StuckLevels.Count > 0) sb.Append("  stuck: ").Append(string.Join(", ", f.StuckLevels)).Append('\n');
+        return sb.ToString();
+    }
+}

@@ -1,0 +1,64 @@
+using System.Globalization;
+using Golf.LocalServer.Bot;
+using Golf.LocalServer.Rules;
+
+namespace Golf.Tools.ShotSim;
+
+/// <summary>
+/// <c>--duel N</c>: N seeded whole matches of the server's opponent per course against itself at the
+/// same skill or against the client's autoplay, with the figures of each side. Exit codes: 0 played, 2 bad command line.
+/// </summary>
+public static class Duel
+{
+    public static int Run(string[] args, TextWriter output, TextWriter errors)
+    {
+        var courses = new List<string>();
+        var rival = OpponentDuel.Rival.SELF;
+        int matches = 0, rank = 0, seed = 1;
+        bool Int(int at, out int v) => int.TryParse(at < args.Length ? args[at] : null, NumberStyles.Integer, CultureInfo.InvariantCulture, out v);
+        bool ok = Int(1, out matches) && matches > 0;
+        for (int i = 2; ok && i < args.Length; i++)
+        {
+            switch (args[i])
+            {
+                case "--course" when i + 1 < args.Length:
+                    courses.Add(args[++i]);
+                    break;
+                case "--vs" when i + 1 < args.Length && args[i + 1] is "self" or "autoplay":
+                    rival = args[++i] == "self" ? OpponentDuel.Rival.SELF : OpponentDuel.Rival.AUTOPLAY;
+                    break;
+                case "--rank" when Int(i + 1, out rank):
+                case "--seed" when Int(i + 1, out seed):
+                    i++;
+                    break;
+                default:
+                    ok = false;
+                    break;
+            }
+        }
+        if (!ok)
+        {
+            errors.WriteLine("usage: ShotSim --duel N [--course KEY]... [--vs self|autoplay] [--rank R] [--seed S]");
+            return 2;
+        }
+        Engine.Device.ScreenWidth = 540;
+        Engine.Device.ScreenHeight = 960;
+        var rules = HouseRules.Load(HouseRules.ShippedPath, errors.WriteLine).Opponent;
+        if (courses.Count == 0) courses.AddRange(OpponentDuel.RankedCourses());
+        try
+        {
+            foreach (var course in courses)
+            {
+                var figures = OpponentDuel.Play(course, matches, seed, rival, rank, rules);
+                output.Write(OpponentDuel.Format(figures, rival));
+                output.Flush();
+            }
+        }
+        catch (ArgumentException e)
+        {
+            errors.WriteLine(e.Message);
+            return 2;
+        }
+        return 0;
+    }
+}
