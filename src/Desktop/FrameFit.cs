@@ -41,4 +41,25 @@ internal static class FrameFit
         h = Math.Max((int)Math.Round(320 * k), h);
         return ((int)Math.Round((double)h * ReferenceWidth / ReferenceHeight), h);
     }
+
+    /// <summary>
+    /// The window's client rectangle inside a screen's work area (what the panels and docks leave), its
+    /// frame's borders (title bar on top) included: the asked size shrunk at 9:16 to fit when it does not,
+    /// centred in what is left.
+    /// </summary>
+    public static (int X, int Y, int Width, int Height) PlaceInWorkArea((int X, int Y, int Width, int Height) workArea,
+        (int Top, int Left, int Bottom, int Right) borders, (int Width, int Height) asked)
+    {
+        int roomW = Math.Max(1, workArea.Width - borders.Left - borders.Right);
+        int roomH = Math.Max(1, workArea.Height - borders.Top - borders.Bottom);
+        int w = asked.Width, h = asked.Height;
+        if (h > roomH || w > roomW)
+        {
+            double k = Math.Min((double)roomH / Math.Max(1, h), (double)roomW / Math.Max(1, w));
+            (w, h) = (Math.Max(1, (int)Math.Floor(w * k)), Math.Max(1, (int)Math.Floor(h * k)));
+        }
+        int x = workArea.X + borders.Left + (roomW - w) / 2;
+        int y = workArea.Y + borders.Top + (roomH - h) / 2;
+        return (x, y, w, h);
+    }
 }

@@ -348,10 +348,26 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
             size = FrameFit.DefaultWindow(screenHeight, DisplayScale.ScaleOf(dpi));
             Log.Info($"[Desktop] display {screenHeight} px high at {(dpi > 0f ? dpi.ToString("0", System.Globalization.CultureInfo.InvariantCulture) : "unknown")} dpi: window {size.Width}x{size.Height}");
         }
-        if (size == (m_graphics.PreferredBackBufferWidth, m_graphics.PreferredBackBufferHeight)) return;
-        m_graphics.PreferredBackBufferWidth = size.Width;
-        m_graphics.PreferredBackBufferHeight = size.Height;
-        m_graphics.ApplyChanges();
+        // A window by hand is kept inside the work area, title bar included, and centred in it.
+        var placed = m_options.ScreenshotFile is null && m_options.Frames is null ? SdlWorkArea.Read(Window.Handle) : null;
+        if (placed is { } work && m_options.WindowSize is null)
+        {
+            var at = FrameFit.PlaceInWorkArea(work.Area, work.Borders, size);
+            size = (at.Width, at.Height);
+        }
+        if (size != (m_graphics.PreferredBackBufferWidth, m_graphics.PreferredBackBufferHeight))
+        {
+            m_graphics.PreferredBackBufferWidth = size.Width;
+            m_graphics.PreferredBackBufferHeight = size.Height;
+            m_graphics.ApplyChanges();
+        }
+        if (placed is { } area)
+        {
+            var at = FrameFit.PlaceInWorkArea(area.Area, area.Borders, size);
+            (at.X, at.Y) = (at.X - (size.Width - at.Width) / 2, at.Y - (size.Height - at.Height) / 2);
+            Window.Position = new Point(at.X, at.Y);
+            Log.Info($"[Desktop] window placed at {at.X},{at.Y} in the work area {area.Area.X},{area.Area.Y} {area.Area.Width}x{area.Area.Height}");
+        }
     }
 
     /// <summary>Where the frame sits in the window now.</summary>

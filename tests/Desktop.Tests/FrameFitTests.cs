@@ -57,4 +57,25 @@ public class FrameFitTests
         Assert.Equal(kept, DisplayScale.Sane(reported));
         if (!OperatingSystem.IsMacOS()) Assert.Equal(scale, DisplayScale.ScaleOf(DisplayScale.Sane(reported)));
     }
+
+    [Theory]
+    // A 1366x768 screen whose panels leave 700 px, with a 30-px title bar: the default 389x691 window no
+    // longer fits, so it shrinks at 9:16 and sits wholly inside, title bar included.
+    [InlineData(0, 0, 1366, 700, 30, 389, 691, 494, 30, 377)]
+    // The same screen with a top panel of 27 px: the window fits below it.
+    [InlineData(0, 27, 1366, 741, 30, 389, 691, 488, 67, 389)]
+    // A 1024-px screen with a bottom panel: the window fits and is centred in what is left.
+    [InlineData(0, 0, 1280, 984, 30, 519, 922, 380, 46, 519)]
+    // A second screen to the right keeps the window on its own screen.
+    [InlineData(1920, 0, 1080, 1920, 30, 540, 960, 2190, 495, 540)]
+    public void The_window_is_placed_inside_the_screens_work_area(int ax, int ay, int aw, int ah, int titleBar,
+        int askedW, int askedH, int x, int y, int w)
+    {
+        var at = FrameFit.PlaceInWorkArea((ax, ay, aw, ah), (titleBar, 0, 0, 0), (askedW, askedH));
+        Assert.Equal((x, y, w), (at.X, at.Y, at.Width));
+        Assert.True(at.Y - titleBar >= ay && at.Y + at.Height <= ay + ah, $"window {at} outside the work area");
+        Assert.True(at.X >= ax && at.X + at.Width <= ax + aw);
+        // The shape stays 9:16 within a pixel.
+        Assert.InRange(at.Height - at.Width * 16 / 9, -2, 2);
+    }
 }

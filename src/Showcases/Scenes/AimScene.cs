@@ -18,11 +18,15 @@ internal static class AimScene
 {
     internal const string Name = "Aim";
     internal const string FarName = "AimFar";
+    internal const string FarLowName = "AimFarLow";
+
+    /// <summary>Pixels of a pull that gives the least power the aim shows.</summary>
+    internal const float LOW_PULL = 6f;
 
     /// <summary>The camera's half height when a whole 40-tile course fills the default window (about 20 pixels a tile).</summary>
     private const float M_FAR_SIZE = 140f;
 
-    internal static void Build(string levelName, bool far = false)
+    internal static void Build(string levelName, bool far = false, float pull = AimScript.FULL_PULL)
     {
         var (camera, builder, _) = PlayfieldScene.BuildPlayfield(levelName);
         if (builder?.MapHolder is null) return;
@@ -54,7 +58,9 @@ internal static class AimScene
             new CBall { Key = "Ball.Comet", Category = 1, SpriteColourRaw = 0xFFB347 });
         opponent.GetComponentInChildren<BallSprite>()!.Orientation =
             System.Numerics.Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.5f) * System.Numerics.Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.6f);
-        player.AddComponent<AimScript>().Camera = camera;
+        var script = player.AddComponent<AimScript>();
+        script.Camera = camera;
+        script.Pull = pull;
     }
 
     private static GameObject MakeBall(string name, Vector3 position, CBall look)
@@ -76,10 +82,14 @@ internal static class AimScene
     }
 }
 
-/// <summary>Drags from beside the ball and holds the finger, as a player aiming an over-pulled shot would.</summary>
+/// <summary>Drags from beside the ball and holds the finger, as a player aiming would (by default an over-pulled shot).</summary>
 internal sealed class AimScript : Component
 {
+    /// <summary>Pixels the finger pulls: past the full pull, into the deviation zone.</summary>
+    public const float FULL_PULL = 125f;
+
     public Camera? Camera;
+    public float Pull = FULL_PULL;
     private int m_frame;
     private Vector2 m_touch;
 
@@ -91,9 +101,8 @@ internal sealed class AimScript : Component
         var ball = Camera.WorldToScreenPoint(Transform.Position);
         if (m_frame == 2) m_touch = new Vector2(ball.X + 20, ball.Y - 200);
         if (m_frame < 2) return;
-        // Over ten frames the finger pulls 125 pixels: past the full pull, into the deviation zone.
         float k = Math.Min(1f, (m_frame - 2) / 10f);
-        input.InjectPointer(m_touch + new Vector2(-125f * k, 0), true);
+        input.InjectPointer(m_touch + new Vector2(-Pull * k, 0), true);
         if (m_frame == 20) Report(ball);
     }
 

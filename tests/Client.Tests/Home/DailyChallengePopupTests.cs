@@ -69,10 +69,17 @@ public sealed class DailyChallengePopupTests : IDisposable
     public void A_beaten_day_offers_the_double_with_the_countdown_and_a_doubled_one_closes()
     {
         var popup = Open([1], 5 * 3_600_000);
-        Assert.Equal(PopupNewPlayerChallenge.DOUBLE_MARKUP_OPEN + T(LocaliseConstants.PLAYER_CHALLENGE_DOUBLE_YOUR_REWARDS).ToUpperInvariant() + PopupNewPlayerChallenge.DOUBLE_MARKUP_CLOSE,
-            popup.TxtPlay!.Value);
+        // The size in canvas units the engine's markup takes (a percentage would show as text).
+        int size = (int)MathF.Round(popup.TxtPlay!.FontSize * PopupNewPlayerChallenge.DOUBLE_SIZE_SHARE);
+        Assert.Equal("<size=" + size + ">" + T(LocaliseConstants.PLAYER_CHALLENGE_DOUBLE_YOUR_REWARDS).ToUpperInvariant() + PopupNewPlayerChallenge.DOUBLE_MARKUP_CLOSE,
+            popup.TxtPlay.Value);
         Assert.True(popup.TxtPlay.SupportRichText);
         Assert.True(popup.CurrentLevelTimerDisplayer!.GameObject.ActiveSelf);
+        // The countdown reads its text, not its key.
+        string countdown = popup.CurrentLevelTimerDisplayer.TxtTimer!.Value;
+        Assert.StartsWith(T(LocaliseConstants.PLAYERCHALLENGE_NEXT_IN).Split('%')[0], countdown);
+        Assert.DoesNotContain(LocaliseConstants.PLAYERCHALLENGE_NEXT_IN, countdown);
+        Assert.DoesNotContain(LocaliseConstants.PLAYERCHALLENGE_NEXT_IN_TAG, countdown);
         Assert.Equal(1f, popup.Levels[1].ImgTimerFilled!.FillAmount);
 
         var doubled = Open([2], 5 * 3_600_000);

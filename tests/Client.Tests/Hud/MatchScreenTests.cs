@@ -69,6 +69,19 @@ public sealed class MatchScreenTests : IDisposable
         }
     }
 
+    [Theory]
+    // A course is titled by its name for players, its catalog name only where it has none.
+    [InlineData("AI_V1", "Robot Park")]
+    [InlineData("New York", "New York")]
+    [InlineData("Unnamed_Course", "Unnamed_Course")]
+    public void A_match_is_titled_by_its_courses_name_for_players(string displayName, string title)
+    {
+        var game = m_f.Match(GameType.AI, 2);
+        game.Challenge = new ChallengeBase { Key = "Course.AI1", DisplayName = displayName };
+        m_f.Bind(game);
+        Assert.Equal(title, m_f.Screen.TxtLevelName!.Value);
+    }
+
     [Fact]
     public void The_screen_gives_the_level_builder_its_camera_which_frames_the_course_under_the_bar()
     {

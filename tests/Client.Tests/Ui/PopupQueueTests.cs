@@ -185,4 +185,32 @@ public class PopupQueueTests
         Assert.False(PopupManager.BlockerBG!.GameObject.ActiveSelf);
         Assert.False(b.GameObject.ActiveSelf || simple.GameObject.ActiveSelf);
     }
+
+    [Fact]
+    public void The_back_key_closes_the_popup_on_screen_through_its_close_button_once_a_frame()
+    {
+        using var ui = new UiFixture();
+        var layer = Popups.Layer();
+        Assert.False(PopupManager.CloseByBack());            // nothing on screen: the screen goes back
+
+        var popup = Popups.Make(layer, "Daily");
+        var close = UIFactory.CreateButton(PopupManager.CLOSE_BUTTON_NAME, popup.Transform, "X", new Vector2(96, 96), UIPalette.PanelLight, UIPalette.Paper, 40);
+        int closes = 0;
+        close.OnClick.AddListener(() => { closes++; popup.Hide(true, true); });
+        var other = Popups.Make(layer, "NoClose");
+        popup.Show();
+        other.Show();
+        ui.Runner.RunFor(0.5);
+
+        Assert.True(PopupManager.CloseByBack());
+        Assert.True(PopupManager.CloseByBack());             // a second reader of the same key press: taken
+        Assert.Equal(1, closes);
+        ui.Runner.RunFor(0.5);
+        Assert.False(popup.GameObject.ActiveSelf);
+
+        // A popup with no close button is left to its own controls.
+        Assert.Same(other, PopupManager.CurrPopup);
+        Assert.False(PopupManager.CloseByBack());
+        Assert.True(other.IsShowing);
+    }
 }

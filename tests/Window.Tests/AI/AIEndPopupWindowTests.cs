@@ -10,7 +10,7 @@ public class AIEndPopupWindowTests
     {
         var shot = SceneShot.Take("AIEndPopup", 60, "--scene", "AIEndPopup");
         var log = shot.Log;
-        Assert.Contains("[AIEndPopup] state RANKING showing True text 'When you win a match, you gain a Rank notch. Rise all the way to Zenith!' button 'Got it!'", log);
+        Assert.Contains("[AIEndPopup] state RANKING showing True text 'When you win a match, you gain a Rank notch. Rise all the way to the top league!' button 'Got it!'", log);
         Assert.Contains("[AIEndPopup] state VICTORY_CARDS showing True text 'Each victory also brings you closer to winning a pack of cards' button 'Lemme at 'em!'", log);
 
         var image = shot.Image;

@@ -62,10 +62,10 @@ public class AimFarWindowTests
         static bool Blue((int R, int G, int B) p) => p.B > p.R + 40 && p.B > p.G + 25;
         static bool Dark((int R, int G, int B) p) => p.R < 50 && p.G < 50 && p.B < 60;
         static bool Light((int R, int G, int B) p) => p.R > 225 && p.G > 225 && p.B > 225;
-        // The player's blue ball is at least 8 pixels across, a dark ring and a light ring round it.
-        Assert.True(shot.Count(bx - 12, by, bx + 12, by, Blue) >= 8, "ball width");
-        Assert.True(shot.Count(bx, by - 12, bx, by + 12, Blue) >= 8, "ball height");
-        Assert.True(shot.Count(bx, by - 10, bx, by - 4, Dark) >= 1 && shot.Count(bx, by - 10, bx, by - 4, Light) >= 1, "ball outline");
+        // The player's blue ball is at least 14 pixels across, a dark ring and a light ring round it.
+        Assert.True(shot.Count(bx - 16, by, bx + 16, by, Blue) >= 14, "ball width");
+        Assert.True(shot.Count(bx, by - 16, bx, by + 16, Blue) >= 14, "ball height");
+        Assert.True(shot.Count(bx, by - 16, bx, by - 6, Dark) >= 1 && shot.Count(bx, by - 16, bx, by - 6, Light) >= 1, "ball outline");
 
         // The arrow, a third of the way along, is at least as thick as the ball and at least 40 pixels long.
         int ax = N(3) + (N(5) - N(3)) / 3;

@@ -28,7 +28,8 @@ public class OfflinePopupWindowTests
         // The yellow edge of the popup and the playfield's grass outside it.
         var edge = At(N(1) + 1, (N(2) + N(4)) / 2);
         Assert.True(edge.R > 180 && edge.G > 140 && edge.B < 120, $"edge {edge}");
-        var grass = At(270, N(2) - 30);
+        // Beside the hole, which is drawn large enough to find under the popup's foot.
+        var grass = At(400, N(2) - 30);
         Assert.True(grass.G > grass.R + 20 && grass.G > grass.B, $"grass below the popup {grass}");
         // The bar across the top: dark panel behind the numbers.
         var bar = At(270, 960 - 25);

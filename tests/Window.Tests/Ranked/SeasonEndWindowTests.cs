@@ -26,7 +26,7 @@ public sealed class SeasonEndWindowTests
         Assert.True(medals.Count(70, 380, 470, 700, p => p.R is > 40 and < 70 && p.B is > 95 and < 125) > 20000, "the medal rows");
 
         var (seasonRun, season) = SceneShot.Take("SeasonEndNewSeason", 515, "--scene", "SeasonEnd");
-        Assert.Contains("[SeasonEnd] new season True title 'SEASON 6' reason 'You didn't play Zenith this season.'", seasonRun.Stdout);
+        Assert.Contains("[SeasonEnd] new season True title 'SEASON 6' reason 'You didn't play ranked matches this season.'", seasonRun.Stdout);
         // The yellow OK button at the bottom.
         Assert.True(season.Count(160, 745, 380, 800, Gold) > 5000, "the OK button");
     }

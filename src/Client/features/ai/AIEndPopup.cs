@@ -16,7 +16,7 @@ public sealed class AIEndPopup : Component
         END = 3,
     }
 
-    public const string M_TEXT_RANKING = "When you win a match, you gain a Rank notch. Rise all the way to Zenith!";
+    public const string M_TEXT_RANKING = "When you win a match, you gain a Rank notch. Rise all the way to the top league!";
     public const string M_BUTTON_RANKING = "Got it!";
     public const string M_TEXT_VICTORY_CARDS = "Each victory also brings you closer to winning a pack of cards";
     public const string M_BUTTON_VICTORY_CARDS = "Lemme at 'em!";

@@ -71,7 +71,14 @@ internal static class PopupDaily
 /// </summary>
 public sealed class PopupNewPlayerChallenge : PopupPlayerChallengeBase
 {
-    public const string DOUBLE_MARKUP_OPEN = "<size=70%>", DOUBLE_MARKUP_CLOSE = "</size>";
+    public const string DOUBLE_MARKUP_CLOSE = "</size>";
+
+    /// <summary>Share of the play label's size the "double your rewards" text is set at.</summary>
+    public const float DOUBLE_SIZE_SHARE = 0.7f;
+
+    /// <summary>The markup that sets the doubling text at its share of a label this size (the engine's sizes are canvas units).</summary>
+    public static string DoubleMarkupOpen(float labelSize) =>
+        "<size=" + ((int)MathF.Round(labelSize * DOUBLE_SIZE_SHARE)).ToString(System.Globalization.CultureInfo.InvariantCulture) + ">";
 
     public Text? TxtPopupTitle, TxtPlay, TxtCurrentDesc;
     public Button? BtnClose, BtnPlay;
@@ -151,12 +158,12 @@ public sealed class PopupNewPlayerChallenge : PopupPlayerChallengeBase
                 timer.GameObject.SetActive(true);
                 timer.SignalOnTimerHasFinished -= _onTimerFinished;
                 timer.SignalOnTimerHasFinished += _onTimerFinished;
-                timer.Init(secs, LocaliseConstants.PLAYERCHALLENGE_NEXT_IN, LocaliseConstants.PLAYERCHALLENGE_NEXT_IN_TAG);
+                timer.Init(secs, PopupDaily.T(LocaliseConstants.PLAYERCHALLENGE_NEXT_IN), LocaliseConstants.PLAYERCHALLENGE_NEXT_IN_TAG);
             }
             if (current == DailyChallengeStatus.BEATEN && DailyChallenge.GetDailyChallengeForDay(m_currDayIndex) is { CanDoublePrize: true })
             {
                 // The label's own markup shrinks it; nothing else here reads markup.
-                label = DOUBLE_MARKUP_OPEN + PopupDaily.T(LocaliseConstants.PLAYER_CHALLENGE_DOUBLE_YOUR_REWARDS).ToUpperInvariant() + DOUBLE_MARKUP_CLOSE;
+                label = DoubleMarkupOpen(TxtPlay?.FontSize ?? 40) + PopupDaily.T(LocaliseConstants.PLAYER_CHALLENGE_DOUBLE_YOUR_REWARDS).ToUpperInvariant() + DOUBLE_MARKUP_CLOSE;
                 markup = true;
             }
             else if (current == DailyChallengeStatus.DOUBLED)

@@ -170,6 +170,9 @@ public sealed class StateBuildLevel : ScreenWhenRegisteredState, IPlayfieldOwner
             if (player.Ball is BallComponent component && component.GetComponentInChildren<PlayerBallGraphics>() is { } graphics)
             {
                 graphics.SetInitialBallGraphics(player.PlayerBall, mainBall, player.IsMainPlayer);
+                // Ringed in the player's colour of the score rows: whose ball is whose reads at a glance.
+                if (graphics.GetComponent<BallSprite>() is { } look)
+                    look.RingColour = Golf.Game.Hud.PlayerScoresColours.ToEngine(Golf.Game.Hud.PlayerScoresColours.For(player).BackgroundDefault);
                 if (game.IsRejoiningGame) graphics.Alpha = graphics.MaxAlpha = 0f;
             }
         }

@@ -83,7 +83,7 @@ public sealed class SoloUIController : UIControllerBase
         else if (LocalPlayer.Current?.PlayerRank is { } own) PlayerRankingDisplayer?.SetPlayerRank(own);
         rank ??= LocalPlayer.Current?.PlayerRank?.RankKey is { } key ? Viz.LocalDB?.Get<Rank>(key) : null;
         var course = rank?.CourseKey is { } courseKey ? Viz.LocalDB?.Get<Course>(courseKey) : null;
-        if (TxtCourseName is { } name) name.Value = course?.DisplayName ?? _text(LocaliseConstants.SOLOCHALLENGE_DAILY_CHALLENGE);
+        if (TxtCourseName is { } name) name.Value = course?.GetNameForDisplay() ?? _text(LocaliseConstants.SOLOCHALLENGE_DAILY_CHALLENGE);
         if (TxtRankName is { } league) league.Value = _text(LocaliseConstants.LEAGUE);
     }
 

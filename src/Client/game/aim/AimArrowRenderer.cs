@@ -24,7 +24,10 @@ public sealed class AimArrowRenderer : Renderer
     /// <summary>Share of the stroke that stays at the start colour before the fade begins.</summary>
     public float SolidShare { get; set; } = 0.35f;
 
-    /// <summary>The least width on screen, in pixels: a whole course fitted in a small window still shows the arrow.</summary>
+    /// <summary>
+    /// The least width on screen, in pixels of a view as tall as the ball's reference view: a whole course
+    /// fitted in the window still shows the arrow. Scaled with the view as the ball's least width is.
+    /// </summary>
     public float MinPixelWidth { get; set; }
 
     public float Length => Vector3.Distance(From, To);
@@ -34,7 +37,8 @@ public sealed class AimArrowRenderer : Renderer
         if (Length <= 1e-4f) return;
         var tint = Color;
         float ppu = drawer.Camera.PixelsPerWorldUnit;
-        float least = ppu > 0f ? MinPixelWidth / ppu : 0f;
+        float viewShare = Golf.Game.Ball.Looks.BallSprite.LeastPixels(drawer.Camera.PixelHeight) / Golf.Game.Ball.Looks.BallSprite.MIN_PIXELS;
+        float least = ppu > 0f ? MinPixelWidth * viewShare / ppu : 0f;
         for (int i = 0; i < M_SLICES; i++)
         {
             float t0 = i / (float)M_SLICES, t1 = (i + 1) / (float)M_SLICES, tm = (t0 + t1) * 0.5f;

@@ -43,12 +43,12 @@ public sealed class AimObjects : Component
         m_border = new GameObject(BORDER_NAME).AddComponent<AimArrowRenderer>();
         m_border.Transform.SetParent(Transform);
         m_border.SortingOrder = 12;
-        // At least as thick as the ball, its border a couple of pixels round it.
-        m_border.MinPixelWidth = Golf.Game.Ball.Looks.BallSprite.MIN_PIXELS + 4f;
+        // At least a good share of the drawn ball, its border a couple of pixels round it.
+        m_border.MinPixelWidth = 0.6f * Golf.Game.Ball.Looks.BallSprite.MIN_PIXELS + 4f;
         m_arrow = new GameObject(ARROW_NAME).AddComponent<AimArrowRenderer>();
         m_arrow.Transform.SetParent(Transform);
         m_arrow.SortingOrder = 13;
-        m_arrow.MinPixelWidth = Golf.Game.Ball.Looks.BallSprite.MIN_PIXELS;
+        m_arrow.MinPixelWidth = 0.6f * Golf.Game.Ball.Looks.BallSprite.MIN_PIXELS;
 
         m_startMarker = new GameObject(START_POS_NAME).AddComponent<SpriteRenderer>();
         m_startMarker.Transform.SetParent(Transform);

@@ -15,6 +15,9 @@ namespace Golf.Game.Aim;
 /// </summary>
 public sealed class BallFeedbackController : Component
 {
+    /// <summary>The least drawn arrow, in widths of the drawn ball beyond it: the lowest power still shows where it goes.</summary>
+    public const float M_LEAST_ARROW_BALLS = 3f;
+
     public float ArrowStartOffset = 0.25f;
     public float MaxArrowLength = 6f;
     public float ArrowWidth = 0.1f;
@@ -158,14 +161,28 @@ public sealed class BallFeedbackController : Component
         float pc = DeviationShare(f);
         ColourByDeviation(pc);
         // Where the ball is drawn larger than its size (a whole course in a small window), its aim grows with it.
-        float k = Camera.Main is { } view ? Golf.Game.Ball.Looks.BallSprite.Enlargement(view.PixelsPerWorldUnit) : 1f;
+        float k = Camera.Main is { } view ? Golf.Game.Ball.Looks.BallSprite.Enlargement(view) : 1f;
         var start = ballAt + (geometry.Start - ballAt) * k;
         var end = ballAt + (geometry.End - ballAt) * k;
+        end = start + (end - start) * LeastLengthFactor(Vector3.Distance(start, end), Camera.Main);
         display.ShowArrow(new Vector3(start.X, start.Y, Golf.Wire.Constants.ARROW_Z_DEPTH),
             new Vector3(end.X, end.Y, Golf.Wire.Constants.ARROW_Z_DEPTH), ArrowWidth * k, EndWidth(f, pc) * k);
 
         if (ShouldShowPowerValue && Camera.Main is { } camera)
             display.ShowAimForceFeedback(f, ForceTextScreenPoint(camera, m_transform.Position, u), wasShown);
+    }
+
+    /// <summary>
+    /// How much a drawn arrow this long (world units) is stretched so that the lowest power still shows a
+    /// stroke of <see cref="M_LEAST_ARROW_BALLS"/> drawn balls beyond the ball; 1 when it is already longer.
+    /// </summary>
+    public static float LeastLengthFactor(float length, Camera? camera)
+    {
+        if (camera is null || length <= 1e-5f || camera.PixelsPerWorldUnit <= 0f) return 1f;
+        float ppu = camera.PixelsPerWorldUnit;
+        float ball = MathF.Max(Golf.Game.Ball.Looks.BallSprite.LeastPixels(camera.PixelHeight), Golf.Game.Ball.Looks.BallArt.DIAMETER * ppu);
+        float least = M_LEAST_ARROW_BALLS * ball / ppu;
+        return length < least ? least / length : 1f;
     }
 
     public (Vector3 Start, Vector3 End) ArrowGeometry(Vector3 ballPos, Vector3 u, float f)

@@ -43,6 +43,12 @@ public sealed class TileSprite : Renderer, ITintable
     /// <summary>World size of the picture (one tile by default).</summary>
     public Vector2 Size { get; set; } = new(PlayfieldConstants.TILE_PITCH, PlayfieldConstants.TILE_PITCH);
 
+    /// <summary>
+    /// Share of the picture's width that must reach the ball's least width on screen (a hole's cup), so a whole
+    /// course fitted in the window still shows it; 0 draws the picture at its size only.
+    /// </summary>
+    public float LeastShare { get; set; }
+
     public bool IsStillThere => !IsDestroyed;
 
     public override void Draw(IWorldDrawer drawer)
@@ -50,6 +56,13 @@ public sealed class TileSprite : Renderer, ITintable
         if (Sprite is not { } sprite) return;
         var scale = Transform.LossyScale;
         var world = Size * new Vector2(scale.X, scale.Y);
+        if (LeastShare > 0f && drawer.Camera.PixelsPerWorldUnit is var ppu and > 0f)
+        {
+            // A little wider than the drawn ball, as the cup is a little wider than the ball.
+            float least = 1.15f * Golf.Game.Ball.Looks.BallSprite.LeastPixels(drawer.Camera.PixelHeight);
+            float seen = world.X * LeastShare * ppu;
+            if (seen > 0f && seen < least) world *= least / seen;
+        }
         var tint = Color;
         var colour = new Color(Colour.X * tint.R, Colour.Y * tint.G, Colour.Z * tint.B, Colour.W * tint.A);
         var centre = Transform.Position;

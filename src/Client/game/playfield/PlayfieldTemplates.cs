@@ -123,6 +123,7 @@ public static class PlayfieldTemplates
         var t = Sprite(name, sprite, PlayfieldConstants.LAYER_DYNAMIC_MAP_ELEMENTS,
             large ? new Vector2(2 * PlayfieldConstants.TILE_PITCH) : null);
         t.AddComponent<HoleSpot>().IsLargeHole = large;
+        t.GetComponent<TileSprite>()!.LeastShare = TileArt.HOLE_CUP_SHARE;
         return t;
     }
 

@@ -13,6 +13,9 @@ public static partial class TileArt
     private static readonly Vector3 AccelArrow = Rgb(255, 200, 40);
     private static readonly Vector3 AccelArrowOn = Rgb(255, 250, 170);
 
+    /// <summary>Share of the hole's picture across its cup, lip included.</summary>
+    public const float HOLE_CUP_SHARE = 0.36f;
+
     private static float Dist(float x, float y, float cx, float cy) => MathF.Sqrt((x - cx) * (x - cx) + (y - cy) * (y - cy));
 
     private static void PaintFixed(Canvas canvas, string name)
@@ -54,7 +57,7 @@ public static partial class TileArt
                     var d = Dist(x, y, 0.5f, 0.5f);
                     if (MathF.Abs(x - 0.5f) < 0.03f && y is > 0.02f and < 0.5f) return C(White);
                     if (x is > 0.53f and < 0.92f && y > 0.02f && y < 0.02f + 0.28f * (1 - (x - 0.53f) / 0.39f)) return C(Rgb(230, 40, 40));
-                    if (d < 0.18f) return C(d > 0.145f ? White : Vector3.Lerp(HoleDark, Rgb(50, 70, 50), y));
+                    if (d < HOLE_CUP_SHARE / 2f) return C(d > 0.145f ? White : Vector3.Lerp(HoleDark, Rgb(50, 70, 50), y));
                     return null;
                 });
                 break;

@@ -26,6 +26,29 @@ public static class PopupManager
 
     public static bool IsWaiting(GamePopup popup) => m_popups.Contains(popup);
 
+    /// <summary>The name of a popup's close button, which the back key presses.</summary>
+    public const string CLOSE_BUTTON_NAME = "BtnClose";
+
+    private static int m_backTakenFrame = -1;
+
+    /// <summary>
+    /// The back key pressed this frame closes the popup on screen, as its close button would: true when
+    /// it did (then, for the rest of the frame, the screen under it does not go back as well).
+    /// </summary>
+    public static bool CloseByBack()
+    {
+        if (m_backTakenFrame == Engine.Time.FrameCount) return true;
+        if (CurrPopup is not { IsShowing: true } popup || !popup.GameObject.ActiveInHierarchy) return false;
+        foreach (var button in popup.GameObject.GetComponentsInChildren<Engine.Button>())
+        {
+            if (button.GameObject.Name != CLOSE_BUTTON_NAME || !button.IsInteractable()) continue;
+            m_backTakenFrame = Engine.Time.FrameCount;
+            button.OnClick.Invoke();
+            return true;
+        }
+        return false;
+    }
+
     public static void QueuePopup(GamePopup popup)
     {
         if (m_isKillingAll || popup is null || !popup) return;

@@ -26,15 +26,37 @@ public sealed class BallSprite : Renderer, IRendererAlpha
 
     public Quaternion Orientation { get; set; } = Quaternion.Identity;
 
-    /// <summary>The least width on screen, in pixels, of a ball at rest: a whole course fitted in a small window still shows it.</summary>
-    public const float MIN_PIXELS = 10f;
+    /// <summary>
+    /// The least width on screen, in pixels, of a ball at rest in a view <see cref="REFERENCE_VIEW_HEIGHT"/> tall:
+    /// a whole course fitted in the window still shows it at a glance. Taller views draw it larger in step.
+    /// </summary>
+    public const float MIN_PIXELS = 18f;
 
-    /// <summary>Width in pixels of each of the two rings round the ball (light outside, dark inside), so it stands out on any floor.</summary>
-    public const float OUTLINE_PIXELS = 1.5f;
+    /// <summary>The view height in pixels at which the least width is <see cref="MIN_PIXELS"/>.</summary>
+    public const float REFERENCE_VIEW_HEIGHT = 960f;
 
-    /// <summary>How much larger than its size a ball is drawn under a camera of this scale (1 when it is seen large enough).</summary>
-    public static float Enlargement(float pixelsPerUnit) =>
-        pixelsPerUnit > 0f && BallArt.DIAMETER * pixelsPerUnit < MIN_PIXELS ? MIN_PIXELS / (BallArt.DIAMETER * pixelsPerUnit) : 1f;
+    /// <summary>The least width in any view: a small window still draws the ball large enough to find.</summary>
+    public const float FLOOR_PIXELS = 12f;
+
+    /// <summary>Width in pixels of each of the two rings round the ball (its player's colour outside, dark inside), so it stands out on any floor.</summary>
+    public const float OUTLINE_PIXELS = 2f;
+
+    /// <summary>The outer ring's colour: the ball's player's colour in a match, so each ball is known by its player.</summary>
+    public Color RingColour { get; set; } = Color.FromBytes(255, 255, 255, 235);
+
+    /// <summary>The least width in pixels of a resting ball in a view this many pixels tall.</summary>
+    public static float LeastPixels(int viewHeight) =>
+        MathF.Max(FLOOR_PIXELS, MIN_PIXELS * viewHeight / REFERENCE_VIEW_HEIGHT);
+
+    /// <summary>How much larger than its size a ball is drawn under a camera of this scale and height (1 when it is seen large enough).</summary>
+    public static float Enlargement(float pixelsPerUnit, int viewHeight)
+    {
+        float least = LeastPixels(viewHeight);
+        return pixelsPerUnit > 0f && BallArt.DIAMETER * pixelsPerUnit < least ? least / (BallArt.DIAMETER * pixelsPerUnit) : 1f;
+    }
+
+    /// <summary>The same for a camera.</summary>
+    public static float Enlargement(Camera camera) => Enlargement(camera.PixelsPerWorldUnit, camera.PixelHeight);
 
     public override void Draw(IWorldDrawer drawer)
     {
@@ -44,12 +66,13 @@ public sealed class BallSprite : Renderer, IRendererAlpha
         if (size <= 0f) return;
         // A ball smaller than the least width is drawn larger; shrinking animations keep their share of it.
         float ppu = drawer.Camera.PixelsPerWorldUnit;
-        if (ppu > 0f && Diameter * ppu < MIN_PIXELS) size *= MIN_PIXELS / (Diameter * ppu);
+        float least = LeastPixels(drawer.Camera.PixelHeight);
+        if (ppu > 0f && Diameter * ppu < least) size *= least / (Diameter * ppu);
         var tint = Color;
         if (ppu > 0f && BodySprite is not null)
         {
             float ring = OUTLINE_PIXELS / ppu;
-            Put(drawer, BallArt.DISC, centre, size + 4f * ring, Color.FromBytes(255, 255, 255, 235) * tint);
+            Put(drawer, BallArt.DISC, centre, size + 4f * ring, RingColour * tint);
             Put(drawer, BallArt.DISC, centre, size + 2f * ring, Color.FromBytes(16, 20, 28, 255) * tint);
         }
         Put(drawer, BodySprite, centre, size, tint);

@@ -313,6 +313,7 @@ public partial class GameUIController : UIControllerBase, IMatchScreenController
         }
     }
 
+    // The course's name in the player's words ("Robot Park", not its catalog name "AI_V1").
     private static string ChallengeName(ChallengeBase c) =>
-        !string.IsNullOrEmpty(c.DisplayName) ? HudText.Foreign(c.DisplayName) : c.Key is { } key ? HudText.Get(key) : "";
+        !string.IsNullOrEmpty(c.DisplayName) ? HudText.Foreign(c.GetNameForDisplay()) : c.Key is { } key ? HudText.Get(key) : "";
 }
