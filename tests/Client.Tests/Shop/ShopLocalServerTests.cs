@@ -16,6 +16,8 @@ public sealed class ShopLocalServerTests
     public void Unlimited_energy_shows_its_time_left_the_emoji_pack_leaves_for_good_and_a_card_pack_gives_its_cards()
     {
         using var local = new LocalServerFixture();
+        // The pack's cards are drawn; a fixed seed draws no diamond card, so the balances below hold.
+        local.Server.Seed = 1;
         using var app = new StartupFixture(appScreens: true, serverPort: local.Port);
         app.StartToHome();
         var me = LocalPlayer.Current!;
