@@ -304,7 +304,8 @@ public sealed class LocalServerMatchTests : IDisposable
         Assert.Equal(1, (int)firstEnd["currShots"]!);
 
         // The match's result is the sum of the referee's holes.
-        int mineWon = levelScores.Sum(s => s[0]), botWon = levelScores.Sum(s => s[1]);
+        // The level's scores stand in the seats' order, which is drawn.
+        int mineWon = levelScores.Sum(s => s[1 - botIndex]), botWon = levelScores.Sum(s => s[botIndex]);
         var groups = MatchClient.Items(finished!["playerResults"]);
         var results = groups.SelectMany(g => MatchClient.Items(g)).ToDictionary(r => (string)r!["playerKey"]!, r => r!);
         Assert.Equal(mineWon, (int)results[me.Key]["score"]!);
