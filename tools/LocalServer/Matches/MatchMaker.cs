@@ -31,13 +31,14 @@ internal sealed class MatchMaker : IDisposable
         m_courses = courses;
         BotTurns = botTurns;
         Pace = server.Rules.Opponent.Pace;
+        BotWaitMS = server.Rules.Opponent.QueueWaitMS;
     }
 
     public IsolatedBotTurns BotTurns { get; }
 
     public LocalGameServer Server => m_server;
 
-    public int BotWaitMS { get; set; } = 8000;
+    public int BotWaitMS { get; set; }
 
     public Rules.OpponentPace Pace { get; set; }
 

@@ -20,6 +20,9 @@ public sealed record OpponentRules
         new(21, 1.2f, 0.045f),
     ];
 
+    /// <summary>How long a player waits alone in a ranked queue before the opponent takes the other seat.</summary>
+    public int QueueWaitMS { get; init; } = 8000;
+
     /// <summary>Whether the seats of a match against the opponent are drawn (else the person sits first and starts).</summary>
     public bool DrawSeatOrder { get; init; } = true;
 
