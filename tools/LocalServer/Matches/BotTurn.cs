@@ -26,6 +26,11 @@ internal static class BotTurn
     /// playfield, in the request's order. The person the opponent plays against is the first seat with no skill.
     /// </summary>
     public static string Request(MatchGame game, OfflineGameState referee, IReadOnlyList<TurnSeat> seats, int botIndex,
+        IReadOnlyList<int> brokenWalls, int drawSeed, List<int> others, string? planner = null) =>
+        Request(game, referee.CurrScores ?? [], seats, botIndex, brokenWalls, drawSeed, others, planner);
+
+    /// <summary>The request for the seat's turn, with the match's scores so far (in seat order).</summary>
+    public static string Request(MatchGame game, IReadOnlyList<int> scores, IReadOnlyList<TurnSeat> seats, int botIndex,
         IReadOnlyList<int> brokenWalls, int drawSeed, List<int> others, string? planner = null)
     {
         var bot = seats[botIndex];
@@ -34,7 +39,6 @@ internal static class BotTurn
             if (i != botIndex && seats[i].Skill is null) mainIndex = i;
         if (mainIndex < 0) mainIndex = botIndex == 0 ? 1 : 0;
         var main = mainIndex < seats.Count ? seats[mainIndex] : (TurnSeat?)null;
-        var scores = referee.CurrScores ?? [];
         var onField = new JsonArray();
         bool tieBreak = game.IsOnTieBreakLevel;
         for (int i = 0; i < seats.Count; i++)

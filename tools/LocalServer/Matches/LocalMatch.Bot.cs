@@ -22,7 +22,7 @@ internal sealed partial class LocalMatch
         lock (m_lock)
         {
             if (!_isTurn(serial)) return;
-            request = BotTurn.Request(m_game, m_referee, _turnSeats(), m_seats.IndexOf(bot), m_brokenWalls, m_random.Next(), others);
+            request = BotTurn.Request(m_game, m_referee.Scores, _turnSeats(), m_seats.IndexOf(bot), m_brokenWalls, m_random.Next(), others);
             (think, aim, shoot) = _drawPace(pace, timeToPlayMS);
             startMS = _now;
         }

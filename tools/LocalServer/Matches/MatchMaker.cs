@@ -13,7 +13,7 @@ namespace Golf.LocalServer.Matches;
 /// same course and gives a client left alone for <see cref="BotWaitMS"/> the server's opponent, and
 /// the matches in play, to which it hands each client's match requests.
 /// </summary>
-internal sealed class MatchMaker : IDisposable
+internal sealed partial class MatchMaker : IDisposable
 {
     private readonly object m_lock = new();
     private readonly LocalGameServer m_server;
@@ -209,6 +209,7 @@ internal sealed class MatchMaker : IDisposable
     /// <summary>Every match's deadlines, on the server's clock.</summary>
     public void Tick()
     {
+        _tickGroups();
         LocalMatch[] all;
         lock (m_lock) all = [.. m_matches];
         foreach (var match in all) match.Tick();
@@ -222,6 +223,11 @@ internal sealed class MatchMaker : IDisposable
     private void _join(ServerConnection from, JoinZenithQueueDTO join, string? requestUID)
     {
         // The server answers the join only to refuse it; a match comes as its found notice.
+        if (m_courses.FindFourSeat(join.CourseKey) is { } fourSeat)
+        {
+            _joinGroup(from, fourSeat, join, requestUID);
+            return;
+        }
         if (m_courses.FindQueueable(join.CourseKey) is not { } course)
         {
             from.SendError(GameTrellisConnection.EVENT_JOIN_ZENITH_QUEUE, ErrorTypes.NOT_ALLOWED, RequestHandlers.NOT_AVAILABLE, requestUID);
@@ -230,7 +236,7 @@ internal sealed class MatchMaker : IDisposable
         LocalMatch? match;
         lock (m_lock)
         {
-            if (_matchOfLocked(from) is not null || m_queue.Exists(q => ReferenceEquals(q.Conn, from)))
+            if (_matchOfLocked(from) is not null || _isQueued(from))
             {
                 from.SendError(GameTrellisConnection.EVENT_JOIN_ZENITH_QUEUE, ErrorTypes.NOT_ALLOWED, "Already queued or playing", requestUID);
                 return;
@@ -285,7 +291,7 @@ internal sealed class MatchMaker : IDisposable
         lock (m_lock)
         {
             foreach (var conn in (ServerConnection[])[inviter, friend])
-                if (_matchOfLocked(conn) is not null || m_queue.Exists(q => ReferenceEquals(q.Conn, conn))) return null;
+                if (_matchOfLocked(conn) is not null || _isQueued(conn)) return null;
             return _newMatch(course, [_seat(inviter, inviterHasEnergy, inviterBoosters, GameType.FRIENDS), _seat(friend, friendHasEnergy, friendBoosters, GameType.FRIENDS)],
                 GameType.FRIENDS);
         }
@@ -317,7 +323,7 @@ internal sealed class MatchMaker : IDisposable
     /// <summary>Whether the client is queued for a ranked match or seated in an unfinished one.</summary>
     public bool IsBusy(ServerConnection conn)
     {
-        lock (m_lock) return _matchOfLocked(conn) is not null || m_queue.Exists(q => ReferenceEquals(q.Conn, conn));
+        lock (m_lock) return _matchOfLocked(conn) is not null || _isQueued(conn);
     }
 
     /// <summary>The key and game type of the unfinished match a player is seated in, or none.</summary>
@@ -326,7 +332,7 @@ internal sealed class MatchMaker : IDisposable
         if (key is null) return null;
         lock (m_lock)
             foreach (var match in m_matches)
-                if (!match.IsFinished && match.PlayerOf(key) is not null) return (match.Key, match.MatchType);
+                if (!match.IsFinished && match.IsPlaying(key)) return (match.Key, match.MatchType);
         return null;
     }
 
@@ -409,8 +415,12 @@ internal sealed class MatchMaker : IDisposable
         match?.OnLeft(conn, reason);
     }
 
+    // In the ranked queue or the four-seat courses' queue.
+    private bool _isQueued(ServerConnection conn) => m_queue.Exists(q => ReferenceEquals(q.Conn, conn)) || _isGroupQueued(conn);
+
     private void _unqueue(ServerConnection conn)
     {
+        if (_unqueueGroup(conn)) return;
         int i = m_queue.FindIndex(q => ReferenceEquals(q.Conn, conn));
         if (i < 0) return;
         m_queue[i].Timer.Dispose();
@@ -430,6 +440,7 @@ internal sealed class MatchMaker : IDisposable
         {
             foreach (var q in m_queue) q.Timer.Dispose();
             m_queue.Clear();
+            m_groups.Clear();
         }
         BotTurns.Dispose();
     }
