@@ -401,7 +401,12 @@ internal sealed partial class MatchMaker : IDisposable
             record.BallPrecisionPCI = StarterPlayer.START_PRECISION_PCI + ball.BonusPrecisionPCI;
             record.Balls = new() { [PlayerAllBalls.Sanitise(key)] = ball.NumUses };
         }
-        return new Seat(WirePlayers.Seat(record, true), null, null, record) { Skill = rules.SkillFor(rankId) };
+        var player = WirePlayers.Seat(record, true);
+        // Boosters it holds for a ranked match, drawn; the match's rules decide whether its rank may bring them.
+        var boosters = rules.BoostersFor(rankId).Where(k => m_server.Catalogs.Get<Booster>(k) is not null).OrderBy(_ => m_random.Next()).Take(MatchBoosters.MAX_CHOSEN).ToList();
+        foreach (string key in boosters) record.Boosters[key] = record.Boosters.GetValueOrDefault(key) + 1;
+        player.BoostersChosen = MatchBoosters.Choose(record, boosters, GameType.ZENITH, m_server.Catalogs);
+        return new Seat(player, null, null, record) { Skill = rules.SkillFor(rankId) };
     }
 
     private void _leave(ServerConnection conn, EndGameReason reason)
