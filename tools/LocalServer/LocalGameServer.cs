@@ -86,6 +86,7 @@ public sealed class LocalGameServer : IDisposable
         Catalogs = new ServerCatalogs();
         Cards = new CardDraw(Catalogs, Rules.Economy);
         Settings = LocalServerSettings.Read(dataFolder, Log);
+        Promotions = new Promotions.PromotionOffers(Catalogs, Rules.Promotions, Log);
         Records = new RecordStore(dataFolder, r => StarterPlayer.Fill(r, Catalogs, Accounts?.Find(r.Key)?.Nickname, Settings.NewAccountTags, Rules.NewAccount), Log);
         Accounts = new AccountStore(dataFolder, Records.HighestGolfUID());
         if (registerWireClasses) RegisterWireClasses();
@@ -116,6 +117,9 @@ public sealed class LocalGameServer : IDisposable
 
     /// <summary>The card draws of packs, prizes, gifts and the daily card.</summary>
     public CardDraw Cards { get; }
+
+    /// <summary>The personal offers of the house rules: their tags, their notices, their packs' sale.</summary>
+    internal Promotions.PromotionOffers Promotions { get; }
 
     /// <summary>The teams, one file each.</summary>
     public Teams.TeamStore Teams { get; }

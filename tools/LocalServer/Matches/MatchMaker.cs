@@ -144,6 +144,7 @@ internal sealed partial class MatchMaker : IDisposable
         {
             var answer = JsonNode.Parse(await BotTurns.Settle(request))!.AsObject();
             var gains = (answer["players"] as JsonArray)?.FirstOrDefault();
+            Promotions.OfferRecord? offer = null;
             var end = m_server.Records.With(account.Key, account.GolfUID, r =>
             {
                 var finished = Gains.Apply(r, course.Type, main.FinalPosition, gains, m_server.Catalogs.EloLimits(), m_server.Catalogs.VictoriesPerGift, m_server.Catalogs.Ranks);
@@ -151,6 +152,7 @@ internal sealed partial class MatchMaker : IDisposable
                 Gains.ApplyTimedBonuses(r, finished, m_server.NowMS);
                 Grants.VictoriesGift(r, finished, course.Type, gains is not null, m_server.Catalogs, m_server.Cards);
                 Grants.MatchVideos(r, finished, m_server.Catalogs.Tunables, m_server.NowMS);
+                offer = m_server.Promotions.OnMatchEnd(r, finished, course.Type, main.FinalPosition == 0, dto.DidQuit, m_server.NowMS);
                 return finished;
             }, true);
             m_server.TeamObjectives.CountMatch(account, course.Type, [], false);
@@ -158,6 +160,7 @@ internal sealed partial class MatchMaker : IDisposable
             end.WinnerKeys = results.Where(r => r.FinalPosition == 0 && r.PlayerKey is not null).Select(r => r.PlayerKey!).ToList();
             end.PlayerResults = groups;
             from.Send(GameTrellisConnection.EVENT_NOTIFY_GAME_FINISHED, end);
+            if (offer is not null) from.Send(Promotions.PromotionOffers.EVENT_NOTIFY_NEW_PROMOTION, m_server.Promotions.Notice(offer));
         });
     }
 
