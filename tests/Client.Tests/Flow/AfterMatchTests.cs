@@ -60,7 +60,6 @@ public sealed class AfterMatchTests : IDisposable
     public AfterMatchTests()
     {
         Player.RESYNC_OR_SPECTATE_GAME_START_STATE = null;
-        CourseChoiceHandOver.ResetForTests();
         m_app.FSM.AddState(new StandInEndGame(StateNames.STATE_TUTO_AVATAR));
     }
 
@@ -144,16 +143,11 @@ public sealed class AfterMatchTests : IDisposable
     [InlineData(GameType.ZENITH, true, 15, 13, false)]
     public void A_won_ranked_or_AI_match_that_reaches_display_14_from_above_arms_the_boosters_tour(GameType type, bool won, int before, int after, bool armed)
     {
-        try
-        {
-            m_app.Me.PlayerRank = new PlayerRank { RankKey = RankHelper.GetByDisplayNum(after)!.Key, RankNotches = 0 };
-            Enter(new EndGameParams { HasWin = won, PreviousRank = new PlayerRank { RankKey = RankHelper.GetByDisplayNum(before)!.Key } }, type, s => s.Finish());
-            Assert.Equal(armed, CourseChoiceHandOver.ShowBoostersTutorial);
-        }
-        finally
-        {
-            CourseChoiceHandOver.ShowBoostersTutorial = false;
-        }
+        m_app.Me.PlayerRank = new PlayerRank { RankKey = RankHelper.GetByDisplayNum(after)!.Key, RankNotches = 0 };
+        var record = new EndGameParams { HasWin = won, PreviousRank = new PlayerRank { RankKey = RankHelper.GetByDisplayNum(before)!.Key } };
+        Enter(record, type, s => s.Finish());
+        Assert.Equal(armed, record.ShowBoostersTutorial);
+        Assert.Same(record, m_app.FSM.GetState<StateEndGame>()!.LastEndGameParams);
     }
 
     [Theory]

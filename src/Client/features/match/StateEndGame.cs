@@ -14,8 +14,20 @@ public sealed class StateEndGame(FeatureContext context) : LobbyState(StateNames
 {
     public const long M_DEFAULT_AVATAR_CODE = 700141500000000;
 
+    private EndGameParams? m_endGameParams;
+
     /// <summary>Set by the end of the match (or a spectator's quit) before the clean-up; consumed once.</summary>
-    public EndGameParams? EndGameParams { get; set; }
+    public EndGameParams? EndGameParams
+    {
+        get => m_endGameParams;
+        set
+        {
+            m_endGameParams = value;
+            if (value is not null) LastEndGameParams = value;
+        }
+    }
+
+    public EndGameParams? LastEndGameParams { get; private set; }
 
     private GameType m_gameTypeSelected = GameType.UNKNOWN;
     private IAfterMatchScreen? m_screen;
@@ -69,7 +81,7 @@ public sealed class StateEndGame(FeatureContext context) : LobbyState(StateNames
             && MatchFlow.Player is { PlayerRank: { } rank } player)
         {
             int before = previous.RankDisplayNum, now = rank.RankDisplayNum;
-            if (before >= 15 && now == 14) CourseChoiceHandOver.ShowBoostersTutorial = true;
+            if (before >= 15 && now == 14) p.ShowBoostersTutorial = true;
             avatarTutorial = now == 18 && rank.RankNotches == 2 && !player.IsFacebookUser
                              && (player.AvatarCode == M_DEFAULT_AVATAR_CODE || player.AvatarCode == -1);
         }
