@@ -59,7 +59,6 @@ public sealed class AfterMatchTests : IDisposable
 
     public AfterMatchTests()
     {
-        Player.RESYNC_OR_SPECTATE_GAME_START_STATE = null;
         m_app.FSM.AddState(new StandInEndGame(StateNames.STATE_TUTO_AVATAR));
     }
 
@@ -103,7 +102,7 @@ public sealed class AfterMatchTests : IDisposable
             "rematch without course" => new EndGameParams { ShouldRematch = true, NextGameTypeToPlay = GameType.ZENITH },
             _ => new EndGameParams(),
         };
-        if (road == "spectator saved Home") Player.RESYNC_OR_SPECTATE_GAME_START_STATE = StateNames.STATE_HOME;
+        if (road == "spectator saved Home") Golf.App.Main.instance.Context.PlayerMatchHost()!.ResyncOrSpectateStartState = StateNames.STATE_HOME;
         bool sequence = p is { ShouldRematch: false, WasSpectating: false };
         var first = Enter(p, type, screen =>
         {
@@ -111,7 +110,7 @@ public sealed class AfterMatchTests : IDisposable
             else if (sequence) screen.Finish();
         });
         Assert.Equal(next, Assert.Single(first));
-        Assert.Null(Player.RESYNC_OR_SPECTATE_GAME_START_STATE);
+        Assert.Null(Golf.App.Main.instance.Context.PlayerMatchHost()!.ResyncOrSpectateStartState);
         Assert.Null(m_app.FSM.GetState<StateEndGame>()!.EndGameParams);
     }
 

@@ -29,6 +29,7 @@ public sealed class StateEndGame(FeatureContext context) : LobbyState(StateNames
 
     public EndGameParams? LastEndGameParams { get; private set; }
 
+    private readonly Func<IPlayerMatchHost?> m_playerHost = context.PlayerMatchHost;
     private GameType m_gameTypeSelected = GameType.UNKNOWN;
     private IAfterMatchScreen? m_screen;
     private IReloadVictories? m_reload;
@@ -49,8 +50,9 @@ public sealed class StateEndGame(FeatureContext context) : LobbyState(StateNames
         if (UI is not null && UI) UI.RemoveSignalPopupPlayerChallenge();
         if (p.WasSpectating)
         {
-            string? saved = Player.RESYNC_OR_SPECTATE_GAME_START_STATE;
-            Player.RESYNC_OR_SPECTATE_GAME_START_STATE = null;
+            var host = m_playerHost();
+            string? saved = host?.ResyncOrSpectateStartState;
+            if (host is not null) host.ResyncOrSpectateStartState = null;
             _change(saved ?? StateNames.STATE_COURSES_CHOOSE, null);
             return;
         }
