@@ -214,8 +214,7 @@ public sealed class StateHome : StateUIBase<HomeUIController>, Golf.Kit.ITutoHom
     // The energy popup's friends option: ask the friends, from the home screen.
     private void _onShouldOpenPopupGift()
     {
-        Friends.PopupGifts.ORIGIN_POPUP_GIFT = Friends.ConstantAskGiftOrigin.HOME;
-        UI?.PopupGifts?.Open(Friends.EnumGiftContainer.AskGifts);
+        UI?.PopupGifts?.Open(Friends.EnumGiftContainer.AskGifts, Friends.ConstantAskGiftOrigin.HOME);
     }
 
     /// <summary>The energy video: through the ad state, back to home.</summary>
