@@ -52,6 +52,16 @@ public sealed class CompositionTests
     }
 
     [Fact]
+    public void The_states_layers_hand_nothing_over_through_an_unlisted_settable_static()
+    {
+        var statics = StaticSeams.StateLayerStatics(typeof(Main).Assembly).ToHashSet();
+        var unlisted = statics.Where(name => !StaticSeams.Statics.ContainsKey(name)).Order().ToList();
+        Assert.True(unlisted.Count == 0, "settable statics not on the list (pass the value as the state change's argument or on an object the states share): " + string.Join(", ", unlisted));
+        var gone = StaticSeams.Statics.Keys.Where(name => !statics.Contains(name)).ToList();
+        Assert.True(gone.Count == 0, "listed settable statics that are gone (take them off the list): " + string.Join(", ", gone));
+    }
+
+    [Fact]
     public void Every_service_the_client_looks_up_has_a_provider_in_the_composed_app()
     {
         var lookups = new[] { typeof(Golf.Features.FeatureServices).GetMethod(nameof(Golf.Features.FeatureServices.Get))!, typeof(Golf.Features.FeatureContext).GetMethod(nameof(Golf.Features.FeatureContext.Service))! };
