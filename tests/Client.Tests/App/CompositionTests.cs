@@ -152,7 +152,7 @@ public sealed class CompositionTests
             ("the saved friend request goes to the facade's friends area", Main.instance.Context.Api()?.Friend is { } friends && ReferenceEquals(friends, Main.instance.Trellis?.Friend)),
             ("the game-data step caught the energy up", PlayerSave.Get().TimestampLastEnergy > 0),
             ("the player card's look-ups go to the facade's user area", CardUsers() is { } users && ReferenceEquals(users, Main.instance.Trellis?.User)),
-            ("the replay enters through the game area", Main.instance.Context.Playback() is Golf.Features.Replay.PlaybackHost),
+            ("the replay enters through the game area", Main.instance.Context.Service<Golf.Game.Match.Replay.IPlaybackHost>() is Golf.Features.Replay.PlaybackHost),
             ("the ads feature's controller, the desktop's without ads", Kept<Golf.Features.Ads.AdsController>() is { CanShowAds: false, Sdk: null } ads
                 && ReferenceEquals(ads, Golf.Features.Ads.AdsController.Instance)),
             ("the finished match's video flags reach the bonus record", VideoFlagsReachTheBonus(host, player)),
@@ -275,9 +275,9 @@ public sealed class CompositionTests
         var settings = Main.instance.Services.Get<IPlayerSettings>()!;
         bool was = settings.ZoomIsActive;
         settings.ZoomIsActive = false;
-        bool off = !Main.instance.Context.IsZoomOn();
+        bool off = !(Main.instance.Context.Service<IPlayerSettings>()?.ZoomIsActive ?? true);
         settings.ZoomIsActive = true;
-        bool on = Main.instance.Context.IsZoomOn();
+        bool on = Main.instance.Context.Service<IPlayerSettings>()?.ZoomIsActive ?? true;
         settings.ZoomIsActive = was;
         return off && on;
     }
