@@ -156,6 +156,9 @@ public sealed class LocalGameServer : IDisposable
     /// <summary>Cup rooms waiting for their players or being played.</summary>
     public int CupRoomCount => m_handlers.Cups.RoomCount;
 
+    /// <summary>The team's daily objectives: the day's limits and the games the members counted.</summary>
+    internal Teams.TeamObjectives TeamObjectives => m_handlers.TeamArea.Objectives;
+
     /// <summary>The ranked seasons: the running one, its end, the results.</summary>
     public Seasons.SeasonHandlers Seasons => m_handlers.Seasons;
 
@@ -216,6 +219,7 @@ public sealed class LocalGameServer : IDisposable
         m_matches.Tick();
         m_handlers.Seasons.Tick();
         m_handlers.Cups.Tick();
+        m_handlers.TeamArea.Games.Tick();
     }
 
     // Clients that vanish without closing their socket are noticed by their silence.

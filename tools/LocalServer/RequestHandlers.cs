@@ -17,7 +17,7 @@ internal sealed class RequestHandlers(LocalGameServer server, AccountStore accou
 {
     private readonly UserHandlers m_user = new(records, accounts, matches, key => server.ConnectionsOf(key).Count > 0,
         key => teams.With(v => v.Find(key) is { } t ? new TeamSearchDTO { Key = t.Key, UID = t.UID, Name = t.Name, IconRaw = t.IconRaw, Status = t.Status, NumMembers = t.Members.Count } : null));
-    private readonly Teams.TeamHandlers m_teams = new(server, accounts, records, catalogs, teams);
+    private readonly Teams.TeamHandlers m_teams = new(server, accounts, records, catalogs, teams, matches);
     private readonly StoreHandlers m_store = new(records, catalogs, server.Cards, server.Rules.Economy, () => server.NowMS);
     private readonly BallRepair m_repair = new(records, catalogs, () => server.NowMS);
     private readonly BonusHandlers m_bonus = new(records, catalogs, server.Cards, () => server.NowMS, server.Rules);
@@ -42,6 +42,9 @@ internal sealed class RequestHandlers(LocalGameServer server, AccountStore accou
     /// <summary>The ranked seasons, their ends and results.</summary>
     public Seasons.SeasonHandlers Seasons => m_seasons ??= new(server, records, catalogs, accounts.DataFolder);
 
+    /// <summary>The teams area: its games and daily objectives.</summary>
+    public Teams.TeamHandlers TeamArea => m_teams;
+
     public const string NOT_AVAILABLE = "Not available on the local server";
 
     /// <summary>The week's events, their counts and their prizes.</summary>
@@ -51,6 +54,7 @@ internal sealed class RequestHandlers(LocalGameServer server, AccountStore accou
     public void OnClosed(ServerConnection conn)
     {
         if (conn.Account is { } account && server.ConnectionsOf(account.Key).Count == 0) m_teams.OnPresence(account, online: false);
+        m_teams.Games.OnClosed(conn);
     }
 
     public void Handle(ServerConnection from, CEventDTO dto)

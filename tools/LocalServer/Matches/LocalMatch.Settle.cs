@@ -78,6 +78,7 @@ internal sealed partial class LocalMatch
                 return finished;
             }, true);
             dto.NumTeamPointsWon = _creditTeam(account, m_game.Type, seat.HasLeft, own.FinalPosition);
+            m_maker.Server.TeamObjectives.CountMatch(account, m_game.Type, [.. m_seats.Where(s => !ReferenceEquals(s, seat)).Select(s => s.Player.Key!)], TeamKey is not null);
             dto.GameKey = Key;
             dto.WinnerKeys = winners;
             dto.PlayerResults = groups;
@@ -91,6 +92,7 @@ internal sealed partial class LocalMatch
         m_maker.Forget(this);
         // Off this match's task and locks: the competition may start other matches.
         if (Finished is { } finished) _ = Task.Run(() => finished(this, results));
+        if (Ended is { } ended) _ = Task.Run(() => ended(this, results));
     }
 
     // Against each other account of the match, as the client counts it from the places: ahead a win, behind a defeat.

@@ -153,6 +153,7 @@ internal sealed class MatchMaker : IDisposable
                 Grants.MatchVideos(r, finished, m_server.Catalogs.Tunables, m_server.NowMS);
                 return finished;
             }, true);
+            m_server.TeamObjectives.CountMatch(account, course.Type, [], false);
             end.GameKey = dto.GameKey;
             end.WinnerKeys = results.Where(r => r.FinalPosition == 0 && r.PlayerKey is not null).Select(r => r.PlayerKey!).ToList();
             end.PlayerResults = groups;
@@ -268,6 +269,9 @@ internal sealed class MatchMaker : IDisposable
         }
         match.Announce();
     }
+
+    /// <summary>Whether a match of two players can be played on the course here.</summary>
+    public bool IsTwoPlayerCourse(string? courseKey) => m_courses.FindTwoPlayer(courseKey) is not null;
 
     /// <summary>
     /// A friend match from an accepted invitation: the inviter and his friend on the invited course, to be announced

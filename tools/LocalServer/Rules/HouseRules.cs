@@ -24,6 +24,7 @@ public sealed record HouseRules
     public BonusRules Bonuses { get; init; } = new();
     public EventRules Events { get; init; } = new();
     public CardEventRules CardEvent { get; init; } = new();
+    public TeamRules Teams { get; init; } = new();
 
     /// <summary>The shipped file: beside the running build.</summary>
     public static string ShippedPath => Path.Combine(AppContext.BaseDirectory, FILE_NAME);
