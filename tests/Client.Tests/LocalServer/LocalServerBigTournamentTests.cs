@@ -208,12 +208,20 @@ public sealed class LocalServerBigTournamentTests : IDisposable
         m_local.Advance(TimeSpan.FromSeconds(29));
         Assert.Equal(1, m_local.Server.BigTournamentRunCount);
         m_local.Advance(TimeSpan.FromSeconds(1));
-        string game = (string)Notice(a, "NotifyBigTournamentStart")["game"]!["key"]!;
+        var first = Notice(a, "NotifyBigTournamentStart")["game"]!;
         Assert.Equal(502, (int)b.Ask(T + "PlayerTournamentReady", JsonValue.Create(room))["attachment"]!["type"]!);
         Assert.Equal(bBefore.Energy, Purse(b).Energy);
         Assert.Equal(aBefore.Energy - 1, Purse(a).Energy);
 
-        // a leaves in his first game: it is lost, and the server's opponents finish the tournament without him.
+        // a leaves in his first game (in the last 8's when b, gone, was his opponent): it is lost, and the server's
+        // opponents finish the tournament without him.
+        string game = (string)first["key"]!;
+        if ((int)first["stateType"]! == 2)
+        {
+            var bracket = a.Raw.Expect(T + "notify.NotifyTournamentRoom")["attachment"]!["room"]!;
+            room = (string)bracket["key"]!;
+            game = (string)MatchClient.Items(bracket["gamesPyramid"]!["0"]).Single(g => MatchClient.Items(g!["players"]).Any(p => (string)p!["key"]! == a.Key))!["key"]!;
+        }
         a.Ready(game);
         a.Expect("NotifyGameStarted");
         Assert.True((bool)a.Ask(T + "LeaveTournament", TournamentGames.Leave(room, BIG))["attachment"]!);

@@ -251,11 +251,13 @@ internal sealed class BigTournamentHandlers(LocalGameServer server, RecordStore 
             g.Match = matches.NewCompetitionMatch(course, GameType.TOURNAMENT, seats, (match, results) => _onMatchEnd(run, g, match, results));
             g.Key = g.Match.Key;
         }
-        // Each person in play learns his game: the first with the start, the next ones as they come.
-        foreach (var g in run.Games.Where(g => g.Match is not null))
-            foreach (var e in ((CupEntrant[])[g.A, g.B]).Where(e => !e.IsBot && e.Connection is { IsClosed: false }))
-                e.Connection!.Send(run.Round == 0 ? TournamentTrellisConnection.EVENT_BIG_START : TournamentTrellisConnection.EVENT_BIG_NEXT_GAME, run.Round == 0
-                    ? new JsonObject
+        // Each person learns his game: with the start the first (one decided at once too: his opponent never came), the next
+        // ones as they come.
+        foreach (var g in run.Games)
+            foreach (var e in ((CupEntrant[])[g.A, g.B]).Where(e => !e.IsBot && !e.HasLeft && e.Connection is { IsClosed: false }))
+            {
+                if (run.Round == 0)
+                    e.Connection!.Send(TournamentTrellisConnection.EVENT_BIG_START, new JsonObject
                     {
                         ["class"] = NotifyBigTournamentStartDTO.SERVER_CLASS_NAME,
                         ["tournamentKey"] = run.Tournament.Key,
@@ -265,8 +267,13 @@ internal sealed class BigTournamentHandlers(LocalGameServer server, RecordStore 
                         ["numPlayersWaitingForLast8"] = run.WaitingForLast8,
                         ["game"] = g.Wire(run.Tournament),
                         ["bigTournamentGains"] = run.GainsWire(),
-                    }
-                    : new JsonObject { ["class"] = NotifyBigTournamentNextGameDTO.SERVER_CLASS_NAME, ["tournamentRoomKey"] = run.RoomKey, ["game"] = g.Wire(run.Tournament) });
+                    });
+                else if (g.Match is not null)
+                    e.Connection!.Send(TournamentTrellisConnection.EVENT_BIG_NEXT_GAME, new JsonObject
+                    {
+                        ["class"] = NotifyBigTournamentNextGameDTO.SERVER_CLASS_NAME, ["tournamentRoomKey"] = run.RoomKey, ["game"] = g.Wire(run.Tournament),
+                    });
+            }
         _results(run, decided);
         _advanceIfDone(run);
     }
