@@ -27,6 +27,12 @@ internal static class BotTurn
     /// </summary>
     public static string Request(MatchGame game, OfflineGameState referee, IReadOnlyList<TurnSeat> seats, int botIndex,
         IReadOnlyList<int> brokenWalls, int drawSeed, List<int> others, string? planner = null, SearchBudget? budget = null,
+        IReadOnlyList<string>? ready = null, float boosterGain = 0f) =>
+        Request(game, referee.CurrScores ?? [], seats, botIndex, brokenWalls, drawSeed, others, planner, budget, ready, boosterGain);
+
+    /// <summary>The request for the seat's turn, with the match's scores so far (in seat order).</summary>
+    public static string Request(MatchGame game, IReadOnlyList<int> scores, IReadOnlyList<TurnSeat> seats, int botIndex,
+        IReadOnlyList<int> brokenWalls, int drawSeed, List<int> others, string? planner = null, SearchBudget? budget = null,
         IReadOnlyList<string>? ready = null, float boosterGain = 0f)
     {
         var bot = seats[botIndex];
@@ -35,7 +41,6 @@ internal static class BotTurn
             if (i != botIndex && seats[i].Skill is null) mainIndex = i;
         if (mainIndex < 0) mainIndex = botIndex == 0 ? 1 : 0;
         var main = mainIndex < seats.Count ? seats[mainIndex] : (TurnSeat?)null;
-        var scores = referee.CurrScores ?? [];
         var onField = new JsonArray();
         bool tieBreak = game.IsOnTieBreakLevel;
         for (int i = 0; i < seats.Count; i++)
