@@ -307,6 +307,7 @@ internal sealed class CupHandlers(LocalGameServer server, RecordStore records, S
                 };
             }, true);
             server.Log($"{room.Key}: {e.Key} place {place}, +{notice["moneyPrimaryWon"]} coins, {cards.Values.Sum()} cards");
+            if (!e.HasLeft) server.TeamObjectives.CountCup(e.Account);
             if (!e.HasLeft && e.Connection is { IsClosed: false } conn) conn.Send(TournamentTrellisConnection.EVENT_FINISHED, notice);
         }
     }
