@@ -155,6 +155,9 @@ public sealed class PlayerRecord
     /// <summary>The timed bonuses bought or started by cards, one per type: a new one of a type takes the old one's place.</summary>
     public List<TimedBonusRecord> TimedBonuses { get; set; } = [];
 
+    /// <summary>The personal offers made to the account and what their rules count.</summary>
+    public Promotions.PromotionsRecord Promotions { get; set; } = new();
+
     /// <summary>The bonus of a type, or none.</summary>
     public TimedBonusRecord? TimedBonusOf(int type) => TimedBonuses.FirstOrDefault(b => b.Type == type);
 

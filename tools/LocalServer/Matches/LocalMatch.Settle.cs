@@ -58,6 +58,7 @@ internal sealed partial class LocalMatch
             byKey.TryGetValue(account.Key, out var gains);
             var catalogs = m_maker.Server.Catalogs;
             List<NotifyNewUnlockedAchievementDTO> unlocked = [];
+            Promotions.OfferRecord? offer = null;
             var dto = m_maker.Server.Records.With(account.Key, account.GolfUID, r =>
             {
                 // The achievements count the match with what the gains change (level, balls).
@@ -78,9 +79,11 @@ internal sealed partial class LocalMatch
                 AchievementHandlers.CountMatch(r, m_game.ChallengeKey, own.FinalPosition == 0 && !seat.HasLeft, seat.HolesInOne);
                 _countHeadToHead(r, seat, own.FinalPosition, results);
                 unlocked = AchievementHandlers.Unlocked(r, before, catalogs);
+                offer = m_maker.Server.Promotions.OnMatchEnd(r, finished, m_game.Type, own.FinalPosition == 0, seat.HasLeft, m_maker.Server.NowMS);
                 return finished;
             }, true);
             dto.NumTeamPointsWon = _creditTeam(account, m_game.Type, seat.HasLeft, own.FinalPosition);
+            m_maker.Server.TeamObjectives.CountMatch(account, m_game.Type, [.. m_seats.Where(s => !ReferenceEquals(s, seat)).Select(s => s.Player.Key!)], TeamKey is not null);
             dto.GameKey = Key;
             dto.WinnerKeys = winners;
             dto.PlayerResults = groups;
@@ -89,11 +92,15 @@ internal sealed partial class LocalMatch
             {
                 conn.Send(GameTrellisConnection.EVENT_NOTIFY_GAME_FINISHED, dto);
                 foreach (var notice in unlocked) conn.Send(AchievementTrellisConnection.EVENT_NOTIFY_NEW_ACHIEVEMENT, notice);
+                if (offer is not null) conn.Send(Promotions.PromotionOffers.EVENT_NOTIFY_NEW_PROMOTION, m_maker.Server.Promotions.Notice(offer));
             }
+            // One who left hears no end of the match: an offer reaches him with his new tags.
+            else if (offer is not null && seat.Connection is { IsClosed: false } left) m_maker.Server.Promotions.Announce(left, dto.Tags, offer);
         }
         m_maker.Forget(this);
         // Off this match's task and locks: the competition may start other matches.
         if (Finished is { } finished) _ = Task.Run(() => finished(this, results));
+        if (Ended is { } ended) _ = Task.Run(() => ended(this, results));
     }
 
     // Against each other account of the match, as the client counts it from the places: ahead a win, behind a defeat.

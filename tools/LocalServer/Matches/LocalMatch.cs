@@ -99,6 +99,16 @@ internal sealed partial class LocalMatch
     /// <summary>A competition's match: it hears the results, and the match pays no place of its own.</summary>
     public Action<LocalMatch, IReadOnlyList<GamePlayerResults>>? Finished { get; set; }
 
+    /// <summary>The team of a team game, carried by the match entity; none for any other match.</summary>
+    public string? TeamKey
+    {
+        get => m_game.TeamKey;
+        set => m_game.TeamKey = value;
+    }
+
+    /// <summary>Hears the results once the match has paid its places and every client has its end.</summary>
+    public Action<LocalMatch, IReadOnlyList<GamePlayerResults>>? Ended { get; set; }
+
     /// <summary>Each level's scores so far (one per player, in seat order), the tie-break's last.</summary>
     public List<List<int>> LevelScores { get; } = [];
 

@@ -147,6 +147,7 @@ internal sealed partial class MatchMaker : IDisposable
         {
             var answer = JsonNode.Parse(await BotTurns.Settle(request))!.AsObject();
             var gains = (answer["players"] as JsonArray)?.FirstOrDefault();
+            Promotions.OfferRecord? offer = null;
             var end = m_server.Records.With(account.Key, account.GolfUID, r =>
             {
                 var finished = Gains.Apply(r, course.Type, main.FinalPosition, gains, m_server.Catalogs.EloLimits(), m_server.Catalogs.VictoriesPerGift, m_server.Catalogs.Ranks);
@@ -154,12 +155,15 @@ internal sealed partial class MatchMaker : IDisposable
                 Gains.ApplyTimedBonuses(r, finished, m_server.NowMS);
                 Grants.VictoriesGift(r, finished, course.Type, gains is not null, m_server.Catalogs, m_server.Cards);
                 Grants.MatchVideos(r, finished, m_server.Catalogs.Tunables, m_server.NowMS);
+                offer = m_server.Promotions.OnMatchEnd(r, finished, course.Type, main.FinalPosition == 0, dto.DidQuit, m_server.NowMS);
                 return finished;
             }, true);
+            m_server.TeamObjectives.CountMatch(account, course.Type, [], false);
             end.GameKey = dto.GameKey;
             end.WinnerKeys = results.Where(r => r.FinalPosition == 0 && r.PlayerKey is not null).Select(r => r.PlayerKey!).ToList();
             end.PlayerResults = groups;
             from.Send(GameTrellisConnection.EVENT_NOTIFY_GAME_FINISHED, end);
+            if (offer is not null) from.Send(Promotions.PromotionOffers.EVENT_NOTIFY_NEW_PROMOTION, m_server.Promotions.Notice(offer));
         });
     }
 
@@ -277,6 +281,9 @@ internal sealed partial class MatchMaker : IDisposable
         }
         match.Announce();
     }
+
+    /// <summary>Whether a match of two players can be played on the course here.</summary>
+    public bool IsTwoPlayerCourse(string? courseKey) => m_courses.FindTwoPlayer(courseKey) is not null;
 
     /// <summary>
     /// A friend match from an accepted invitation: the inviter and his friend on the invited course, to be announced
@@ -401,7 +408,12 @@ internal sealed partial class MatchMaker : IDisposable
             record.BallPrecisionPCI = StarterPlayer.START_PRECISION_PCI + ball.BonusPrecisionPCI;
             record.Balls = new() { [PlayerAllBalls.Sanitise(key)] = ball.NumUses };
         }
-        return new Seat(WirePlayers.Seat(record, true), null, null, record) { Skill = rules.SkillFor(rankId) };
+        var player = WirePlayers.Seat(record, true);
+        // Boosters it holds for a ranked match, drawn; the match's rules decide whether its rank may bring them.
+        var boosters = rules.BoostersFor(rankId).Where(k => m_server.Catalogs.Get<Booster>(k) is not null).OrderBy(_ => m_random.Next()).Take(MatchBoosters.MAX_CHOSEN).ToList();
+        foreach (string key in boosters) record.Boosters[key] = record.Boosters.GetValueOrDefault(key) + 1;
+        player.BoostersChosen = MatchBoosters.Choose(record, boosters, GameType.ZENITH, m_server.Catalogs);
+        return new Seat(player, null, null, record) { Skill = rules.SkillFor(rankId) };
     }
 
     private void _leave(ServerConnection conn, EndGameReason reason)

@@ -47,6 +47,7 @@ internal static class WirePlayers
         ["ranSeed"] = game.RanSeed,
         ["currentScores"] = new JsonArray(),
         ["tournamentRoundNum"] = game.TournamentRoundNum,
+        ["teamKey"] = game.TeamKey,
     };
 
     /// <summary>One player's wire members: who he is, his rank and level, his ball with its ratings, his state in the match.</summary>
