@@ -175,36 +175,8 @@ public sealed class LocalServerCupTests : IDisposable
         me.Ready(key);
         Assert.Equal(key, (string?)me.Expect("NotifyGameStarted"));
         m_local.Advance(TimeSpan.FromMilliseconds(MatchTimings.COUNTDOWN_MS));
-        int level = 0, shots = 0;
-        var order = new List<string>();
-        var known = new Dictionary<string, JsonNode>();
-        var watch = System.Diagnostics.Stopwatch.StartNew();
-        while (watch.Elapsed.TotalSeconds < 240)
-        {
-            var env = me.Next();
-            var msg = env["attachment"]!;
-            switch (MatchClient.Short(env))
-            {
-                case "NotifyGameStartTurn":
-                    order = [.. MatchClient.Items(msg["activePlayers"]).Select(k => (string)k!)];
-                    if ((string?)msg["currentPlayerKey"] != me.Key) break;
-                    me.HoleInOne(key, level, ++shots, order, known);
-                    break;
-                case "NotifyGameEndTurn":
-                    me.Ack(key);
-                    var ends = MatchClient.Items(msg["ballStates"]);
-                    for (int i = 0; i < ends.Count && i < order.Count; i++) known[order[i]] = ends[i]!;
-                    break;
-                case "NotifyEndLevel":
-                    known.Clear();
-                    level = (int)msg["levelIndex"]! + 1;
-                    shots = 0;
-                    break;
-                case "NotifyGameFinished":
-                    Assert.Equal(0, (int)msg["moneyPrimaryWon"]!);
-                    return (int)msg["finalPosition"]! == 0;
-            }
-        }
-        throw new Xunit.Sdk.XunitException("the bracket game did not end");
+        var end = me.PlayHolingInOne(key);
+        Assert.Equal(0, (int)end["moneyPrimaryWon"]!);
+        return (int)end["finalPosition"]! == 0;
     }
 }

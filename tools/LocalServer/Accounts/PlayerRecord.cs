@@ -82,6 +82,9 @@ public sealed class PlayerRecord
     /// <summary>Wins counted towards the next card gift of the ranked modes' screen.</summary>
     public int ZenithCardVictories { get; set; }
     public int WinStreakZenith { get; set; } = -1;
+    public int WinStreak2v2 { get; set; } = -1;
+    public int Num4PlayerVictories { get; set; }
+    public int Num2v2Victories { get; set; }
 
     public string BallKey { get; set; } = "";
     public int BallForcePCI { get; set; }

@@ -79,6 +79,7 @@ internal static class StarterPlayer
             ["money"] = new JsonArray([.. r.Money.Select(m => (JsonNode)m)]),
             ["currXP"] = r.CurrXP,
             ["winStreakZenith"] = r.WinStreakZenith,
+            ["winStreak2v2"] = r.WinStreak2v2,
             ["playerRank"] = RankWire(r),
             ["playerBall"] = BallWire(r),
             ["bonus"] = BonusWire(r),
@@ -168,6 +169,8 @@ internal static class StarterPlayer
         },
         ["numZenithCardVictories"] = r.ZenithCardVictories,
         ["numMedals"] = r.NumMedals,
+        ["num4PlayerVictories"] = r.Num4PlayerVictories,
+        ["num2v2Victories"] = r.Num2v2Victories,
     };
 
     /// <summary>

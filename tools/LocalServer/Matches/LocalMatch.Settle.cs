@@ -19,7 +19,8 @@ internal sealed partial class LocalMatch
         long nowMS = m_maker.Server.NowMS, nowS = nowMS / 1000;
         foreach (var seat in m_seats)
         {
-            if (seat.Account is not { } account) continue;
+            // A player who left before the start pays nothing.
+            if (seat.Account is not { } account || seat.HasLeft) continue;
             m_maker.Server.Records.With(account.Key, account.GolfUID, r =>
             {
                 if (course is { SecondaryFee: >= 1 } && r.Balance(1) >= course.SecondaryFee) r.AddMoney(1, -course.SecondaryFee);
@@ -38,7 +39,7 @@ internal sealed partial class LocalMatch
         var players = new JsonArray();
         foreach (var seat in m_seats)
         {
-            players.Add(Gains.Player(seat.Record, results.First(r => r.PlayerKey == seat.Player.Key).FinalPosition));
+            players.Add(Gains.Player(seat.Record, results.First(r => r.PlayerKey == seat.Player.Key).FinalPosition, m_game.Type));
         }
         // A competition's match pays nothing of its own: the competition pays its places.
         return Gains.Request(m_game.Type, Finished is null ? m_game.ChallengeKey : null, players);
@@ -62,7 +63,9 @@ internal sealed partial class LocalMatch
             {
                 // The achievements count the match with what the gains change (level, balls).
                 var before = AchievementHandlers.Levels(r, catalogs);
+                GroupGains.CountVictory(r, m_game.Type, own.FinalPosition, seat.HasLeft);
                 var finished = Gains.Apply(r, m_game.Type, own.FinalPosition, gains, catalogs.EloLimits(), catalogs.VictoriesPerGift, catalogs.Ranks);
+                if (!seat.HasLeft) GroupGains.WinnerCards(r, finished, m_game.Type, catalogs.Get<Course>(m_game.ChallengeKey), m_maker.Server.Cards);
                 Grants.VictoriesGift(r, finished, m_game.Type, gains is not null, catalogs, m_maker.Server.Cards);
                 Grants.MatchVideos(r, finished, catalogs.Tunables, m_maker.Server.NowMS);
                 if (!seat.HasLeft) Grants.DiamondFeeWin(r, finished, m_game.Type, catalogs.Get<Course>(m_game.ChallengeKey), m_maker.Server.Rules.Economy.DiamondFeeWinMultiplier, catalogs);

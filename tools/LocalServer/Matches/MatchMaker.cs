@@ -13,7 +13,7 @@ namespace Golf.LocalServer.Matches;
 /// same course and gives a client left alone for <see cref="BotWaitMS"/> the server's opponent, and
 /// the matches in play, to which it hands each client's match requests.
 /// </summary>
-internal sealed class MatchMaker : IDisposable
+internal sealed partial class MatchMaker : IDisposable
 {
     private readonly object m_lock = new();
     private readonly LocalGameServer m_server;
@@ -212,6 +212,7 @@ internal sealed class MatchMaker : IDisposable
     /// <summary>Every match's deadlines, on the server's clock.</summary>
     public void Tick()
     {
+        _tickGroups();
         LocalMatch[] all;
         lock (m_lock) all = [.. m_matches];
         foreach (var match in all) match.Tick();
@@ -225,6 +226,11 @@ internal sealed class MatchMaker : IDisposable
     private void _join(ServerConnection from, JoinZenithQueueDTO join, string? requestUID)
     {
         // The server answers the join only to refuse it; a match comes as its found notice.
+        if (m_courses.FindFourSeat(join.CourseKey) is { } fourSeat)
+        {
+            _joinGroup(from, fourSeat, join, requestUID);
+            return;
+        }
         if (m_courses.FindQueueable(join.CourseKey) is not { } course)
         {
             from.SendError(GameTrellisConnection.EVENT_JOIN_ZENITH_QUEUE, ErrorTypes.NOT_ALLOWED, RequestHandlers.NOT_AVAILABLE, requestUID);
@@ -233,7 +239,7 @@ internal sealed class MatchMaker : IDisposable
         LocalMatch? match;
         lock (m_lock)
         {
-            if (_matchOfLocked(from) is not null || m_queue.Exists(q => ReferenceEquals(q.Conn, from)))
+            if (_matchOfLocked(from) is not null || _isQueued(from))
             {
                 from.SendError(GameTrellisConnection.EVENT_JOIN_ZENITH_QUEUE, ErrorTypes.NOT_ALLOWED, "Already queued or playing", requestUID);
                 return;
@@ -288,7 +294,7 @@ internal sealed class MatchMaker : IDisposable
         lock (m_lock)
         {
             foreach (var conn in (ServerConnection[])[inviter, friend])
-                if (_matchOfLocked(conn) is not null || m_queue.Exists(q => ReferenceEquals(q.Conn, conn))) return null;
+                if (_matchOfLocked(conn) is not null || _isQueued(conn)) return null;
             return _newMatch(course, [_seat(inviter, inviterHasEnergy, inviterBoosters, GameType.FRIENDS), _seat(friend, friendHasEnergy, friendBoosters, GameType.FRIENDS)],
                 GameType.FRIENDS);
         }
@@ -320,7 +326,7 @@ internal sealed class MatchMaker : IDisposable
     /// <summary>Whether the client is queued for a ranked match or seated in an unfinished one.</summary>
     public bool IsBusy(ServerConnection conn)
     {
-        lock (m_lock) return _matchOfLocked(conn) is not null || m_queue.Exists(q => ReferenceEquals(q.Conn, conn));
+        lock (m_lock) return _matchOfLocked(conn) is not null || _isQueued(conn);
     }
 
     /// <summary>The key and game type of the unfinished match a player is seated in, or none.</summary>
@@ -329,7 +335,7 @@ internal sealed class MatchMaker : IDisposable
         if (key is null) return null;
         lock (m_lock)
             foreach (var match in m_matches)
-                if (!match.IsFinished && match.PlayerOf(key) is not null) return (match.Key, match.MatchType);
+                if (!match.IsFinished && match.IsPlaying(key)) return (match.Key, match.MatchType);
         return null;
     }
 
@@ -398,7 +404,12 @@ internal sealed class MatchMaker : IDisposable
             record.BallPrecisionPCI = StarterPlayer.START_PRECISION_PCI + ball.BonusPrecisionPCI;
             record.Balls = new() { [PlayerAllBalls.Sanitise(key)] = ball.NumUses };
         }
-        return new Seat(WirePlayers.Seat(record, true), null, null, record) { Skill = rules.SkillFor(rankId) };
+        var player = WirePlayers.Seat(record, true);
+        // Boosters it holds for a ranked match, drawn; the match's rules decide whether its rank may bring them.
+        var boosters = rules.BoostersFor(rankId).Where(k => m_server.Catalogs.Get<Booster>(k) is not null).OrderBy(_ => m_random.Next()).Take(MatchBoosters.MAX_CHOSEN).ToList();
+        foreach (string key in boosters) record.Boosters[key] = record.Boosters.GetValueOrDefault(key) + 1;
+        player.BoostersChosen = MatchBoosters.Choose(record, boosters, GameType.ZENITH, m_server.Catalogs);
+        return new Seat(player, null, null, record) { Skill = rules.SkillFor(rankId) };
     }
 
     private void _leave(ServerConnection conn, EndGameReason reason)
@@ -412,8 +423,12 @@ internal sealed class MatchMaker : IDisposable
         match?.OnLeft(conn, reason);
     }
 
+    // In the ranked queue or the four-seat courses' queue.
+    private bool _isQueued(ServerConnection conn) => m_queue.Exists(q => ReferenceEquals(q.Conn, conn)) || _isGroupQueued(conn);
+
     private void _unqueue(ServerConnection conn)
     {
+        if (_unqueueGroup(conn)) return;
         int i = m_queue.FindIndex(q => ReferenceEquals(q.Conn, conn));
         if (i < 0) return;
         m_queue[i].Timer.Dispose();
@@ -433,6 +448,7 @@ internal sealed class MatchMaker : IDisposable
         {
             foreach (var q in m_queue) q.Timer.Dispose();
             m_queue.Clear();
+            m_groups.Clear();
         }
         BotTurns.Dispose();
     }
