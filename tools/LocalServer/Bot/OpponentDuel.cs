@@ -32,7 +32,7 @@ public static class OpponentDuel
     {
         public int Wins, HolesWon, Levels, Shots, Fouls, Stuck, Starts;
         public long SearchMS, MaxSearchMS, Tries;
-        public int Searches;
+        public int Searches, Cut;
     }
 
     public sealed record Figures(string Course, int Matches, Side Opponent, Side Rival, int Draws, IReadOnlyList<string> StuckLevels);
@@ -40,8 +40,11 @@ public static class OpponentDuel
     /// <summary>The ranked courses, on which a lone player meets the opponent.</summary>
     public static IReadOnlyList<string> RankedCourses() => [.. CourseCatalog.Load().QueueableKeys];
 
-    /// <summary>Plays the matches on a course; the opponent and (as itself) its rival shoot at the rank's skill.</summary>
-    public static Figures Play(string courseKey, int matches, int seed, Rival rival, int rankId, OpponentRules rules)
+    /// <summary>
+    /// Plays the matches on a course; the opponent and (as itself) its rival shoot at the rank's skill. A
+    /// level given is each match's only level (then the course's tie-break), to look at one level closely.
+    /// </summary>
+    public static Figures Play(string courseKey, int matches, int seed, Rival rival, int rankId, OpponentRules rules, TextWriter? trace = null, string? level = null)
     {
         var course = CourseCatalog.Load().FindTwoPlayer(courseKey) ?? throw new ArgumentException("no two-player course " + courseKey);
         var skill = rules.SkillFor(rankId);
@@ -52,7 +55,7 @@ public static class OpponentDuel
         for (int m = 0; m < matches; m++)
         {
             var random = new Random(unchecked(seed * 7919 + m));
-            var (a, b) = _match(course, random, skill, rival, mine, theirs, stuck);
+            var (a, b) = _match(course, random, skill, rules.Budget(), rival, mine, theirs, stuck, trace, level);
             if (a > b) mine.Wins++;
             else if (b > a) theirs.Wins++;
             else draws++;
@@ -61,9 +64,10 @@ public static class OpponentDuel
     }
 
     // One match; the holes won by each side.
-    private static (int Mine, int Theirs) _match(CourseInfo course, Random random, OpponentSkill skill, Rival rival, Side mine, Side theirs, List<string> stuck)
+    private static (int Mine, int Theirs) _match(CourseInfo course, Random random, OpponentSkill skill, SearchBudget budget, Rival rival, Side mine, Side theirs, List<string> stuck, TextWriter? trace, string? level)
     {
         var levels = course.LevelNames.OrderBy(_ => random.Next()).Take(course.NumLevelsToUse).ToList();
+        if (level is not null) levels = [level];
         bool mineFirst = random.Next(2) == 0;
         var sides = mineFirst ? new[] { mine, theirs } : [theirs, mine];
         var players = sides.Select((s, i) => new GamePlayer
@@ -111,19 +115,23 @@ public static class OpponentDuel
             var seat = seats[at];
             var others = new List<int>();
             string planner = seat.Skill is null ? BotTurnWorker.PLANNER_AUTOPLAY : "search";
-            var answer = JsonNode.Parse(BotTurnWorker.Run(BotTurn.Request(game, referee, seats, at, walls, random.Next(), others, planner)))!.AsObject();
+            var answer = JsonNode.Parse(BotTurnWorker.Run(BotTurn.Request(game, referee, seats, at, walls, random.Next(), others, planner, budget)))!.AsObject();
             if (answer["error"] is not null || answer["timeout"] is not null) seat.Ball.CurrNumShots++;
             else
             {
                 if (answer["place"] is JsonObject place) BotTurn.Place(seat.Ball, place);
+                var from = (seat.Ball.X, seat.Ball.Y);
                 walls = BotTurn.Apply(game, answer, seat, [.. others.Select(i => seats[i].Ball)]);
                 if (answer["foul"] is not null) levelFouls[at]++;
+                if (trace is not null && (answer["foul"] is not null || seat.Ball.CurrNumShots >= Constants.MAX_SHOTS))
+                    trace.WriteLine($"{game.CurrLevel?.Name} {(ReferenceEquals(side, mine) ? "opponent" : "rival")} shot {seat.Ball.CurrNumShots} from {from}: {answer.ToJsonString()}");
                 if (answer["searchMS"] is { } ms)
                 {
                     side.Searches++;
                     side.SearchMS += (int)ms;
                     side.MaxSearchMS = Math.Max(side.MaxSearchMS, (int)ms);
                     side.Tries += (int)answer["tries"]!;
+                    if (answer["cut"] is not null) side.Cut++;
                 }
             }
             turns++;
@@ -174,7 +182,7 @@ public static class OpponentDuel
             sb.Append(ci, $"  {name,-9} wins {s.Wins} ({Per(100 * s.Wins, f.Matches)} %), holes won {s.HolesWon} of {s.Levels}, levels started {s.Starts}, ");
             sb.Append(ci, $"shots/hole {Per(s.Shots, s.Levels)}, fouls/hole {Per(s.Fouls, s.Levels)}, stuck at the limit {s.Stuck}");
             if (s.Searches > 0)
-                sb.Append(ci, $", search {s.SearchMS / s.Searches} ms/shot (max {s.MaxSearchMS}), {s.Tries / s.Searches} shots tried");
+                sb.Append(ci, $", search {s.SearchMS / s.Searches} ms/shot (max {s.MaxSearchMS}), {s.Tries / s.Searches} shots tried, {s.Cut} cut by the budget");
             sb.Append('\n');
         }
         if (f.StuckLevels.Count > 0) sb.Append("  stuck: ").Append(string.Join(", ", f.StuckLevels)).Append('\n');
