@@ -230,8 +230,8 @@ public sealed class LocalGameServer : IDisposable
         m_matches.Tick();
         m_handlers.Seasons.Tick();
         m_handlers.Cups.Tick();
-        m_handlers.BigTournament.Tick();
         m_handlers.TeamArea.Games.Tick();
+        m_handlers.BigTournament.Tick();
     }
 
     // Clients that vanish without closing their socket are noticed by their silence.

@@ -19,8 +19,8 @@ public sealed record HouseRules
     public OpponentRules Opponent { get; init; } = new();
     public SeasonRules Seasons { get; init; } = new();
     public CupRules Cups { get; init; } = new();
-    public BigTournamentRules BigTournament { get; init; } = new();
     public GroupGameRules GroupGames { get; init; } = new();
+    public BigTournamentRules BigTournament { get; init; } = new();
     public ChallengeRules Challenges { get; init; } = new();
     public NewAccountRules NewAccount { get; init; } = new();
     public BonusRules Bonuses { get; init; } = new();
