@@ -106,6 +106,32 @@ public sealed class ShopStateTests : IDisposable
         Assert.Equal(("600", 1), (ui.GoldBarDisplayer.TxtMoney.Value, finished));
     }
 
+    [Fact]
+    public void A_gain_of_no_bought_tile_shows_at_once_and_a_later_purchase_lands_on_the_true_balance()
+    {
+        var ui = Screen();
+        ui.InitShop(ShopProductType.NONE);
+        var gold = ui.GoldBarDisplayer!;
+        gold.SetIfMoneyIncManually(true);
+        ui.DiamondBarDisplayer!.SetIfMoneyIncManually(true);
+        // A daily card's coins and a diamond gift while nothing is being bought.
+        LocalPlayer.Current!.SetMoney(MoneyType.PRIMARY, 2100);
+        LocalPlayer.Current.SetMoney(MoneyType.SECONDARY, 70);
+        Assert.Equal((StringFormatUtil.FormatLong(2100, 0), "70"), (gold.TxtMoney!.Value, ui.DiamondBarDisplayer.TxtMoney!.Value));
+
+        var tile = ui.Tiles.First(t => t.InGameProduct?.Key == "InGameProduct.Gold500");
+        ui.TryToBuyInGameProduct(tile.InGameProduct!);
+        tile.Click();
+        ui.PopupShop!.HideImmediately();
+        LocalPlayer.Current.SetMoney(MoneyType.SECONDARY, 50);
+        LocalPlayer.Current.SetMoney(MoneyType.PRIMARY, 2600);
+        Assert.True(ui.IsFlying);
+        Assert.Equal(StringFormatUtil.FormatLong(2100, 0), gold.TxtMoney.Value);
+        ui.PlayPurchaseLanded();
+        for (int i = 0; i < 400; i++) m_root.Frame(0.015);
+        Assert.Equal((StringFormatUtil.FormatLong(2600, 0), "50"), (gold.TxtMoney.Value, ui.DiamondBarDisplayer.TxtMoney.Value));
+    }
+
     [Theory]
     [InlineData(250, 150)]
     [InlineData(400, 240)]
