@@ -3,6 +3,7 @@ using Engine;
 using Golf.Account;
 using Golf.Features;
 using Golf.Features.Shop;
+using Golf.Game.Hud;
 using Golf.Kit;
 using Golf.Players;
 using Golf.Wire;
@@ -68,7 +69,7 @@ public sealed class ShopStateTests : IDisposable
         Assert.Equal(13, ui.Tiles.Count);
         Assert.False(ui.DiamondsContainer!.GameObject.ActiveSelf);
         Assert.Equal(ShopUIController.M_POS_CARD, ui.ScrollRect!.VerticalNormalizedPosition, 2);
-        foreach (var (section, at) in new[] { (ShopProductType.SECONDARY, ShopUIController.M_POS_SECONDARY), (ShopProductType.PRIMARY, 0f), (ShopProductType.PREMIUM_SPIN, 0f), (ShopProductType.GIFT, 1f) })
+        foreach (var (section, at) in new[] { (ShopProductType.PRIMARY, 0f), (ShopProductType.PREMIUM_SPIN, 0f), (ShopProductType.GIFT, 1f) })
         {
             ui.ScrollRect.VerticalNormalizedPosition = 0.5f;
             ui.GoTo(section);
@@ -77,6 +78,14 @@ public sealed class ShopStateTests : IDisposable
         ui.ScrollRect.VerticalNormalizedPosition = 0.5f;
         ui.GoTo(ShopProductType.NONE);
         Assert.Equal(0.5f, ui.ScrollRect.VerticalNormalizedPosition, 2);
+        // No diamonds are priced: the jump to them stays and says why.
+        Assert.False(ui.TxtMessage!.GameObject.ActiveSelf);
+        ui.GoTo(ShopProductType.SECONDARY);
+        Assert.Equal(0.5f, ui.ScrollRect.VerticalNormalizedPosition, 2);
+        Assert.Equal((true, HudText.Get("Shop.NoDiamondsOnSale")), (ui.TxtMessage.GameObject.ActiveSelf, ui.TxtMessage.Value));
+        ui.DiamondsContainer.GameObject.SetActive(true);
+        ui.GoTo(ShopProductType.SECONDARY);
+        Assert.Equal(ShopUIController.M_POS_SECONDARY, ui.ScrollRect.VerticalNormalizedPosition, 2);
     }
 
     [Fact]

@@ -237,6 +237,12 @@ public sealed partial class ShopUIController : UIControllerBase
     public void GoTo(ShopProductType section)
     {
         if (ScrollRect is null) return;
+        // No diamonds on sale (the store priced none): the jump would land on other tiles, so it says why instead.
+        if (section == ShopProductType.SECONDARY && DiamondsContainer is not { GameObject.ActiveSelf: true } && m_storeWaitedOn is null)
+        {
+            ShowMessage(HudText.Get("Shop.NoDiamondsOnSale"), 3f);
+            return;
+        }
         float? at = section switch
         {
             ShopProductType.CARD => M_POS_CARD,
