@@ -57,7 +57,9 @@ public sealed class AutoPlayer : Component
         if (state is null || MatchFlow.IsChangeQueued) return;
         m_time += Engine.Time.DeltaTime;
         if (m_time < M_THINK_S) return;
-        if (Tutorials?.Invoke() is { IsWaitingForTap: true } && InputModule.Current is { } input)
+        // A line waiting for a tap, or the help's hand holding the shot until a touch: a tap, as a player gives it.
+        bool handHolds = state is StateTakeShot && _shooter() is null && GameObject.FindObjectOfType<TutoAnimHowToShot>() is { IsHoldingShotInput: true };
+        if ((handHolds || Tutorials?.Invoke() is { IsWaitingForTap: true }) && InputModule.Current is { } input)
         {
             input.InjectPointer(new Vector2(Device.ScreenWidth * 0.5f, Device.ScreenHeight * 0.5f), true);
             m_tapFrames = 2;
@@ -130,10 +132,7 @@ public sealed class AutoPlayer : Component
 
     private void _aim()
     {
-        if (m_shootNow) return;
-        // The help's hand holds the shot until a touch; the player's touch gives it back.
-        if (_shooter() is null && GameObject.FindObjectOfType<TutoAnimHowToShot>() is { IsHoldingShotInput: true } hand) hand.Clear();
-        if (_shooter() is not { } shooter || _localBall() is not { } ball) return;
+        if (m_shootNow || _shooter() is not { } shooter || _localBall() is not { } ball) return;
         var game = MatchFlow.CurrGame;
         if (game?.CurrLevel is not Level level || game.CurrPlayer is not { } self) return;
         if (m_choice is null)
