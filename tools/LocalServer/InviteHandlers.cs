@@ -8,8 +8,8 @@ namespace Golf.LocalServer;
 /// <summary>
 /// The game-invitation area: an invitation goes to an online account whose invitation setting allows it (one sent
 /// invitation per player: a new one withdraws the last), is withdrawn by its sender, and is answered by its
-/// addressee. An accepted friend invitation becomes a friend match on the invited course; this server plays no
-/// 2v2 match, so a partner's invitation accepted is refused and the inviter told no.
+/// addressee. An accepted friend invitation becomes a friend match on the invited course; an accepted partner's
+/// invitation (2 VS 2) queues the two as one side of the invited course.
 /// </summary>
 internal sealed class InviteHandlers(LocalGameServer server, RecordStore records, AccountStore accounts, FriendHandlers friends, Matches.MatchMaker matches)
 {
@@ -82,11 +82,14 @@ internal sealed class InviteHandlers(LocalGameServer server, RecordStore records
         foreach (var to in server.ConnectionsOf(gone.To)) to.Send(InvitesTrellisConnection.EVENT_NOTIFY_RESCINDED, new InviteDTO { Key = gone.Key });
     }
 
-    // The inviter must still be online and both free; a partner's (2v2) invitation is not played here.
-    private Matches.LocalMatch? _friendMatch(Invite invite, ServerConnection friend, RespondToGameInviteDTO answer)
+    // The inviter must still be online and both free: a friend match made, or the partners queued; what follows is sent once both have their answers.
+    private Action? _accepted(Invite invite, ServerConnection friend, RespondToGameInviteDTO answer)
     {
-        if (invite.IsForAGroupGame || server.ConnectionsOf(invite.From).FirstOrDefault() is not { } inviter) return null;
-        return matches.NewFriendMatch(inviter, invite.FromHasEnoughEnergy, invite.FromBoosters, friend, answer.HasEnoughEnergy, answer.GetChosenBoosterKeys(), invite.ChallengeKey);
+        if (server.ConnectionsOf(invite.From).FirstOrDefault() is not { } inviter) return null;
+        if (invite.IsForAGroupGame)
+            return matches.QueuePartners(inviter, invite.FromHasEnoughEnergy, invite.FromBoosters, friend, answer.HasEnoughEnergy, answer.GetChosenBoosterKeys(), invite.ChallengeKey);
+        var match = matches.NewFriendMatch(inviter, invite.FromHasEnoughEnergy, invite.FromBoosters, friend, answer.HasEnoughEnergy, answer.GetChosenBoosterKeys(), invite.ChallengeKey);
+        return match is null ? null : match.Announce;
     }
 
     private void _respond(ServerConnection from, LocalAccount account, RespondToGameInviteDTO answer, string? requestUID)
@@ -103,11 +106,11 @@ internal sealed class InviteHandlers(LocalGameServer server, RecordStore records
             from.SendError(name, ErrorTypes.INVITE_DOESNT_EXIST, "No such invitation", requestUID);
             return;
         }
-        var match = answer.HasAccepted ? _friendMatch(invite, from, answer) : null;
-        if (answer.HasAccepted && match is null) from.SendError(name, ErrorTypes.INVITE_CANT_CREATE_INVITE, "The match cannot be made", requestUID);
+        var then = answer.HasAccepted ? _accepted(invite, from, answer) : null;
+        if (answer.HasAccepted && then is null) from.SendError(name, ErrorTypes.INVITE_CANT_CREATE_INVITE, "The match cannot be made", requestUID);
         else from.Send(name, true, requestUID: requestUID);
-        var told = new RespondToGameInviteDTO { InviteKey = invite.Key, HasAccepted = match is not null };
+        var told = new RespondToGameInviteDTO { InviteKey = invite.Key, HasAccepted = then is not null };
         foreach (var to in server.ConnectionsOf(invite.From)) to.Send(InvitesTrellisConnection.EVENT_NOTIFY_RESPONSE, told);
-        match?.Announce();
+        then?.Invoke();
     }
 }

@@ -86,7 +86,8 @@ public sealed class LocalGameServer : IDisposable
         Catalogs = new ServerCatalogs();
         Cards = new CardDraw(Catalogs, Rules.Economy);
         Settings = LocalServerSettings.Read(dataFolder, Log);
-        Records = new RecordStore(dataFolder, r => StarterPlayer.Fill(r, Catalogs, Accounts?.Find(r.Key)?.Nickname, Settings.NewAccountTags, Rules.NewAccount), Log);
+        Promotions = new Promotions.PromotionOffers(Catalogs, Rules.Promotions, Log);
+        Records = new RecordStore(dataFolder, r => StarterPlayer.Fill(r, Catalogs, Accounts?.Find(r.Key)?.Nickname, Settings.NewAccountTags, Rules.NewAccount, Rules.Progress.TutorialXP), Log);
         Accounts = new AccountStore(dataFolder, Records.HighestGolfUID());
         if (registerWireClasses) RegisterWireClasses();
         m_matches = new MatchMaker(this, CourseCatalog.Load(), new IsolatedBotTurns(Assets.Root, m_log));
@@ -116,6 +117,9 @@ public sealed class LocalGameServer : IDisposable
 
     /// <summary>The card draws of packs, prizes, gifts and the daily card.</summary>
     public CardDraw Cards { get; }
+
+    /// <summary>The personal offers of the house rules: their tags, their notices, their packs' sale.</summary>
+    internal Promotions.PromotionOffers Promotions { get; }
 
     /// <summary>The teams, one file each.</summary>
     public Teams.TeamStore Teams { get; }
@@ -156,8 +160,17 @@ public sealed class LocalGameServer : IDisposable
     /// <summary>Cup rooms waiting for their players or being played.</summary>
     public int CupRoomCount => m_handlers.Cups.RoomCount;
 
+    /// <summary>The team's daily objectives: the day's limits and the games the members counted.</summary>
+    internal Teams.TeamObjectives TeamObjectives => m_handlers.TeamArea.Objectives;
+
     /// <summary>The ranked seasons: the running one, its end, the results.</summary>
     public Seasons.SeasonHandlers Seasons => m_handlers.Seasons;
+
+    /// <summary>Big tournaments taking registrations or playing their elimination rounds.</summary>
+    public int BigTournamentRunCount => m_handlers.BigTournament.RunCount;
+
+    /// <summary>Ends the big tournament's open registration now: its games begin (a test's way not to wait for the schedule).</summary>
+    public void CloseBigTournamentRegistration() => m_handlers.BigTournament.CloseRegistrationNow();
 
     public long NowMS => m_clock.GetUtcNow().ToUnixTimeMilliseconds();
 
@@ -181,6 +194,7 @@ public sealed class LocalGameServer : IDisposable
         lock (m_connections) m_connections.Remove(conn);
         m_matches.OnClosed(conn);
         m_handlers.Cups.OnClosed(conn);
+        m_handlers.BigTournament.OnClosed(conn);
         m_handlers.OnClosed(conn);
     }
 
@@ -216,6 +230,8 @@ public sealed class LocalGameServer : IDisposable
         m_matches.Tick();
         m_handlers.Seasons.Tick();
         m_handlers.Cups.Tick();
+        m_handlers.TeamArea.Games.Tick();
+        m_handlers.BigTournament.Tick();
     }
 
     // Clients that vanish without closing their socket are noticed by their silence.

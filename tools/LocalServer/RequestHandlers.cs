@@ -17,8 +17,8 @@ internal sealed class RequestHandlers(LocalGameServer server, AccountStore accou
 {
     private readonly UserHandlers m_user = new(records, accounts, matches, key => server.ConnectionsOf(key).Count > 0,
         key => teams.With(v => v.Find(key) is { } t ? new TeamSearchDTO { Key = t.Key, UID = t.UID, Name = t.Name, IconRaw = t.IconRaw, Status = t.Status, NumMembers = t.Members.Count } : null));
-    private readonly Teams.TeamHandlers m_teams = new(server, accounts, records, catalogs, teams);
-    private readonly StoreHandlers m_store = new(records, catalogs, server.Cards, server.Rules.Economy, () => server.NowMS);
+    private readonly Teams.TeamHandlers m_teams = new(server, accounts, records, catalogs, teams, matches);
+    private readonly StoreHandlers m_store = new(records, catalogs, server.Cards, server.Rules.Economy, () => server.NowMS, server.Promotions);
     private readonly BallRepair m_repair = new(records, catalogs, () => server.NowMS);
     private readonly BonusHandlers m_bonus = new(records, catalogs, server.Cards, () => server.NowMS, server.Rules);
     private readonly CardHandlers m_cards = new(records, catalogs, () => server.NowMS);
@@ -29,6 +29,7 @@ internal sealed class RequestHandlers(LocalGameServer server, AccountStore accou
     private SpecialHandlers? m_specials;
     private Seasons.SeasonHandlers? m_seasons;
     private Cups.CupHandlers? m_cups;
+    private BigTournament.BigTournamentHandlers? m_bigTournament;
     private Events.CardEventHandlers? m_cardEvent;
 
     /// <summary>The card-collection event: its runs, stickers and prizes.</summary>
@@ -36,11 +37,17 @@ internal sealed class RequestHandlers(LocalGameServer server, AccountStore accou
 
     /// <summary>The cups: their queue, rooms and brackets.</summary>
     public Cups.CupHandlers Cups => m_cups ??= new(server, records, catalogs, matches);
+
+    /// <summary>The big tournament: its schedule, registrations and elimination rounds (its last 8 play as a cup).</summary>
+    public BigTournament.BigTournamentHandlers BigTournament => m_bigTournament ??= new(server, records, catalogs, matches, Cups);
     private InviteHandlers? m_invites;
     private LeaderboardHandlers? m_leaderboards;
 
     /// <summary>The ranked seasons, their ends and results.</summary>
     public Seasons.SeasonHandlers Seasons => m_seasons ??= new(server, records, catalogs, accounts.DataFolder);
+
+    /// <summary>The teams area: its games and daily objectives.</summary>
+    public Teams.TeamHandlers TeamArea => m_teams;
 
     public const string NOT_AVAILABLE = "Not available on the local server";
 
@@ -51,6 +58,7 @@ internal sealed class RequestHandlers(LocalGameServer server, AccountStore accou
     public void OnClosed(ServerConnection conn)
     {
         if (conn.Account is { } account && server.ConnectionsOf(account.Key).Count == 0) m_teams.OnPresence(account, online: false);
+        m_teams.Games.OnClosed(conn);
     }
 
     public void Handle(ServerConnection from, CEventDTO dto)
@@ -88,6 +96,7 @@ internal sealed class RequestHandlers(LocalGameServer server, AccountStore accou
             Seasons.Seen(from.Account.Key, from.Account.GolfUID);
         }
         if (m_user.Handle(from, dto)) return;
+        if (BigTournament.Handle(from, dto)) return;
         if (Cups.Handle(from, dto)) return;
         if (m_prestige.Handle(from, dto)) return;
         if (CardEvent.Handle(from, dto)) return;
@@ -140,6 +149,7 @@ internal sealed class RequestHandlers(LocalGameServer server, AccountStore accou
         from.Account = account;
         List<NotifyDailyUpdatesDTO> dailyNotices = [];
         var season = Seasons.Current();
+        Promotions.OfferRecord? offer = null;
         var record = records.With(account.Key, account.GolfUID, r =>
         {
             EnergyRule.CatchUp(r, catalogs, server.NowMS / 1000);
@@ -148,14 +158,17 @@ internal sealed class RequestHandlers(LocalGameServer server, AccountStore accou
             var wire = StarterPlayer.ToWire(r, catalogs.EloLimits());
             if (wire["bonus"] is JsonObject bonus) bonus["videoFlags"] = BonusHandlers.VideoFlags(r, catalogs.Tunables, server.NowMS);
             wire["lastSeasonPosition"] = r.LastSeasonPosition;
+            offer = server.Promotions.Running(r, server.NowMS);
             if (wire["gameData"] is JsonObject gameData)
             {
                 gameData["playerSoloChallenge"] = m_solo.StateWire(r);
                 gameData["playerAchievements"] = AchievementHandlers.LoginWire(r, catalogs);
                 gameData["adventCalendar"] = new JsonObject { ["class"] = new PlayerAdventCalendar().ServerClassName, ["uncoveredDayFlags"] = r.AdventDayFlags };
                 gameData["currSeason"] = Golf.LocalServer.Seasons.SeasonHandlers.SeasonWire(season);
+                gameData["tags"] = new JsonArray([.. server.Promotions.TagsOf(r, server.NowMS).Select(t => (JsonNode)t)]);
                 gameData["gocCards"] = CardEvent.Wire(r);
                 gameData["gocEndTS"] = CardEvent.RunAt(server.NowMS).End;
+                gameData["bigTournamentData"] = System.Text.Json.JsonSerializer.SerializeToNode(BigTournament.Schedule(), ServerJson.Write);
                 var results = SpecialHandlers.ResultsWire(Specials.Settle(r));
                 if (r.PendingSeasonResults is { } seasonResults)
                 {
@@ -178,6 +191,7 @@ internal sealed class RequestHandlers(LocalGameServer server, AccountStore accou
             ["sessionToken"] = token,
         }, requestUID: dto.RequestUID);
         foreach (var notice in dailyNotices) from.Send(ScheduledTrellisConnection.EVENT_NOTIFY_DAILY_UPDATES, notice);
+        if (offer is not null) from.Send(Promotions.PromotionOffers.EVENT_NOTIFY_NEW_PROMOTION, server.Promotions.Notice(offer));
         if (server.ConnectionsOf(account.Key).Count == 1) m_teams.OnPresence(account, online: true);
         matches.OnLogin(from);
     }

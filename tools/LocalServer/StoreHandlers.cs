@@ -13,7 +13,7 @@ namespace Golf.LocalServer;
 /// drawn by the house odds (<see cref="CardDraw"/>), a ranked loss is bought back (<see cref="LossCancel"/>). What
 /// would need a rule no catalog gives (teams) is refused with "not allowed".
 /// </summary>
-internal sealed class StoreHandlers(RecordStore records, ServerCatalogs catalogs, CardDraw draws, Rules.EconomyRules rules, Func<long> nowMS)
+internal sealed class StoreHandlers(RecordStore records, ServerCatalogs catalogs, CardDraw draws, Rules.EconomyRules rules, Func<long> nowMS, Promotions.PromotionOffers offers)
 {
     private Dictionary<string, Golf.Features.Store.TestStore.PriceEntry>? m_testPrices;
 
@@ -151,7 +151,9 @@ internal sealed class StoreHandlers(RecordStore records, ServerCatalogs catalogs
             var record = new StorePurchaseRetDTO { ProductIDs = [dto.ProductID!], TransactionIDs = [transaction] };
             if (!r.Transactions.Contains(transaction))
             {
+                if (!offers.MayBuy(r, dto.ProductID!, now)) return _error(ErrorTypes.PURCHASE_NO_NEED_OR_CANT, "The offer has ended");
                 if (r.Balance(0) < price) return _error(ErrorTypes.PURCHASE_CANT_AFFORD, "Not enough coins for the pack", new List<long>(r.Money.Take(2)));
+                offers.OnBought(r, dto.ProductID!, now);
                 r.AddMoney(0, -price);
                 r.Transactions.Add(transaction);
                 var money = iap.Money ?? [];
@@ -180,6 +182,8 @@ internal sealed class StoreHandlers(RecordStore records, ServerCatalogs catalogs
             record.Money = [.. r.Money.Take(2)];
             record.BallKeys = ball is null ? [] : [ball.Key!];
             record.Items = new Dictionary<string, int>(r.Items);
+            // The client takes the record's tags as the whole list: an offer just bought is no longer among them.
+            record.Tags = offers.TagsOf(r, now);
             return new Answer(record, 0, null);
         }, true);
     }

@@ -15,6 +15,8 @@ public static class Duel
         var courses = new List<string>();
         var rival = OpponentDuel.Rival.SELF;
         int matches = 0, rank = 0, seed = 1;
+        bool trace = false;
+        string? level = null;
         bool Int(int at, out int v) => int.TryParse(at < args.Length ? args[at] : null, NumberStyles.Integer, CultureInfo.InvariantCulture, out v);
         bool ok = Int(1, out matches) && matches > 0;
         for (int i = 2; ok && i < args.Length; i++)
@@ -27,6 +29,12 @@ public static class Duel
                 case "--vs" when i + 1 < args.Length && args[i + 1] is "self" or "autoplay":
                     rival = args[++i] == "self" ? OpponentDuel.Rival.SELF : OpponentDuel.Rival.AUTOPLAY;
                     break;
+                case "--level" when i + 1 < args.Length:
+                    level = args[++i];
+                    break;
+                case "--trace":
+                    trace = true;
+                    break;
                 case "--rank" when Int(i + 1, out rank):
                 case "--seed" when Int(i + 1, out seed):
                     i++;
@@ -38,7 +46,7 @@ public static class Duel
         }
         if (!ok)
         {
-            errors.WriteLine("usage: ShotSim --duel N [--course KEY]... [--vs self|autoplay] [--rank R] [--seed S]");
+            errors.WriteLine("usage: ShotSim --duel N [--course KEY]... [--vs self|autoplay] [--rank R] [--seed S] [--level NAME] [--trace]");
             return 2;
         }
         Engine.Device.ScreenWidth = 540;
@@ -49,7 +57,7 @@ public static class Duel
         {
             foreach (var course in courses)
             {
-                var figures = OpponentDuel.Play(course, matches, seed, rival, rank, rules);
+                var figures = OpponentDuel.Play(course, matches, seed, rival, rank, rules, trace ? errors : null, level);
                 output.Write(OpponentDuel.Format(figures, rival));
                 output.Flush();
             }

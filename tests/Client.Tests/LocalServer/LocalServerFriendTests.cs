@@ -104,7 +104,7 @@ public sealed class LocalServerFriendTests
     }
 
     [Fact]
-    public void An_accepted_invitation_becomes_a_friend_match_paid_as_one_and_a_partners_invitation_is_refused()
+    public void An_accepted_invitation_becomes_a_friend_match_paid_as_one_and_a_partners_invitation_off_a_2v2_course_is_refused()
     {
         const string I = "com.quorvel.zenith.server.event.game.invite.";
         using var local = new LocalServerFixture();
@@ -125,8 +125,8 @@ public sealed class LocalServerFriendTests
             ["class"] = I + "dto.RespondToGameInviteDTO", ["inviteKey"] = key, ["hasAccepted"] = true, ["hasEnoughEnergy"] = true,
         });
 
-        // A partner's 2v2 invitation is not played here: the acceptance is refused and the inviter told no.
-        string partner = Invite("Course.Course13", true);
+        // A partner's invitation is for a 2 VS 2 course: on another the acceptance is refused and the inviter told no.
+        string partner = Invite("Course.Course9", true);
         Assert.False((bool)Accept(partner)["success"]!);
         Assert.False((bool)a.Expect("invite.notify.NotifyGameInviteResponse")["hasAccepted"]!);
         Assert.Equal(0, local.Server.MatchCount);

@@ -10,9 +10,7 @@ public sealed class LocalServerRefusedModesTests : IDisposable
     public void Dispose() => m_local.Dispose();
 
     [Theory]
-    [InlineData(MatchClient.EV + "JoinZenithQueue", "Course.Course13", 108)]   // 2 VS 2: its referee plays two players only
-    [InlineData(MatchClient.EV + "JoinZenithQueue", "Course.Course17", 108)]   // the one-against-three course, likewise
-    [InlineData("com.quorvel.zenith.server.event.tournament.JoinTournamentQueue", "Tournament.Tournament2", 500)] // the big tournament: no schedule
+    [InlineData(MatchClient.EV + "JoinZenithQueue", "Course.Course12", 108)]   // a course against the AI: refereed on the device, never queued
     public void A_mode_not_played_here_is_refused_with_its_error(string eventName, string key, int error)
     {
         using var me = new MatchClient(m_local.Port);

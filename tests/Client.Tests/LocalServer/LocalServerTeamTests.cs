@@ -68,8 +68,8 @@ public sealed class LocalServerTeamTests : IDisposable
         var team = _create("Golfers United");
         Assert.Equal((team.Key, 1, 0L), (m_me.TeamKey, team.NumMembers, m_local.Server.Records.Snapshot(m_me.Key!, m_me.GolfUID).Balance(0)));
         Assert.True(team.IsAdmin && team.CanRemovePlayer);
-        // No catalog gives the day's objectives: the team comes without them (the screen says so).
-        Assert.Null(team.DailyGames);
+        // The team comes with its day's objectives, the house catalog's first day.
+        Assert.Equal((10, 1, 0), (team.DailyGames!.GetMaxGames(TeamDailyGameType.ZENITH), team.DailyGames.GetMaxGames(TeamDailyGameType.TOURNAMENT), team.DailyGames.SeasonProgress));
 
         using var bob = new MatchClient(m_local.Port);
         var found = bob.Ask(T + "SearchTeam", Dto("SearchTeamDTO", new() { ["nameStub"] = "golfers", ["teamUID"] = -1 }));
@@ -227,8 +227,6 @@ public sealed class LocalServerTeamTests : IDisposable
         { "no money", ErrorTypes.PURCHASE_CANT_AFFORD },
         { "a closed team", ErrorTypes.TEAM_CANT_JOIN_CLOSED },
         { "an unknown team", ErrorTypes.TEAM_DOESNT_EXIST },
-        { "a team game", ErrorTypes.NOT_ALLOWED },
-        { "the day's objectives", ErrorTypes.NOT_ALLOWED },
         { "a chat outside a team", ErrorTypes.TEAM_NOT_IN_TEAM },
     };
 
@@ -244,8 +242,6 @@ public sealed class LocalServerTeamTests : IDisposable
             "no money" => _twice(bob, create),
             "a closed team" => _joinClosed(bob, create),
             "an unknown team" => bob.Ask(T + "JoinTeam", Dto("JoinTeamDTO", new() { ["teamKey"] = "Team.999" })),
-            "a team game" => bob.Ask(T + "CreateGameInviteTeam", Dto("CreateGameInviteTeamDTO", new() { ["typeOfGame"] = 8 })),
-            "the day's objectives" => bob.Ask(T + "GetTeamDailyGames", null),
             _ => bob.Ask(T + "ChatTeam", Dto("ChatTeamDTO", new() { ["msg"] = "anyone?" })),
         };
         Assert.Equal(error, ErrorOf(reply));

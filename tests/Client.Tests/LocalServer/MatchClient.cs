@@ -159,6 +159,41 @@ public sealed class MatchClient : IDisposable
             : known.TryGetValue(k, out var s) ? JsonNode.Parse(s.ToJsonString())! : Ball(0, 0, false, 0))]));
     }
 
+    /// <summary>
+    /// Plays a started match to its end, holing out in one shot on each of this client's turns and acknowledging
+    /// every end of turn; the end of the match it is sent.
+    /// </summary>
+    public JsonNode PlayHolingInOne(string gameKey)
+    {
+        int level = 0, shots = 0;
+        var order = new List<string>();
+        var known = new Dictionary<string, JsonNode>();
+        while (true)
+        {
+            var env = Next();
+            var msg = env["attachment"]!;
+            switch (Short(env))
+            {
+                case "NotifyGameStartTurn":
+                    order = [.. Items(msg["activePlayers"]).Select(k => (string)k!)];
+                    if ((string?)msg["currentPlayerKey"] == Key) HoleInOne(gameKey, level, ++shots, order, known);
+                    break;
+                case "NotifyGameEndTurn":
+                    Ack(gameKey);
+                    var ends = Items(msg["ballStates"]);
+                    for (int i = 0; i < ends.Count && i < order.Count; i++) known[order[i]] = ends[i]!;
+                    break;
+                case "NotifyEndLevel":
+                    known.Clear();
+                    level = (int)msg["levelIndex"]! + 1;
+                    shots = 0;
+                    break;
+                case "NotifyGameFinished":
+                    return msg;
+            }
+        }
+    }
+
     public void Ack(string gameKey) =>
         Raw.Send(EV + "AckEndTurn", new JsonObject { ["class"] = DTO + "AckEndTurnDTO", ["gameKey"] = gameKey });
 

@@ -18,6 +18,9 @@ public sealed class OpponentTests : BallTestBase
     private static readonly OpponentRules s_rules = new();
     private static readonly ShotRatings s_newBall = new(0.6f, 0.5f, Constants.MAX_DEVIATION_ANGLE);
 
+    // The column of a hole just out of a new ball's reach along a row of grass, within its reach with the power booster.
+    private const int M_POWER_HOLE_COL = 35;
+
     public static TheoryData<string, string> FoulingLevels => new()
     {
         // A pond, then a lava pool, across the line from the start to the hole, with grass round it.
@@ -26,6 +29,8 @@ public sealed class OpponentTests : BallTestBase
         // Shipped levels whose straight line to the hole crosses water or lava.
         { "Level103", "water" },
         { "Level202", "lava" },
+        { "Level504", "lava" },
+        { "Level509", "water" },
     };
 
     private static Level _level(string name) => name switch
@@ -72,7 +77,59 @@ public sealed class OpponentTests : BallTestBase
             var (dir, force) = ShotSearch.Shot(plan.Angle, plan.ForcePC);
             Assert.Null(sim.Shoot(dir, force, BotTurnWorker.M_MAX_STEPS).Foul);
             ShotSearch.ReleaseHoles(sim);
+            // Nor a shot that only the exact aim keeps dry: played by its hand, it rarely fouls.
+            var rng = new Random(3);
+            int fouled = 0;
+            for (int i = 0; i < 40; i++)
+            {
+                sim.Place(start);
+                var (d, f) = search.Play(plan, rng);
+                var r = sim.Shoot(d, f, BotTurnWorker.M_MAX_STEPS);
+                if (r.Foul is not null) fouled++;
+                if (r.BrokenWalls.Count > 0) level.ResyncBrokenWalls([], false);
+                ShotSearch.ReleaseHoles(sim);
+            }
+            Assert.True(fouled <= 6, $"{fouled} of 40 played shots foul at rank {rank}");
         }
+    }
+
+    [Fact]
+    public void A_search_on_a_budget_stops_within_it_and_still_means_a_legal_safe_shot()
+    {
+        var level = _level("pond");
+        using var sim = new ShotSimulation(level, 1);
+        var start = new Vector2(sim.Layout.DefaultStartingPos.X, sim.Layout.DefaultStartingPos.Y);
+        var whole = new ShotSearch(sim, [], s_newBall, s_rules.SkillFor(0), 0, false, BotTurnWorker.M_MAX_STEPS);
+        whole.Plan([start]);
+        Assert.False(whole.Cut);
+        foreach (var budget in new[] { new SearchBudget(120, 0), new SearchBudget(int.MaxValue, 1) })
+        {
+            var search = new ShotSearch(sim, [], s_newBall, s_rules.SkillFor(0), 0, false, BotTurnWorker.M_MAX_STEPS, budget);
+            var plan = search.Plan([start, start + new Vector2(0f, 5f)]);
+            Assert.True(search.Cut);
+            Assert.InRange(search.Tries, 1, Math.Min(budget.MaxTries, whole.Tries - 1));
+            Assert.InRange(plan.ForcePC, ShotSearch.M_MIN_FORCE_PC, s_newBall.ForcePC);
+            Assert.True(float.IsFinite(plan.Angle) && float.IsFinite(plan.Value));
+            Assert.False(plan.Fouls);
+        }
+    }
+
+    [Fact]
+    public void The_opponent_uses_a_ready_booster_only_where_its_shot_gains_by_it()
+    {
+        var ball = new PlayerBall { BallKey = ServerConstants.BALL_DEFAULT_CBALL_KEY, ForcePCI = 600, PrecisionPCI = 500 };
+        string? Used(Level level)
+        {
+            using var sim = new ShotSimulation(level, 1);
+            var start = new Vector2(sim.Layout.DefaultStartingPos.X, sim.Layout.DefaultStartingPos.Y);
+            using var plan = BotPlan.Make(sim, [], [], ["Booster.Power"], s_rules.SkillFor(0), ball, 0, false, BotTurnWorker.M_MAX_STEPS,
+                [start], SearchBudget.Unbounded, 0.25f);
+            return plan.Booster;
+        }
+        // A hole a little past the longest roll of the ball: its power booster holes it in one.
+        Assert.Equal("Booster.Power", Used(Map(".s" + new string('.', M_POWER_HOLE_COL - 3) + "h")));
+        // A hole a short putt away: nothing to gain.
+        Assert.Null(Used(Map(".s......h")));
     }
 
     private static string _request(int drawSeed) => new JsonObject

@@ -82,6 +82,9 @@ public sealed class PlayerRecord
     /// <summary>Wins counted towards the next card gift of the ranked modes' screen.</summary>
     public int ZenithCardVictories { get; set; }
     public int WinStreakZenith { get; set; } = -1;
+    public int WinStreak2v2 { get; set; } = -1;
+    public int Num4PlayerVictories { get; set; }
+    public int Num2v2Victories { get; set; }
 
     public string BallKey { get; set; } = "";
     public int BallForcePCI { get; set; }
@@ -151,6 +154,9 @@ public sealed class PlayerRecord
 
     /// <summary>The timed bonuses bought or started by cards, one per type: a new one of a type takes the old one's place.</summary>
     public List<TimedBonusRecord> TimedBonuses { get; set; } = [];
+
+    /// <summary>The personal offers made to the account and what their rules count.</summary>
+    public Promotions.PromotionsRecord Promotions { get; set; } = new();
 
     /// <summary>The bonus of a type, or none.</summary>
     public TimedBonusRecord? TimedBonusOf(int type) => TimedBonuses.FirstOrDefault(b => b.Type == type);

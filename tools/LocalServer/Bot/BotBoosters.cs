@@ -15,12 +15,16 @@ namespace Golf.LocalServer.Bot;
 /// simulates that shot: the catalog in a root's store, the client's booster rules on the balls, each
 /// booster active for its owner (the opponent, another ball, or a player whose ball is off the
 /// playfield) in the match's order, and each ball's booster looks (ghost layer, repulsor, drunk floor).
-/// Disposing takes the rules and the root away again.
+/// Disposing takes all of it away again (the rules, the root, the boosters, the players and the looks
+/// it added), so that another set can be put on the same simulation.
 /// </summary>
 public sealed class BotBoosters : IDisposable
 {
     private readonly ShotSimulation m_sim;
     private readonly GameObject m_root;
+    private readonly List<(GamePlayer Player, ChosenBooster Booster)> m_added = [];
+    private readonly List<GamePlayer> m_offField = [];
+    private readonly List<BallBoosterLooks> m_looks = [];
 
     private BotBoosters(ShotSimulation sim, JsonArray boosters, IReadOnlyList<BallComponent> others)
     {
@@ -45,9 +49,12 @@ public sealed class BotBoosters : IDisposable
                 game.Players!.Add(player);
                 player.GameStarting(game);
                 offField[owner] = player;
+                m_offField.Add(player);
             }
             player!.BoostersChosen ??= [];
-            player.BoostersChosen.Add(new ChosenBooster { BoosterKey = (string)key!, State = (int)BoosterState.ACTIVE, Owner = player, ActivatedTS = order++ });
+            var chosen = new ChosenBooster { BoosterKey = (string)key!, State = (int)BoosterState.ACTIVE, Owner = player, ActivatedTS = order++ };
+            player.BoostersChosen.Add(chosen);
+            m_added.Add((player, chosen));
         }
         foreach (var ball in others.Prepend(sim.Ball))
         {
@@ -56,6 +63,7 @@ public sealed class BotBoosters : IDisposable
             looks.Rules = sim.Context.Rules;
             looks.SetDrunk = (drunk, angle) => ball.TileController?.SetDrunk(drunk, angle);
             looks.Game = game;
+            m_looks.Add(looks);
         }
         game.GatherActiveBoosters();
     }
@@ -66,6 +74,10 @@ public sealed class BotBoosters : IDisposable
 
     public void Dispose()
     {
+        foreach (var looks in m_looks) EngineObject.DestroyImmediate(looks);
+        foreach (var (player, chosen) in m_added) player.BoostersChosen?.Remove(chosen);
+        foreach (var player in m_offField) m_sim.Game.Players!.Remove(player);
+        m_sim.Game.GatherActiveBoosters();
         m_sim.Context.Rules = NoBoosterRules.Instance;
         EngineObject.DestroyImmediate(m_root);
     }

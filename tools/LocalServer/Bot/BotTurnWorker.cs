@@ -71,8 +71,6 @@ public static class BotTurnWorker
         int shots = (int)bot["shots"]!;
         var answer = new JsonObject();
         bool mustPlace = status == BallStatus.DEAD || shots == 0;
-        // The boosters in play change the balls' ratings and rolls for the search's tries as for the shot.
-        using var boosters = BotBoosters.Apply(sim, req["boosters"], others.ConvertAll(o => o.Ball));
         sim.Owner.PlayerHadEnoughEnergy = true;
         bool search = (string?)req["planner"] != PLANNER_AUTOPLAY;
         List<Vector2> starts = mustPlace ? _startPoints(sim, level, others.ConvertAll(o => o.Ball), search ? M_STARTS_TRIED : 1) : [_point(bot)];
@@ -81,7 +79,10 @@ public static class BotTurnWorker
             answer["timeout"] = true;
             return answer.ToJsonString();
         }
-        var start = search ? _searchShot(req, sim, others, shots, starts, rng, answer) : starts[0];
+        // The boosters in play change the balls' ratings and rolls for the search's tries as for the shot.
+        var (boosters, start) = search ? _searchShot(req, sim, others, shots, starts, rng, answer)
+            : (BotBoosters.Apply(sim, req["boosters"], others.ConvertAll(o => o.Ball)), starts[0]);
+        using var applied = boosters;
         // The shot as every client will simulate it, from the playfield as the turn found it.
         ShotSearch.ReleaseHoles(sim);
         foreach (var (b, at) in others) sim.Place(b, at);
@@ -104,31 +105,39 @@ public static class BotTurnWorker
     }
 
     /// <summary>
-    /// The opponent's shot by the search, for the skill the request gives and the ball's ratings: the
-    /// start it chose (of those given) is returned, the shot it meant and the one its hand plays are answered.
+    /// The opponent's shot by the search, for the skill the request gives, the ball's ratings and the
+    /// boosters it may use: the start it chose (of those given) is returned, the booster it uses,
+    /// the shot it meant and the one its hand plays. The boosters of the shot stay on the simulation.
     /// </summary>
-    private static Vector2 _searchShot(JsonObject req, ShotSimulation sim, List<(BallComponent Ball, Vector2 At)> others, int shots,
+    private static (BotBoosters? Boosters, Vector2 Start) _searchShot(JsonObject req, ShotSimulation sim, List<(BallComponent Ball, Vector2 At)> others, int shots,
         List<Vector2> starts, Random rng, JsonObject answer)
     {
         var skillNode = req["skill"];
         var skill = skillNode is null ? OpponentSkill.Exact
             : new OpponentSkill(((int)skillNode["angleMilliDeg"]!) / 1000f, ((int)skillNode["forcePCI"]!) / 1000f);
-        // The ball's ratings as the match has them (its catalog bonus already in), changed by the boosters in play.
-        if (req["ball"] is { } ballNode)
-            sim.Owner.PlayerBall = new PlayerBall { BallKey = ServerConstants.BALL_DEFAULT_CBALL_KEY, ForcePCI = (int)ballNode["forcePCI"]!, PrecisionPCI = (int)ballNode["precisionPCI"]! };
-        var ratings = sim.Context.Rules.Ratings(sim.Owner, sim.Game.ActiveBoosters);
+        // The ball's ratings as the match has them, its catalog bonus already in.
+        var ball = req["ball"] is { } ballNode
+            ? new PlayerBall { BallKey = ServerConstants.BALL_DEFAULT_CBALL_KEY, ForcePCI = (int)ballNode["forcePCI"]!, PrecisionPCI = (int)ballNode["precisionPCI"]! }
+            : null;
+        var budget = req["budget"] is { } b ? new SearchBudget((int)b["tries"]!, (int)b["ms"]!) : SearchBudget.Unbounded;
+        var ready = req["ready"] is JsonArray r ? r.Select(k => (string)k!).ToList() : [];
+        float gain = req["boosterGainMilli"] is { } g ? (int)g / 1000f : 0f;
         var watch = System.Diagnostics.Stopwatch.StartNew();
-        var search = new ShotSearch(sim, others, ratings, skill, shots, (bool)req["tieBreak"]!, M_MAX_STEPS);
-        var plan = search.Plan(starts);
-        var (dir, force) = search.Play(plan, rng);
-        var (aimDir, _) = ShotSearch.Shot(plan.Angle, plan.ForcePC);
+        var plan = BotPlan.Make(sim, others, req["boosters"] as JsonArray ?? [], ready, skill, ball, shots, (bool)req["tieBreak"]!, M_MAX_STEPS,
+            starts, budget, gain);
+        var (dir, force) = plan.Search.Play(plan.Shot, rng);
+        var (aimDir, _) = ShotSearch.Shot(plan.Shot.Angle, plan.Shot.ForcePC);
+        if (plan.Booster is not null) answer["useBooster"] = plan.Booster;
         answer["aimDir"] = _vec(aimDir);
-        answer["aimForce"] = plan.ForcePC.ToServerInt();
+        answer["aimForce"] = plan.Shot.ForcePC.ToServerInt();
         answer["dir"] = _vec(dir);
         answer["force"] = force;
-        answer["tries"] = search.Tries;
+        answer["tries"] = plan.Tries;
+        if (plan.Cut) answer["cut"] = true;
+        answer["planValue"] = plan.Shot.Value.ToServerInt();
+        answer["planFouls"] = plan.Shot.Fouls;
         answer["searchMS"] = (int)watch.ElapsedMilliseconds;
-        return plan.Start;
+        return (plan.Boosters, plan.Shot.Start);
     }
 
     // The client's autoplay: the AI's aim at the hole (or its tables) and its ratings' deviation.

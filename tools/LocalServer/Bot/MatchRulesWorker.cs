@@ -51,7 +51,9 @@ public static class MatchRulesWorker
             var seat = game.Players!.Find(s => s!.Key == (string?)p!["key"])!;
             int position = (int)p!["position"]!;
             var before = seat.PlayerRank!.Clone();
-            var player = new Player { Key = seat.Key, PlayerRank = before, WinStreakZenith = (int)p["winStreak"]! };
+            // The streak of the match's family (2 VS 2 has its own).
+            int streak = (int)p["winStreak"]!;
+            var player = new Player { Key = seat.Key, PlayerRank = before, WinStreakZenith = streak, WinStreak2v2 = streak };
             // The match's own mode pays (a friend match on a ranked course is paid as a friend match).
             long coins = challenge is null || position < 0 ? 0 : player.GetChallengeJackpotPrimary(type, position, false, challenge.SoloRewardMult).Value;
             if (type == GameType.ZENITH)
@@ -65,7 +67,7 @@ public static class MatchRulesWorker
                 ["key"] = seat.Key,
                 ["coins"] = coins,
                 ["rank"] = _rank(seat.PlayerRank!),
-                ["winStreak"] = player.WinStreakZenith,
+                ["winStreak"] = type == GameType.TWO_V_TWO ? player.WinStreak2v2 : player.WinStreakZenith,
             });
         }
         return new JsonObject { ["players"] = answers };

@@ -26,7 +26,14 @@ internal static class BotTurn
     /// playfield, in the request's order. The person the opponent plays against is the first seat with no skill.
     /// </summary>
     public static string Request(MatchGame game, OfflineGameState referee, IReadOnlyList<TurnSeat> seats, int botIndex,
-        IReadOnlyList<int> brokenWalls, int drawSeed, List<int> others, string? planner = null)
+        IReadOnlyList<int> brokenWalls, int drawSeed, List<int> others, string? planner = null, SearchBudget? budget = null,
+        IReadOnlyList<string>? ready = null, float boosterGain = 0f) =>
+        Request(game, referee.CurrScores ?? [], seats, botIndex, brokenWalls, drawSeed, others, planner, budget, ready, boosterGain);
+
+    /// <summary>The request for the seat's turn, with the match's scores so far (in seat order).</summary>
+    public static string Request(MatchGame game, IReadOnlyList<int> scores, IReadOnlyList<TurnSeat> seats, int botIndex,
+        IReadOnlyList<int> brokenWalls, int drawSeed, List<int> others, string? planner = null, SearchBudget? budget = null,
+        IReadOnlyList<string>? ready = null, float boosterGain = 0f)
     {
         var bot = seats[botIndex];
         int mainIndex = -1;
@@ -34,7 +41,6 @@ internal static class BotTurn
             if (i != botIndex && seats[i].Skill is null) mainIndex = i;
         if (mainIndex < 0) mainIndex = botIndex == 0 ? 1 : 0;
         var main = mainIndex < seats.Count ? seats[mainIndex] : (TurnSeat?)null;
-        var scores = referee.CurrScores ?? [];
         var onField = new JsonArray();
         bool tieBreak = game.IsOnTieBreakLevel;
         for (int i = 0; i < seats.Count; i++)
@@ -61,6 +67,7 @@ internal static class BotTurn
             ["others"] = onField,
             ["bot"] = new JsonObject { ["x"] = bot.Ball.X, ["y"] = bot.Ball.Y, ["status"] = (int)bot.Ball.Status, ["shots"] = bot.Ball.CurrNumShots },
             ["planner"] = planner,
+            ["budget"] = budget is { } b ? new JsonObject { ["tries"] = b.MaxTries, ["ms"] = b.MaxMS } : null,
             ["skill"] = new JsonObject { ["angleMilliDeg"] = (int)MathF.Round(skill.AngleErrorDeg * 1000f), ["forcePCI"] = (int)MathF.Round(skill.ForceErrorPC * 1000f) },
             ["ball"] = ball is null ? null : new JsonObject { ["forcePCI"] = ball.ForcePCI, ["precisionPCI"] = ball.PrecisionPCI },
             ["mainPutted"] = main?.Ball.Status == BallStatus.PUTTED,
@@ -68,6 +75,8 @@ internal static class BotTurn
             ["tieBreak"] = tieBreak,
             ["someoneIn"] = tieBreak && seats.Any(s => s.Ball.Status == BallStatus.PUTTED),
             ["boosters"] = _activeBoosters(game, bot, [.. others.Select(i => seats[i])]),
+            ["ready"] = new JsonArray([.. (ready ?? []).Select(k => (JsonNode)k)]),
+            ["boosterGainMilli"] = (int)MathF.Round(boosterGain * 1000f),
         }.ToJsonString();
     }
 
@@ -87,6 +96,14 @@ internal static class BotTurn
         }
         return list;
     }
+
+    /// <summary>
+    /// The seat's ready boosters its search may weigh: those that act on its own shot at once (the
+    /// catalog's own-ball boosters with no delay); the others would only count on a later turn.
+    /// </summary>
+    public static List<string> ReadyForShot(GamePlayer player, Func<string, Booster?> catalog) =>
+        [.. (player.BoostersChosen ?? []).Where(b => b.State == (int)BoosterState.READY && b.BoosterKey is not null
+            && catalog(b.BoosterKey) is { Target: 0, Delay: < 1 }).Select(b => b.BoosterKey!).Distinct()];
 
     /// <summary>The answer's placing of the ball, when it placed it.</summary>
     public static void Place(ServerBall ball, JsonObject place)

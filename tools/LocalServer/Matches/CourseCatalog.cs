@@ -31,6 +31,11 @@ internal sealed class CourseCatalog
     /// <summary>A course a two-player ranked queue can match on, or none.</summary>
     public CourseInfo? FindQueueable(string? key) => FindTwoPlayer(key) is { Type: (int)GameType.ZENITH } c ? c : null;
 
+    /// <summary>A four-seat course (2 VS 2 or the one-against-three course) with levels enough for a match, or none.</summary>
+    public CourseInfo? FindFourSeat(string? key) =>
+        key is not null && m_courses.TryGetValue(key, out var c) && c.NumPlayers == 4 && c.Type is (int)GameType.TWO_V_TWO or (int)GameType.ONE_V_THREE
+        && c.NumLevelsToUse > 0 && c.LevelNames.Count >= c.NumLevelsToUse && c.TieBreakLevelNames.Count > 0 ? c : null;
+
     /// <summary>The keys of every course the ranked queue matches on.</summary>
     public IEnumerable<string> QueueableKeys => m_courses.Keys.Where(k => FindQueueable(k) is not null).Order(StringComparer.Ordinal);
 

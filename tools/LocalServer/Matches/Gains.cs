@@ -7,12 +7,12 @@ namespace Golf.LocalServer.Matches;
 /// <summary>The request to the rules at a match's end, and what their answer changes in a record.</summary>
 internal static class Gains
 {
-    /// <summary>One player as the rules read him: his place, his rank and his win streak before the match.</summary>
-    public static JsonObject Player(PlayerRecord r, int position) => new()
+    /// <summary>One player as the rules read him: his place, his rank and his win streak before the match (2 VS 2 keeps a streak of its own).</summary>
+    public static JsonObject Player(PlayerRecord r, int position, int gameType = (int)GameType.ZENITH) => new()
     {
         ["key"] = r.Key,
         ["position"] = position,
-        ["winStreak"] = r.WinStreakZenith,
+        ["winStreak"] = gameType == (int)GameType.TWO_V_TWO ? r.WinStreak2v2 : r.WinStreakZenith,
         ["rank"] = new JsonObject
         {
             ["rankKey"] = r.Rank.RankKey, ["rankNotches"] = r.Rank.RankNotches, ["numNotchLossDefeats"] = r.Rank.NumNotchLossDefeats,
@@ -42,7 +42,8 @@ internal static class Gains
                 NumNotchLossCancelsUsed = r.Rank.NumNotchLossCancelsUsed,
             };
             if (gameType == (int)GameType.ZENITH) r.LastLoss = position != 0 && LossCancel.CanBuyBack(before, r.Rank, ranks) ? before : null;
-            r.WinStreakZenith = (int)gains["winStreak"]!;
+            if (gameType == (int)GameType.TWO_V_TWO) r.WinStreak2v2 = (int)gains["winStreak"]!;
+            else r.WinStreakZenith = (int)gains["winStreak"]!;
             if (gameType == (int)GameType.ZENITH)
             {
                 r.ZenithGames++;
@@ -62,10 +63,13 @@ internal static class Gains
             {
                 StatsZenith = new PlayerStatsVictory { NumGames = r.ZenithGames, NumVictories = r.ZenithVictories },
                 NumZenithCardVictories = r.ZenithCardVictories,
+                Num4PlayerVictories = r.Num4PlayerVictories,
+                Num2v2Victories = r.Num2v2Victories,
             },
             PlayerRank = RankOf(r),
             PrevPlayerRank = beforeWire,
             WinStreakZenith = r.WinStreakZenith,
+            WinStreak2v2 = r.WinStreak2v2,
             EloLimits = limits,
         };
     }

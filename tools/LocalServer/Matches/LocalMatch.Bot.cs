@@ -22,7 +22,10 @@ internal sealed partial class LocalMatch
         lock (m_lock)
         {
             if (!_isTurn(serial)) return;
-            request = BotTurn.Request(m_game, m_referee, _turnSeats(), m_seats.IndexOf(bot), m_brokenWalls, m_random.Next(), others);
+            var rules = m_maker.Server.Rules.Opponent;
+            var ready = BotTurn.ReadyForShot(bot.Player, k => m_maker.Server.Catalogs.Get<Booster>(k));
+            request = BotTurn.Request(m_game, m_referee.Scores, _turnSeats(), m_seats.IndexOf(bot), m_brokenWalls, m_random.Next(), others,
+                budget: rules.Budget(), ready: ready, boosterGain: rules.BoosterGain);
             (think, aim, shoot) = _drawPace(pace, timeToPlayMS);
             startMS = _now;
         }
@@ -62,6 +65,7 @@ internal sealed partial class LocalMatch
         lock (m_lock)
         {
             if (!_isTurn(serial)) return;
+            if ((string?)answer["useBooster"] is { } key) _botUseBooster(bot, key);
             _botAction(bot, a => a.AimBall(Key, BotTurn.Vec(answer["aimDir"]!), (int)answer["aimForce"]!));
         }
         await Task.Delay(shoot);
@@ -77,6 +81,22 @@ internal sealed partial class LocalMatch
             m_brokenWalls = BotTurn.Apply(m_game, answer, _turnSeat(bot), [.. others.Select(i => m_seats[i].Ball)]);
             _endTurn();
         }
+    }
+
+    // Its booster used as a person's is, on its turn before the shot: its shot was searched with it active.
+    private void _botUseBooster(Seat bot, string key)
+    {
+        if (m_boosters.Use(bot.Player, key, _now) is not { } used)
+        {
+            m_maker.Log($"{Key}: the opponent has no {key} to use");
+            return;
+        }
+        MatchBoosters.TakeOne(bot.Record, key);
+        m_maker.Log($"{Key}: {bot.Player.Key} uses {key}");
+        _toPlayers(GameTrellisConnection.EVENT_NOTIFY_PLAYER_USE_BOOSTER, new NotifyPlayerUseBoosterDTO
+        {
+            GameKey = Key, PlayerKey = bot.Player.Key, BoosterKey = key, ActivatedTS = used.ActivatedTS,
+        });
     }
 
     private bool _isTurn(int serial) => !IsFinished && serial == m_turnSerial;

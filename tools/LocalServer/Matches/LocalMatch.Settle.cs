@@ -19,7 +19,8 @@ internal sealed partial class LocalMatch
         long nowMS = m_maker.Server.NowMS, nowS = nowMS / 1000;
         foreach (var seat in m_seats)
         {
-            if (seat.Account is not { } account) continue;
+            // A player who left before the start pays nothing.
+            if (seat.Account is not { } account || seat.HasLeft) continue;
             m_maker.Server.Records.With(account.Key, account.GolfUID, r =>
             {
                 if (course is { SecondaryFee: >= 1 } && r.Balance(1) >= course.SecondaryFee) r.AddMoney(1, -course.SecondaryFee);
@@ -38,7 +39,7 @@ internal sealed partial class LocalMatch
         var players = new JsonArray();
         foreach (var seat in m_seats)
         {
-            players.Add(Gains.Player(seat.Record, results.First(r => r.PlayerKey == seat.Player.Key).FinalPosition));
+            players.Add(Gains.Player(seat.Record, results.First(r => r.PlayerKey == seat.Player.Key).FinalPosition, m_game.Type));
         }
         // A competition's match pays nothing of its own: the competition pays its places.
         return Gains.Request(m_game.Type, Finished is null ? m_game.ChallengeKey : null, players);
@@ -57,11 +58,14 @@ internal sealed partial class LocalMatch
             byKey.TryGetValue(account.Key, out var gains);
             var catalogs = m_maker.Server.Catalogs;
             List<NotifyNewUnlockedAchievementDTO> unlocked = [];
+            Promotions.OfferRecord? offer = null;
             var dto = m_maker.Server.Records.With(account.Key, account.GolfUID, r =>
             {
                 // The achievements count the match with what the gains change (level, balls).
                 var before = AchievementHandlers.Levels(r, catalogs);
+                GroupGains.CountVictory(r, m_game.Type, own.FinalPosition, seat.HasLeft);
                 var finished = Gains.Apply(r, m_game.Type, own.FinalPosition, gains, catalogs.EloLimits(), catalogs.VictoriesPerGift, catalogs.Ranks);
+                if (!seat.HasLeft) GroupGains.WinnerCards(r, finished, m_game.Type, catalogs.Get<Course>(m_game.ChallengeKey), m_maker.Server.Cards);
                 Grants.VictoriesGift(r, finished, m_game.Type, gains is not null, catalogs, m_maker.Server.Cards);
                 Grants.MatchVideos(r, finished, catalogs.Tunables, m_maker.Server.NowMS);
                 if (!seat.HasLeft) Grants.DiamondFeeWin(r, finished, m_game.Type, catalogs.Get<Course>(m_game.ChallengeKey), m_maker.Server.Rules.Economy.DiamondFeeWinMultiplier, catalogs);
@@ -75,9 +79,11 @@ internal sealed partial class LocalMatch
                 AchievementHandlers.CountMatch(r, m_game.ChallengeKey, own.FinalPosition == 0 && !seat.HasLeft, seat.HolesInOne);
                 _countHeadToHead(r, seat, own.FinalPosition, results);
                 unlocked = AchievementHandlers.Unlocked(r, before, catalogs);
+                offer = m_maker.Server.Promotions.OnMatchEnd(r, finished, m_game.Type, own.FinalPosition == 0, seat.HasLeft, m_maker.Server.NowMS);
                 return finished;
             }, true);
             dto.NumTeamPointsWon = _creditTeam(account, m_game.Type, seat.HasLeft, own.FinalPosition);
+            m_maker.Server.TeamObjectives.CountMatch(account, m_game.Type, [.. m_seats.Where(s => !ReferenceEquals(s, seat)).Select(s => s.Player.Key!)], TeamKey is not null);
             dto.GameKey = Key;
             dto.WinnerKeys = winners;
             dto.PlayerResults = groups;
@@ -86,11 +92,15 @@ internal sealed partial class LocalMatch
             {
                 conn.Send(GameTrellisConnection.EVENT_NOTIFY_GAME_FINISHED, dto);
                 foreach (var notice in unlocked) conn.Send(AchievementTrellisConnection.EVENT_NOTIFY_NEW_ACHIEVEMENT, notice);
+                if (offer is not null) conn.Send(Promotions.PromotionOffers.EVENT_NOTIFY_NEW_PROMOTION, m_maker.Server.Promotions.Notice(offer));
             }
+            // One who left hears no end of the match: an offer reaches him with his new tags.
+            else if (offer is not null && seat.Connection is { IsClosed: false } left) m_maker.Server.Promotions.Announce(left, dto.Tags, offer);
         }
         m_maker.Forget(this);
         // Off this match's task and locks: the competition may start other matches.
         if (Finished is { } finished) _ = Task.Run(() => finished(this, results));
+        if (Ended is { } ended) _ = Task.Run(() => ended(this, results));
     }
 
     // Against each other account of the match, as the client counts it from the places: ahead a win, behind a defeat.

@@ -131,7 +131,10 @@ internal sealed partial class LocalMatch
         }
     }
 
-    /// <summary>A player is out of the match (he asked to, or did not come back in time): the others are told and the match ends.</summary>
+    /// <summary>
+    /// A player is out of the match (he asked to, or did not come back in time): the others are told. A two-player
+    /// match ends; a four-seat one plays on while a person and two sides (or two players) remain, past his turns.
+    /// </summary>
     private void _leaveSeat(Seat seat, EndGameReason reason)
     {
         seat.HasLeft = true;
@@ -140,6 +143,28 @@ internal sealed partial class LocalMatch
         m_boosters.Refresh(seat.Player);
         _toPlayers(GameTrellisConnection.EVENT_NOTIFY_PLAYER_LEFT,
             new NotifyPlayerLeftDTO { GameKey = Key, PlayerKey = seat.Player.Key, PlayerBoosters = seat.Player.BoostersChosen, Reason = (int)reason });
-        _finish(seat);
+        bool personLeft = m_seats.Any(s => s is { IsBot: false, HasLeft: false });
+        if (!personLeft || !m_referee.CanGoOn([.. m_seats.Select(s => s.HasLeft)]))
+        {
+            _finish();
+            return;
+        }
+        m_awaitedAcks.Remove(seat);
+        if (!m_started)
+        {
+            // The others may all be ready already.
+            _tryStart();
+            return;
+        }
+        if (m_ackDeadlineMS != NO_DEADLINE)
+        {
+            if (m_awaitedAcks.Count == 0) _proceedAfterAcks();
+        }
+        // His turn in play ends as it stands; the next turns pass him by.
+        else if (ReferenceEquals(Current, seat) && m_countdownEndMS == NO_DEADLINE)
+        {
+            m_turnSerial++;
+            _endTurn();
+        }
     }
 }

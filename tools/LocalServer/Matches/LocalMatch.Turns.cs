@@ -111,10 +111,10 @@ internal sealed partial class LocalMatch
         MatchBoosters.EndLevel(m_seats.Select(s => s.Player));
         _toPlayers(GameTrellisConnection.EVENT_NOTIFY_END_LEVEL, endLevel);
         if (IsFinished) return;
-        m_maker.Log($"{Key} level {endLevel.LevelIndex} ended: scores {string.Join("-", m_referee.CurrScores ?? [])}");
+        m_maker.Log($"{Key} level {endLevel.LevelIndex} ended: scores {string.Join("-", m_referee.Scores)}");
         if (endLevel.IsGameFinished)
         {
-            _finish(null);
+            _finish();
             return;
         }
         // The referee has moved to the next level, which is the tie-break level after the last one.
@@ -150,22 +150,22 @@ internal sealed partial class LocalMatch
     }
 
     /// <summary>
-    /// The places follow the referee's holes won (a player who left is last, with the quit score);
-    /// each client then gets its end of the match with its gains (<see cref="_settle"/>).
+    /// The places are the referee's (a player who left comes last, with the quit score); each client then
+    /// gets its end of the match with its gains (<see cref="_settle"/>).
     /// </summary>
-    private void _finish(Seat? leaver)
+    private void _finish()
     {
         IsFinished = true;
         m_game.StateType = (int)GameStateType.FINISHED;
-        var scores = m_referee.CurrScores ?? [];
-        int Score(int i) => i < scores.Count ? scores[i] : 0;
+        var scores = m_referee.Scores;
+        var left = m_seats.Select(s => s.HasLeft).ToList();
+        var places = m_referee.Places(left);
         var results = m_seats.Select((s, i) => new GamePlayerResults
         {
             PlayerKey = s.Player.Key,
-            Score = ReferenceEquals(s, leaver) ? GameConstants.QUIT_SCORE : Score(i),
+            Score = s.HasLeft ? GameConstants.QUIT_SCORE : i < scores.Count ? scores[i] : 0,
+            FinalPosition = places[i],
         }).ToList();
-        foreach (var r in results)
-            r.FinalPosition = results.Count(o => _beats(o, r, leaver));
         var groups = new List<List<GamePlayerResults?>?>();
         foreach (var r in results.OrderBy(r => r.FinalPosition))
         {
@@ -175,14 +175,5 @@ internal sealed partial class LocalMatch
         var winners = results.Where(r => r.FinalPosition == 0).Select(r => r.PlayerKey!).ToList();
         m_maker.Log($"{Key} finished: {string.Join(", ", results.Select(r => r.PlayerKey + " " + r.FinalPosition))}");
         _ = _settle(_settleRequest(results), results, groups, winners);
-    }
-
-    private bool _beats(GamePlayerResults other, GamePlayerResults r, Seat? leaver)
-    {
-        if (ReferenceEquals(other, r)) return false;
-        bool otherLeft = leaver is not null && other.PlayerKey == leaver.Player.Key;
-        bool left = leaver is not null && r.PlayerKey == leaver.Player.Key;
-        if (otherLeft != left) return left;
-        return other.Score > r.Score;
     }
 }

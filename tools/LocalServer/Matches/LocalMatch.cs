@@ -2,7 +2,6 @@ using Golf.Api;
 using Golf.LocalServer.Accounts;
 using Golf.Game.Levels;
 using Golf.Game.Match;
-using Golf.Game.Match.Local;
 using Golf.Wire;
 using MatchGame = Golf.Game.Match.Game;
 
@@ -37,8 +36,9 @@ internal sealed class Seat(GamePlayer player, ServerConnection? connection, Loca
 }
 
 /// <summary>
-/// A two-player match on the local server (ranked, or between friends after an invitation). It keeps the match as the clients know it and
-/// has it refereed by the same referee as a match on the device (<see cref="OfflineGameState"/>),
+/// A match on the local server (ranked, between friends after an invitation, a cup's game, 2 VS 2 or the
+/// one-against-three course). It keeps the match as the clients know it and has it refereed: two players by
+/// the same referee as a match on the device (<see cref="OfflineGameState"/>), four by <see cref="FourSeatReferee"/>,
 /// fed with the balls the ends of turn report. It relays the players' actions to every player
 /// (the sender gets its echo, as from the real server), confirms each end of turn, and sends the
 /// start of each turn, the end of each level and the end of the match. One lock guards it all.
@@ -48,7 +48,7 @@ internal sealed partial class LocalMatch
     private readonly object m_lock = new();
     private readonly MatchMaker m_maker;
     private readonly MatchGame m_game;
-    private readonly OfflineGameState m_referee;
+    private readonly IMatchReferee m_referee;
     private readonly List<Seat> m_seats;
     private readonly Random m_random;
     private readonly MatchBoosters m_boosters;
@@ -86,13 +86,28 @@ internal sealed partial class LocalMatch
             seat.Player.GameStarting(m_game);
             seat.Player.Ball = seat.Ball;
         }
-        m_referee = new OfflineGameState(m_game);
+        if (m_seats.Count == 4 && type == GameType.TWO_V_TWO)
+        {
+            // Seats 0 and 2 against 1 and 3: the sides take turns.
+            for (int i = 0; i < m_seats.Count; i++) m_seats[i].Player.GroupIndex = i % 2;
+        }
+        m_referee = m_seats.Count == 4 ? new FourSeatReferee(m_game, type == GameType.TWO_V_TWO) : new PairReferee(m_game);
     }
 
     public string Key => m_game.Key!;
 
     /// <summary>A competition's match: it hears the results, and the match pays no place of its own.</summary>
     public Action<LocalMatch, IReadOnlyList<GamePlayerResults>>? Finished { get; set; }
+
+    /// <summary>The team of a team game, carried by the match entity; none for any other match.</summary>
+    public string? TeamKey
+    {
+        get => m_game.TeamKey;
+        set => m_game.TeamKey = value;
+    }
+
+    /// <summary>Hears the results once the match has paid its places and every client has its end.</summary>
+    public Action<LocalMatch, IReadOnlyList<GamePlayerResults>>? Ended { get; set; }
 
     /// <summary>Each level's scores so far (one per player, in seat order), the tie-break's last.</summary>
     public List<List<int>> LevelScores { get; } = [];
@@ -141,7 +156,20 @@ internal sealed partial class LocalMatch
         }
     }
 
-    public bool Has(ServerConnection conn) => _seatOf(conn) is not null;
+    /// <summary>The client plays in this match (a player who left a match that plays on is out of it).</summary>
+    public bool Has(ServerConnection conn) => _seatOf(conn) is { HasLeft: false };
+
+    /// <summary>The player of that key is seated and has not left.</summary>
+    public bool IsPlaying(string key) => _seatOf(key) is { HasLeft: false };
+
+    /// <summary>A 2 VS 2 match's two sides as the clients show them (seats 0 and 2, then 1 and 3); set before it is announced.</summary>
+    public List<Golf.Wire.TeamGameDTO>? Sides
+    {
+        set
+        {
+            lock (m_lock) m_game.GroupTeams = value;
+        }
+    }
 
     /// <summary>The match starts once every client is ready; then the first level's first turn.</summary>
     public void OnReady(ServerConnection from, PlayerIsReadyDTO dto)
@@ -150,17 +178,23 @@ internal sealed partial class LocalMatch
         {
             if (_seatOf(from) is not { } seat || dto.GameKey != Key || m_started || IsFinished) return;
             seat.IsReady = true;
-            if (m_seats.Any(s => !s.IsBot && !s.IsReady)) return;
-            m_started = true;
-            m_game.StateType = (int)GameStateType.PLAYING;
-            m_maker.Log($"{Key} started: {string.Join(", ", m_game.LevelNamesChosen!)}");
-            // The clients show the lobby's countdown first; it runs from the start's notice.
-            m_countdownEndMS = _now + M_COUNTDOWN_MS;
-            m_referee.StartGame();
-            m_game.CurrLevelIndex = 0;
-            _toPlayers(GameTrellisConnection.EVENT_NOTIFY_GAME_STARTED, Key);
-            _charge();
+            _tryStart();
         }
+    }
+
+    // Play begins once every person still seated is ready.
+    private void _tryStart()
+    {
+        if (m_started || IsFinished || m_seats.Any(s => s is { IsBot: false, IsReady: false, HasLeft: false })) return;
+        m_started = true;
+        m_game.StateType = (int)GameStateType.PLAYING;
+        m_maker.Log($"{Key} started: {string.Join(", ", m_game.LevelNamesChosen!)}");
+        // The clients show the lobby's countdown first; it runs from the start's notice.
+        m_countdownEndMS = _now + M_COUNTDOWN_MS;
+        m_referee.StartGame();
+        m_game.CurrLevelIndex = 0;
+        _toPlayers(GameTrellisConnection.EVENT_NOTIFY_GAME_STARTED, Key);
+        _charge();
     }
 
     private Seat? _seatOf(ServerConnection conn) => m_seats.Find(s => ReferenceEquals(s.Connection, conn));

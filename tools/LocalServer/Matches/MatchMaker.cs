@@ -13,7 +13,7 @@ namespace Golf.LocalServer.Matches;
 /// same course and gives a client left alone for <see cref="BotWaitMS"/> the server's opponent, and
 /// the matches in play, to which it hands each client's match requests.
 /// </summary>
-internal sealed class MatchMaker : IDisposable
+internal sealed partial class MatchMaker : IDisposable
 {
     private readonly object m_lock = new();
     private readonly LocalGameServer m_server;
@@ -144,6 +144,7 @@ internal sealed class MatchMaker : IDisposable
         {
             var answer = JsonNode.Parse(await BotTurns.Settle(request))!.AsObject();
             var gains = (answer["players"] as JsonArray)?.FirstOrDefault();
+            Promotions.OfferRecord? offer = null;
             var end = m_server.Records.With(account.Key, account.GolfUID, r =>
             {
                 var finished = Gains.Apply(r, course.Type, main.FinalPosition, gains, m_server.Catalogs.EloLimits(), m_server.Catalogs.VictoriesPerGift, m_server.Catalogs.Ranks);
@@ -151,12 +152,15 @@ internal sealed class MatchMaker : IDisposable
                 Gains.ApplyTimedBonuses(r, finished, m_server.NowMS);
                 Grants.VictoriesGift(r, finished, course.Type, gains is not null, m_server.Catalogs, m_server.Cards);
                 Grants.MatchVideos(r, finished, m_server.Catalogs.Tunables, m_server.NowMS);
+                offer = m_server.Promotions.OnMatchEnd(r, finished, course.Type, main.FinalPosition == 0, dto.DidQuit, m_server.NowMS);
                 return finished;
             }, true);
+            m_server.TeamObjectives.CountMatch(account, course.Type, [], false);
             end.GameKey = dto.GameKey;
             end.WinnerKeys = results.Where(r => r.FinalPosition == 0 && r.PlayerKey is not null).Select(r => r.PlayerKey!).ToList();
             end.PlayerResults = groups;
             from.Send(GameTrellisConnection.EVENT_NOTIFY_GAME_FINISHED, end);
+            if (offer is not null) from.Send(Promotions.PromotionOffers.EVENT_NOTIFY_NEW_PROMOTION, m_server.Promotions.Notice(offer));
         });
     }
 
@@ -208,6 +212,7 @@ internal sealed class MatchMaker : IDisposable
     /// <summary>Every match's deadlines, on the server's clock.</summary>
     public void Tick()
     {
+        _tickGroups();
         LocalMatch[] all;
         lock (m_lock) all = [.. m_matches];
         foreach (var match in all) match.Tick();
@@ -221,6 +226,11 @@ internal sealed class MatchMaker : IDisposable
     private void _join(ServerConnection from, JoinZenithQueueDTO join, string? requestUID)
     {
         // The server answers the join only to refuse it; a match comes as its found notice.
+        if (m_courses.FindFourSeat(join.CourseKey) is { } fourSeat)
+        {
+            _joinGroup(from, fourSeat, join, requestUID);
+            return;
+        }
         if (m_courses.FindQueueable(join.CourseKey) is not { } course)
         {
             from.SendError(GameTrellisConnection.EVENT_JOIN_ZENITH_QUEUE, ErrorTypes.NOT_ALLOWED, RequestHandlers.NOT_AVAILABLE, requestUID);
@@ -229,7 +239,7 @@ internal sealed class MatchMaker : IDisposable
         LocalMatch? match;
         lock (m_lock)
         {
-            if (_matchOfLocked(from) is not null || m_queue.Exists(q => ReferenceEquals(q.Conn, from)))
+            if (_matchOfLocked(from) is not null || _isQueued(from))
             {
                 from.SendError(GameTrellisConnection.EVENT_JOIN_ZENITH_QUEUE, ErrorTypes.NOT_ALLOWED, "Already queued or playing", requestUID);
                 return;
@@ -269,6 +279,9 @@ internal sealed class MatchMaker : IDisposable
         match.Announce();
     }
 
+    /// <summary>Whether a match of two players can be played on the course here.</summary>
+    public bool IsTwoPlayerCourse(string? courseKey) => m_courses.FindTwoPlayer(courseKey) is not null;
+
     /// <summary>
     /// A friend match from an accepted invitation: the inviter and his friend on the invited course, to be announced
     /// by the caller once both have their answers. None (nothing made) when the course is no two-player course or
@@ -281,7 +294,7 @@ internal sealed class MatchMaker : IDisposable
         lock (m_lock)
         {
             foreach (var conn in (ServerConnection[])[inviter, friend])
-                if (_matchOfLocked(conn) is not null || m_queue.Exists(q => ReferenceEquals(q.Conn, conn))) return null;
+                if (_matchOfLocked(conn) is not null || _isQueued(conn)) return null;
             return _newMatch(course, [_seat(inviter, inviterHasEnergy, inviterBoosters, GameType.FRIENDS), _seat(friend, friendHasEnergy, friendBoosters, GameType.FRIENDS)],
                 GameType.FRIENDS);
         }
@@ -313,7 +326,7 @@ internal sealed class MatchMaker : IDisposable
     /// <summary>Whether the client is queued for a ranked match or seated in an unfinished one.</summary>
     public bool IsBusy(ServerConnection conn)
     {
-        lock (m_lock) return _matchOfLocked(conn) is not null || m_queue.Exists(q => ReferenceEquals(q.Conn, conn));
+        lock (m_lock) return _matchOfLocked(conn) is not null || _isQueued(conn);
     }
 
     /// <summary>The key and game type of the unfinished match a player is seated in, or none.</summary>
@@ -322,7 +335,7 @@ internal sealed class MatchMaker : IDisposable
         if (key is null) return null;
         lock (m_lock)
             foreach (var match in m_matches)
-                if (!match.IsFinished && match.PlayerOf(key) is not null) return (match.Key, match.MatchType);
+                if (!match.IsFinished && match.IsPlaying(key)) return (match.Key, match.MatchType);
         return null;
     }
 
@@ -391,7 +404,12 @@ internal sealed class MatchMaker : IDisposable
             record.BallPrecisionPCI = StarterPlayer.START_PRECISION_PCI + ball.BonusPrecisionPCI;
             record.Balls = new() { [PlayerAllBalls.Sanitise(key)] = ball.NumUses };
         }
-        return new Seat(WirePlayers.Seat(record, true), null, null, record) { Skill = rules.SkillFor(rankId) };
+        var player = WirePlayers.Seat(record, true);
+        // Boosters it holds for a ranked match, drawn; the match's rules decide whether its rank may bring them.
+        var boosters = rules.BoostersFor(rankId).Where(k => m_server.Catalogs.Get<Booster>(k) is not null).OrderBy(_ => m_random.Next()).Take(MatchBoosters.MAX_CHOSEN).ToList();
+        foreach (string key in boosters) record.Boosters[key] = record.Boosters.GetValueOrDefault(key) + 1;
+        player.BoostersChosen = MatchBoosters.Choose(record, boosters, GameType.ZENITH, m_server.Catalogs);
+        return new Seat(player, null, null, record) { Skill = rules.SkillFor(rankId) };
     }
 
     private void _leave(ServerConnection conn, EndGameReason reason)
@@ -405,8 +423,12 @@ internal sealed class MatchMaker : IDisposable
         match?.OnLeft(conn, reason);
     }
 
+    // In the ranked queue or the four-seat courses' queue.
+    private bool _isQueued(ServerConnection conn) => m_queue.Exists(q => ReferenceEquals(q.Conn, conn)) || _isGroupQueued(conn);
+
     private void _unqueue(ServerConnection conn)
     {
+        if (_unqueueGroup(conn)) return;
         int i = m_queue.FindIndex(q => ReferenceEquals(q.Conn, conn));
         if (i < 0) return;
         m_queue[i].Timer.Dispose();
@@ -426,6 +448,7 @@ internal sealed class MatchMaker : IDisposable
         {
             foreach (var q in m_queue) q.Timer.Dispose();
             m_queue.Clear();
+            m_groups.Clear();
         }
         BotTurns.Dispose();
     }

@@ -26,7 +26,14 @@ internal static class WirePlayers
     };
 
     /// <summary>The match entity of the found notice.</summary>
-    public static JsonObject Game(MatchGame game, IEnumerable<Seat> seats) => new()
+    public static JsonObject Game(MatchGame game, IEnumerable<Seat> seats)
+    {
+        var wire = _game(game, seats);
+        if (game.GroupTeams is { } sides) wire["groupTeams"] = System.Text.Json.JsonSerializer.SerializeToNode(sides, ServerJson.Write);
+        return wire;
+    }
+
+    private static JsonObject _game(MatchGame game, IEnumerable<Seat> seats) => new()
     {
         ["class"] = game.ServerClassName,
         ["key"] = game.Key,
@@ -40,6 +47,7 @@ internal static class WirePlayers
         ["ranSeed"] = game.RanSeed,
         ["currentScores"] = new JsonArray(),
         ["tournamentRoundNum"] = game.TournamentRoundNum,
+        ["teamKey"] = game.TeamKey,
     };
 
     /// <summary>One player's wire members: who he is, his rank and level, his ball with its ratings, his state in the match.</summary>

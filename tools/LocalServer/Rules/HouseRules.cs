@@ -19,11 +19,15 @@ public sealed record HouseRules
     public OpponentRules Opponent { get; init; } = new();
     public SeasonRules Seasons { get; init; } = new();
     public CupRules Cups { get; init; } = new();
+    public GroupGameRules GroupGames { get; init; } = new();
+    public BigTournamentRules BigTournament { get; init; } = new();
     public ChallengeRules Challenges { get; init; } = new();
     public NewAccountRules NewAccount { get; init; } = new();
     public BonusRules Bonuses { get; init; } = new();
     public EventRules Events { get; init; } = new();
     public CardEventRules CardEvent { get; init; } = new();
+    public TeamRules Teams { get; init; } = new();
+    public PromotionRules Promotions { get; init; } = new();
 
     /// <summary>The shipped file: beside the running build.</summary>
     public static string ShippedPath => Path.Combine(AppContext.BaseDirectory, FILE_NAME);

@@ -28,6 +28,28 @@ public sealed record OpponentRules
 
     public OpponentPace Pace { get; init; } = new();
 
+    /// <summary>The most shots a search simulates for one shot of the opponent.</summary>
+    public int SearchTries { get; init; } = 2500;
+
+    /// <summary>The most milliseconds a search takes for one shot (0: no deadline); it then plays the best shot it has.</summary>
+    public int SearchMS { get; init; } = 6000;
+
+    /// <summary>
+    /// The boosters the opponent brings from a rank on (the last listed at or below its rank): as many as a
+    /// player brings, drawn, where the match's rules let its rank use boosters.
+    /// </summary>
+    public IReadOnlyList<BoostersFromRank> Boosters { get; init; } =
+    [
+        new(6, ["Booster.Power", "Booster.Sniper", "Booster.Unsinkable"]),
+        new(13, ["Booster.Power", "Booster.Sniper", "Booster.Unsinkable", "Booster.Ghost", "Booster.Indestructible"]),
+    ];
+
+    /// <summary>The strokes a booster's shot must save over the shot without it for the opponent to use it.</summary>
+    public float BoosterGain { get; init; } = 0.5f;
+
+    /// <summary>The search's budget of a shot.</summary>
+    public SearchBudget Budget() => new(SearchTries, SearchMS);
+
     /// <summary>The opponent's nicknames, one drawn for each.</summary>
     public IReadOnlyList<string> Nicknames { get; init; } =
     [
@@ -61,6 +83,15 @@ public sealed record OpponentRules
     {
         var (a, b, t) = _between(Skill, s => s.Rank, rankId);
         return new OpponentSkill(_lerp(a.AngleErrorDeg, b.AngleErrorDeg, t), _lerp(a.ForceErrorPC, b.ForceErrorPC, t));
+    }
+
+    /// <summary>The boosters for a rank id; none when the list is empty or starts above it.</summary>
+    public IReadOnlyList<string> BoostersFor(int rankId)
+    {
+        IReadOnlyList<string> keys = [];
+        foreach (var step in Boosters.OrderBy(b => b.FromRank))
+            if (step.FromRank <= rankId) keys = step.Keys;
+        return keys;
     }
 
     /// <summary>The experience bounds at a rank id.</summary>
@@ -101,6 +132,9 @@ public sealed record SkillAtRank(int Rank, float AngleErrorDeg, float ForceError
 
 /// <summary>The balls the opponent plays with from a rank id on.</summary>
 public sealed record BallsFromRank(int FromRank, IReadOnlyList<string> Keys);
+
+/// <summary>The boosters the opponent may bring from a rank id on.</summary>
+public sealed record BoostersFromRank(int FromRank, IReadOnlyList<string> Keys);
 
 /// <summary>The opponent's experience bounds at a rank id.</summary>
 public sealed record XPAtRank(int Rank, long Min, long Max);

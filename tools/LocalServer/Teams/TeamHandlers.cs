@@ -13,10 +13,21 @@ namespace Golf.LocalServer.Teams;
 /// product's price), edit (the administrator, with his permissions), search by name or id, first
 /// suggestions, join (open teams below 50 members), leave, remove and ban, hand over, chat (pushed to the
 /// members online), the team with its members and last 50 entries, invitations (pushed when online).
-/// The day's objectives and points answer zeros; team games are not available here.
+/// Team games go through <see cref="TeamGameInvites"/>.
 /// </summary>
-internal sealed class TeamHandlers(LocalGameServer server, AccountStore accounts, RecordStore records, ServerCatalogs catalogs, TeamStore teams)
+internal sealed class TeamHandlers(LocalGameServer server, AccountStore accounts, RecordStore records, ServerCatalogs catalogs, TeamStore teams, Matches.MatchMaker matches)
 {
+    private TeamGameInvites? m_games;
+
+    /// <summary>The team games: invitations, matches in play, results.</summary>
+    public TeamGameInvites Games => m_games ??= new TeamGameInvites(server, records, teams, matches, this);
+
+    private TeamObjectives? m_objectives;
+
+    /// <summary>The team's daily objectives: the house catalog's limits and the games counted.</summary>
+    public TeamObjectives Objectives => m_objectives ??= new TeamObjectives(server, records, teams,
+        TeamObjectiveCatalog.Load(Path.Combine(AppContext.BaseDirectory, server.Rules.Teams.ObjectivesFile), server.Log));
+
     /// <summary>What a new team's administrator may do: everything but the bar on invitations.</summary>
     public const int NEW_TEAM_PERMISSIONS = (int)(TeamAdminPermissionFlags.CAN_MODIFY_NAME | TeamAdminPermissionFlags.CAN_MODIFY_DESC
         | TeamAdminPermissionFlags.CAN_MODIFY_ICON | TeamAdminPermissionFlags.CAN_MODIFY_STATUS | TeamAdminPermissionFlags.CAN_REMOVE_PLAYERS);
@@ -30,6 +41,7 @@ internal sealed class TeamHandlers(LocalGameServer server, AccountStore accounts
     /// <summary>Answers a teams-area request; false for one it does not serve (team games: not available).</summary>
     public bool Handle(ServerConnection from, CEventDTO dto)
     {
+        if (Games.Handle(from, dto)) return true;
         var me = from.Account!;
         Answer? answer = (dto.Event, dto.Attachment) switch
         {
@@ -45,8 +57,7 @@ internal sealed class TeamHandlers(LocalGameServer server, AccountStore accounts
             (TeamTrellisConnection.EVENT_GET_TEAM, GetTeamDTO get) => _getTeam(me, get),
             (TeamTrellisConnection.EVENT_INTERACTIONS, GetTeamInteractionsDTO since) => _feedSince(me, since.FromDateUTC),
             (TeamTrellisConnection.EVENT_INVITE, InviteToTeamDTO invite) => _invite(me, invite.PlayerKey),
-            // No catalog gives a team's daily objectives: refused, and the team records go without them.
-            (TeamTrellisConnection.EVENT_DAILY_GAMES, _) => _refuse(ErrorTypes.NOT_ALLOWED, RequestHandlers.NOT_AVAILABLE),
+            (TeamTrellisConnection.EVENT_DAILY_GAMES, _) => _daily(me),
             (TeamTrellisConnection.EVENT_POINTS_INFO, _) => new Answer(_points(me)),
             (TeamTrellisConnection.EVENT_CREATE or TeamTrellisConnection.EVENT_EDIT or TeamTrellisConnection.EVENT_SEARCH or TeamTrellisConnection.EVENT_JOIN
                 or TeamTrellisConnection.EVENT_REMOVE_PLAYER or TeamTrellisConnection.EVENT_CHANGE_ADMIN or TeamTrellisConnection.EVENT_CHAT
@@ -73,6 +84,7 @@ internal sealed class TeamHandlers(LocalGameServer server, AccountStore accounts
         if (catalogs.Get<InGameProduct>(TeamTrellisConnection.CREATE_TEAM_PRODUCT_KEY) is not { } product || dto.InGameProductKey != product.Key)
             return _refuse(ErrorTypes.TEAM_CANT_CREATE, "A team is paid with its product");
         var status = (TeamStatusType)dto.Status;
+        var season = server.Seasons.Current();
         if (status is not (TeamStatusType.OPEN or TeamStatusType.CLOSED or TeamStatusType.ADMIN_FRIENDS_ONLY)) status = TeamStatusType.OPEN;
         return teams.With(view =>
         {
@@ -94,6 +106,7 @@ internal sealed class TeamHandlers(LocalGameServer server, AccountStore accounts
             {
                 ["class"] = new CreateTeamRetDTO().ServerClassName,
                 ["team"] = _wireTeam(team, true),
+                ["teamDaily"] = Objectives.Wire(team, season),
                 ["inGameProductKey"] = product.Key,
                 ["money"] = new JsonArray([.. paid.Select(m => (JsonNode)m)]),
             });
@@ -128,7 +141,7 @@ internal sealed class TeamHandlers(LocalGameServer server, AccountStore accounts
             changes.Add(_entry(new TeamInteractionStatus { Status = dto.Status }, TeamInteractionType.STATUS, now, me.GolfUID));
         }
         view.MarkChanged(team);
-        if (changes.Count > 0) _push(team, changes);
+        if (changes.Count > 0) Push(team, changes);
         return new Answer(_wireTeam(team, true));
     });
 
@@ -149,7 +162,13 @@ internal sealed class TeamHandlers(LocalGameServer server, AccountStore accounts
         ["teams"] = new JsonArray([.. found.Select(t => (JsonNode)_summary(t))]),
     };
 
-    private Answer _join(LocalAccount me, string? teamKey) => teams.With(view =>
+    private Answer _join(LocalAccount me, string? teamKey)
+    {
+        var season = server.Seasons.Current();
+        return teams.With(view => _joinIn(view, me, teamKey, season));
+    }
+
+    private Answer _joinIn(TeamStore.TeamStoreView view, LocalAccount me, string? teamKey, Seasons.SeasonState season)
     {
         if (view.Find(_teamKeyOf(me)) is not null) return _refuse(ErrorTypes.TEAM_CANT_JOIN_IS_IN_TEAM, "Already in a team");
         if (view.Find(teamKey) is not { } team) return _refuse(ErrorTypes.TEAM_DOESNT_EXIST, "No such team");
@@ -165,9 +184,10 @@ internal sealed class TeamHandlers(LocalGameServer server, AccountStore accounts
         {
             ["class"] = new JoinTeamRetDTO().ServerClassName,
             ["team"] = _wireTeam(team, true),
+            ["teamDaily"] = Objectives.Wire(team, season),
             ["success"] = true,
         });
-    });
+    }
 
     private Answer _leave(LocalAccount me) => teams.With(view =>
     {
@@ -209,7 +229,7 @@ internal sealed class TeamHandlers(LocalGameServer server, AccountStore accounts
             return _refuse(ErrorTypes.TEAM_CANT_CHANGE_ADMIN, "The new administrator must be a member");
         team.AdminKey = playerKey;
         view.MarkChanged(team);
-        _push(team, [_entry(new TeamInteractionBasic(), TeamInteractionType.ADMIN, server.NowMS, next.GolfUID)]);
+        Push(team, [_entry(new TeamInteractionBasic(), TeamInteractionType.ADMIN, server.NowMS, next.GolfUID)]);
         return new Answer(new ChangeTeamAdminRetDTO { NewAdminUID = next.GolfUID });
     });
 
@@ -219,21 +239,27 @@ internal sealed class TeamHandlers(LocalGameServer server, AccountStore accounts
         if (TeamHelper.CleanChat(msg) is not { } text) return _refuse(ErrorTypes.BAD_ATTACHMENT, "An empty message");
         var entry = new FeedRecord { Type = (int)TeamInteractionType.CHAT, DateUTC = server.NowMS, FromUID = me.GolfUID, Message = text };
         view.AddFeed(team, entry);
-        _push(team, [_feedWire(entry)]);
+        Push(team, [FeedWire(entry)]);
         return new Answer(true);
     });
 
-    private Answer _getTeam(LocalAccount me, GetTeamDTO dto) => teams.With(view =>
+    private Answer _getTeam(LocalAccount me, GetTeamDTO dto)
     {
-        if (view.Find(dto.TeamKey) is not { } team) return _refuse(ErrorTypes.TEAM_DOESNT_EXIST, "No such team");
-        var reply = new JsonObject { ["class"] = new GetTeamRetDTO().ServerClassName, ["team"] = _wireTeam(team, dto.IncludeMembers) };
-        return new Answer(reply);
-    });
+        var season = server.Seasons.Current();
+        return teams.With(view =>
+        {
+            if (view.Find(dto.TeamKey) is not { } team) return _refuse(ErrorTypes.TEAM_DOESNT_EXIST, "No such team");
+            return new Answer(new JsonObject
+            {
+                ["class"] = new GetTeamRetDTO().ServerClassName, ["team"] = _wireTeam(team, dto.IncludeMembers), ["teamDaily"] = Objectives.Wire(team, season),
+            });
+        });
+    }
 
     private Answer _feedSince(LocalAccount me, long fromDateUTC) => teams.With(view =>
     {
         if (view.Find(_teamKeyOf(me)) is not { } team) return _refuse(ErrorTypes.TEAM_NOT_IN_TEAM, "Not in a team");
-        return new Answer(_notify(team.Feed.Where(f => f.DateUTC > fromDateUTC).Select(_feedWire)));
+        return new Answer(_notify([.. team.Feed.Where(f => f.DateUTC > fromDateUTC).Select(FeedWire), .. Games.LiveEntries(team.Key)]));
     });
 
     private Answer _invite(LocalAccount me, string? playerKey) => teams.With(view =>
@@ -255,6 +281,14 @@ internal sealed class TeamHandlers(LocalGameServer server, AccountStore accounts
         foreach (var conn in online) conn.Send(TeamTrellisConnection.EVENT_NOTIFY_INVITE, notice.DeepClone());
         return new Answer(new InviteToTeamDTO { PlayerKey = target.Key });
     });
+
+    private Answer _daily(LocalAccount me)
+    {
+        var season = server.Seasons.Current();
+        return teams.With(view => view.Find(_teamKeyOf(me)) is { } team
+            ? new Answer(Objectives.Wire(team, season))
+            : _refuse(ErrorTypes.TEAM_NOT_IN_TEAM, "Not in a team"));
+    }
 
     private JsonObject _points(LocalAccount me) => teams.With(view =>
     {
@@ -285,7 +319,7 @@ internal sealed class TeamHandlers(LocalGameServer server, AccountStore accounts
             {
                 NumMembersOnline = count, OnlineUIDs = online ? [account.GolfUID] : [], OfflineUIDs = online ? [] : [account.GolfUID],
             };
-            _push(team, [_entry(entry, TeamInteractionType.MEMBERS_ONLINE, server.NowMS, account.GolfUID)]);
+            Push(team, [_entry(entry, TeamInteractionType.MEMBERS_ONLINE, server.NowMS, account.GolfUID)]);
             return true;
         });
     }
@@ -319,7 +353,7 @@ internal sealed class TeamHandlers(LocalGameServer server, AccountStore accounts
         }
         node["numMembersOnline"] = online;
         node["members"] = members;
-        node["interactions"] = new JsonArray([.. t.Feed.Select(f => (JsonNode)_feedWire(f))]);
+        node["interactions"] = new JsonArray([.. t.Feed.Select(FeedWire), .. Games.LiveEntries(t.Key)]);
         return node;
     }
 
@@ -333,6 +367,9 @@ internal sealed class TeamHandlers(LocalGameServer server, AccountStore accounts
         };
     }
 
+    /// <summary>A feed entry's wire form, with its type, date and sender.</summary>
+    public static JsonObject Entry(TeamInteraction entry, TeamInteractionType type, long date, long fromUID) => (JsonObject)_entry(entry, type, date, fromUID);
+
     private static JsonNode _entry(TeamInteraction entry, TeamInteractionType type, long date, long fromUID)
     {
         entry.Type = (int)type;
@@ -344,10 +381,12 @@ internal sealed class TeamHandlers(LocalGameServer server, AccountStore accounts
     private static JsonNode _message(TeamInteractionType type, long date, long fromUID, string? text) =>
         _entry(new TeamInteractionMessage { Message = text }, type, date, fromUID);
 
-    private JsonNode _feedWire(FeedRecord f)
+    /// <summary>A kept feed entry as the clients read it.</summary>
+    public JsonNode FeedWire(FeedRecord f)
     {
         var type = (TeamInteractionType)f.Type;
         if (type == TeamInteractionType.CHAT) return _message(type, f.DateUTC, f.FromUID, f.Message);
+        if (type == TeamInteractionType.GAME_RESULTS) return _resultWire(f);
         var user = accounts.Find(f.MemberKey) is { } account ? _member(account, server.ConnectionsOf(account.Key).Count > 0) : null;
         return _entry(new TeamInteractionUserDTO { UserTeamDTO = user }, type, f.DateUTC, f.FromUID);
     }
@@ -356,7 +395,23 @@ internal sealed class TeamHandlers(LocalGameServer server, AccountStore accounts
     {
         var entry = new FeedRecord { Type = (int)type, DateUTC = server.NowMS, FromUID = fromUID, MemberKey = memberKey };
         view.AddFeed(team, entry);
-        _push(team, [_feedWire(entry)], alsoTo);
+        Push(team, [FeedWire(entry)], alsoTo);
+    }
+
+    private JsonNode _resultWire(FeedRecord f)
+    {
+        var entry = Entry(new TeamInteractionGameResult { InviteKey = f.InviteKey, TypeOfGame = f.TypeOfGame, WasCancelled = f.WasCancelled, Players = null },
+            TeamInteractionType.GAME_RESULTS, f.DateUTC, f.FromUID);
+        var players = new JsonArray();
+        foreach (var p in f.GamePlayers ?? [])
+        {
+            var user = accounts.Find(p.Key) is { } account ? _member(account, server.ConnectionsOf(account.Key).Count > 0) : null;
+            var node = (JsonObject)_node(new TeamInteractionGameResultUser { Player = null, ScoreOrPos = p.ScoreOrPos, GroupIndex = p.GroupIndex, BallKey = p.BallKey });
+            node["player"] = user is null ? null : _node(user);
+            players.Add(node);
+        }
+        entry["players"] = players;
+        return entry;
     }
 
     private static JsonObject _notify(IEnumerable<JsonNode> entries) => new()
@@ -366,7 +421,7 @@ internal sealed class TeamHandlers(LocalGameServer server, AccountStore accounts
     };
 
     /// <summary>Feed entries to every member online (and to one more player, such as the one just removed).</summary>
-    private void _push(TeamRecord team, List<JsonNode> entries, string? alsoTo = null)
+    public void Push(TeamRecord team, List<JsonNode> entries, string? alsoTo = null)
     {
         var notice = _notify(entries);
         var to = new List<string>(team.Members);

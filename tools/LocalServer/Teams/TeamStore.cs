@@ -14,6 +14,12 @@ public sealed class FeedRecord
 
     /// <summary>The member who joined, left or was removed.</summary>
     public string? MemberKey { get; set; }
+
+    /// <summary>A team game's result: its invitation, game type, whether it was cancelled, and its players.</summary>
+    public string? InviteKey { get; set; }
+    public int TypeOfGame { get; set; } = -1;
+    public bool WasCancelled { get; set; }
+    public List<FeedGamePlayer>? GamePlayers { get; set; }
 }
 
 /// <summary>A team as the server keeps it: one file each under "teams/".</summary>
@@ -47,6 +53,18 @@ public sealed class TeamRecord
     public Dictionary<string, int> MemberPoints { get; set; } = [];
 
     public int PointsOf(string memberKey) => MemberPoints.GetValueOrDefault(memberKey);
+
+    /// <summary>The season whose days <see cref="SeasonProgress"/> holds.</summary>
+    public int DailySeasonNum { get; set; }
+
+    /// <summary>The start (UTC ms) of the day <see cref="DailyPlayed"/> counts.</summary>
+    public long DailyDayStartTS { get; set; }
+
+    /// <summary>The games counted that day, per kind of objective.</summary>
+    public List<int> DailyPlayed { get; set; } = [];
+
+    /// <summary>The days of the season completed: bit d for the season's day d.</summary>
+    public int SeasonProgress { get; set; }
 }
 
 /// <summary>
@@ -151,6 +169,13 @@ public sealed class TeamStore
         {
             if (points == 0) return;
             team.MemberPoints[memberKey] = Math.Max(0, team.PointsOf(memberKey) + points);
+            team.NumPoints = Math.Max(0, team.NumPoints + points);
+            Changed.Add(team);
+        }
+
+        /// <summary>Points the team won as a whole (a completed day): its count only, never below 0.</summary>
+        public void AddTeamPoints(TeamRecord team, int points)
+        {
             team.NumPoints = Math.Max(0, team.NumPoints + points);
             Changed.Add(team);
         }
