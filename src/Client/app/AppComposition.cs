@@ -82,7 +82,6 @@ public static class AppComposition
             Tracking = () => owner()?.Tracking,
             MatchHost = () => owner() is null ? null : matchHost,
             PlayerMatchHost = PlayerMatchHost,
-            Tutorials = () => owner()?.Tutorials,
             OnDisconnected = reason => owner()?.OnDisconnectedFromTrellis(reason),
             GameHealth = () => owner()?.GameHealth,
             SendClientLog = (msg, level) => owner()?.SendClientMsgToServer(msg, level, true, 1),

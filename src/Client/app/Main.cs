@@ -45,21 +45,8 @@ public sealed class Main : Component
     public Tracking? Tracking { get; private set; }
     public AppLifecycle? Lifecycle { get; private set; }
 
-    /// <summary>The tutorials' home: the one manager, made on demand and dropped at the end of a tour.</summary>
-    public Features.Tutorial.TutorialService? Tutorials { get; private set; }
-
-    /// <summary>The tutorial manager, or none; replacing it destroys the previous one's script.</summary>
-    public Features.Tutorial.TutorialManager? Tuto
-    {
-        get => Tutorials?.Manager;
-        set
-        {
-            if (Tutorials is { } tutorials) tutorials.Manager = value;
-        }
-    }
-
-    /// <summary>Drops the tutorial manager and its script.</summary>
-    public void DestroyTutorial() => Tutorials?.DestroyTutorial();
+    /// <summary>Drops the tutorial manager and its script, when the tutorials' service is kept.</summary>
+    public void DestroyTutorial() => Services.Get<ITutorials>()?.DestroyTutorial();
 
     /// <summary>What every feature's registration and state is handed: this app object's services.</summary>
     public Features.FeatureContext Context { get; private set; } = Features.FeatureContext.None;
@@ -115,7 +102,6 @@ public sealed class Main : Component
 
         KLUI.Init();
         Context = AppComposition.ContextOf(() => this);
-        Tutorials = new Features.Tutorial.TutorialService(Context);
         AppComposition.Compose(this, Context);
 
         var fsm = Viz.FSM;
@@ -177,7 +163,6 @@ public sealed class Main : Component
 
     protected override void Update()
     {
-        Tutorials?.Update();
         ClientLogger?.Update();
         TileHelper.Update(Engine.Time.DeltaTime);
         Trellis?.Update(Engine.Time.DeltaTime);
@@ -206,8 +191,6 @@ public sealed class Main : Component
         ClientLogger = null;
         GameHealth = null;
         Lifecycle = null;
-        Tutorials?.DestroyTutorial();
-        Tutorials = null;
         MainSounds = null;
     }
 

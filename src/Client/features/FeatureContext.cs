@@ -66,9 +66,6 @@ public sealed record FeatureContext
 
     public Action<string> SetCountry { get; init; } = _ => { };
 
-    /// <summary>The tutorials: the one manager, made on demand, and the state that picks its script.</summary>
-    public Func<ITutorials?> Tutorials { get; init; } = () => null;
-
     /// <summary>What the match states need of the running app (its game area, sounds, saves, logs); none before the app object starts.</summary>
     public Func<IMatchFlowHost?> MatchHost { get; init; } = () => null;
 

@@ -95,7 +95,7 @@ public sealed class StateHome : StateUIBase<HomeUIController>, Golf.Kit.ITutoHom
         var player = LocalPlayer.Current;
         Engine.Log.Info("[StateHome] Home: " + (player?.ToString() ?? "no player"));
         // The course-choice tour asks for the home tour; it runs only under the manager that tour left.
-        if (ShouldPlayHomeTuto) m_context.Tutorials()?.SetState(Golf.Kit.TutoState.HOME_INTRODUCTION, create: false);
+        if (ShouldPlayHomeTuto) m_context.Service<ITutorials>()?.SetState(Golf.Kit.TutoState.HOME_INTRODUCTION, create: false);
         bool hasPlayedTuto = m_context.HasPlayedTuto();
         if (Engine.EventSystem.Current is { } events) events.PixelDragThreshold = M_DRAG_THRESHOLD;
         Viz.SoundManager?.PlayMusic(UIServices.Sounds()?.MUSIC_HOME, 0.8f);
