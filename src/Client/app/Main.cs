@@ -57,9 +57,6 @@ public sealed class Main : Component
     /// <summary>The services the features made for this run (their managers), let go when the app object goes.</summary>
     public Features.FeatureServices Services { get; } = new();
 
-    /// <summary>Carries an accepted 2v2 invitation into the matchmaking wait; made by the invitation popup, dropped by the wait.</summary>
-    public Golf.Kit.Invitation2V2Manager? Invitation2V2Manager { get; set; }
-
     /// <summary>The connection-health watch of network matches.</summary>
     public Game.Health.GameHealth? GameHealth { get; private set; }
 
@@ -110,7 +107,7 @@ public sealed class Main : Component
             StateRegistry.RegisterAll(fsm, Context);
             fsm.SignalOnStateChanged -= _onStateChanged;
             fsm.SignalOnStateChanged += _onStateChanged;
-            if (fsm.GetState<Features.Home.StateHome>() is { } home) home.ShouldScheduleLocalNotifications = true;
+            if (fsm.GetState(StateNames.STATE_HOME) is IHomeState home) home.ShouldScheduleLocalNotifications = true;
         }
 
         Levels = MainLevels.Create(this, fsm);

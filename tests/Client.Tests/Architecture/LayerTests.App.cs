@@ -23,7 +23,6 @@ public partial class LayerTests
         "Golf.App.AppComposition -> Golf.Features.Store",
         "Golf.App.AppComposition -> Golf.Features.Teams",
         "Golf.App.AppComposition -> Golf.Features.Tournaments",
-        "Golf.App.Main -> Golf.Features.Home",
         "Golf.App.MainApi -> Golf.Features.Store",
         "Golf.App.MainLifecycleHost -> Golf.Features.Friends",
         "Golf.App.MainLifecycleHost -> Golf.Features.Match",

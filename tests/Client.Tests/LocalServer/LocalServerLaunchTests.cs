@@ -1,7 +1,7 @@
 using Client.Tests.Startup;
 using Golf.Account;
 using Golf.App;
-using Golf.Features.Home;
+using Golf.Kit;
 using Quorvel;
 
 namespace Client.Tests.LocalServer;
