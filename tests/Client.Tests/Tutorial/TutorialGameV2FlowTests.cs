@@ -39,7 +39,7 @@ public sealed class TutorialGameV2FlowTests : IDisposable
         m_local.Dispose();
     }
 
-    private TutorialService Tutorials => Main.instance.Tutorials!;
+    private TutorialService Tutorials => StartupFixture.Tutorials;
 
     private TutorialGameV2? Script => Tutorials.CurrentTutorial as TutorialGameV2;
 

@@ -29,7 +29,7 @@ public sealed class StateShop(FeatureContext context) : StateUIBase<ShopUIContro
     private bool m_animationBoughtFinished, m_purchaseVerified, m_shouldMoveAfterPurchase;
     private ISpecialAnimationCheck? m_specials;
     private (int Type, Price Price)? m_videoReward;
-    private readonly ShopInvitation m_invitation = new(context.ReceivedInvites);
+    private readonly ShopInvitation m_invitation = new(() => context.Service<IFriendsAndInvites>()?.ReceivedInvites);
 
     public GameInviteDTO? GameInvite
     {

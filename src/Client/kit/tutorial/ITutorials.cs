@@ -9,6 +9,9 @@ public interface ITutorials
     /// <summary>A tutorial manager exists.</summary>
     bool HasTutorial { get; }
 
+    /// <summary>A first-game script drives the matches: the match states leave what follows to it.</summary>
+    bool DrivesMatch { get; }
+
     /// <summary>The manager's state; <see cref="TutoState.NONE"/> without a manager.</summary>
     TutoState CurrentState { get; }
 

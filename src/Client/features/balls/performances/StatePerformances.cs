@@ -25,7 +25,7 @@ public sealed class StatePerformances(FeatureContext context) : StateUIBase<Perf
     {
         base.Begin(arg);
         // The home tour leads here and ends with it.
-        context.Tutorials()?.DestroyTutorial();
+        context.Service<ITutorials>()?.DestroyTutorial();
         Viz.SoundManager?.PlayMusic(UIServices.Sounds()?.MUSIC_HOME, 0.8f);
         UI?.BtnBack?.OnClick.RemoveAllListeners();
         UI?.BtnBack?.OnClick.AddListener(_onClickBack);
