@@ -1,14 +1,12 @@
 namespace Golf.Account;
 
 /// <summary>The state to resume after the next login, so an action cut by a disconnection goes on.</summary>
-public static class DisconnectedManager
+public sealed class DisconnectedManager
 {
-    public static string? RETURN_TO_STATE;
-    public static object? RETURN_TO_STATE_ARG;
+    public string? ReturnToState { get; set; }
 
-    public static void Clear()
-    {
-        RETURN_TO_STATE = null;
-        RETURN_TO_STATE_ARG = null;
-    }
+    /// <summary>The argument of <see cref="ReturnToState"/>; read only with it.</summary>
+    public object? ReturnToStateArg { get; set; }
+
+    public void Clear() => (ReturnToState, ReturnToStateArg) = (null, null);
 }

@@ -24,9 +24,6 @@ public partial class Player : UserDTO, IJsonOnDeserialized
     public const int M_WIN_STREAK_CAP = 1;
     public const string EXTRA_LOGS_TAG = PlayerTags.EXTRA_LOGS_TAG;
 
-    /// <summary>The state to return to after a resynced or spectated match.</summary>
-    public static string? RESYNC_OR_SPECTATE_GAME_START_STATE;
-
     /// <summary>End of the free big-tournament entries of a special, UTC milliseconds; -1 when none.</summary>
     public static long FreeWCEndTS = -1;
 

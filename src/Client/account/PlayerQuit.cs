@@ -40,6 +40,9 @@ public interface IPlayerMatchHost
 
     string? CurrStateName { get; }
 
+    /// <summary>The state to return to after a resynced or spectated match; none to go to the course choice.</summary>
+    string? ResyncOrSpectateStartState { get; set; }
+
     void ChangeState(string state, object? arg);
 
     void SendClientMsgToServer(string message, LogLevel level);
@@ -98,7 +101,7 @@ public partial class Player
         main.CurrGame = host.TakeGameResync();
         if (main.CurrGame is not null)
         {
-            RESYNC_OR_SPECTATE_GAME_START_STATE = currStateProxy ?? host.CurrStateName;
+            host.ResyncOrSpectateStartState = currStateProxy ?? host.CurrStateName;
             if (nextState is not null) host.ChangeState(nextState, null);
             return;
         }

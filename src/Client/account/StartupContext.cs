@@ -30,4 +30,10 @@ public sealed class StartupContext
     /// it waits for a normal start, and no match of this run carries the first game's script.
     /// </summary>
     public bool TutorialWaits { get; set; }
+
+    /// <summary>Where the next login resumes; set by an action a disconnection cuts.</summary>
+    public DisconnectedManager Disconnected { get; } = new();
+
+    /// <summary>What the last "Disconnect" was for: a client conflict stops the next automatic login.</summary>
+    public CDisconnectReason PrevDisconnectReason { get; set; } = CDisconnectReason.NONE;
 }

@@ -232,6 +232,5 @@ public static class StartupServices
     {
         PlatformSocial = new DesktopPlatformSocial();
         Social = new DesktopSocialNetwork();
-        DisconnectedManager.Clear();
     }
 }

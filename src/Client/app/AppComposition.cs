@@ -70,7 +70,6 @@ public static class AppComposition
         var matchHost = new MainMatchFlowHost(owner);
         var playerMatchHost = new MainPlayerMatchHost(owner);
         IPlayerMatchHost? PlayerMatchHost() => owner() is null ? null : playerMatchHost;
-        var playback = new Features.Replay.PlaybackHost(() => owner()?.Trellis?.Game, () => Viz.Trellis, PlayerMatchHost);
         return new()
         {
             Api = () => owner()?.Trellis,
@@ -78,13 +77,11 @@ public static class AppComposition
             Startup = () => owner()?.Startup,
             Clock = Viz.Clock,
             Settings = () => GameSettings.Current,
-            IsZoomOn = () => owner()?.Services.Get<IPlayerSettings>()?.ZoomIsActive ?? true,
             LogOut = () => owner()?.Lifecycle?.ClearAccountAndResetForNewPlayer(true, true, true),
             DropPlayer = () => owner()?.Lifecycle?.ClearAccountAndResetForNewPlayer(false, false, false),
             Tracking = () => owner()?.Tracking,
             MatchHost = () => owner() is null ? null : matchHost,
             PlayerMatchHost = PlayerMatchHost,
-            Playback = () => owner() is null ? null : playback,
             Tutorials = () => owner()?.Tutorials,
             OnDisconnected = reason => owner()?.OnDisconnectedFromTrellis(reason),
             GameHealth = () => owner()?.GameHealth,

@@ -148,8 +148,15 @@ public sealed class Main : Component
         fsm?.ChangeState(StateNames.STATE_INIT, null);
     }
 
-    private static void _onStateChanged(State? prev, State curr) =>
-        Log.Info("[Main] state " + (prev?.Name ?? "none") + " -> " + curr.Name);
+    // The line of each change made once: a match changes state several times a turn.
+    private static readonly Dictionary<(string, string), string> s_changeLines = [];
+
+    private static void _onStateChanged(State? prev, State curr)
+    {
+        var key = (prev?.Name ?? "none", curr.Name);
+        if (!s_changeLines.TryGetValue(key, out var line)) s_changeLines[key] = line = "[Main] state " + key.Item1 + " -> " + key.Item2;
+        Log.Info(line);
+    }
 
     /// <summary>The one way to the server's client log; any thread.</summary>
     public void SendClientMsgToServer(string msg, LogLevel level, bool logToConsole, int numEventsReceivedHistory) =>

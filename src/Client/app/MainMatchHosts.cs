@@ -54,6 +54,8 @@ public sealed class MainMatchFlowHost(Func<Main?> owner) : IMatchFlowHost
 /// <summary>What leaving or resuming a match needs of the app the owner returns: the game and spectate areas and the state machine.</summary>
 public sealed class MainPlayerMatchHost(Func<Main?> owner) : IPlayerMatchHost
 {
+    public string? ResyncOrSpectateStartState { get; set; }
+
     public void DestroyTutorial() => owner()?.DestroyTutorial();
 
     // The match popups are the match screen's; none is open outside it.

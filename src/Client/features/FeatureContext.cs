@@ -55,9 +55,6 @@ public sealed record FeatureContext
     /// <summary>The app's settings (server, test store, test ads).</summary>
     public Func<GameSettings> Settings { get; init; } = () => GameSettings.Current;
 
-    /// <summary>The player's zoom setting: whether a double tap zooms the match camera; on without a settings store.</summary>
-    public Func<bool> IsZoomOn { get; init; } = () => true;
-
     /// <summary>Ends the session for a new login: the social log-in, the saves and the tracking account go too.</summary>
     public Action LogOut { get; init; } = () => { };
 
@@ -77,9 +74,6 @@ public sealed record FeatureContext
 
     /// <summary>What leaving or resuming a match needs of the running app (the game and spectate areas, the state machine); none before the app object starts.</summary>
     public Func<Golf.Account.IPlayerMatchHost?> PlayerMatchHost { get; init; } = () => null;
-
-    /// <summary>The replay's way into the app (the game area's resync slot, the network client's injection); none before the app object starts.</summary>
-    public Func<Golf.Game.Match.Replay.IPlaybackHost?> Playback { get; init; } = () => null;
 
     /// <summary>The analytics of this run.</summary>
     public Func<Tracking?> Tracking { get; init; } = () => null;

@@ -24,7 +24,7 @@ public sealed class AIPlaysItsLevelsTests(ITestOutputHelper output) : BallTestBa
     }
 
     /// <summary>Plays one ball from the default start to the hole; answers the shots taken (over the limit: limit + 1).</summary>
-    internal static int PlayHole(string levelName, int seed, List<string>? trace = null)
+    internal static int PlayHole(string levelName, int seed, List<string>? trace = null, int levelIndex = 0, bool mainAhead = false, bool mainPutted = false)
     {
         SharedRandom.InitState(seed);
         var table = AIScriptedTables.Build().First(t => t.LevelName == levelName);
@@ -34,7 +34,7 @@ public sealed class AIPlaysItsLevelsTests(ITestOutputHelper output) : BallTestBa
             var p = sim.Ball.Transform.LocalPosition;
             var hole = sim.Layout.FirstHolePos;
             var situation = new AIAimSituation(new Vector2(p.X, p.Y), new Vector2(hole.X, hole.Y), sim.Level, table,
-                shot, false, 0, false, false);
+                shot, mainPutted, levelIndex, mainAhead, false);
             var choice = AIAim.Choose(situation, AIAim.SharedDraw);
             var (dir, force) = AIAim.Shot(choice.Direction, choice.ForceFraction, 0.5f, 0.6f, SharedRandom.Value);
             var result = sim.Shoot(dir, force);

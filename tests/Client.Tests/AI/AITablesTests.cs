@@ -38,7 +38,7 @@ public sealed class AITablesTests : BallTestBase
     public void The_later_of_two_overlapping_areas_decides_aim_and_force()
     {
         var level = AIPlaysItsLevelsTests.Shipped("Level389");
-        var table = AIScriptedTables.Build()[0];
+        var table = new AITargetLevel("Level389").AddArea(1, 29, 8, 31, 8, 32, 0.2f * F).AddArea(6, 29, 8, 31, 7, 32, 0.1f * F);
         var upper = table.GetAimTile(level, level.GetTile(3, 30)!, out var upperForce);
         var lower = table.GetAimTile(level, level.GetTile(7, 30)!, out var lowerForce);
         Assert.Equal((8, 32, 0.2f * F), (upper!.Row, upper.Col, upperForce));
@@ -108,15 +108,13 @@ public sealed class AITablesTests : BallTestBase
     [Fact]
     public void Sand_and_ice_under_a_ball_on_a_table_level_triple_and_double_the_distance_force()
     {
-        var level = AIPlaysItsLevelsTests.Shipped("Level391");
-        var table = new AITargetLevel("Level391");
-        float Fraction(int row, int col) => AIAim.Choose(new AIAimSituation(
-            new Vector2(col * 5f + 2.5f, row * 5f + 2.5f), new Vector2(col * 5f + 2.5f + 15f, row * 5f + 2.5f), level, table,
-            9, false, 0, false, false), Middle).ForceFraction;
+        float Fraction(string name, int row, int col) => AIAim.Choose(new AIAimSituation(
+            new Vector2(col * 5f + 2.5f, row * 5f + 2.5f), new Vector2(col * 5f + 2.5f + 15f, row * 5f + 2.5f),
+            AIPlaysItsLevelsTests.Shipped(name), new AITargetLevel(name), 9, false, 0, false, false), Middle).ForceFraction;
         float grass = 0.7f * (3f / 44f * 1.4f);
-        Assert.Equal(grass, Fraction(10, 10), 4);
-        Assert.Equal(3f * grass, Fraction(10, 21), 4);
-        Assert.Equal(2f * grass, Fraction(18, 18), 4);
+        Assert.Equal(grass, Fraction("Level391", 10, 10), 4);
+        Assert.Equal(3f * grass, Fraction("Level390", 8, 18), 4);
+        Assert.Equal(2f * grass, Fraction("Level391", 6, 22), 4);
     }
 
     [Fact]
@@ -125,7 +123,7 @@ public sealed class AITablesTests : BallTestBase
         var level = AIPlaysItsLevelsTests.Shipped("Level389");
         var table = AIScriptedTables.Build()[0];
         var choice = AIAim.Choose(new AIAimSituation(new Vector2(17.5f, 32.5f), Vector2.Zero, level, table, 0, true, 0, false, false), Middle);
-        Assert.Equal(new Vector2(38 * 5f + 2.5f, 12 * 5f + 2.5f), choice.Target);
+        Assert.Equal(new Vector2(34 * 5f + 2.5f, 6 * 5f + 2.5f), choice.Target);
         Assert.True(choice.IsScripted);
         Assert.Equal((0.85f + 0.075f) * 0.7f, choice.ForceFraction, 4);
     }

@@ -41,7 +41,6 @@ public abstract class AccountTestBase : IDisposable
         Golf.Wire.Season.Current = null;
         Golf.Wire.EloLimits.Current = null;
         Player.FreeWCEndTS = -1;
-        Player.RESYNC_OR_SPECTATE_GAME_START_STATE = null;
         try { Directory.Delete(Dir, true); } catch (IOException) { }
         GC.SuppressFinalize(this);
     }

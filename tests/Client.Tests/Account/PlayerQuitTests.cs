@@ -14,6 +14,7 @@ public class PlayerQuitTests : AccountTestBase
         public readonly List<string> Calls = [];
         public MatchGame? Resync;
         public string? CurrStateName { get; set; } = "Home";
+        public string? ResyncOrSpectateStartState { get; set; }
         public void DestroyTutorial() => Calls.Add("tutorial");
         public void CleanPopupGame() => Calls.Add("popups");
         public bool LeaveGame(string? gameKey, EndGameReason reason) { Calls.Add($"leave {gameKey} {reason}"); return true; }
@@ -78,7 +79,7 @@ public class PlayerQuitTests : AccountTestBase
         m_host.Resync = new MatchGame { Key = "Game.R", Type = (int)GameType.ZENITH };
         m_player.StartResyncOrSpectatedGame("LoadLevel", null, m_host);
         Assert.Equal("Game.R", m_player.CurrGame!.Key);
-        Assert.Equal("Home", Player.RESYNC_OR_SPECTATE_GAME_START_STATE);
+        Assert.Equal("Home", m_host.ResyncOrSpectateStartState);
         Assert.Equal("state LoadLevel ", m_host.Calls[^1]);
 
         m_player.CurrGame = null;

@@ -52,6 +52,16 @@ public sealed class CompositionTests
     }
 
     [Fact]
+    public void The_states_layers_hand_nothing_over_through_an_unlisted_settable_static()
+    {
+        var statics = StaticSeams.StateLayerStatics(typeof(Main).Assembly).ToHashSet();
+        var unlisted = statics.Where(name => !StaticSeams.Statics.ContainsKey(name)).Order().ToList();
+        Assert.True(unlisted.Count == 0, "settable statics not on the list (pass the value as the state change's argument or on an object the states share): " + string.Join(", ", unlisted));
+        var gone = StaticSeams.Statics.Keys.Where(name => !statics.Contains(name)).ToList();
+        Assert.True(gone.Count == 0, "listed settable statics that are gone (take them off the list): " + string.Join(", ", gone));
+    }
+
+    [Fact]
     public void Every_service_the_client_looks_up_has_a_provider_in_the_composed_app()
     {
         var lookups = new[] { typeof(Golf.Features.FeatureServices).GetMethod(nameof(Golf.Features.FeatureServices.Get))!, typeof(Golf.Features.FeatureContext).GetMethod(nameof(Golf.Features.FeatureContext.Service))! };
@@ -142,7 +152,7 @@ public sealed class CompositionTests
             ("the saved friend request goes to the facade's friends area", Main.instance.Context.Api()?.Friend is { } friends && ReferenceEquals(friends, Main.instance.Trellis?.Friend)),
             ("the game-data step caught the energy up", PlayerSave.Get().TimestampLastEnergy > 0),
             ("the player card's look-ups go to the facade's user area", CardUsers() is { } users && ReferenceEquals(users, Main.instance.Trellis?.User)),
-            ("the replay enters through the game area", Main.instance.Context.Playback() is Golf.Features.Replay.PlaybackHost),
+            ("the replay enters through the game area", Main.instance.Context.Service<Golf.Game.Match.Replay.IPlaybackHost>() is Golf.Features.Replay.PlaybackHost),
             ("the ads feature's controller, the desktop's without ads", Kept<Golf.Features.Ads.AdsController>() is { CanShowAds: false, Sdk: null } ads
                 && ReferenceEquals(ads, Golf.Features.Ads.AdsController.Instance)),
             ("the finished match's video flags reach the bonus record", VideoFlagsReachTheBonus(host, player)),
@@ -265,9 +275,9 @@ public sealed class CompositionTests
         var settings = Main.instance.Services.Get<IPlayerSettings>()!;
         bool was = settings.ZoomIsActive;
         settings.ZoomIsActive = false;
-        bool off = !Main.instance.Context.IsZoomOn();
+        bool off = !(Main.instance.Context.Service<IPlayerSettings>()?.ZoomIsActive ?? true);
         settings.ZoomIsActive = true;
-        bool on = Main.instance.Context.IsZoomOn();
+        bool on = Main.instance.Context.Service<IPlayerSettings>()?.ZoomIsActive ?? true;
         settings.ZoomIsActive = was;
         return off && on;
     }

@@ -35,6 +35,46 @@ public static class StaticSeams
         ["Quorvel.UrlOpener.Current"] = "platform: the system's browser",
     };
 
+    /// <summary>
+    /// Every other settable static the states' layers (the features, the kit, the account and any state) may
+    /// have, each with why: launch switches, the run's own app state, and tunables. A new one fails: a value
+    /// one state leaves for the next goes as the state change's argument or on an object the states share.
+    /// </summary>
+    public static readonly Dictionary<string, string> Statics = new()
+    {
+        ["Golf.Account.LocalPlayer.Current"] = "app state: the logged-in player",
+        ["Golf.Account.Player.FreeWCEndTS"] = "app state: the end of a special's free world-cup entries",
+        ["Golf.Account.UserDB.Current"] = "app state: the users the client knows",
+        ["Golf.Features.AI.AutoPlayer.IsEnabled"] = "launch switch: the client plays its own shots",
+        ["Golf.Features.Home.AppLaunch.PlayCourseKey"] = "launch switch: the course a run goes straight to",
+        ["Golf.Features.Home.AppLaunch.QuitWhenCourseEnds"] = "launch switch: the run ends with that course",
+        ["Golf.Features.Home.AppLaunch.ReplayFile"] = "launch switch: the replay a run plays",
+        ["Golf.Features.Lobby.AllToursDisplayer.M_STARTWITHSCROLL"] = "app state: the rank ladder scrolls in on its first showing only",
+        ["Golf.Features.Profile.AvatarColorSelector.MIN_VELOCITY_BEFORE_SNAP"] = "tunable: the colour list's snap speed",
+        ["Golf.Features.Replay.ReplayFeature.RecordFile"] = "launch switch: the file a run records its matches to",
+    };
+
+    /// <summary>The settable statics (public or internal, not seams) of the states' layers of <paramref name="assembly"/>.</summary>
+    public static IEnumerable<string> StateLayerStatics(Assembly assembly)
+    {
+        const BindingFlags STATICS = BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+        static bool Open(MethodInfo? m) => m is not null && (m.IsPublic || m.IsAssembly);
+        foreach (var type in assembly.GetTypes().Where(t => !t.ContainsGenericParameters && !t.Name.StartsWith('<') && IsStateLayer(t)))
+        {
+            foreach (var property in type.GetProperties(STATICS))
+                if (Open(property.SetMethod) && !IsSeamType(property.PropertyType)) yield return type.FullName + "." + property.Name;
+            foreach (var field in type.GetFields(STATICS))
+                if (!field.IsInitOnly && !field.IsLiteral && (field.IsPublic || field.IsAssembly) && !field.Name.Contains('<') && !IsSeamType(field.FieldType))
+                    yield return type.FullName + "." + field.Name;
+        }
+    }
+
+    private static readonly string[] s_stateLayers = ["Golf.Features", "Golf.Kit", "Golf.Account"];
+
+    public static bool IsStateLayer(Type type) =>
+        typeof(Quorvel.State).IsAssignableFrom(type) ||
+        s_stateLayers.Any(ns => type.Namespace == ns || type.Namespace?.StartsWith(ns + ".", StringComparison.Ordinal) == true);
+
     /// <summary>Every seam of <paramref name="assembly"/> that holds a placeholder and is not <see cref="Allowed"/>.</summary>
     public static IEnumerable<string> LeftAtPlaceholders(Assembly assembly) =>
         All(assembly).Where(s => !Allowed.ContainsKey(s.Name) && IsPlaceholder(s.Value())).Select(s => s.Name).Order();

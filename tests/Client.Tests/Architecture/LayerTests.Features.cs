@@ -53,7 +53,6 @@ public partial class LayerTests
         "Golf.Features.Lobby -> Golf.Features.Ranked",
         "Golf.Features.Match -> Golf.Features.Ads",
         "Golf.Features.Match -> Golf.Features.Home",
-        "Golf.Features.Match -> Golf.Features.TieBreak",
         "Golf.Features.Offline -> Golf.Account.States",
         "Golf.Features.Offline -> Golf.Features.Home",
         "Golf.Features.Offline -> Golf.Features.Levels",

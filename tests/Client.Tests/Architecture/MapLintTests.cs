@@ -70,7 +70,8 @@ public partial class MapLintTests
                 var text = File.ReadAllText(Path.Combine(root, folder, relative));
                 texts.Add(text);
                 foreach (System.Text.RegularExpressions.Match m in Word().Matches(text)) words.Add(m.Value);
-                foreach (System.Text.RegularExpressions.Match m in TypeDeclaration().Matches(text))
+                // An extension block's members are the extended type's members too.
+                foreach (System.Text.RegularExpressions.Match m in TypeDeclaration().Matches(text).Concat(Regex.Matches(text, @"\bextension\s*\(\s*([A-Z]\w*)")))
                 {
                     if (!typeFiles.TryGetValue(m.Groups[1].Value, out var files)) typeFiles[m.Groups[1].Value] = files = [];
                     files.Add(text);

@@ -59,8 +59,6 @@ public sealed class AfterMatchTests : IDisposable
 
     public AfterMatchTests()
     {
-        Player.RESYNC_OR_SPECTATE_GAME_START_STATE = null;
-        CourseChoiceHandOver.ResetForTests();
         m_app.FSM.AddState(new StandInEndGame(StateNames.STATE_TUTO_AVATAR));
     }
 
@@ -104,7 +102,7 @@ public sealed class AfterMatchTests : IDisposable
             "rematch without course" => new EndGameParams { ShouldRematch = true, NextGameTypeToPlay = GameType.ZENITH },
             _ => new EndGameParams(),
         };
-        if (road == "spectator saved Home") Player.RESYNC_OR_SPECTATE_GAME_START_STATE = StateNames.STATE_HOME;
+        if (road == "spectator saved Home") Golf.App.Main.instance.Context.PlayerMatchHost()!.ResyncOrSpectateStartState = StateNames.STATE_HOME;
         bool sequence = p is { ShouldRematch: false, WasSpectating: false };
         var first = Enter(p, type, screen =>
         {
@@ -112,7 +110,7 @@ public sealed class AfterMatchTests : IDisposable
             else if (sequence) screen.Finish();
         });
         Assert.Equal(next, Assert.Single(first));
-        Assert.Null(Player.RESYNC_OR_SPECTATE_GAME_START_STATE);
+        Assert.Null(Golf.App.Main.instance.Context.PlayerMatchHost()!.ResyncOrSpectateStartState);
         Assert.Null(m_app.FSM.GetState<StateEndGame>()!.EndGameParams);
     }
 
@@ -144,16 +142,11 @@ public sealed class AfterMatchTests : IDisposable
     [InlineData(GameType.ZENITH, true, 15, 13, false)]
     public void A_won_ranked_or_AI_match_that_reaches_display_14_from_above_arms_the_boosters_tour(GameType type, bool won, int before, int after, bool armed)
     {
-        try
-        {
-            m_app.Me.PlayerRank = new PlayerRank { RankKey = RankHelper.GetByDisplayNum(after)!.Key, RankNotches = 0 };
-            Enter(new EndGameParams { HasWin = won, PreviousRank = new PlayerRank { RankKey = RankHelper.GetByDisplayNum(before)!.Key } }, type, s => s.Finish());
-            Assert.Equal(armed, CourseChoiceHandOver.ShowBoostersTutorial);
-        }
-        finally
-        {
-            CourseChoiceHandOver.ShowBoostersTutorial = false;
-        }
+        m_app.Me.PlayerRank = new PlayerRank { RankKey = RankHelper.GetByDisplayNum(after)!.Key, RankNotches = 0 };
+        var record = new EndGameParams { HasWin = won, PreviousRank = new PlayerRank { RankKey = RankHelper.GetByDisplayNum(before)!.Key } };
+        Enter(record, type, s => s.Finish());
+        Assert.Equal(armed, record.ShowBoostersTutorial);
+        Assert.Same(record, m_app.FSM.GetState<StateEndGame>()!.LastEndGameParams);
     }
 
     [Theory]

@@ -96,9 +96,8 @@ public sealed class EndLevelTests : IDisposable
             ",\"winnerKeys\":[\"java.util.ArrayList\",[\"User.other\",\"User.player1\"]],\"levelScores\":[\"java.util.ArrayList\",[1,1]],\"isNextLevelTieBreak\":false}");
         Assert.True(app.PumpUntil(() => app.States.Contains(StateNames.STATE_INIT_TIE_BREAK_RESULT) && app.States[^1] == StateNames.STATE_WAIT_FOR_SERVER_MSG),
             string.Join(",", app.States));
-        Assert.Equal("User.other", Golf.Features.TieBreak.StateResultsTieBreak.WinnerKey);
+        Assert.Equal("User.other", Golf.App.Main.instance.Context.Service<Golf.Kit.TieBreakRoad>()?.WinnerKey);
         Assert.DoesNotContain(StateNames.STATE_ZOOM_TIE_BREAK, app.States);
-        Golf.Features.TieBreak.StateResultsTieBreak.WinnerKey = null;
     }
 
     [Fact]

@@ -16,7 +16,6 @@ public sealed class QuickReconnectTests : IDisposable
 
     public void Dispose()
     {
-        Golf.Account.Player.RESYNC_OR_SPECTATE_GAME_START_STATE = null;
         m_app.Dispose();
     }
 

@@ -115,7 +115,7 @@ public sealed class ChallengeFriendsTests : IDisposable
         // The friends option: the gifts popup on its ask tab, the energy popup closed, nothing sent.
         energy.PopupNoMoreEnergy.AskFriendsForGift();
         Assert.True(m_app.PumpUntil(() => !energy.IsPopupOpen && ui.PopupGifts!.GameObject.ActiveSelf));
-        Assert.Equal(EnumGiftContainer.AskGifts, ui.PopupGifts!.ShownTab);
+        Assert.Equal((EnumGiftContainer.AskGifts, ConstantAskGiftOrigin.ZENITH), (ui.PopupGifts!.ShownTab, ui.PopupGifts.Origin));
         m_app.RunFor(0.5);
         Assert.Empty(m_app.Sent(INVITE));
         ui.PopupGifts.Hide(true, true);

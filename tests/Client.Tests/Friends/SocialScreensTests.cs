@@ -219,7 +219,7 @@ public sealed class SocialScreensTests : IDisposable
         var popup = GiftsPopupBuilder.Build(Layer());
         popup.GiftsInBoxContainer!.MaxEnergy = () => 5;
         m_app.Me.SetMoney(MoneyType.ENERGY, energy);
-        popup.Open(tab);
+        popup.Open(tab, ConstantAskGiftOrigin.HOME);
         Assert.True(m_app.PumpUntil(() => popup.IsShowing));
         m_app.Frames(2);
         return popup;

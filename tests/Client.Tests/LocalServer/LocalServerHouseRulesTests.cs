@@ -43,17 +43,29 @@ public sealed class LocalServerHouseRulesTests : IDisposable
     }
 
     [Fact]
-    public void The_experience_a_match_earns_is_the_one_the_file_gives()
+    public void The_experience_a_new_account_holds_and_a_match_earns_are_the_ones_the_file_gives()
     {
         var path = Path.Combine(m_dir, HouseRules.FILE_NAME);
-        File.WriteAllText(path, """{ "progress": { "matchXP": { "AI": { "won": 7, "lost": 3 } } } }""");
+        File.WriteAllText(path, """{ "progress": { "tutorialXP": 40, "matchXP": { "AI": { "won": 7, "lost": 3 } } } }""");
         using var local = new LocalServerFixture(HouseRules.Load(path, _ => { }));
         using var client = new MatchClient(local.Port);
+        Assert.Equal(40, (int)client.User["currXP"]!);
         // A win, a defeat, and a match the player quit (which earns nothing).
         var seen = new[] { (1, 0, false), (2, 1, false), (3, 1, true) }
             .Select(m => client.ReportAIMatch("Game.ai" + m.Item1, m.Item2, m.Item3))
             .Select(end => ((int)end["xpWon"]!, (int)end["newXPAmount"]!)).ToList();
-        Assert.Equal([(7, 7), (3, 10), (0, 10)], seen);
+        Assert.Equal([(7, 47), (3, 50), (0, 50)], seen);
+    }
+
+    [Fact]
+    public void A_new_account_starts_on_the_level_the_first_games_last_level_up_reaches()
+    {
+        // The second version's coach match ends on the level-up from 2 to 3, the first version's second hole too.
+        long xp = new ProgressRules().TutorialXP;
+        Assert.Equal(3, Golf.Wire.PlayerXPLevelUtil.GetLevel(xp, out _));
+        Assert.Equal(Golf.Wire.PlayerXPLevelUtil.GetXPNecessaryForLevel(3), xp);
+        // Still a new player to the client, who then plays the first game.
+        Assert.False(Golf.Api.Trellis.IsExistingAccount(new Golf.Account.Player { CurrXP = xp }));
     }
 
     [Fact]

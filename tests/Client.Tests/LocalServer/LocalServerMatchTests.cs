@@ -13,6 +13,7 @@ public sealed class LocalServerMatchTests : IDisposable
     private const string COURSE = "Course.Course9";
     private const int SHOOT = 3;
     private const int PLACE = 1;
+    private static readonly int M_START_XP = (int)new Golf.LocalServer.Rules.ProgressRules().TutorialXP;
 
     private readonly LocalServerFixture m_local = new();
 
@@ -143,7 +144,7 @@ public sealed class LocalServerMatchTests : IDisposable
 
         // The gains: the winner takes the first place's coins of his rank (Rank0's jackpot of 20 in
         // the shipped ranks) and a notch; the loser nothing and, on a rank that keeps its notches, no loss.
-        // The experience is the house rule's: a ranked win 600, a defeat 250.
+        // The experience is the house rule's: a ranked win 600, a defeat 250, on the first game's that a new account holds.
         var expected = new (MatchClient Who, JsonNode End, int Place, int Won, int Notches, int Streak, int Wins, int XP)[]
         {
             (a, finishedA, 0, 20, 1, 3, 1, 600),
@@ -154,7 +155,7 @@ public sealed class LocalServerMatchTests : IDisposable
             Assert.Equal(place, (int)end["finalPosition"]!);
             Assert.Equal(won, (int)end["moneyPrimaryWon"]!);
             Assert.Equal(500 + won, (int)end["newMoneyPrimaryAmount"]!);
-            Assert.Equal((xp, xp), ((int)end["xpWon"]!, (int)end["newXPAmount"]!));
+            Assert.Equal((xp, M_START_XP + xp), ((int)end["xpWon"]!, (int)end["newXPAmount"]!));
             Assert.Equal("Rank.Rank0", (string?)end["playerRank"]!["rankKey"]);
             Assert.Equal(notches, (int)end["playerRank"]!["rankNotches"]!);
             Assert.Equal(0, (int)end["prevPlayerRank"]!["rankNotches"]!);
@@ -204,7 +205,7 @@ public sealed class LocalServerMatchTests : IDisposable
             Assert.Equal([500 + won, 20 + (who == a && inOne ? 15 : 0), 4], MatchClient.Items(user["money"]).Select(m => (int)m!));
             Assert.Equal(notches, (int)user["gameData"]!["playerRank"]!["rankNotches"]!);
             Assert.Equal(streak, (int)user["winStreakZenith"]!);
-            Assert.Equal(xp, (int)user["currXP"]!);
+            Assert.Equal(M_START_XP + xp, (int)user["currXP"]!);
             Assert.Equal(wins, (int)user["gameData"]!["playerStats"]!["numZenithCardVictories"]!);
             // One use of the default ball went with the match.
             Assert.Equal(19, (int)user["gameData"]!["playerAllBalls"]!["balls"]!["DefaultBall"]!);

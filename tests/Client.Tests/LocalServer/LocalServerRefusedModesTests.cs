@@ -11,7 +11,6 @@ public sealed class LocalServerRefusedModesTests : IDisposable
 
     [Theory]
     [InlineData(MatchClient.EV + "JoinZenithQueue", "Course.Course12", 108)]   // a course against the AI: refereed on the device, never queued
-    [InlineData("com.quorvel.zenith.server.event.tournament.JoinTournamentQueue", "Tournament.Tournament2", 500)] // the big tournament: no schedule
     public void A_mode_not_played_here_is_refused_with_its_error(string eventName, string key, int error)
     {
         using var me = new MatchClient(m_local.Port);

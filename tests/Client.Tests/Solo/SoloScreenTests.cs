@@ -180,4 +180,26 @@ public sealed class SoloScreenTests : IDisposable
         m_app.Server.Last!.Send(Golf.Api.ScheduledTrellisConnection.EVENT_NOTIFY_DAILY_UPDATES, new JsonObject { ["class"] = new NotifyDailyUpdatesDTO().ServerClassName });
         Assert.True(m_app.PumpUntil(() => m_app.CurrState == StateNames.STATE_HOME), string.Join(",", m_app.States));
     }
+
+    [Fact]
+    public void The_screen_leaves_the_players_best_score_and_the_tie_break_level_shows_it_first()
+    {
+        var solo = Solo();
+        solo.CurrScores.ScoresSorted = [new UserSoloChallengeDTO { Key = m_me.Key, ScoreI = 3450 }];
+        Enter();
+        var game = new Golf.Game.Match.Game
+        {
+            Key = "Game.solo2", Type = (int)GameType.SOLO_CHALLENGE, Levels = [new Golf.Game.Levels.Level("Level101")],
+            Players = [new GamePlayer { Key = m_me.Key }], CurrLevelIndex = 1,
+        };
+        game.TieBreakLevel = new Golf.Game.Levels.Level("Level209") { Game = game };
+        m_me.CurrGame = game;
+        m_app.States.Clear();
+        m_app.FSM.ChangeState(StateNames.STATE_START_TIE_BREAK);
+        Assert.True(m_app.PumpUntil(() => m_app.CurrState == StateNames.STATE_WAIT_FOR_SERVER_MSG), string.Join(",", m_app.States));
+        Assert.Equal([
+            StateNames.STATE_START_TIE_BREAK, StateNames.STATE_ZOOM_TIE_BREAK, StateNames.STATE_SHOW_TIE_BREAK_GHOST,
+            StateNames.STATE_ZOOM_TIE_BREAK, StateNames.STATE_START_TIE_BREAK, StateNames.STATE_WAIT_FOR_SERVER_MSG,
+        ], m_app.States);
+    }
 }

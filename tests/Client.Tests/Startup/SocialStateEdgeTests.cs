@@ -38,19 +38,19 @@ public sealed class SocialStateEdgeTests
         social.StartToHome();
         social.Change(StateNames.STATE_LINK_SOCIAL_NETWORK, CSocialNetworkType.FACEBOOK);
         Assert.True(social.App.PumpUntil(() => social.Sdk.Logins == 1));
-        Assert.Equal((StateNames.STATE_LINK_SOCIAL_NETWORK, (object?)CSocialNetworkType.FACEBOOK), (DisconnectedManager.RETURN_TO_STATE, DisconnectedManager.RETURN_TO_STATE_ARG));
+        Assert.Equal((StateNames.STATE_LINK_SOCIAL_NETWORK, (object?)CSocialNetworkType.FACEBOOK), (social.App.Startup.Disconnected.ReturnToState, social.App.Startup.Disconnected.ReturnToStateArg));
 
         social.App.Server.DropAll();
         // The link entered again joins the social login still running: no second one.
         Assert.True(social.App.PumpUntil(() => social.App.States.Count(s => s == StateNames.STATE_LINK_SOCIAL_NETWORK) == 2, 20), string.Join(",", social.App.States));
         Assert.Equal([StateNames.STATE_GET_GAME_DATA, StateNames.STATE_LINK_SOCIAL_NETWORK], social.App.States.TakeLast(2));
         Assert.Equal(1, social.Sdk.Logins);
-        Assert.Equal(StateNames.STATE_LINK_SOCIAL_NETWORK, DisconnectedManager.RETURN_TO_STATE);
+        Assert.Equal(StateNames.STATE_LINK_SOCIAL_NETWORK, social.App.Startup.Disconnected.ReturnToState);
 
         social.Answer("LinkSocialNetworkIfUnlinked", _ => SocialApp.LinkReply(1, "fb1", exists: false));
         social.Answer("UpdateFBDetails", _ => JsonValue.Create(true));
         social.Sdk.AnswerLogin();
-        Assert.Null(DisconnectedManager.RETURN_TO_STATE);
+        Assert.Null(social.App.Startup.Disconnected.ReturnToState);
         Assert.True(social.PumpTo(StateNames.STATE_HOME));
         Assert.Equal("fb1", LocalPlayer.Current!.FacebookID);
     }

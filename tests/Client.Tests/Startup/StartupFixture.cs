@@ -175,7 +175,6 @@ public sealed class StartupFixture : IDisposable
         Golf.Features.Friends.PlatformSocialManager.ResetForTests();
         Golf.Account.AccountServices.ResetForTests();
         Golf.Account.LocalPlayer.Current = null;
-        StateConnectTrellisFlags.PrevDisconnectReason = CDisconnectReason.NONE;
         GameSettings.Current = new GameSettings();
         Golf.Api.TrellisConstants.IP = "";
         Golf.Api.TrellisConstants.Ports = [];

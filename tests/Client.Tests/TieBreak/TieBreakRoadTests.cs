@@ -72,6 +72,7 @@ public sealed class TieBreakRoadTests : BallTestBase
         public readonly GameBall Other;
         public readonly RecordingScreen Screen;
         public readonly List<string> States = [];
+        public readonly TieBreakRoad Road = new();
 
         public Rig(GameType type)
         {
@@ -81,7 +82,7 @@ public sealed class TieBreakRoadTests : BallTestBase
             var root = new GameObject("Viz");
             FSM = root.AddComponent<FSM>();
             root.AddComponent<Viz>();
-            foreach (var state in TieBreakFeature.Registration.States(Golf.Features.FeatureContext.None)) FSM.AddState(state);
+            foreach (var state in TieBreakFeature.Registration.States(Golf.Features.FeatureContext.None.With(Road))) FSM.AddState(state);
             foreach (var name in new[] { StateNames.STATE_WAIT_FOR_SERVER_MSG, StateNames.STATE_END_TURN, StateNames.STATE_ERROR })
                 FSM.AddState(new Recorder(name));
             FSM.SignalOnStateChanged += (_, s) => States.Add(s.Name);
@@ -112,7 +113,7 @@ public sealed class TieBreakRoadTests : BallTestBase
         public void Measure()
         {
             for (int i = 0; i < 2; i++)
-                if (TieBreakMeasure.MeasureAll(Game, Sim.Level) is { } zoom) StateZoomTieBreak.PositionToZoom = zoom;
+                if (TieBreakMeasure.MeasureAll(Game, Sim.Level) is { } zoom) Sim.Level.TieBreakZoom = zoom;
         }
 
         public void Enter(string state)
@@ -165,7 +166,7 @@ public sealed class TieBreakRoadTests : BallTestBase
         rig.Rest(rig.Sim.Ball, 2f);
         rig.Rest(rig.Other, 4f);
         rig.Measure();
-        StateResultsTieBreak.WinnerKey = rig.Sim.Owner.Key;
+        rig.Road.WinnerKey = rig.Sim.Owner.Key;
         rig.Enter(StateNames.STATE_SHOW_TIE_BREAK_MARKERS);
         var markers = new[] { rig.Sim.Ball, rig.Other }.Select(b => b.GetComponent<BallLooksBinding>()!.Marker!).ToList();
         Assert.All(markers, m => Assert.True(m.IsAnimating));
@@ -184,7 +185,7 @@ public sealed class TieBreakRoadTests : BallTestBase
         rig.Sim.Runner.Frame();
         Assert.Equal(StateNames.STATE_WAIT_FOR_SERVER_MSG, rig.FSM.CurrState!.Name);
         Assert.Contains("clean ghost", rig.Screen.Calls);
-        Assert.Null(StateResultsTieBreak.WinnerKey);
+        Assert.Null(rig.Road.WinnerKey);
     }
 
     [Fact]
@@ -239,7 +240,7 @@ public sealed class TieBreakRoadTests : BallTestBase
         rig.Game.Type = (int)GameType.SOLO_CHALLENGE;
         rig.States.Clear();
         rig.Screen.Calls.Clear();
-        StateStartTieBreak.PreviousSolo = 3450;
+        rig.Road.PreviousSolo = 3450;
         rig.Enter(StateNames.STATE_START_TIE_BREAK);
         rig.RunFor(5);
         Assert.Equal([
@@ -249,6 +250,6 @@ public sealed class TieBreakRoadTests : BallTestBase
         Assert.Contains("previous 3450", rig.Screen.Calls);
         Assert.Equal("score 3.450", rig.Screen.Calls.Last(c => c.StartsWith("score ", StringComparison.Ordinal)));
         Assert.Contains("zoom back", rig.Screen.Calls);
-        Assert.Equal(-1, StateStartTieBreak.PreviousSolo);
+        Assert.Equal(-1, rig.Road.PreviousSolo);
     }
 }

@@ -21,7 +21,6 @@ public sealed class TournamentConnectionLossTests : IDisposable
     public void Dispose()
     {
         m_app?.Dispose();
-        DisconnectedManager.Clear();
     }
 
     private FlowHarness Harness(bool courseChoice = false)
@@ -52,7 +51,7 @@ public sealed class TournamentConnectionLossTests : IDisposable
         Join(app);
         app.Server.DropAll();
         Assert.True(app.PumpUntil(() => app.States.Contains(StateNames.STATE_DISCONNECT)), string.Join(",", app.States));
-        Assert.Equal(StateNames.STATE_CLEAN_UP_TOURNAMENT, DisconnectedManager.RETURN_TO_STATE);
+        Assert.Equal(StateNames.STATE_CLEAN_UP_TOURNAMENT, m_app!.App.Startup.Disconnected.ReturnToState);
         // The next login resumes at the clean-up, which leaves the queue the player was in.
         for (int i = 0; i < 60 && app.Server.Count(LEAVE) == 0; i++) app.RunFor(0.5);
         Assert.True(app.PumpUntil(() => app.Server.Count(LEAVE) == 1), string.Join(",", app.States));
@@ -67,7 +66,7 @@ public sealed class TournamentConnectionLossTests : IDisposable
         Join(app);
         Maintenance(app);
         Assert.True(app.PumpUntil(() => app.States.Contains(StateNames.STATE_DISCONNECT)), string.Join(",", app.States));
-        Assert.Equal(StateNames.STATE_CLEAN_UP_TOURNAMENT, DisconnectedManager.RETURN_TO_STATE);
+        Assert.Equal(StateNames.STATE_CLEAN_UP_TOURNAMENT, m_app!.App.Startup.Disconnected.ReturnToState);
     }
 
     [Fact]
@@ -85,6 +84,6 @@ public sealed class TournamentConnectionLossTests : IDisposable
         Assert.True(app.PumpUntil(() => app.States.Contains(StateNames.STATE_DISCONNECT)), string.Join(",", app.States));
         Assert.Equal(0, app.Server.Count(JOIN));
         // Not queued: nothing to leave after the next login.
-        Assert.Null(DisconnectedManager.RETURN_TO_STATE);
+        Assert.Null(m_app!.App.Startup.Disconnected.ReturnToState);
     }
 }

@@ -34,7 +34,6 @@ public sealed class TutorialToursTests : IDisposable
 
     public void Dispose()
     {
-        CourseChoiceHandOver.ShowBoostersTutorial = false;
         m_app.Dispose();
     }
 
@@ -245,10 +244,12 @@ public sealed class TutorialToursTests : IDisposable
     [Fact]
     public void A_course_choice_after_the_boosters_rank_runs_the_boosters_tour_once_and_comes_back_to_the_zenith_choice()
     {
-        CourseChoiceHandOver.ShowBoostersTutorial = true;
+        var endGame = m_app.FSM.GetState<Golf.Features.Match.StateEndGame>()!;
+        var record = endGame.EndGameParams = new EndGameParams { ShowBoostersTutorial = true };
+        endGame.EndGameParams = null;
         m_app.FSM.ChangeState(StateNames.STATE_COURSES_CHOOSE, (int)GameType.AI);
         var tour = BoostersTour();
-        Assert.False(CourseChoiceHandOver.ShowBoostersTutorial);
+        Assert.False(record.ShowBoostersTutorial);
         Assert.True(Until(() => tour.State == TutorialBoosters.TutoBoostersState.BOOSTERS_UNLOCKED), Trail);
         // Taps wait for the coach to have come in.
         Assert.True(tour.IsTouchBlocked);

@@ -38,7 +38,7 @@ public class HomeWindowTests
         using var live = AppProcess.Live.Fresh(null);
         string window = live.Focus("[StateHome] Home:");   // the in-animations settle
 
-        Xdo.Click(window, 95, 612);     // 2 vs 2, locked at level 1
+        Xdo.Click(window, 95, 612);     // 2 vs 2, locked below level 6
         Assert.True(Xdo.WaitFor(() => live.Out.Contains("[StateHome] GAME_2V2 is locked: '2 vs 2 unlocks at level 6.'"), 10), live.Out);
         live.WaitFrames(150);           // the message goes
         Xdo.Click(window, 64, 787);     // My ball

@@ -15,13 +15,16 @@ internal static class StarterPlayer
     public const int START_FORCE_PCI = 600, START_PRECISION_PCI = 500;
 
     /// <param name="purse">The starting coins and diamonds (a house rule); the defaults when none.</param>
-    public static PlayerRecord Fill(PlayerRecord record, ServerCatalogs catalogs, string? nickname, IReadOnlyList<string>? tags = null, Rules.NewAccountRules? purse = null)
+    /// <param name="startXP">The experience the account starts with (a house rule: the first game's).</param>
+    public static PlayerRecord Fill(PlayerRecord record, ServerCatalogs catalogs, string? nickname, IReadOnlyList<string>? tags = null,
+        Rules.NewAccountRules? purse = null, long startXP = 0)
     {
         purse ??= new Rules.NewAccountRules();
         if (tags is not null) record.Tags = [.. tags];
         var rank = catalogs.Ranks.Count > 0 ? catalogs.Ranks[0] : null;
         var ball = catalogs.Get<CBall>(ServerConstants.BALL_DEFAULT_CBALL_KEY);
         record.GolfNickname = nickname;
+        record.CurrXP = startXP;
         record.Money = [purse.Coins, purse.Diamonds, catalogs.Tunables?.MaxEnergy ?? 0];
         record.Rank = new RankRecord { RankKey = rank?.Key, RankID = rank?.Id ?? 0 };
         record.BallKey = ServerConstants.BALL_DEFAULT_CBALL_KEY;

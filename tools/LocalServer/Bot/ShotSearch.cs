@@ -65,7 +65,7 @@ public sealed class ShotSearch
     private readonly int m_shots;
     private readonly bool m_tieBreak;
     private readonly int m_maxSteps;
-    private readonly List<int> m_walls;
+    private readonly IReadOnlyList<int> m_walls;
     private readonly CourseDistances m_course;
     private readonly Vector2 m_hole;
     private readonly float m_tile;

@@ -21,6 +21,13 @@ public sealed record ProgressRules
         [nameof(GameType.TUTORIAL)] = new(100, 100),
     };
 
+    /// <summary>
+    /// The experience a new account holds: the first game's two level-ups (to level 3, 300). That game
+    /// and its coach match are played offline and report nothing, so without it the level the first
+    /// game announces would show as level 1 everywhere after it.
+    /// </summary>
+    public long TutorialXP { get; init; } = 300;
+
     /// <summary>The experience a player earns for his place (0 is first); a player who left the match earns nothing.</summary>
     public int XPFor(int gameType, int position, bool hasLeft)
     {

@@ -36,7 +36,7 @@ public sealed class StateConnectTrellis(StartupContext startup) : SceneState(Sta
             _onSuccess();
             return;
         }
-        if (StateConnectTrellisFlags.PrevDisconnectReason == CDisconnectReason.CLIENT_CONFLICT)
+        if (Startup.PrevDisconnectReason == CDisconnectReason.CLIENT_CONFLICT)
         {
             _onFailure(CConnectResponse.FAIL_CLIENT_CONFLICT);
             return;
@@ -223,7 +223,7 @@ public sealed class StateConnectTrellis(StartupContext startup) : SceneState(Sta
     {
         base.End();
         _unsubscribe();
-        StateConnectTrellisFlags.PrevDisconnectReason = CDisconnectReason.NONE;
+        Startup.PrevDisconnectReason = CDisconnectReason.NONE;
         m_data = null;
         m_banInfo = null;
         m_holdS = 0;

@@ -54,7 +54,7 @@ public sealed class StateDisconnect(StartupContext startup) : SceneState(StateNa
         Startup.Reconnect.OnDisconnected(DisconnectReason);
         if (Viz.Trellis is { IsConnected: true } client) client.Disconnect(DisconnectReason);
         if (DisconnectReason == CDisconnectReason.CLIENT_CONFLICT)
-            StateConnectTrellisFlags.PrevDisconnectReason = CDisconnectReason.CLIENT_CONFLICT;
+            Startup.PrevDisconnectReason = CDisconnectReason.CLIENT_CONFLICT;
     }
 
     /// <summary>No text within 2 s of starting or coming back, nor for a restart or a match sent to the background.</summary>
@@ -87,10 +87,4 @@ public sealed class StateDisconnect(StartupContext startup) : SceneState(StateNa
         DisconnectReason = CDisconnectReason.NONE;
         m_shouldShowMessage = false;
     }
-}
-
-/// <summary>What "Disconnect" leaves for the next "ConnectTrellis": a client conflict stops the next automatic login.</summary>
-public static class StateConnectTrellisFlags
-{
-    public static CDisconnectReason PrevDisconnectReason = CDisconnectReason.NONE;
 }

@@ -199,9 +199,10 @@ public sealed class StateGetGameData(FeatureContext context, StartupContext star
                 save.Save();
             }
         }
-        string next = DisconnectedManager.RETURN_TO_STATE ?? StateNames.STATE_HOME;
-        object? nextArg = DisconnectedManager.RETURN_TO_STATE is null ? null : DisconnectedManager.RETURN_TO_STATE_ARG;
-        DisconnectedManager.Clear();
+        var resume = Startup.Disconnected;
+        string next = resume.ReturnToState ?? StateNames.STATE_HOME;
+        object? nextArg = resume.ReturnToState is null ? null : resume.ReturnToStateArg;
+        resume.Clear();
         if (FSM?.GetState(next) is null)
         {
             Engine.Log.Warning("[StateGetGameData] No state " + next + " yet; going home");

@@ -42,8 +42,8 @@ public sealed class StateLinkToSocialNetwork(StartupContext startup) : State(Sta
                 return;
             }
             // A connection dropped during the social login brings the link back after the next login.
-            DisconnectedManager.RETURN_TO_STATE = StateNames.STATE_LINK_SOCIAL_NETWORK;
-            DisconnectedManager.RETURN_TO_STATE_ARG = CSocialNetworkType.FACEBOOK;
+            Startup.Disconnected.ReturnToState = StateNames.STATE_LINK_SOCIAL_NETWORK;
+            Startup.Disconnected.ReturnToStateArg = CSocialNetworkType.FACEBOOK;
             void Login()
             {
                 if (_isCurrent(pass)) Social.Login((ok, _) => _onSocialLogin(pass, ok));
@@ -88,7 +88,7 @@ public sealed class StateLinkToSocialNetwork(StartupContext startup) : State(Sta
     private void _onSocialLogin(int pass, bool success)
     {
         if (!_isCurrent(pass)) return;
-        DisconnectedManager.Clear();
+        Startup.Disconnected.Clear();
         if (!success || SocialFlow.UserArea is not { } area)
         {
             Viz.FSM?.ReturnToPreviousState();

@@ -32,6 +32,8 @@ public sealed class AutoPlayer : Component
     private float m_time;
     private AIAimChoice? m_choice;
     private bool m_shootNow;
+    // The aim's direction, set again on each frame of the aim: listeners copy it, as from a drag.
+    private readonly Vec3Int m_aimDir = new();
 
     protected override void Update()
     {
@@ -97,7 +99,8 @@ public sealed class AutoPlayer : Component
         var choice = m_choice.Value;
         float k = Math.Clamp((m_time - M_THINK_S) / M_AIM_S, 0f, 1f);
         var dir = Vector3.Normalize(Vector3.Lerp(choice.FirstDirection, choice.Direction, k));
-        shooter.PlayAim(new Vec3Int(dir), (choice.ForceFraction * k).ToServerInt());
+        m_aimDir.From(dir);
+        shooter.PlayAim(m_aimDir, (choice.ForceFraction * k).ToServerInt());
         if (k >= 1f) m_shootNow = true;
     }
 }

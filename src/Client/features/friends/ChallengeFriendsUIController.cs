@@ -31,7 +31,6 @@ public sealed class ChallengeFriendsUIController : UIControllerBase
     protected override void Awake()
     {
         base.Awake();
-        PopupGifts.ORIGIN_POPUP_GIFT = ConstantAskGiftOrigin.ZENITH;
         if (TxtBack is not null) TxtBack.Value = Viz.Localise?.Get("Default.Back") ?? "Default.Back";
     }
 

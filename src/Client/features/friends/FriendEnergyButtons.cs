@@ -36,7 +36,8 @@ public sealed class FriendEnergyButtons : Component
     private void _open(EnumGiftContainer tab)
     {
         UIServices.PlayClick();
-        PopupGifts?.Open(tab);
+        // The friends screen is reached from home.
+        PopupGifts?.Open(tab, ConstantAskGiftOrigin.HOME);
     }
 
     protected override void OnDestroy()

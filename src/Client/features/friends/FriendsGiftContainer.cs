@@ -20,6 +20,7 @@ public sealed class FriendsGiftContainer : Component
     [NotCopied] public Func<PlayerFriends?> Friends = () => LocalPlayer.Current?.Friends;
 
     [NotCopied] private EnumGiftContainer m_currentGiftType = EnumGiftContainer.None;
+    [NotCopied] private string m_origin = ConstantAskGiftOrigin.HOME;
     [NotCopied] private List<UserDTO>? m_friends;
 
     public EnumGiftContainer CurrentGiftType => m_currentGiftType;
@@ -32,8 +33,9 @@ public sealed class FriendsGiftContainer : Component
             .Replace(PopupInviteFriends.NUM_FRIENDS_TAG, count.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal);
     }
 
-    public void Init(EnumGiftContainer currentGift)
+    public void Init(EnumGiftContainer currentGift, string origin)
     {
+        m_origin = origin;
         if (m_friends is null)
         {
             m_friends = [];
@@ -60,7 +62,7 @@ public sealed class FriendsGiftContainer : Component
     {
         if (FriendsScrollList is not { } list) return;
         var selected = list.FriendsSelected.ToList();
-        if (m_currentGiftType == EnumGiftContainer.AskGifts) Social.AskForGift(selected, PopupGifts.ORIGIN_POPUP_GIFT);
+        if (m_currentGiftType == EnumGiftContainer.AskGifts) Social.AskForGift(selected, m_origin);
         else if (m_currentGiftType == EnumGiftContainer.SendGifts) Social.SendGift(selected);
     }
 

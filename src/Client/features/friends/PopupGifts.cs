@@ -22,9 +22,6 @@ public sealed class PopupGifts : GamePopup
     public const string GIFT_TITLE_SEND_GIFTS = "Gift.TitleSendGifts";
     public const string GIFT_TITLE_ASK_GIFTS = "Gift.TitleAskGifts";
 
-    /// <summary>Where the next ask comes from (the home screen, a course, a cup).</summary>
-    public static string ORIGIN_POPUP_GIFT = ConstantAskGiftOrigin.HOME;
-
     public ToggleGift? ToggleLeft, ToggleRight;
     public Text? TxtTitle, TxtBtnLeft, TxtBtnRight;
     public Button? BtnClose, BtnLeft, BtnRight;
@@ -38,6 +35,7 @@ public sealed class PopupGifts : GamePopup
 
     [NotCopied] private EnumGiftContainer m_currentGiftType = EnumGiftContainer.None;
     [NotCopied] private bool m_togglesInited;
+    [NotCopied] private string m_origin = ConstantAskGiftOrigin.HOME;
 
     /// <summary>The tab shown at the next showing.</summary>
     public EnumGiftContainer CurrentGiftType { set => m_currentGiftType = value; }
@@ -59,10 +57,14 @@ public sealed class PopupGifts : GamePopup
         _setLabels();
     }
 
-    /// <summary>Opens the popup on that tab.</summary>
-    public void Open(EnumGiftContainer tab)
+    /// <summary>Where the asks of this showing come from (the home screen, a course, a cup).</summary>
+    public string Origin => m_origin;
+
+    /// <summary>Opens the popup on that tab; its asks go out with the opener's <paramref name="origin"/>.</summary>
+    public void Open(EnumGiftContainer tab, string origin)
     {
         CurrentGiftType = tab;
+        m_origin = origin;
         Show();
     }
 
@@ -152,7 +154,7 @@ public sealed class PopupGifts : GamePopup
             // The list's own button sends: a second one beside it would do nothing.
             BtnRight?.GameObject.SetActive(false);
             friends.GameObject.SetActive(true);
-            friends.Init(m_currentGiftType);
+            friends.Init(m_currentGiftType, m_origin);
         }
         else FacebookContainer?.GameObject.SetActive(true);
     }

@@ -144,7 +144,7 @@ public sealed class StateChallengeFriends(FeatureContext context) : StateUIBase<
     private void _onShouldOpenPopupGift()
     {
         if (UI is not { } ui) return;
-        ui.PopupGifts?.Open(EnumGiftContainer.AskGifts);
+        ui.PopupGifts?.Open(EnumGiftContainer.AskGifts, ConstantAskGiftOrigin.ZENITH);
         if (m_energy is { } energy)
         {
             energy.SignalOnShouldOpenPopupGift -= _onShouldOpenPopupGift;

@@ -139,7 +139,7 @@ public sealed class StateHome : StateUIBase<HomeUIController>, Golf.Kit.ITutoHom
             notifications.ScheduleAllNotifs(false);
         }
         if (player?.Subscriptions is { CanGetDaily: true }) Api()?.User?.GetSubscriptionBonuses();
-        if (!AppLaunch.TryPlayPendingCourse()) AppLaunch.TryPlayPendingReplay(m_context.Playback());
+        if (!AppLaunch.TryPlayPendingCourse()) AppLaunch.TryPlayPendingReplay(m_context.Service<Golf.Game.Match.Replay.IPlaybackHost>());
         // The screen may finish its in-animation before the state binds it; a screen the chain already
         // ran on (back from a state without a scene of its own) does not start it again.
         if (UI is { HasLoadAnimFinished: true } arrived && !ReferenceEquals(arrived, m_arrivedOn)) _onLoadAnimFinished();
@@ -214,8 +214,7 @@ public sealed class StateHome : StateUIBase<HomeUIController>, Golf.Kit.ITutoHom
     // The energy popup's friends option: ask the friends, from the home screen.
     private void _onShouldOpenPopupGift()
     {
-        Friends.PopupGifts.ORIGIN_POPUP_GIFT = Friends.ConstantAskGiftOrigin.HOME;
-        UI?.PopupGifts?.Open(Friends.EnumGiftContainer.AskGifts);
+        UI?.PopupGifts?.Open(Friends.EnumGiftContainer.AskGifts, Friends.ConstantAskGiftOrigin.HOME);
     }
 
     /// <summary>The energy video: through the ad state, back to home.</summary>

@@ -53,7 +53,7 @@ public sealed class MatchFlowScreen : GameUIController, IMatchScreen, ILevelBuil
 
     public static MatchFlowScreen Build(FeatureContext? context = null)
     {
-        var ui = GameScene.Build<MatchFlowScreen>(context?.IsZoomOn);
+        var ui = GameScene.Build<MatchFlowScreen>(context is null ? null : () => context.Service<Golf.Kit.IPlayerSettings>()?.ZoomIsActive ?? true);
         if (context is not null)
         {
             ui.m_matchHost = context.MatchHost;

@@ -200,6 +200,7 @@ public sealed partial class RankingUIController
             m_rankingPlayersDisplayed.Clear();
             MainPlayerRanking?.GameObject.SetActive(false);
             MainTeamRanking?.GameObject.SetActive(false);
+            TxtEmptyBoard?.GameObject.SetActive(false);
             BtnCreateOrJoinTeam?.GameObject.SetActive(false);
         }
         m_listIsInited = false;

@@ -82,7 +82,7 @@ public sealed partial class StateCoursesChoose
     /// <summary>Starts the match; a partner picked in the partner choice is invited first, and the match starts once the server holds the invitation.</summary>
     private void _onPlay()
     {
-        if (m_gameTypeSelected == GameType.ZENITH) CourseChoiceHandOver.ReloadVictoriesParam = null;
+        if (m_gameTypeSelected == GameType.ZENITH && _lastMatch() is { } last) last.ReloadVictoriesParam = null;
         if (m_friendsKeyToChallenged is { Count: > 0 } friends && m_sentInvite() is { } invites && m_currentChallenge is { } challenge && LocalPlayer.Current is { } player)
         {
             m_invites = invites;

@@ -72,9 +72,9 @@ public sealed partial class StateCoursesChoose : StateUIBase<CoursesChooseUICont
         }
         m_gameTypeSelected = arg switch { GameType t => t, int i => (GameType)i, _ => GameType.ZENITH };
         // A won match that reached the rank where boosters unlock: the boosters tour first, once.
-        if (CourseChoiceHandOver.ShowBoostersTutorial && FSM?.GetState(StateNames.STATE_COURSES_CHOOSE_TUTO_BOOSTERS) is not null)
+        if (_lastMatch() is { ShowBoostersTutorial: true } last && FSM?.GetState(StateNames.STATE_COURSES_CHOOSE_TUTO_BOOSTERS) is not null)
         {
-            CourseChoiceHandOver.ShowBoostersTutorial = false;
+            last.ShowBoostersTutorial = false;
             FSM.ChangeState(StateNames.STATE_COURSES_CHOOSE_TUTO_BOOSTERS);
             return;
         }
@@ -273,11 +273,14 @@ public sealed partial class StateCoursesChoose : StateUIBase<CoursesChooseUICont
         if (Viz.Scene?.IsChangingScene != true) _goHome();
     }
 
+    /// <summary>The record of the last finished match, which the after-match state keeps for this screen.</summary>
+    private EndGameParams? _lastMatch() => (FSM?.GetState(StateNames.STATE_END_GAME) as IEndGameParamsHolder)?.LastEndGameParams;
+
     // The buy-back the end of the match opened stays live here; one offered again on return from the shop shows without its timer.
     private void _manageReload()
     {
         if (UI?.ReloadVictories is not { } reload) return;
-        if (m_gameTypeSelected == GameType.ZENITH && CourseChoiceHandOver.ReloadVictoriesParam is { } again && !reload.IsInited)
+        if (m_gameTypeSelected == GameType.ZENITH && _lastMatch()?.ReloadVictoriesParam is { } again && !reload.IsInited)
         {
             UI.StretchMiddleForReload(true);
             reload.Init(again);

@@ -14,9 +14,22 @@ public sealed class StateEndGame(FeatureContext context) : LobbyState(StateNames
 {
     public const long M_DEFAULT_AVATAR_CODE = 700141500000000;
 
-    /// <summary>Set by the end of the match (or a spectator's quit) before the clean-up; consumed once.</summary>
-    public EndGameParams? EndGameParams { get; set; }
+    private EndGameParams? m_endGameParams;
 
+    /// <summary>Set by the end of the match (or a spectator's quit) before the clean-up; consumed once.</summary>
+    public EndGameParams? EndGameParams
+    {
+        get => m_endGameParams;
+        set
+        {
+            m_endGameParams = value;
+            if (value is not null) LastEndGameParams = value;
+        }
+    }
+
+    public EndGameParams? LastEndGameParams { get; private set; }
+
+    private readonly Func<IPlayerMatchHost?> m_playerHost = context.PlayerMatchHost;
     private GameType m_gameTypeSelected = GameType.UNKNOWN;
     private IAfterMatchScreen? m_screen;
     private IReloadVictories? m_reload;
@@ -37,8 +50,9 @@ public sealed class StateEndGame(FeatureContext context) : LobbyState(StateNames
         if (UI is not null && UI) UI.RemoveSignalPopupPlayerChallenge();
         if (p.WasSpectating)
         {
-            string? saved = Player.RESYNC_OR_SPECTATE_GAME_START_STATE;
-            Player.RESYNC_OR_SPECTATE_GAME_START_STATE = null;
+            var host = m_playerHost();
+            string? saved = host?.ResyncOrSpectateStartState;
+            if (host is not null) host.ResyncOrSpectateStartState = null;
             _change(saved ?? StateNames.STATE_COURSES_CHOOSE, null);
             return;
         }
@@ -69,7 +83,7 @@ public sealed class StateEndGame(FeatureContext context) : LobbyState(StateNames
             && MatchFlow.Player is { PlayerRank: { } rank } player)
         {
             int before = previous.RankDisplayNum, now = rank.RankDisplayNum;
-            if (before >= 15 && now == 14) CourseChoiceHandOver.ShowBoostersTutorial = true;
+            if (before >= 15 && now == 14) p.ShowBoostersTutorial = true;
             avatarTutorial = now == 18 && rank.RankNotches == 2 && !player.IsFacebookUser
                              && (player.AvatarCode == M_DEFAULT_AVATAR_CODE || player.AvatarCode == -1);
         }

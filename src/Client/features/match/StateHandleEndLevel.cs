@@ -161,9 +161,8 @@ public sealed partial class StateHandleEndLevel(FeatureContext context) : MatchS
     private void _showTiebreakResults()
     {
         var keys = m_nDTO?.WinnerKeys;
-        Golf.Features.TieBreak.StateResultsTieBreak.WinnerKey = keys is { Count: > 0 } ? keys[0] : null;
         m_movedOn = true;
-        MatchFlow.ChangeOrHome(StateNames.STATE_INIT_TIE_BREAK_RESULT);
+        MatchFlow.ChangeOrHome(StateNames.STATE_INIT_TIE_BREAK_RESULT, keys is { Count: > 0 } ? keys[0] : null);
     }
 
     /// <summary>The single way on: the level index advances here, once per level.</summary>

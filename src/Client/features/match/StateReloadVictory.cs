@@ -105,7 +105,7 @@ public sealed class StateReloadVictory(FeatureContext context) : LobbyState(Stat
             _next(true);
             return;
         }
-        CourseChoiceHandOver.ReloadVictoriesParam = null;
+        if (FSM?.GetState<StateEndGame>()?.LastEndGameParams is { } last) last.ReloadVictoriesParam = null;
         m_ladder = ladder;
         ladder.SignalOnRankAnimationFinish -= _onRankAnimationFinished;
         ladder.SignalOnRankAnimationFinish += _onRankAnimationFinished;
@@ -133,7 +133,8 @@ public sealed class StateReloadVictory(FeatureContext context) : LobbyState(Stat
             return;
         }
         m_screen?.ShowHomeBackgroundForShop();
-        CourseChoiceHandOver.ReloadVictoriesParam = new ReloadVictoriesParam(false, m_screen?.ReloadVictoriesDisplayer?.EloPoints ?? -1);
+        if (FSM?.GetState<StateEndGame>()?.LastEndGameParams is { } last)
+            last.ReloadVictoriesParam = new ReloadVictoriesParam(false, m_screen?.ReloadVictoriesDisplayer?.EloPoints ?? -1);
         shop.ShopProductType = M_SHOP_SECONDARY;
         shop.MoneyNeed = m_moneyNeed;
         MatchFlow.Change(StateNames.STATE_SHOP, m_gameTypeSelected);

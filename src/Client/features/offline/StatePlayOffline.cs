@@ -51,7 +51,7 @@ public sealed class StatePlayOffline(FeatureContext context) : State(StateNames.
         else DestroyLocalPlayer();
         LocalPlayer.Current = MakeOfflinePlayer(ball, Rank.StartingKey(db));
         // A course or a replay asked for on the command line is played in place of the endless course.
-        if (AppLaunch.TryPlayPendingCourse() || AppLaunch.TryPlayPendingReplay(context.Playback())) return;
+        if (AppLaunch.TryPlayPendingCourse() || AppLaunch.TryPlayPendingReplay(context.Service<Golf.Game.Match.Replay.IPlaybackHost>())) return;
 
         m_course ??= MakeOfflineCourse(db.GetByLocation<Course>("Course.", null));
         if (m_course.LevelNames is { } names) Shuffle(names);

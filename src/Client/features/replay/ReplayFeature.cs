@@ -7,7 +7,7 @@ namespace Golf.Features.Replay;
 
 /// <summary>
 /// Replays: the recorder behind `--record FILE`, and the end of a replay when its match is cleaned up
-/// before the replay ended (the playback's host, <see cref="PlaybackHost"/>, is handed out by the context).
+/// before the replay ended (the playback's host, <see cref="PlaybackHost"/>, is a service kept under <see cref="IPlaybackHost"/>).
 /// </summary>
 public static class ReplayFeature
 {
@@ -18,7 +18,12 @@ public static class ReplayFeature
 
     public static readonly FeatureRegistration Registration = new("Replay")
     {
-        Compose = context => Compose(() => context.Api()?.Game),
+        Compose = context =>
+        {
+            Compose(() => context.Api()?.Game);
+            // The replay's way into the app: the game area's resync slot and the network client's injection.
+            context.Services()?.Add<IPlaybackHost>(new PlaybackHost(() => context.Api()?.Game, () => Viz.Trellis, context.PlayerMatchHost));
+        },
         Release = Release,
     };
 

@@ -57,6 +57,7 @@ public sealed class StateSoloChallenge(FeatureContext context) : StateUIBase<Sol
         UI?.BtnBackHome?.OnClick.AddListener(m_onBack);
         m_gameSerialise = SoloChallengeHelper.LoadSoloChallengeSave();
         _validateSave(player, solo);
+        _leaveBestScoreForTieBreak(solo);
         if (UI is { } ui)
         {
             ui.NowMS = _now;
@@ -256,7 +257,15 @@ public sealed class StateSoloChallenge(FeatureContext context) : StateUIBase<Sol
 
     private void _onGetScore()
     {
-        if (LocalPlayer.Current?.SoloChallenge is { } solo && UI is { } ui) ui.Refresh(solo);
+        if (LocalPlayer.Current?.SoloChallenge is not { } solo) return;
+        _leaveBestScoreForTieBreak(solo);
+        UI?.Refresh(solo);
+    }
+
+    // The tie-break level of this challenge shows the earlier best before the player's own shot.
+    private void _leaveBestScoreForTieBreak(PlayerSoloChallenge solo)
+    {
+        if (context.Service<TieBreakRoad>() is { } road) road.PreviousSolo = solo.GetBestScoreForMainPlayer();
     }
 
     private void _onChallengeFinished()

@@ -21,7 +21,7 @@ public sealed class StateCheckTieBreak() : State(StateNames.STATE_CHECK_TIE_BREA
             MatchFlow.Error("[StateCheckTieBreak] Can't check our tie-break, as our current level is null");
             return;
         }
-        if (level.IsTieBreaker && TieBreakMeasure.MeasureAll(game, level) is { } zoom) StateZoomTieBreak.PositionToZoom = zoom;
+        if (level.IsTieBreaker && TieBreakMeasure.MeasureAll(game, level) is { } zoom) level.TieBreakZoom = zoom;
         MatchFlow.Change(StateNames.STATE_END_TURN);
     }
 }

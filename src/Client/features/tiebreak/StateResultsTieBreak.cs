@@ -9,9 +9,7 @@ namespace Golf.Features.TieBreak;
 /// <summary>"ResultsTieBreak": the winner popup (outside the solo challenge), then "WaitForServerMsg".</summary>
 public sealed class StateResultsTieBreak(FeatureContext context) : MatchScreenState(StateNames.STATE_RESULTS_TIE_BREAK, context)
 {
-    /// <summary>Set by "HandleEndLevel": the first key of the end-of-level winners, or none.</summary>
-    public static string? WinnerKey { get; set; }
-
+    private readonly Func<TieBreakRoad?> m_road = context.Service<TieBreakRoad>;
     private ITieBreakDisplay? m_display;
     private bool m_isWaiting;
 
@@ -32,7 +30,7 @@ public sealed class StateResultsTieBreak(FeatureContext context) : MatchScreenSt
         }
         m_display.SetActive(true);
         m_isWaiting = true;
-        m_display.ShowScorePopup(game.Players, WinnerKey, game, _onPopupHidden);
+        m_display.ShowScorePopup(game.Players, m_road()?.WinnerKey, game, _onPopupHidden);
     }
 
     private void _onPopupHidden()
@@ -51,16 +49,22 @@ public sealed class StateResultsTieBreak(FeatureContext context) : MatchScreenSt
             foreach (var p in players)
                 if (p?.Ball is Ball ball) ball.ClearParent();
         m_display = null;
-        WinnerKey = null;
+        if (m_road() is { } road) road.WinnerKey = null;
         base.End();
     }
 }
 
-/// <summary>"InitTieBreakResult": the start of the result road when the match screen has its winner popup, else "WaitForServerMsg".</summary>
-public sealed class StateInitTieBreakResult() : State(StateNames.STATE_INIT_TIE_BREAK_RESULT)
+/// <summary>
+/// "InitTieBreakResult", with the first winner's key as argument: keeps it for the winner popup, then the
+/// start of the result road when the match screen has that popup, else "WaitForServerMsg".
+/// </summary>
+public sealed class StateInitTieBreakResult(FeatureContext context) : State(StateNames.STATE_INIT_TIE_BREAK_RESULT)
 {
+    private readonly Func<TieBreakRoad?> m_road = context.Service<TieBreakRoad>;
+
     public override void Begin(object? arg)
     {
+        if (m_road() is { } road) road.WinnerKey = arg as string;
         var player = MatchFlow.Player;
         var game = player?.CurrGame;
         if (player is null || game is null || game.CurrLevel is null)

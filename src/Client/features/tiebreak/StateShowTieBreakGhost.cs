@@ -12,9 +12,7 @@ public sealed class StateShowTieBreakGhost(FeatureContext context) : MatchScreen
     public const float M_COUNT_TIME_S = SoloScoreCountUp.M_TIME_S;
     public const float M_HOLD_S = SoloScoreCountUp.M_HOLD_S;
 
-    /// <summary>The earlier best score in thousandths; -1 = none.</summary>
-    public static int PreviousSolo { get; set; } = -1;
-
+    private readonly Func<TieBreakRoad?> m_road = context.Service<TieBreakRoad>;
     private List<string>? m_list;
     private ITieBreakDisplay? m_display;
     private readonly SoloScoreCountUp m_count = new();
@@ -29,23 +27,24 @@ public sealed class StateShowTieBreakGhost(FeatureContext context) : MatchScreen
             MatchFlow.Error(TieBreakFlow.Flags("[StateShowTieBreakGhost] the player is null (", player is null, game is null, game?.CurrLevel is null));
             return;
         }
-        if (PreviousSolo == -1)
+        int previous = m_road()?.GhostSolo ?? -1;
+        if (previous == -1)
         {
             _nextState();
             return;
         }
         var main = game.GetMainGamePlayer();
         m_display = TieBreakFlow.Screen?.TieBreakUI;
-        int start = PreviousSolo / 1000 * 1000;
+        int start = previous / 1000 * 1000;
         if (m_display is { } display)
         {
             display.ShowSoloDescription(main, MatchFlow.Text(LocaliseConstants.SOLOCHALLENGE_YOUR_BEST_SCORE));
             display.SetActive(true);
             display.ShowSoloScore(main);
             display.SetSoloScore(SoloScoreCountUp.Format(start));
-            display.ShowPreviousTieBreak(game.CurrLevel as Level, main, PreviousSolo);
+            display.ShowPreviousTieBreak(game.CurrLevel as Level, main, previous);
         }
-        m_count.Start(m_display, start, PreviousSolo);
+        m_count.Start(m_display, start, previous);
     }
 
     public override void Update()

@@ -12,9 +12,7 @@ public sealed class StateStartTieBreak(FeatureContext context) : MatchScreenStat
 {
     public const float M_MSG_WAIT_TIME = 1.5f;
 
-    /// <summary>The local player's best score in the current solo challenge, in thousandths; -1 = none.</summary>
-    public static int PreviousSolo { get; set; } = -1;
-
+    private readonly Func<TieBreakRoad?> m_road = context.Service<TieBreakRoad>;
     private List<string>? m_list;
     private ITieBreakDisplay? m_display;
     private bool m_isWaiting;
@@ -37,11 +35,11 @@ public sealed class StateStartTieBreak(FeatureContext context) : MatchScreenStat
                 _moveOn();
                 return;
             }
-            if (PreviousSolo != -1)
+            if (m_road() is { PreviousSolo: not -1 } road)
             {
-                var first = (game.CurrLevel as Level)?.TieBreakControllers?.OfType<TieBreakController>().FirstOrDefault();
-                StateZoomTieBreak.PositionToZoom = first?.Pos ?? System.Numerics.Vector2.Zero;
-                StateShowTieBreakGhost.PreviousSolo = PreviousSolo;
+                if (game.CurrLevel is Level level)
+                    level.TieBreakZoom = level.TieBreakControllers?.OfType<TieBreakController>().FirstOrDefault()?.Pos ?? System.Numerics.Vector2.Zero;
+                road.GhostSolo = road.PreviousSolo;
                 MatchFlow.Change(StateNames.STATE_ZOOM_TIE_BREAK, new List<string>
                 {
                     StateNames.STATE_SHOW_TIE_BREAK_GHOST, StateNames.STATE_ZOOM_TIE_BREAK, StateNames.STATE_START_TIE_BREAK,
@@ -75,7 +73,7 @@ public sealed class StateStartTieBreak(FeatureContext context) : MatchScreenStat
     {
         m_display?.SetActive(false);
         m_isWaiting = false;
-        PreviousSolo = -1;
+        if (m_road() is { } road) road.PreviousSolo = -1;
         m_display = null;
         m_list = null;
         base.End();

@@ -2,6 +2,7 @@ using Golf.Kit;
 using System.Numerics;
 using Golf.Features.Match;
 using Golf.Game.Ball;
+using Golf.Game.Levels;
 using MatchGame = Golf.Game.Match.Game;
 using Golf.Game.Match;
 using Golf.Wire;
@@ -14,9 +15,6 @@ public sealed class StateZoomTieBreak(FeatureContext context) : MatchScreenState
 {
     /// <summary>The visible width of the zoom, in playfield units.</summary>
     public const float M_ZOOM_SIZE = 52f;
-
-    /// <summary>Where to zoom: the target of the last ball measured in, in playfield units.</summary>
-    public static Vector2 PositionToZoom { get; set; }
 
     private List<string>? m_list;
     private bool m_isWaiting;
@@ -46,7 +44,8 @@ public sealed class StateZoomTieBreak(FeatureContext context) : MatchScreenState
             return;
         }
         m_isWaiting = true;
-        camera.ZoomOnPosition(PositionToZoom.X - 5f, PositionToZoom.Y, M_ZOOM_SIZE, _onZoomFinished);
+        var zoom = (game.CurrLevel as Level)?.TieBreakZoom ?? Vector2.Zero;
+        camera.ZoomOnPosition(zoom.X - 5f, zoom.Y, M_ZOOM_SIZE, _onZoomFinished);
     }
 
     /// <summary>Balls in a target that count for the zoom: at most one a group in a group match.</summary>

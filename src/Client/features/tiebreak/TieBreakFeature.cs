@@ -14,7 +14,8 @@ public static class TieBreakFeature
             new StateShowTieBreakMarkers(context),
             new StateShowTieBreakGhost(context),
             new StateResultsTieBreak(context),
-            new StateInitTieBreakResult(),
+            new StateInitTieBreakResult(context),
         ],
+        Compose = context => context.Services()?.Add(new Kit.TieBreakRoad()),
     };
 }

@@ -308,7 +308,7 @@ public sealed class StateTournamentConnect(FeatureContext context)
         if (Viz.FSM?.NextState?.Name == StateNames.STATE_DISCONNECT && m_connection?.TournamentStatus == TournamentStatus.QUEUE)
         {
             if (Viz.FSM.GetState<StateCleanUpTournament>() is { } cleanUp) cleanUp.TournamentKey = m_tournamentKey;
-            DisconnectedManager.RETURN_TO_STATE = StateNames.STATE_CLEAN_UP_TOURNAMENT;
+            if (context.Startup() is { } startup) startup.Disconnected.ReturnToState = StateNames.STATE_CLEAN_UP_TOURNAMENT;
         }
         if (m_client is not null) m_client.SignalOnMaintenance -= _onMaintenance;
         CleanTournament();

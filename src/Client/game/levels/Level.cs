@@ -31,6 +31,9 @@ public partial class Level : IGameLevel
     public List<Tile>? Tiles { get; set; }
 
     public List<ITieBreakTarget?>? TieBreakControllers { get; private set; } = [];
+
+    /// <summary>Where the tie-break's camera zooms: the target of the last ball measured in, in playfield units.</summary>
+    public System.Numerics.Vector2 TieBreakZoom { get; set; }
     public List<GameObject>? BreakableWallGObjs { get; private set; } = [];
     public List<ILevelAccelerator>? AcceleratorsGObjs { get; private set; } = [];
     public List<Teleporter>? Teleporters { get; private set; } = [];

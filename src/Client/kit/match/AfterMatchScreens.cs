@@ -48,16 +48,3 @@ public interface IInGamePurchase
 /// <summary>What the course choice offers again on return from the shop: the buy-back, with or without its timer.</summary>
 /// <param name="EloPoints">the Elo points to restore; -1 for a victory notch</param>
 public sealed record ReloadVictoriesParam(bool ShouldPlayTimer, int EloPoints);
-
-/// <summary>
-/// What the after-match states leave for the next course choice: the boosters tutorial after a win to
-/// rank 14, and the buy-back to offer again. The course choice takes them when it shows.
-/// </summary>
-public static class CourseChoiceHandOver
-{
-    public static bool ShowBoostersTutorial { get; set; }
-
-    public static ReloadVictoriesParam? ReloadVictoriesParam { get; set; }
-
-    internal static void ResetForTests() => (ShowBoostersTutorial, ReloadVictoriesParam) = (false, null);
-}

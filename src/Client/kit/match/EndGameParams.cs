@@ -4,7 +4,8 @@ namespace Golf.Kit;
 
 /// <summary>
 /// The record of a finished match that the end-of-match state leaves for the screens after it:
-/// the result, the rewards, the ranks before and after, and a rematch asked for.
+/// the result, the rewards, the ranks before and after, a rematch asked for, and what the next course
+/// choice takes from it.
 /// </summary>
 public sealed class EndGameParams
 {
@@ -27,6 +28,12 @@ public sealed class EndGameParams
     public ChallengeBase? NextCourseToPlay;
     public GameType NextGameTypeToPlay;
     public bool HasFinishedPrestige;
+
+    /// <summary>A win that reached the rank where boosters unlock: the next course choice runs the boosters tour first, once.</summary>
+    public bool ShowBoostersTutorial;
+
+    /// <summary>The buy-back the next course choice offers again on return from the shop; none once the player plays.</summary>
+    public ReloadVictoriesParam? ReloadVictoriesParam;
 
     /// <summary>Drops what the record holds of other objects; the amounts and flags of the result stay.</summary>
     public void Destroy()

@@ -18,42 +18,25 @@ public static class AIScriptedTables
         _level389(), _level390(), _level391(), _level670(), _level671(), _level667(), _level682(), _level683(),
     ];
 
-    private static AITargetLevel _level389() => new AITargetLevel("Level389") { SpecialFirstAimTile = (12, 38) }
-        .AddArea(1, 1, 13, 28, 6, 29, NONE)
-        .AddArea(1, 29, 8, 31, 8, 32, 0.2f * F)
-        .AddArea(6, 29, 8, 31, 7, 32, 0.1f * F)
-        // Along the open rows towards the hole's column; from there the AI plays at the hole.
-        .AddArea(1, 1, 13, 14, 6, 29, 0.9f * F)
-        .AddArea(1, 15, 13, 28, 6, 34, 0.8f * F)
-        .AddArea(9, 29, 13, 31, -1, -1, NONE)
-        .AddArea(1, 32, 13, 38, -1, -1, NONE)
-        .AddArea(14, 29, 24, 38, -1, -1, NONE)
+    // The first match after the tutorial: a fairway straight from the start to the hole on each
+    // level. The AI lays up short, passes the hole on its second shot and putts back, so a player
+    // who holes in two wins.
+    private static AITargetLevel _level389() => new AITargetLevel("Level389") { SpecialFirstAimTile = (6, 34) }
+        .AddArea(5, 1, 19, 9, 12, 24, NONE)
+        .AddArea(5, 10, 19, 21, 10, 26, NONE)
+        .AddArea(5, 22, 19, 38, 12, 24, 0.25f * F)
         .AddForce(0.5f * F).AddForce(0.35f * F);
 
     private static AITargetLevel _level390() => new AITargetLevel("Level390")
-        // The corridor east, then up the open column to the hole.
-        .AddArea(8, 1, 16, 8, 12, 20, 0.9f * F)
-        .AddArea(8, 9, 16, 16, 12, 27, 0.8f * F)
-        .AddArea(8, 17, 16, 23, 11, 32, 0.75f * F)
-        .AddArea(10, 24, 14, 26, 10, 38, F)
-        .AddArea(8, 24, 9, 26, 11, 33, 0.45f * F)
-        .AddArea(15, 24, 16, 26, 11, 33, 0.45f * F)
-        .AddArea(9, 9, 9, 9, 10, 9, 0.15f * F)
-        // Out of the sand and the bottom of the column, north first.
-        .AddArea(17, 27, 24, 38, 14, 33, 0.3f * F);
+        .AddArea(7, 1, 17, 9, 12, 23, 0.8f * F)
+        .AddArea(7, 10, 17, 21, 10, 26, 0.55f * F)
+        .AddArea(7, 22, 17, 38, 12, 23, 0.25f * F);
 
     private static AITargetLevel _level391() => new AITargetLevel("Level391")
-        // East along the top, down through the gap, up to row 8 clear of the sand, west along it, down the left gap.
-        .AddArea(1, 1, 6, 20, 3, 34, 0.9f * F)
-        .AddArea(1, 21, 6, 28, 6, 35, 0.65f * F)
-        .AddArea(1, 29, 6, 38, 11, 34, 0.35f * F)
-        .AddArea(9, 25, 13, 38, 8, 26, 0.3f * F)
-        .AddArea(8, 12, 13, 19, 12, 6, 0.5f * F)
-        .AddArea(9, 20, 13, 24, 12, 10, 0.9f * F)
-        .AddArea(8, 12, 8, 38, 8, 5, F)
-        .AddArea(8, 1, 13, 11, 18, 6, 0.55f * F)
-        .AddArea(16, 14, 23, 24, 22, 37, 0.3f * F)
-        .AddForce(0.72f * F).AddForce(0.4f * F).AddForce(0.2f * F).AddForce(0.3f * F).AddForce(0.7f * F);
+        // Through the gate short of the hole, past it between the ice and the water, then back.
+        .AddArea(5, 1, 19, 16, 12, 24, 0.85f * F)
+        .AddArea(5, 17, 19, 22, 11, 27, 0.55f * F)
+        .AddArea(5, 23, 19, 38, 12, 24, 0.25f * F);
 
     private static AITargetLevel _level670() => new AITargetLevel("Level670")
         // Hard at the breakable gate first, then through it at the hole.

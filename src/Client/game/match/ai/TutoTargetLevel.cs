@@ -48,15 +48,17 @@ public sealed class AITargetLevels
     {
         m_levels =
         [
-            new TutoTargetLevel("Level389").Add(1, 1, 24, 29, 1, 0, 0, 1).Add(1, 30, 15, 38, 1, 0, 0, 2).Add(16, 31, 24, 38, 1, 0, 0, 0),
-            new TutoTargetLevel("Level391").Add(1, 1, 6, 28, 1, 0, 0, 1).Add(1, 29, 7, 38, 1, 0, 0, 2).Add(8, 12, 13, 38, 1, 0, 0, 0)
-                .Add(8, 1, 14, 11, 1, 0, 280, 2).Add(15, 1, 24, 34, -1, -356, 0, 1).Add(15, 35, 20, 38, 1, 0, 0, 2)
-                .Add(21, 35, 24, 38, 1, 0, 0, 0),
+            // The first match's fairways: the straight pull, slanted where the ball lies to one side short of the hole.
+            _fairway("Level389"),
+            _fairway("Level391"),
             new TutoTargetLevel("Level682").Add(1, 1, 12, 20, 1, 0, 0, 1).Add(1, 21, 12, 25, 1, 0, 0, 2)
                 .Add(1, 26, 12, 30, 1, 328, 0, 0).Add(13, 1, 24, 30, -1, 328, 0, 0),
             new TutoTargetLevel("Level683").Add(1, 1, 7, 26, 1, 0, 0, 1).Add(1, 27, 16, 38, 1, 0, 0, 2).Add(17, 27, 24, 38, 1, -279, 0, 1),
         ];
     }
+
+    private static TutoTargetLevel _fairway(string levelName) => new TutoTargetLevel(levelName)
+        .Add(5, 1, 19, 23, 1, 0, 0, 0).Add(5, 13, 9, 23, 1, 0, 0, 1).Add(15, 13, 19, 23, 1, 0, 0, 2);
 
     public IReadOnlyList<TutoTargetLevel> Levels => m_levels ?? [];
 
