@@ -89,18 +89,21 @@ public sealed class AutoPlayer : Component
         if (m_shootNow || _shooter() is not { } shooter || _localBall() is not { } ball) return;
         var game = MatchFlow.CurrGame;
         if (game?.CurrLevel is not Level level || game.CurrPlayer is not { } self) return;
-        if (m_choice is null)
-        {
-            var layout = AIServices.Layout() ?? PlayfieldLayout.Empty;
-            var opponent = game.Players?.FirstOrDefault(p => p is not null && !ReferenceEquals(p, self));
-            var table = m_tables.FirstOrDefault(t => t.LevelName == level.Name);
-            m_choice = AIAim.Choose(AIPlayer.Situation(game, level, self, ball, layout.FirstHolePos, opponent, table), AIAim.SharedDraw);
-        }
+        m_choice ??= _choose(game, level, self, ball);
         var choice = m_choice.Value;
         float k = Math.Clamp((m_time - M_THINK_S) / M_AIM_S, 0f, 1f);
         var dir = Vector3.Normalize(Vector3.Lerp(choice.FirstDirection, choice.Direction, k));
         m_aimDir.From(dir);
         shooter.PlayAim(m_aimDir, (choice.ForceFraction * k).ToServerInt());
         if (k >= 1f) m_shootNow = true;
+    }
+
+    // Apart from the aim's frames: its look-ups' closures are made once a turn, not on each frame.
+    private AIAimChoice _choose(Golf.Game.Match.Game game, Level level, Golf.Game.Match.GamePlayer self, BallComponent ball)
+    {
+        var layout = AIServices.Layout() ?? PlayfieldLayout.Empty;
+        var opponent = game.Players?.FirstOrDefault(p => p is not null && !ReferenceEquals(p, self));
+        var table = m_tables.FirstOrDefault(t => t.LevelName == level.Name);
+        return AIAim.Choose(AIPlayer.Situation(game, level, self, ball, layout.FirstHolePos, opponent, table), AIAim.SharedDraw);
     }
 }
