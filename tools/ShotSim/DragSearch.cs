@@ -22,6 +22,9 @@ public sealed class DragSearch
     {
         public static readonly Goal Hole = new("hole");
 
+        /// <summary>The hole with the gentlest sure drag, as a person putts: a miss stays near it.</summary>
+        public static readonly Goal Putt = new("putt");
+
         public static Goal Near(Vector2 spot, float radius) => new("spot", spot, radius);
 
         public static Goal FoulOf(string foul) => new("foul", Foul: foul);
@@ -143,6 +146,8 @@ public sealed class DragSearch
             }
         }
         if (hits.Count == 0) return null;
+        if (goal.Kind == "putt")
+            return hits.OrderBy(h => Robust(h, hits) >= 2 ? 0 : 1).ThenBy(h => h.Length).ThenBy(h => Math.Abs(h.Step)).First().Found;
         return hits
             .OrderByDescending(h => Robust(h, hits))
             .ThenBy(h => Math.Abs(h.Step))
@@ -157,9 +162,9 @@ public sealed class DragSearch
     /// all round, the one that leaves the ball nearest the hole along the course (tiles that a ball can
     /// roll over, a breakable wall among them; no foul). None when every drag fouls or gets no nearer.
     /// </summary>
-    public Found? Plan(Vector2? startAt, IReadOnlyList<Played>? played = null, Vector2? other = null)
+    public Found? Plan(Vector2? startAt, IReadOnlyList<Played>? played = null, Vector2? other = null, bool gentle = false)
     {
-        if (Find(startAt, Goal.Hole, played, other) is { } putt) return putt;
+        if (Find(startAt, gentle ? Goal.Putt : Goal.Hole, played, other) is { } putt) return putt;
         played ??= [];
         using var sim = new ShotSimulation(m_level, m_seed);
         var otherBall = other is null ? null : sim.AddBall("Other");
@@ -204,7 +209,7 @@ public sealed class DragSearch
 
     private static bool Reaches(ShotResult result, Goal goal, string? foul) => goal.Kind switch
     {
-        "hole" => result.Status == BallStatus.PUTTED,
+        "hole" or "putt" => result.Status == BallStatus.PUTTED,
         "foul" => foul == goal.Foul,
         _ => foul is null && result.Status != BallStatus.PUTTED &&
              Vector2.Distance(Vec3Int.ToVector2(result.Position), goal.Spot) <= goal.Radius,

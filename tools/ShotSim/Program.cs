@@ -159,8 +159,8 @@ public static class Program
         {
             switch (args[i])
             {
-                case "--find" when i + 1 < args.Length && args[i + 1] == "hole":
-                    kind = "hole";
+                case "--find" when i + 1 < args.Length && args[i + 1] is "hole" or "putt":
+                    kind = args[i + 1];
                     i++;
                     break;
                 case "--find" when i + 1 < args.Length && args[i + 1] == "tile" && Ints(i + 2, 2, out var t):
@@ -214,14 +214,14 @@ public static class Program
         Device.ScreenHeight = 960;
         var goal = kind switch
         {
-            "hole" => DragSearch.Goal.Hole,
+            "hole" or "putt" => DragSearch.Goal.Hole,
             "foul" => DragSearch.Goal.FoulOf(foul!),
             _ => DragSearch.Goal.Near(new((tile!.Value.X + 0.5f) * level.TileSizeWorld, (tile.Value.Y + 0.5f) * level.TileSizeWorld), 0.75f * level.TileSizeWorld),
         };
         var search = new DragSearch(level, seed);
         System.Numerics.Vector2? from = start is { } s0 ? new(s0.X / 1000f, s0.Y / 1000f) : null;
         System.Numerics.Vector2? otherAt = other is { } at ? new(at.X / 1000f, at.Y / 1000f) : null;
-        var found = kind == "hole" ? search.Plan(from, played, otherAt) : search.Find(from, goal, played, otherAt);
+        var found = kind is "hole" or "putt" ? search.Plan(from, played, otherAt, kind == "putt") : search.Find(from, goal, played, otherAt);
         if (found is null)
         {
             errors.WriteLine("no drag reaches the goal");

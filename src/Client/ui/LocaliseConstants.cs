@@ -1196,6 +1196,7 @@ public static class LocaliseConstants
     public const string TOURNAMENT_POPUP_QUIT_TITLE = "Tournament.PopupQuitTitle";
     public const string TOURNAMENT_SEMI_FINAL = "Tournament.SemiFinal";
     public const string TOURNAMENT_BIG_TOURNAMENT = "Tournament.BigTournament";
+    public const string RANKING_KIND_TOURNAMENT = "Ranking.KindTournament";
     public const string TOURNAMENT_BIG_TOURNAMENT_START = "Tournament.BigTournamentStart";
     public const string TOURNAMENT_CURRENT_RANK = "Tournament.CurrentRank";
     public const string TOURNAMENT_JACKPOT = "Tournament.Jackpot";

@@ -116,6 +116,27 @@ public class AimFeedbackTests : IDisposable
         Assert.True(MathF.Abs(s.Y - b.Y) >= (int)(960 * 0.024f), $"text at {s.Y}, ball at {b.Y}");
     }
 
+    [Theory]
+    // A whole course in the view: the ball is drawn larger than its size, the finger's offset is not.
+    [InlineData(1f, 0f)]
+    [InlineData(-1f, 0f)]
+    [InlineData(0f, 1f)]
+    [InlineData(0f, -1f)]
+    [InlineData(0.7071f, 0.7071f)]
+    public void In_a_far_view_the_force_text_keeps_its_half_size_off_the_drawn_ball(float ux, float uy)
+    {
+        m_camera.OrthographicSize = 104;
+        var ball = Ball(true);
+        ball.Transform.Position = Vector3.Zero;
+        var s = ball.ForceTextScreenPoint(m_camera, Vector3.Zero, new Vector3(ux, uy, 0f));
+        var b = m_camera.WorldToScreenPoint(Vector3.Zero);
+        float drawnRadius = 0.5f * Golf.Game.Ball.Looks.BallSprite.LeastPixels(960) + 4f;
+        Assert.True(Golf.Game.Ball.Looks.BallArt.DIAMETER * m_camera.PixelsPerWorldUnit < 2f * drawnRadius, "not a far view");
+        // The text's half width across and half height up and down, as at the screen's edges.
+        float gapAcross = MathF.Abs(s.X - b.X) - drawnRadius, gapUp = MathF.Abs(s.Y - b.Y) - drawnRadius;
+        Assert.True(gapAcross >= (int)(960 * 0.034f) || gapUp >= (int)(960 * 0.024f), $"text at ({s.X}, {s.Y}), ball at ({b.X}, {b.Y})");
+    }
+
     [Fact]
     public void A_shot_hides_the_arrow_and_pushes_the_body_once_as_a_force()
     {

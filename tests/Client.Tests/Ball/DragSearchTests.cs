@@ -56,6 +56,19 @@ public sealed class DragSearchTests : BallTestBase
     }
 
     [Fact]
+    public void A_putt_holes_with_a_gentler_drag_than_the_surest_hole_so_a_miss_stays_short_of_the_water()
+    {
+        // Seen in the window: a ball just past the second help hole's cup, its pond beyond; the surest
+        // hole there is a hard shot that a finger a few degrees off sends over the cup into the water.
+        var search = new DragSearch(Golf.Tests.AI.AIPlaysItsLevelsTests.Shipped("Level668"), 1);
+        var from = new Vector2(142.3f, 53.54f);
+        var hole = search.Find(from, DragSearch.Goal.Hole);
+        var putt = search.Find(from, DragSearch.Goal.Putt);
+        Assert.Equal(BallStatus.PUTTED, putt?.Result.Status);
+        Assert.True(putt!.Force * 4 < hole!.Force, $"putt {putt.Force}, hole {hole.Force}");
+    }
+
+    [Fact]
     public void A_foul_goal_finds_the_shot_into_the_lava_and_a_bad_goal_is_refused()
     {
         var lava = Map("..........h", ".s...^^^...", ".s...^^^...", ".s...^^^...", "...........");

@@ -128,7 +128,7 @@ public sealed class PopupDailyBonusTests : IDisposable
 
         m_reveal.Done();
         Assert.True(m_popup.IsShowing);
-        Assert.Equal("Another card for 5", m_popup.TxtGetCard.Value);
+        Assert.Equal("Another card for 5 diamonds", m_popup.TxtGetCard.Value);
         Assert.True(m_popup.TxtGetCard.GameObject.ActiveSelf);
     }
 
@@ -144,7 +144,7 @@ public sealed class PopupDailyBonusTests : IDisposable
         Assert.Equal(laidOut, LaidOut());
         Assert.Equal([0, 1, 2, 3], m_popup.CardsUsed.Select(c => c.CardIndex));
         for (int slot = 0; slot < 5; slot++) Assert.Equal(laidOut.Contains(slot), m_popup.AllCards[slot].GameObject.ActiveSelf);
-        Assert.Equal("Another card for 5", m_popup.TxtGetCard!.Value);
+        Assert.Equal("Another card for 5 diamonds", m_popup.TxtGetCard!.Value);
     }
 
     [Fact]
@@ -153,7 +153,7 @@ public sealed class PopupDailyBonusTests : IDisposable
         m_bonus.DailyNumCardsDrawn = 2;
         m_me.SetMoney([100, 9, 5]);
         Open();
-        Assert.Equal("Another card for 10", m_popup.TxtGetCard!.Value);
+        Assert.Equal("Another card for 10 diamonds", m_popup.TxtGetCard!.Value);
         Pick(0);
         m_stage.Take();
         Assert.True(m_popup.CantAfford);

@@ -34,6 +34,8 @@ public sealed class CourseCardTests : IDisposable
         // No empty band above the panel: without a title the panel reaches the card's frame.
         Assert.Equal(named ? CourseWidgets.M_TITLE_BAND : CourseWidgets.M_BODY_INSET, -card.Shade!.RectTransform.OffsetMax.Y);
         if (rows > 0) Assert.EndsWith("2 Cards", card.GainsContainers[0].Value);
+        // Without coins the winner's cards stand alone: "+0" beside them read as less than the next place.
+        if (rows > 0) Assert.DoesNotContain("+0", card.GainsContainers[0].Value);
     }
 
     [Fact]

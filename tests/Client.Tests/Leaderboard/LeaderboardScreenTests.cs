@@ -167,6 +167,7 @@ public sealed class LeaderboardScreenTests : IDisposable
     {
         var ui = Enter().UI!;
         Assert.True(m_app.PumpUntil(() => ui is { IsSwappingList: false, DisplayedRows.Count: 2 }));
+        Assert.False(ui.TxtEmptyBoard!.GameObject.ActiveSelf);
         static List<PlayerLeaderboardDTO> Board(params string[] names) =>
             [.. names.Select((n, i) => new PlayerLeaderboardDTO { GolfUID = 100 + i, GolfNickname = n, OverallRanking = i + 1 })];
         var (first, second) = (Board("x", "y", "z"), Board("q"));
@@ -179,6 +180,9 @@ public sealed class LeaderboardScreenTests : IDisposable
         m_app.RunFor(RankingScene.M_LIST_OUT_S + 0.05);
         Assert.False(ui.IsSwappingList);
         Assert.Equal(["q"], ui.DisplayedRows.Select(r => r.RankingPlayerDisplayer!.TxtPlayerName!.Value));
+        // A board of the player alone says that no one else is on it yet.
+        Assert.True(ui.TxtEmptyBoard.GameObject.ActiveSelf);
+        Assert.StartsWith("No other player", ui.TxtEmptyBoard.Value);
         m_app.RunFor(RankingScene.M_LIST_IN_S + 0.05);
         Assert.Equal(1f, ui.ScrollContainer!.GameObject.GetComponent<Engine.CanvasGroup>()!.Alpha, 0.001f);
     }

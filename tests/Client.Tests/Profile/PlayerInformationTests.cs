@@ -73,6 +73,8 @@ public sealed class PlayerInformationTests : IDisposable
         Assert.Equal(["3", "1,234", "0", "5", "1", "2", "98,765"],
             new[] { card.TxtSoloMedals, card.Txt4PlayerWin, card.Txt2v2PlayerWin, card.TxtTournamentVictories, card.TxtBigTournamentVictories, card.TxtTeamVictories, card.TxtScoreWin }
                 .Select(t => t!.Value));
+        // The tournament line's two counts say what they count.
+        Assert.Equal(("Cups", "Big tournament"), (card.TxtTournamentCaption!.Value, card.TxtBigTournamentCaption!.Value));
         // Medals: first and third last season; none for an unplaced line, never one for the ranked line.
         Assert.Equal((true, card.SpriteTop1), (card.BgSoloTopMedal!.GameObject.ActiveSelf, card.BgSoloTopMedal.Sprite));
         Assert.Equal((true, card.SpriteTop3), (card.Bg2v2TopMedal!.GameObject.ActiveSelf, card.Bg2v2TopMedal.Sprite));

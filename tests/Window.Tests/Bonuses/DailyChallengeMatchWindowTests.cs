@@ -20,10 +20,10 @@ public class DailyChallengeMatchWindowTests
     public void The_bar_shows_the_par_and_the_prize_and_the_message_explains_the_par()
     {
         var image = Scene("DailyChallengeBar", "[Daily] bar shown, par 3, message PAR 3");
-        // Screen pixels are half the reference: the objective's 3, the prize's coin, the message's title over the course.
-        Assert.True(image.Count(235, 65, 275, 105, Accent) > 150, "the par in the bar");
-        Assert.True(image.Count(355, 50, 385, 80, Accent) > 200, "the prize's coin");
-        Assert.True(image.Count(205, 335, 335, 375, Accent) > 900, "the par message");
+        // Screen pixels are half the reference: the objective's 3, the prize's coin, the message's title over the course's middle, the back button clear of the columns.
+        Assert.True(image.Count(255, 65, 300, 105, Accent) > 150, "the par in the bar");
+        Assert.True(image.Count(365, 50, 400, 82, Accent) > 200, "the prize's coin");
+        Assert.True(image.Count(205, 475, 335, 515, Accent) > 900, "the par message");
     }
 
     [Fact]

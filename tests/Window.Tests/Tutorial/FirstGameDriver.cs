@@ -46,6 +46,9 @@ internal sealed partial class FirstGameDriver(AppProcess.Live live, string windo
     /// </summary>
     internal Func<int, int, string> Goal { get; init; } = (_, _) => "hole";
 
+    /// <summary>What a person's finger makes of a found drag (none: the drag exactly).</summary>
+    internal Func<(int X, int Y), (int X, int Y)>? Hand { get; init; }
+
     /// <summary>Called at each step the script enters, before the driver acts on it, with the step's name.</summary>
     internal Action<string>? OnStep { get; init; }
 
@@ -253,23 +256,27 @@ internal sealed partial class FirstGameDriver(AppProcess.Live live, string windo
         }
         var other = m_hole >= 4 ? CoachBall() : null;
         string next = Goal(m_hole, m_shotOfHole);
-        string expected = m_shots.Shoot(level, goal, start, other, next == WEAK ? null : next);
+        string expected = m_shots.Shoot(level, goal, start, other, next == WEAK ? null : next, Hand);
         Assert.True(expected.Length > 0);
     }
 
     /// <summary>The coach's ball where the last end of turn left it, when it lies on the course.</summary>
-    private (int X, int Y)? CoachBall()
+    private (int X, int Y)? CoachBall() => OtherBall(live.Out, m_player);
+
+    /// <summary>The ball of the player other than <paramref name="player"/> where the log's last end of turn left it, when it lies on the course.</summary>
+    internal static (int X, int Y)? OtherBall(string log, string player)
     {
-        var last = TurnLine().Matches(live.Out).LastOrDefault();
+        var last = TurnLine().Matches(log).LastOrDefault();
         if (last is null) return null;
         foreach (Match ball in BallPart().Matches(last.Value))
-            if (ball.Groups[1].Value != m_player && ball.Groups[2].Value == "ALIVE")
+            if (ball.Groups[1].Value != player && ball.Groups[2].Value == "ALIVE")
                 return (int.Parse(ball.Groups[3].Value, System.Globalization.CultureInfo.InvariantCulture), int.Parse(ball.Groups[4].Value, System.Globalization.CultureInfo.InvariantCulture));
         return null;
     }
 
+    /// <summary>A player's shot or placing in the match log; the player's key is its first group.</summary>
     [GeneratedRegex(@"\[MatchLog\] action (\S+) (?:SHOOT|PLACE)_BALL")]
-    private static partial Regex ActionLine();
+    internal static partial Regex ActionLine();
 
     [GeneratedRegex(@"\[MatchLog\] action \S+ PLACE_BALL \(")]
     private static partial Regex PlacedLine();

@@ -88,12 +88,17 @@ internal sealed partial class ShotPlanner(AppProcess.Live live, string window)
         return (process.ExitCode, output, errors.Result);
     }
 
-    /// <summary>Plans the shot (and starts on the next, <paramref name="nextGoal"/>) and drags it; returns what the simulator expects of it.</summary>
-    internal string Shoot(string level, string goal, (int X, int Y)? start, (int X, int Y)? other = null, string? nextGoal = null)
+    /// <summary>
+    /// Plans the shot (and starts on the next, <paramref name="nextGoal"/>) and drags it; returns what the simulator expects of it.
+    /// A <paramref name="hand"/> turns the found drag into the one a person's finger makes of it.
+    /// </summary>
+    internal string Shoot(string level, string goal, (int X, int Y)? start, (int X, int Y)? other = null, string? nextGoal = null,
+        Func<(int X, int Y), (int X, int Y)>? hand = null)
     {
         // The turn's clock runs on game time: kept to real time while the search takes real seconds.
         using var realTime = live.RealTime();
-        var (x, y, found) = Plan(level, goal, start, other, nextGoal);
+        var (x, y, found) = Plan(level, goal, start, other, hand is null ? nextGoal : null);
+        if (hand is not null) (x, y) = hand((x, y));
         Xdo.Drag(live, window, PRESS_X, PRESS_Y, PRESS_X + x, PRESS_Y + y);
         return found;
     }

@@ -128,7 +128,10 @@ public sealed class PopupDailyBonus : GamePopup, IDailyBonusPopup
         var price = _price();
         if (TxtGetCard is not null)
         {
-            if (price.Value != 0) TxtGetCard.Value = _text(LocaliseConstants.POPUP_DAILY_BONUS_GET_CARD).Replace("%moneyAmount%", StringFormatUtil.FormatLong(price.Value, 0), StringComparison.Ordinal);
+            // The amount with its money's name: "5" alone does not say coins or diamonds.
+            string amount = _text(price.MoneyType == MoneyType.PRIMARY ? LocaliseConstants.PROMO_REWARDS_GOLD : LocaliseConstants.PROMO_REWARDS_DIAMONDS)
+                .Replace("%amount%", StringFormatUtil.FormatLong(price.Value, 0), StringComparison.Ordinal);
+            if (price.Value != 0) TxtGetCard.Value = _text(LocaliseConstants.POPUP_DAILY_BONUS_GET_CARD).Replace("%moneyAmount%", amount, StringComparison.Ordinal);
             TxtGetCard.GameObject.SetActive(price.Value != 0);
         }
         m_indexSelected = -1;

@@ -222,10 +222,12 @@ public static class CardTilesBuilder
             tile.TxtRarity = null;
 
             var cardShine = _shine(front.Transform, cardSize);
-            var infos = UIFactory.CreateText("TxtUpgradeInfos", panel.Transform, "", 18, s_ink, TextAnchor.MiddleCenter, new Vector2(170f, 22f));
+            // Light on the tile's dark panel and as large as its room allows: at 18 px in ink it did not read.
+            var infos = UIFactory.CreateText("TxtUpgradeInfos", panel.Transform, "", 26, UIPalette.Paper, TextAnchor.MiddleCenter, new Vector2(196f, 28f), FontStyle.Bold);
             infos.RectTransform.AnchoredPosition = new Vector2(0f, -30f);
             infos.ResizeTextForBestFit = true;
-            infos.ResizeTextMaxSize = 18;
+            infos.ResizeTextMinSize = 18;
+            infos.ResizeTextMaxSize = 26;
             var jaugeRt = UIFactory.CreateRect("JaugeContainer", panel.Transform, new Vector2(150f, 22f), new Vector2(0f, -56f));
             var back = UIFactory.CreateImage("Background", jaugeRt, BAR, UIPalette.Night);
             UIFactory.Stretch(back.RectTransform);

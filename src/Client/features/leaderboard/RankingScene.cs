@@ -161,6 +161,11 @@ public static class RankingScene
         scroll.MovementType = MovementType.Elastic;
         (ui.ScrollContainer, ui.RowPitch, ui.PaddingTop, ui.PaddingBottom) = (scroll, ROW_H + ROW_GAP, ROW_GAP / 2, ROW_GAP / 2);
         for (int i = 0; i < RankingUIController.M_NUM_MAX_IN_POOL; i++) ui.Pool.Add(CreateRow(scroll.Content!, i));
+        // A board with no one but the player says so, in place of an empty band above his own row.
+        ui.TxtEmptyBoard = UIFactory.CreateText("TxtEmptyBoard", scroll.Transform, "", 36, UIPalette.Muted, TextAnchor.MiddleCenter, new Vector2(ROW_W - 80, 240));
+        UIFactory.AnchorAt(ui.TxtEmptyBoard.RectTransform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(ROW_W - 80, 240));
+        ui.TxtEmptyBoard.RaycastTarget = false;
+        ui.TxtEmptyBoard.GameObject.SetActive(false);
         // A board changes behind a quick fade: the old rows go, the new ones come in from a little lower.
         scroll.GameObject.AddComponent<CanvasGroup>();
         var leave = scroll.GameObject.AddComponent<UnloadAnimation>();

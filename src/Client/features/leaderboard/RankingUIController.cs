@@ -20,6 +20,11 @@ public sealed partial class RankingUIController : UIControllerBase
     public Button? BtnBack, BtnOtherRanking, BtnShowRewards, BtnCreateOrJoinTeam;
     public Text? TxtTitle, TxtSubTitle, TxtOtherRankingTitle, TxtOtherRankingSubTitle, TxtCreateOrJoinTeam, TxtBack, TxtRewards;
     public GeneralRankingPlayerDisplayer? MainPlayerRanking;
+
+    /// <summary>Shown over the list when the board holds no one but the player.</summary>
+    public Text? TxtEmptyBoard;
+
+    public const string RANKING_EMPTY_BOARD = "Ranking.EmptyBoard";
     public RankingTeamDisplayer? MainTeamRanking;
     public List<ToggleRanking> AllTogglesRanking = [];
     public InfoUIMessage? InfoUIMessage;
@@ -253,6 +258,12 @@ public sealed partial class RankingUIController : UIControllerBase
         {
             Clear(true);
             _build(rows, kind);
+            if (TxtEmptyBoard is { } empty)
+            {
+                bool alone = rows.Count == 0 || (rows.Count == 1 && rows[0] is PlayerLeaderboardDTOBase only && only.GolfUID == mainPlayer.GolfUID);
+                if (alone) empty.Value = _text(RANKING_EMPTY_BOARD);
+                empty.GameObject.SetActive(alone);
+            }
             if (MainPlayerRanking is { } own)
             {
                 own.IsCurrentLeaderboard = m_isCurrentRanking;

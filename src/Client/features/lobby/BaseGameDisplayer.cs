@@ -31,8 +31,11 @@ public class BaseGameDisplayer : Component
             row.GameObject.SetActive(shown);
             if (!shown) continue;
             long coins = player?.GetChallengeJackpotPrimary(challenge, isTeamGame, i).Value ?? 0;
-            var text = CourseText.Place(i) + "  +" + coins.ToString(System.Globalization.CultureInfo.InvariantCulture);
-            if (i == 0 && challenge.NumCardsForWinner > 0) text += "  " + CourseText.Cards(challenge.NumCardsForWinner);
+            // A place that wins cards but no coins shows its cards alone: "+0" read as less than the next place's coins.
+            bool cards = i == 0 && challenge.NumCardsForWinner > 0;
+            var text = CourseText.Place(i);
+            if (coins > 0 || !cards) text += "  +" + coins.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            if (cards) text += "  " + CourseText.Cards(challenge.NumCardsForWinner);
             row.Value = text;
         }
     }

@@ -105,7 +105,14 @@ public static class PlayerInformationBuilder
         (popup.Txt2v2Player, popup.Bg2v2TopMedal, popup.Txt2v2PlayerWin) = (twoVTwo.Label, twoVTwo.Medal, twoVTwo.Value);
         var cup = Row(card, "Tournament", y -= ROW_H);
         (popup.TxtTournament, popup.BgTournamentTopMedal, popup.TxtTournamentVictories) = (cup.Label, cup.Medal, cup.Value);
-        popup.TxtBigTournamentVictories = Label(cup.Root, "TxtBigTournamentVictories", 56, UIPalette.Accent, Left, new Vector2(560, 0), new Vector2(130, ROW_H), FontStyle.Bold, TextAnchor.MiddleRight);
+        popup.TxtBigTournamentVictories = Label(cup.Root, "TxtBigTournamentVictories", 56, UIPalette.Accent, Left, new Vector2(560, 16), new Vector2(130, 70), FontStyle.Bold, TextAnchor.MiddleRight);
+        // Each count says what it counts, as the ranked row's share says "Victories".
+        UIFactory.AnchorAt(cup.Value.RectTransform, Left, new Vector2(720, 16), new Vector2(150, 70));
+        popup.TxtTournamentCaption = Label(cup.Root, "TxtTournamentCaption", 30, UIPalette.Muted, Left, new Vector2(690, -36), new Vector2(180, 40), FontStyle.Normal, TextAnchor.MiddleRight);
+        popup.TxtBigTournamentCaption = Label(cup.Root, "TxtBigTournamentCaption", 30, UIPalette.Muted, Left, new Vector2(470, -36), new Vector2(220, 40), FontStyle.Normal, TextAnchor.MiddleRight);
+        popup.TxtBigTournamentCaption.ResizeTextForBestFit = true;
+        popup.TxtBigTournamentCaption.ResizeTextMinSize = 20;
+        popup.TxtBigTournamentCaption.ResizeTextMaxSize = 30;
         var score = Row(card, "Score", y -= ROW_H);
         (popup.TxtScore, popup.BgScoreTopMedal, popup.TxtScoreWin) = (score.Label, score.Medal, score.Value);
         var team = Row(card, "Team", y -= ROW_H);

@@ -23,6 +23,8 @@ public sealed partial class PopupPlayerInformation
         Set(Txt4Player, Text(LocaliseConstants.FOUR_PLAYER_GAME));
         Set(Txt2v2Player, Text(LocaliseConstants.TWO_VS_TWO));
         Set(TxtVictories, Text(LocaliseConstants.PROFILE_VICTORIES));
+        Set(TxtTournamentCaption, Text(LocaliseConstants.RANKING_KIND_TOURNAMENT));
+        Set(TxtBigTournamentCaption, Text(LocaliseConstants.TOURNAMENT_BIG_TOURNAMENT));
     }
 
     private void _init(UserFullInfosDTO infos)

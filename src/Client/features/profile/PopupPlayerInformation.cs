@@ -56,6 +56,8 @@ public sealed partial class PopupPlayerInformation : Component, IPlayerInformati
     public Text? TxtSolo, TxtSoloMedals, Txt4Player, Txt4PlayerWin, Txt2v2Player, Txt2v2PlayerWin, TxtScore, TxtScoreWin;
     public Image? BgSoloTopMedal, Bg4PTopMedal, Bg2v2TopMedal, BgScoreTopMedal, BgTournamentTopMedal;
     public Text? TxtTournament, TxtTournamentVictories, TxtBigTournamentVictories;
+    /// <summary>What the tournament row's two counts are: cups won, big tournaments won.</summary>
+    public Text? TxtTournamentCaption, TxtBigTournamentCaption;
 
     public Image? Background;
 

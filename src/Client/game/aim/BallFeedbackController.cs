@@ -220,22 +220,33 @@ public sealed class BallFeedbackController : Component
     }
 
     /// <summary>
-    /// Where the force text goes: beside the finger, opposite the shot, kept on the screen and out
-    /// of the band of the ball's height (or width) so it never covers the ball.
+    /// Where the force text goes: beside the finger, opposite the shot, kept on the screen and off the
+    /// drawn ball: never nearer its centre than the ball's drawn radius and the text's half size (wide
+    /// across, low up and down), which a far view would otherwise bring onto it.
     /// </summary>
     public Vector3 ForceTextScreenPoint(Camera camera, Vector3 ballPos, Vector3 u)
     {
         float a = MathF.Atan2(-u.Y, -u.X);
         var world = ballPos + new Vector3(MathF.Cos(a) * 12f * 0.5555556f, MathF.Sin(a) * 12f, 0f);
         var s = camera.WorldToScreenPoint(world);
+        var b = camera.WorldToScreenPoint(ballPos);
         float w = Device.ScreenWidth, h = Device.ScreenHeight;
         float bottom = (int)(h * 0.015f);
         float side = (int)(w * (Context.IsPortrait() ? 0.075f : 0.03f));
-        float sideBand = (int)(h * 0.024f);
-        float bottomBand = (int)(h * 0.034f);
+        float radius = DrawnBallRadiusPixels(camera);
+        float sideBand = (int)(h * 0.024f) + radius;
+        float bottomBand = (int)(h * 0.034f) + radius;
+        // Out of the ellipse of those half sizes round the ball, along the same bearing.
+        float dx = s.X - b.X, dy = s.Y - b.Y;
+        float reach = MathF.Sqrt(dx * dx / (bottomBand * bottomBand) + dy * dy / (sideBand * sideBand));
+        if (reach < 1f)
+        {
+            if (reach <= 1e-5f) (dx, dy, reach) = (0f, -sideBand, 1f);
+            s.X = b.X + dx / reach;
+            s.Y = b.Y + dy / reach;
+        }
         if (s.Y < bottom || s.X < side || s.X > w - side)
         {
-            var b = camera.WorldToScreenPoint(ballPos);
             if (s.X < side || s.X > w - side)
             {
                 s.X = s.X < side ? side : w - side;
@@ -251,6 +262,11 @@ public sealed class BallFeedbackController : Component
         }
         return s;
     }
+
+    /// <summary>The ball's radius on the screen as it is drawn (never under its least size), with its ring.</summary>
+    public static float DrawnBallRadiusPixels(Camera camera) =>
+        0.5f * MathF.Max(Golf.Game.Ball.Looks.BallSprite.LeastPixels(camera.PixelHeight),
+            Golf.Game.Ball.Looks.BallArt.DIAMETER * camera.PixelsPerWorldUnit) + 2f * Golf.Game.Ball.Looks.BallSprite.OUTLINE_PIXELS;
 
     /// <summary>Applies a shot: hides the arrow and adds the force once, acting over the next physics step.</summary>
     public void Shoot(Vec3Int dir, float forceF)

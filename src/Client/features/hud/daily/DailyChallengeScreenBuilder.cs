@@ -20,16 +20,17 @@ public static class DailyChallengeScreenBuilder
         bg.RectTransform.Pivot = new Vector2(0.5f, 1f);
         var bar = bg.GameObject.AddComponent<SoloPlayerChallengeUIContainer>();
         bar.TxtTitle = _text("TxtTitle", bg.Transform, 30, UIPalette.Accent, new Vector2(-40, 80), new Vector2(500, 40));
-        bar.BtnBack = UIFactory.CreateButton("BtnBack", bg.Transform, "<", new Vector2(120, 120), UIPalette.PanelLight, UIPalette.Paper, UIPalette.BodySize);
-        UIFactory.AnchorAt((RectTransform)bar.BtnBack.Transform, new Vector2(0f, 0.5f), new Vector2(84, -10), new Vector2(120, 120));
+        bar.BtnBack = UIFactory.CreateButton("BtnBack", bg.Transform, "<", new Vector2(100, 100), UIPalette.PanelLight, UIPalette.Paper, UIPalette.BodySize);
+        UIFactory.AnchorAt((RectTransform)bar.BtnBack.Transform, new Vector2(0f, 0.5f), new Vector2(70, -10), new Vector2(100, 100));
         bar.BtnBack.GameObject.SetActive(false);
-        // The columns leave the bar's right end to the match screen's round menu button.
-        bar.TxtTitleCurrent = _text("TxtTitleCurrent", bg.Transform, 26, UIPalette.Muted, new Vector2(-250, 34), new Vector2(220, 40));
-        bar.TxtCurrNumShot = _text("TxtCurrNumShot", bg.Transform, 72, UIPalette.Paper, new Vector2(-250, -40), new Vector2(220, 90));
-        bar.TxtTitleBest = _text("TxtTitleBest", bg.Transform, 26, UIPalette.Muted, new Vector2(-30, 34), new Vector2(220, 40));
-        bar.TxtBestNumShot = _text("TxtBestNumShot", bg.Transform, 72, UIPalette.Accent, new Vector2(-30, -40), new Vector2(220, 90));
+        // The columns clear the back button on the left and leave the bar's right end to the match
+        // screen's round menu button.
+        bar.TxtTitleCurrent = _text("TxtTitleCurrent", bg.Transform, 26, UIPalette.Muted, new Vector2(-190, 34), new Vector2(220, 40));
+        bar.TxtCurrNumShot = _text("TxtCurrNumShot", bg.Transform, 72, UIPalette.Paper, new Vector2(-190, -40), new Vector2(220, 90));
+        bar.TxtTitleBest = _text("TxtTitleBest", bg.Transform, 26, UIPalette.Muted, new Vector2(20, 34), new Vector2(200, 40));
+        bar.TxtBestNumShot = _text("TxtBestNumShot", bg.Transform, 72, UIPalette.Accent, new Vector2(20, -40), new Vector2(200, 90));
         var rewards = UIFactory.CreateRect("RewardsContainer", bg.Transform, new Vector2(220, 190));
-        UIFactory.AnchorAt(rewards, new Vector2(0.5f, 0.5f), new Vector2(200, -6), new Vector2(220, 190));
+        UIFactory.AnchorAt(rewards, new Vector2(0.5f, 0.5f), new Vector2(225, -6), new Vector2(220, 190));
         bar.TxtYourRewards = _text("TxtYourRewards", rewards, 24, UIPalette.Muted, new Vector2(0, 40), new Vector2(220, 36));
         bar.RewardElement = SpinRewardElement.Create(rewards, 70, 30);
         UIFactory.AnchorAt((RectTransform)bar.RewardElement.Transform, new Vector2(0.5f, 0.5f), new Vector2(0, -30), new Vector2(110, 140));
@@ -43,7 +44,8 @@ public static class DailyChallengeScreenBuilder
     public static DailyChallengeMsgAnim CreateMessage(RectTransform parent)
     {
         var bg = UIFactory.CreateImage("DailyChallengeMsgAnim", parent, "ui/panel", UIPalette.Night with { A = 0.88f }, new Vector2(860, 300));
-        UIFactory.AnchorAt(bg.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(0, 200), new Vector2(860, 300));
+        // Below the middle: the course's far end, with its hole, stays in view.
+        UIFactory.AnchorAt(bg.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(0, -80), new Vector2(860, 300));
         bg.RaycastTarget = false;
         var msg = bg.GameObject.AddComponent<DailyChallengeMsgAnim>();
         msg.Group = bg.GameObject.AddComponent<CanvasGroup>();
