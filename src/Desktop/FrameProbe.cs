@@ -121,18 +121,18 @@ internal sealed class FrameProbe
     private void PrintAllocatingFrames()
     {
         int n = m_measured, allocating = 0;
-        var byState = new Dictionary<string, (int Frames, long Bytes, long Largest)>(StringComparer.Ordinal);
+        var byState = new Dictionary<string, (int Frames, int Allocating, long Bytes, long Largest)>(StringComparer.Ordinal);
         for (int i = 0; i < n; i++)
         {
-            if (m_frameBytes[i] <= 0) continue;
-            allocating++;
             string state = m_frameStates[i] ?? "(none)";
-            var (frames, bytes, largest) = byState.GetValueOrDefault(state);
-            byState[state] = (frames + 1, bytes + m_frameBytes[i], Math.Max(largest, m_frameBytes[i]));
+            var (frames, allocated, bytes, largest) = byState.GetValueOrDefault(state);
+            bool allocates = m_frameBytes[i] > 0;
+            if (allocates) allocating++;
+            byState[state] = (frames + 1, allocated + (allocates ? 1 : 0), bytes + m_frameBytes[i], Math.Max(largest, m_frameBytes[i]));
         }
         Console.WriteLine($"[Probe] {allocating} of {n} frames allocated");
-        foreach (var (state, (frames, bytes, largest)) in byState.OrderByDescending(p => p.Value.Bytes))
-            Console.WriteLine($"[Probe] in {state}: {frames} frames allocated {bytes} B (largest {largest} B)");
+        foreach (var (state, (frames, allocated, bytes, largest)) in byState.OrderByDescending(p => p.Value.Bytes))
+            Console.WriteLine($"[Probe] in {state}: {allocated} of {frames} frames allocated {bytes} B (largest {largest} B)");
     }
 
     private void Print()

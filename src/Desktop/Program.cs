@@ -14,6 +14,7 @@ public static class Program
     public static int Main(string[] args)
     {
         _ = StartTimestamp;
+        SettledMemory.KeepLargeBlocksMapped();
         CommandLine options;
         try
         {

@@ -37,6 +37,29 @@ internal sealed class SettledMemory(int settleFrames, Action collect)
 
     private static bool s_noTrim;
 
+    /// <summary>
+    /// Large blocks (a playfield's picture, a level's buffers in the GL driver) are mapped on their own
+    /// and given back when freed. By default the C library raises that bound to the largest block freed
+    /// so far, so the next level's blocks of megabytes come from its heap and stay resident after.
+    /// </summary>
+    internal static void KeepLargeBlocksMapped()
+    {
+        if (!OperatingSystem.IsLinux() || s_noTrim) return;
+        try
+        {
+            _ = MallOpt(M_MMAP_THRESHOLD, 128 * 1024);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            s_noTrim = true;
+        }
+    }
+
+    private const int M_MMAP_THRESHOLD = -3;
+
+    [DllImport("libc", EntryPoint = "mallopt")]
+    private static extern int MallOpt(int param, int value);
+
     [DllImport("libc", EntryPoint = "malloc_trim")]
     private static extern int MallocTrim(nuint pad);
 

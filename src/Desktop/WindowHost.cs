@@ -278,7 +278,10 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
         }
         FrameProbe.ReportHomeOnce(Program.StartTimestamp);
         FrameProbe.ReportMemory();
-        m_settled.AfterFrame(Quorvel.Viz.Scene?.CurrSceneName, Quorvel.Viz.Scene?.IsChangingScene ?? false, Quorvel.Viz.FSM?.CurrState?.ShowsPlay ?? false);
+        // A hole's playfield is built within the match's screen: its garbage settles as a new screen's does.
+        var state = Quorvel.Viz.FSM?.CurrState;
+        bool building = state?.Name == Quorvel.StateNames.STATE_BUILD_LEVEL;
+        m_settled.AfterFrame(Quorvel.Viz.Scene?.CurrSceneName, building || (Quorvel.Viz.Scene?.IsChangingScene ?? false), state?.ShowsPlay ?? false);
         // A save asked for meanwhile waits for the next frame, which is rasterised.
         if (m_rasterized && m_snapFile is string snap)
         {

@@ -60,25 +60,42 @@ internal sealed class Destroyer
         else go.m_scene?.RemoveRoot(go);
     }
 
+    // Snapshots in lent lists: the hooks may change what they copy, and a playfield's thousands of
+    // objects then cost no arrays.
     private static void DisableTree(GameObject go)
     {
         go.m_activeInHierarchy = false;
-        foreach (var c in go.m_components.ToArray())
+        var components = Snapshot(go.m_components);
+        foreach (var c in components)
         {
             if (c.m_running) Lifecycle.Disable(c);
             go.Loop?.Routines.StopAll(c);
         }
-        foreach (var child in go.Transform.m_children.ToArray()) DisableTree(child.GameObject);
+        ListPool<Component>.Return(components);
+        var children = Snapshot(go.Transform.m_children);
+        foreach (var child in children) DisableTree(child.GameObject);
+        ListPool<Transform>.Return(children);
     }
 
     private static void DestroyTree(GameObject go)
     {
         go.IsDestroyed = true;
-        foreach (var c in go.m_components.ToArray())
+        var components = Snapshot(go.m_components);
+        foreach (var c in components)
         {
             if (c.m_awakened && !c.IsDestroyed) Lifecycle.Invoke(c, Lifecycle.Hook.OnDestroy);
             c.IsDestroyed = true;
         }
-        foreach (var child in go.Transform.m_children.ToArray()) DestroyTree(child.GameObject);
+        ListPool<Component>.Return(components);
+        var children = Snapshot(go.Transform.m_children);
+        foreach (var child in children) DestroyTree(child.GameObject);
+        ListPool<Transform>.Return(children);
+    }
+
+    private static List<T> Snapshot<T>(List<T> items)
+    {
+        var copy = ListPool<T>.Rent();
+        copy.AddRange(items);
+        return copy;
     }
 }

@@ -138,25 +138,29 @@ public sealed class AutoPlayer : Component
         if (m_shootNow || _shooter() is not { } shooter || _localBall() is not { } ball) return;
         var game = MatchFlow.CurrGame;
         if (game?.CurrLevel is not Level level || game.CurrPlayer is not { } self) return;
-        if (m_choice is null)
-        {
-            var layout = AIServices.Layout() ?? PlayfieldLayout.Empty;
-            var opponent = game.Players?.FirstOrDefault(p => p is not null && !ReferenceEquals(p, self));
-            var table = m_tables.FirstOrDefault(t => t.LevelName == level.Name);
-            m_choice = AIAim.Choose(AIPlayer.Situation(game, level, self, ball, layout.FirstHolePos, opponent, table), AIAim.SharedDraw);
-            // The first game sets a missed putt back to its start: played again from there, it goes a quarter harder each time.
-            var from = ball.Transform.LocalPosition;
-            bool again = Tutorials?.Invoke() is { CurrentState: TutoState.GAME_INSTRUCTION } && level.Name == m_lastLevel
-                         && Vector3.DistanceSquared(from, m_lastFrom) < M_SAME_SPOT_SQ;
-            m_again = again ? m_again + 1 : 0;
-            (m_lastLevel, m_lastFrom) = (level.Name, from);
-            if (m_again > 0) m_choice = m_choice.Value with { ForceFraction = Math.Min(1f, m_choice.Value.ForceFraction * MathF.Pow(M_AGAIN_FORCE, m_again)) };
-        }
+        m_choice ??= _choose(game, level, self, ball);
         var choice = m_choice.Value;
         float k = Math.Clamp((m_time - M_THINK_S) / M_AIM_S, 0f, 1f);
         var dir = Vector3.Normalize(Vector3.Lerp(choice.FirstDirection, choice.Direction, k));
         m_aimDir.From(dir);
         shooter.PlayAim(m_aimDir, (choice.ForceFraction * k).ToServerInt());
         if (k >= 1f) m_shootNow = true;
+    }
+
+    // Apart from the aim's frames: its look-ups' closures are made once a turn, not on each frame.
+    private AIAimChoice _choose(Golf.Game.Match.Game game, Level level, Golf.Game.Match.GamePlayer self, BallComponent ball)
+    {
+        var layout = AIServices.Layout() ?? PlayfieldLayout.Empty;
+        var opponent = game.Players?.FirstOrDefault(p => p is not null && !ReferenceEquals(p, self));
+        var table = m_tables.FirstOrDefault(t => t.LevelName == level.Name);
+        var choice = AIAim.Choose(AIPlayer.Situation(game, level, self, ball, layout.FirstHolePos, opponent, table), AIAim.SharedDraw);
+        // The first game sets a missed putt back to its start: played again from there, it goes a quarter harder each time.
+        var from = ball.Transform.LocalPosition;
+        bool again = Tutorials?.Invoke() is { CurrentState: TutoState.GAME_INSTRUCTION } && level.Name == m_lastLevel
+                     && Vector3.DistanceSquared(from, m_lastFrom) < M_SAME_SPOT_SQ;
+        m_again = again ? m_again + 1 : 0;
+        (m_lastLevel, m_lastFrom) = (level.Name, from);
+        if (m_again > 0) choice = choice with { ForceFraction = Math.Min(1f, choice.ForceFraction * MathF.Pow(M_AGAIN_FORCE, m_again)) };
+        return choice;
     }
 }
