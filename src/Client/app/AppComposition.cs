@@ -133,7 +133,8 @@ public static class AppComposition
 
 
         // --autoplay: the AI's chooser plays the local player's turns.
-        if (Features.AI.AutoPlayer.IsEnabled && main.GetComponent<Features.AI.AutoPlayer>() is null) main.GameObject.AddComponent<Features.AI.AutoPlayer>();
+        if (Features.AI.AutoPlayer.IsEnabled && main.GetComponent<Features.AI.AutoPlayer>() is null)
+            main.GameObject.AddComponent<Features.AI.AutoPlayer>().Tutorials = context.Tutorials;
 
         AppFeatures.Compose(context);
     }

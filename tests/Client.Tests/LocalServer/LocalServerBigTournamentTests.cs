@@ -67,16 +67,16 @@ public sealed class LocalServerBigTournamentTests : IDisposable
         a.Raw.Send(T + "JoinTournamentQueue", TournamentGames.Join(BIG));
         var first = Notice(a, "NotifyBigTournamentQueueUpdate");
         Assert.Equal([(1, a.Key)], Feed(first));
-        // The gains of a field of 16: rows for the winner, the runner-up, places 3-4, 5-8 and 9-16.
+        // The gains of the field of 16 (the server's opponents will take the seats nobody takes): rows for the winner,
+        // the runner-up, places 3-4, 5-8 and 9-16.
         var gains = first["currGains"]!;
-        Assert.Equal((1, 5800, 16), ((int)gains["totalUsers"]!, (int)gains["totalPrimary"]!, (int)gains["totalCards"]!));
+        Assert.Equal((16, 5800, 16), ((int)gains["totalUsers"]!, (int)gains["totalPrimary"]!, (int)gains["totalCards"]!));
         Assert.Equal("[[5,2000],[3,1000],[2,500],[1,250],[0,100]]", gains["gains"]!.ToJsonString());
 
         b.Raw.Send(T + "JoinTournamentQueue", TournamentGames.Join(BIG));
         Assert.Equal([(1, a.Key), (1, b.Key)], Feed(Notice(b, "NotifyBigTournamentQueueUpdate")));
         var joined = Notice(a, "NotifyBigTournamentQueueUpdate");
         Assert.Equal([(1, b.Key)], Feed(joined));
-        Assert.Equal(2, (int)joined["currGains"]!["totalUsers"]!);
 
         // Registered once; and no cup while registered.
         foreach (string tournament in new[] { BIG, "Tournament.Tournament1" })

@@ -146,7 +146,7 @@ internal sealed class BigTournamentHandlers(LocalGameServer server, RecordStore 
                 m_runs.Add(run = new BigTournamentRun(big, $"TournamentRoom.LocalBigTournament{start}", start, start + Rules.RegistrationMS));
             var entrant = new CupEntrant(record, from, account) { HasEnoughEnergy = join.HasEnoughEnergy };
             run.Entrants.Add(entrant);
-            run.Gains = BigTournamentRun.GainsFor(Rules, big, run.Entrants.Count, Rules.FieldFor(run.Entrants.Count));
+            run.Gains = BigTournamentRun.GainsFor(Rules, big, Rules.FieldFor(run.Entrants.Count));
             server.Log($"client {from.Id} registers for {run.RoomKey} ({run.Entrants.Count} registered)");
             // The newcomer sees everyone registered; the others see him come.
             foreach (var e in run.Listeners)
@@ -165,7 +165,7 @@ internal sealed class BigTournamentHandlers(LocalGameServer server, RecordStore 
     private void _unregister(BigTournamentRun run, CupEntrant gone)
     {
         run.Entrants.Remove(gone);
-        run.Gains = BigTournamentRun.GainsFor(Rules, run.Tournament, run.Entrants.Count, Rules.FieldFor(run.Entrants.Count));
+        run.Gains = BigTournamentRun.GainsFor(Rules, run.Tournament, Rules.FieldFor(run.Entrants.Count));
         foreach (var e in run.Listeners) _queueUpdate(run, e, [gone], TournamentUserStatusType.LEFT);
         if (run.Entrants.Count == 0) m_runs.Remove(run);
     }
@@ -186,7 +186,7 @@ internal sealed class BigTournamentHandlers(LocalGameServer server, RecordStore 
         var drawn = run.Entrants.OrderBy(_ => m_random.Next()).ToList();
         run.Entrants.Clear();
         run.Entrants.AddRange(drawn);
-        run.Gains = BigTournamentRun.GainsFor(Rules, run.Tournament, field, field);
+        run.Gains = BigTournamentRun.GainsFor(Rules, run.Tournament, field);
         run.Phase = BigTournamentPhase.FOUND;
         run.FoundAtMS = server.NowMS;
         server.Log($"{run.RoomKey}: {people} registered, {opponents.Count} server opponents");

@@ -47,10 +47,13 @@ internal sealed class BigTournamentRun(Tournament tournament, string roomKey, lo
     /// <summary>Winners of the round that makes the last 8, waiting for its other games; 0 in an earlier round.</summary>
     public int WaitingForLast8 => PlayersInRound == 16 ? Games.Count(g => g.IsPlayed) : 0;
 
-    /// <summary>The gains table of a field: a row of [cards, coins] per doubling of the place, the winner's cards from the catalog.</summary>
-    public static BigTournamentGains GainsFor(Rules.BigTournamentRules rules, Tournament tournament, int totalUsers, int field)
+    /// <summary>
+    /// The gains table of a field: a row of [cards, coins] per doubling of the place, the winner's cards from the catalog.
+    /// Its players are the whole field from the registration on, the server's opponents in the seats nobody takes.
+    /// </summary>
+    public static BigTournamentGains GainsFor(Rules.BigTournamentRules rules, Tournament tournament, int field)
     {
-        var gains = new BigTournamentGains { TotalUsers = totalUsers, Gains = [] };
+        var gains = new BigTournamentGains { TotalUsers = field, Gains = [] };
         int rows = BigTournamentGains.RowFor(field - 1) + 1;
         for (int row = 0; row < rows; row++)
         {

@@ -327,7 +327,8 @@ internal sealed class CupHandlers(LocalGameServer server, RecordStore records, S
                 };
             }, true);
             server.Log($"{room.Key}: {e.Key} place {place}, +{notice["moneyPrimaryWon"]} coins, {cards.Values.Sum()} cards, +{notice["xpWon"]} XP");
-            if (!e.HasLeft) server.TeamObjectives.CountCup(e.Account);
+            // The team's daily cup objective counts a cup; the big tournament's last 8 are not one.
+            if (!e.HasLeft && room.Gains is null) server.TeamObjectives.CountCup(e.Account);
             if (!e.HasLeft && e.Connection is { IsClosed: false } conn) conn.Send(TournamentTrellisConnection.EVENT_FINISHED, notice);
         }
     }

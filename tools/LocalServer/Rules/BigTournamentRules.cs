@@ -25,11 +25,11 @@ public sealed record BigTournamentRules
     /// <summary>The cards of the rows after the winner's (whose cards are the catalog's): the runner-up, places 3-4, 5-8 ...</summary>
     public IReadOnlyList<int> PlaceCards { get; init; } = [3, 2, 1];
 
-    /// <summary>The period in milliseconds, a minute at the least.</summary>
-    public long PeriodMS => (long)(Math.Max(1.0 / 60, EveryHours) * 3600_000);
+    /// <summary>The period in milliseconds (rounded: a sixth of an hour is ten minutes, not a millisecond less), a minute at the least.</summary>
+    public long PeriodMS => (long)Math.Round(Math.Max(1.0 / 60, EveryHours) * 3600_000);
 
     /// <summary>The registration in milliseconds: at least a second, and shorter than the period.</summary>
-    public long RegistrationMS => Math.Clamp((long)(RegistrationMinutes * 60_000), 1000, PeriodMS - 1000);
+    public long RegistrationMS => Math.Clamp((long)Math.Round(RegistrationMinutes * 60_000), 1000, PeriodMS - 1000);
 
     /// <summary>The field for this many registered players.</summary>
     public int FieldFor(int registered)

@@ -52,6 +52,8 @@ public sealed class TutorialService(FeatureContext context) : ITutorials
         Manager = null;
     }
 
+    public bool IsWaitingForTap => m_manager?.CurrentTutorial?.IsWaitingForTap == true;
+
     public bool CanShowShootFromCenterMsg => m_manager?.CanShowShootFromCenterMsg ?? true;
 
     public (bool IsTutoV2, int NumTries) TrackingInfo => m_manager?.CurrentTutorial is { } script ? (script.IsTutoV2, script.NumTries) : (false, -1);

@@ -30,6 +30,9 @@ public interface ITutorials
     /// </summary>
     void SkipGame(bool isTutoV2, bool shouldSkipHomeTutorial);
 
+    /// <summary>The running script waits for a tap anywhere to go on (a coach's line has stood long enough).</summary>
+    bool IsWaitingForTap => false;
+
     /// <summary>What the end-of-level tracking reads of the running script: the second version and the restarts; false and -1 without a script.</summary>
     (bool IsTutoV2, int NumTries) TrackingInfo { get; }
 }

@@ -104,9 +104,11 @@ public sealed class StatePerformances(FeatureContext context) : StateUIBase<Perf
 
     private void _onUseCardsFinished(bool success, Card? card, PlayerBall? playerBall)
     {
+        int refusal = m_cards?.LastRefusal ?? -1;
         if (m_cards is not null) m_cards.SignalOnUpdateBall -= _onUseCardsFinished;
         m_cards = null;
         if (UI is not { } ui) return;
+        if (!success) ui.UIMessageInfo?.Show(RefusalText.Of(refusal), 3f, true);
         if (success && playerBall is not null && card is not null)
         {
             ui.RefreshCards(card.Type, playerBall, LocalPlayer.Current?.Cards);
