@@ -134,7 +134,7 @@ public static class AppComposition
 
         // --autoplay: the AI's chooser plays the local player's turns.
         if (Features.AI.AutoPlayer.IsEnabled && main.GetComponent<Features.AI.AutoPlayer>() is null)
-            main.GameObject.AddComponent<Features.AI.AutoPlayer>().Tutorials = context.Tutorials;
+            main.GameObject.AddComponent<Features.AI.AutoPlayer>().Tutorials = () => context.Service<ITutorials>();
 
         AppFeatures.Compose(context);
     }
