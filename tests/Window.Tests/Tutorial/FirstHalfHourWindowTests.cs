@@ -20,8 +20,8 @@ public partial class FirstHalfHourWindowTests(Xunit.Abstractions.ITestOutputHelp
     private static readonly (int X, int Y) MATCH_START = (260, 888);
 
     /// <summary>
-    /// A person's finger: the found drag turned by up to about 4 degrees and pulled up to an eighth
-    /// short or long (a putt's few pixels by a pixel or two), never into the over-pull.
+    /// A person's finger: the found drag turned by up to 4 degrees and pulled up to an eighth short or
+    /// long (a short putt's few pixels by a pixel or two), never into the over-pull.
     /// </summary>
     internal static Func<(int X, int Y), (int X, int Y)> PersonHand(int seed)
     {
@@ -30,8 +30,9 @@ public partial class FirstHalfHourWindowTests(Xunit.Abstractions.ITestOutputHelp
         {
             double length = Math.Sqrt(drag.X * drag.X + drag.Y * drag.Y);
             double angle = Math.Atan2(drag.Y, drag.X) + (random.NextDouble() * 2 - 1) * 4 * Math.PI / 180;
-            double pulled = length < 20 ? length + random.Next(-2, 3) : length * (1 + (random.NextDouble() * 2 - 1) * 0.125);
-            pulled = Math.Clamp(pulled, 9, 100);
+            // A tap by the cup is watched on its force text: a pixel off at most.
+            double pulled = length < 12 ? length + random.Next(-1, 2) : length < 24 ? length + random.Next(-2, 3) : length * (1 + (random.NextDouble() * 2 - 1) * 0.125);
+            pulled = Math.Clamp(pulled, 3, 100);
             return ((int)Math.Round(pulled * Math.Cos(angle)), (int)Math.Round(pulled * Math.Sin(angle)));
         };
     }
@@ -44,7 +45,9 @@ public partial class FirstHalfHourWindowTests(Xunit.Abstractions.ITestOutputHelp
         using var live = AppProcess.Live.Fresh(AppProcess.NewPlayer, "--frames", "9999999", "--screenshot", file, "--seed", "5");
         string window = live.Focus(FirstGameDriver.STEP + "SHOW_TUTO_BOY_1", 90, 2500);
         var shots = new Dictionary<string, StbImageSharp.ImageResult>();
-        var keep = FirstGameRoadWindowTests.Keeper(live, shots, "FirstHalfHour_");
+        var keepOnce = FirstGameRoadWindowTests.Keeper(live, shots, "FirstHalfHour_");
+        // A step seen again (the coach match played again) keeps a frame of its own.
+        void Keep(string name) => keepOnce(shots.ContainsKey(name) ? name + "_" + shots.Count : name);
         var clock = new List<string>();
         void Mark(string stage) => clock.Add($"{stage} at {live.Frame / 60.0:0} s of driven clock");
         var hand = PersonHand(5);
@@ -59,7 +62,7 @@ public partial class FirstHalfHourWindowTests(Xunit.Abstractions.ITestOutputHelp
             {
                 if (step is "SHOW_HOLE_1" or "HAS_PUTT_1" or "PLACE_BALL_2" or "PLACE_BALL_3" or "CHANGE_NAME_3" or "SHOW_WATER_4" or "SHOW_BLACK_HOLE_5"
                     or "PLAYER_HAS_LOSE" or "CLEAN_UP_AI")
-                    keep(step);
+                    Keep(step);
                 if (step is "PLACE_BALL_2" or "PLACE_BALL_3" or "READY_FOR_AI_3") Mark(step);
             },
         };
@@ -67,9 +70,9 @@ public partial class FirstHalfHourWindowTests(Xunit.Abstractions.ITestOutputHelp
         {
             driver.PlayUntil(1200, "PLAYER_HAS_WIN");
             Mark("coach match won");
-            keep("PLAYER_HAS_WIN");
-            _toTheFirstMatch(live, window, keep, Mark);
-            _playTheFirstMatch(live, window, hand, keep, Mark);
+            Keep("PLAYER_HAS_WIN");
+            _toTheFirstMatch(live, window, Keep, Mark);
+            _playTheFirstMatch(live, window, hand, Keep, Mark);
         }
         finally
         {
@@ -83,7 +86,8 @@ public partial class FirstHalfHourWindowTests(Xunit.Abstractions.ITestOutputHelp
     /// <summary>From the coach's win: the level-up, the rewards, the course-choice tour, up to the first match's start.</summary>
     private static void _toTheFirstMatch(AppProcess.Live live, string window, Action<string> keep, Action<string> mark)
     {
-        int cursor = live.Out.Length;
+        // From the win's step: its line's tap may have come while the frame was kept.
+        int cursor = live.Out.LastIndexOf(FirstGameDriver.STEP + "PLAYER_HAS_WIN", StringComparison.Ordinal);
         var watch = System.Diagnostics.Stopwatch.StartNew();
         var seen = new HashSet<string>();
         while (!live.Out[cursor..].Contains("-> StartAIGame", StringComparison.Ordinal))
@@ -154,6 +158,7 @@ public partial class FirstHalfHourWindowTests(Xunit.Abstractions.ITestOutputHelp
                     mark("first match over: " + line);
                     live.WaitFrames(240);
                     keep("MatchResult");
+                    _tapOnToHome(live, window, keep);
                 }
                 else if (line.StartsWith("[Main] state", StringComparison.Ordinal) && line.EndsWith("-> ChooseStartingPoint", StringComparison.Ordinal))
                 {
@@ -185,6 +190,20 @@ public partial class FirstHalfHourWindowTests(Xunit.Abstractions.ITestOutputHelp
                     Xdo.Click(window, 270, 700);
                 }
             }
+        }
+    }
+
+    /// <summary>After the match: "Tap to continue" and what follows it, a tap every two seconds until home.</summary>
+    private static void _tapOnToHome(AppProcess.Live live, string window, Action<string> keep)
+    {
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        for (int tap = 0; !live.Out.Contains("[StateHome] Home:", StringComparison.Ordinal); tap++)
+        {
+            Assert.False(live.Process.HasExited, "the app ended:\n" + live.Out[^4000..]);
+            Assert.True(watch.Elapsed < TimeSpan.FromMinutes(5 * Xdo.SLACK), "never home after the match:\n" + live.Out[^6000..]);
+            Xdo.Click(window, 270, 733);
+            live.WaitFrames(120);
+            if (tap < 4) keep("AfterMatch" + tap);
         }
     }
 
