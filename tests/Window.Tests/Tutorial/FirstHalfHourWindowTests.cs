@@ -7,7 +7,7 @@ namespace Window.Tests.Tutorial;
 /// A new player's first half hour in the real window from a fresh data folder, played as a person
 /// would: every shot aimed at the hole, the finger off by a few degrees and a share of the pull. The
 /// three help holes, the coach match (again after a loss), the course-choice tour, then the first match
-/// against the robot on its own course, to the home screen. The shots of each hole and the driven
+/// against the robot on its own course, to the course choice of the next one. The shots of each hole and the driven
 /// clock at each stage are printed, and a screenshot is kept at each step.
 /// </summary>
 [StartFirst(1)]
@@ -38,7 +38,7 @@ public partial class FirstHalfHourWindowTests(Xunit.Abstractions.ITestOutputHelp
     }
 
     [Fact]
-    public void A_new_player_plays_the_first_game_and_the_first_match_by_a_persons_drags_to_home()
+    public void A_new_player_plays_the_first_game_and_the_first_match_by_a_persons_drags()
     {
         FirstGameDriver.SearchFirstShotAhead();
         var file = AppProcess.ShotFile("FirstHalfHour_End");
@@ -80,7 +80,7 @@ public partial class FirstHalfHourWindowTests(Xunit.Abstractions.ITestOutputHelp
             output.WriteLine(string.Join("\n", clock));
             output.WriteLine(ShotsByHole(live.Out));
         }
-        Assert.Contains("[StateHome] Home:", live.Out);
+        Assert.Contains("[MatchLog] result Course.Course15", live.Out);
     }
 
     /// <summary>From the coach's win: the level-up, the rewards, the course-choice tour, up to the first match's start.</summary>
@@ -118,7 +118,7 @@ public partial class FirstHalfHourWindowTests(Xunit.Abstractions.ITestOutputHelp
         mark("first match starts");
     }
 
-    /// <summary>The first match against the robot: the start area tapped, each shot a person's drag at the hole, to home.</summary>
+    /// <summary>The first match against the robot: the start area tapped, each shot a person's drag at the hole, to the screen after it.</summary>
     private static void _playTheFirstMatch(AppProcess.Live live, string window, Func<(int X, int Y), (int X, int Y)> hand, Action<string> keep, Action<string> mark)
     {
         var planner = new ShotPlanner(live, window);
@@ -158,7 +158,12 @@ public partial class FirstHalfHourWindowTests(Xunit.Abstractions.ITestOutputHelp
                     mark("first match over: " + line);
                     live.WaitFrames(240);
                     keep("MatchResult");
-                    _tapOnToHome(live, window, keep);
+                    int from = live.Out.Length;
+                    _tapOn(live, window, keep, from);
+                    mark("past the first match");
+                    live.WaitFrames(180);
+                    keep("PastTheMatch");
+                    return;
                 }
                 else if (line.StartsWith("[Main] state", StringComparison.Ordinal) && line.EndsWith("-> ChooseStartingPoint", StringComparison.Ordinal))
                 {
@@ -177,13 +182,6 @@ public partial class FirstHalfHourWindowTests(Xunit.Abstractions.ITestOutputHelp
                     var other = FirstGameDriver.OtherBall(live.Out, player);
                     planner.Shoot(s_matchLevels[Math.Min(level, s_matchLevels.Length - 1)], "putt", start, other, null, hand);
                 }
-                else if (line.StartsWith("[StateHome] Home:", StringComparison.Ordinal))
-                {
-                    mark("home");
-                    live.WaitFrames(120);
-                    keep("Home");
-                    return;
-                }
                 else if (log.IndexOf("[MatchLog] result ", StringComparison.Ordinal) >= 0 && line.Contains("tap to go on", StringComparison.Ordinal))
                 {
                     live.WaitFrames(20);
@@ -193,19 +191,23 @@ public partial class FirstHalfHourWindowTests(Xunit.Abstractions.ITestOutputHelp
         }
     }
 
-    /// <summary>After the match: "Tap to continue" and what follows it, a tap every two seconds until home.</summary>
-    private static void _tapOnToHome(AppProcess.Live live, string window, Action<string> keep)
+    /// <summary>After the match: "Tap to continue" and what follows it, a tap every two seconds until the next screen.</summary>
+    private static void _tapOn(AppProcess.Live live, string window, Action<string> keep, int from)
     {
         var watch = System.Diagnostics.Stopwatch.StartNew();
-        for (int tap = 0; !live.Out.Contains("[StateHome] Home:", StringComparison.Ordinal); tap++)
+        for (int tap = 0; !_isPastTheMatch(live.Out, from); tap++)
         {
             Assert.False(live.Process.HasExited, "the app ended:\n" + live.Out[^4000..]);
-            Assert.True(watch.Elapsed < TimeSpan.FromMinutes(5 * Xdo.SLACK), "never home after the match:\n" + live.Out[^6000..]);
+            Assert.True(watch.Elapsed < TimeSpan.FromMinutes(5 * Xdo.SLACK), "never past the match's end:\n" + live.Out[^6000..]);
             Xdo.Click(window, 270, 733);
             live.WaitFrames(120);
-            if (tap < 4) keep("AfterMatch" + tap);
+            if (tap < 3) keep("AfterMatch" + tap);
         }
     }
+
+    // Home, or the course choice that leads on to the next match against the robot.
+    private static bool _isPastTheMatch(string log, int from) =>
+        log.IndexOf("-> Home", from, StringComparison.Ordinal) >= 0 || log.IndexOf("-> CoursesChoose", from, StringComparison.Ordinal) >= 0;
 
     /// <summary>The player's shots on each hole of the first game and of the first match, as the match log counts them.</summary>
     internal static string ShotsByHole(string log)
