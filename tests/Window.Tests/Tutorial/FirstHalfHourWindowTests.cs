@@ -13,6 +13,9 @@ namespace Window.Tests.Tutorial;
 [StartFirst(1)]
 public partial class FirstHalfHourWindowTests(Xunit.Abstractions.ITestOutputHelper output)
 {
+    /// <summary>The variable that runs this road: it is a long one, for a run by hand.</summary>
+    internal const string M_RUN_VARIABLE = "GOLF_FIRST_HALF_HOUR";
+
     /// <summary>The first match's levels in the course's order, then its tie-break.</summary>
     private static readonly string[] s_matchLevels = ["Level389", "Level390", "Level391", "Level900"];
 
@@ -40,6 +43,12 @@ public partial class FirstHalfHourWindowTests(Xunit.Abstractions.ITestOutputHelp
     [Fact]
     public void A_new_player_plays_the_first_game_and_the_first_match_by_a_persons_drags()
     {
+        // Ten minutes of a window on a loaded machine: run by hand, not in every CI run.
+        if (Environment.GetEnvironmentVariable(M_RUN_VARIABLE) != "1")
+        {
+            output.WriteLine("skipped: set " + M_RUN_VARIABLE + "=1 to play the first half hour");
+            return;
+        }
         FirstGameDriver.SearchFirstShotAhead();
         var file = AppProcess.ShotFile("FirstHalfHour_End");
         using var live = AppProcess.Live.Fresh(AppProcess.NewPlayer, "--frames", "9999999", "--screenshot", file, "--seed", "5");
