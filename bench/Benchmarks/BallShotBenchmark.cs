@@ -92,6 +92,25 @@ public class BallShotBenchmark
         return sim.Shoot(m_dir, 18000000).Steps;
     }
 
+    /// <summary>Main-thread bytes per call of both, without timing runs: <c>--shot-bytes</c>.</summary>
+    public static void PrintBytes()
+    {
+        var bench = new BallShotBenchmark();
+        try
+        {
+            bench.Setup();
+            const int calls = 200;
+            foreach (var (name, run) in new (string, Func<int>)[] { ("bare world", bench.BareAether), ("the ball's shot", bench.Shot) })
+            {
+                for (int i = 0; i < 20; i++) run();
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                for (int i = 0; i < calls; i++) run();
+                Console.WriteLine($"[BallShot] {name}: {(GC.GetAllocatedBytesForCurrentThread() - before) / (double)calls:F1} B per call on the main thread");
+            }
+        }
+        finally { bench.Cleanup(); }
+    }
+
     [GlobalCleanup]
     public void Cleanup() => m_sim?.Dispose();
 }

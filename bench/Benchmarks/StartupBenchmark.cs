@@ -80,8 +80,9 @@ public class StartupBenchmark
 /// The bare program of <see cref="StartupBenchmark"/>: a 540×960 window that draws one frame into a
 /// target, shows it and exits. With <see cref="LoopSwitch"/> it keeps drawing what
 /// <see cref="FrameBenchmark"/>'s bare frame draws (1,040 sprites of one texture and 200 texts) at the
-/// display's rate until it is ended, and prints its resident memory after each 600 frames: the bare
-/// loop that the app's memory on a screen is measured beside.
+/// display's rate until it is ended, and prints its resident memory after each 600 frames and its
+/// frames' median time over frames 300–900: the bare loop that the app's memory and frame on a
+/// screen are measured beside.
 /// </summary>
 internal sealed class BareWindow : Microsoft.Xna.Framework.Game
 {
@@ -118,8 +119,12 @@ internal sealed class BareWindow : Microsoft.Xna.Framework.Game
         m_font = Engine.Fonts.Get(Engine.FontStyle.Normal, 20);
     }
 
+    // The frame times of frames 300–900, printed once as the app's frame probe prints its own.
+    private readonly double[] m_ticks = new double[600];
+
     protected override void Draw(Microsoft.Xna.Framework.GameTime gameTime)
     {
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
         GraphicsDevice.SetRenderTarget(m_frame);
         GraphicsDevice.Clear(Microsoft.Xna.Framework.Color.DarkSlateGray);
         if (m_loops) DrawScene();
@@ -129,8 +134,21 @@ internal sealed class BareWindow : Microsoft.Xna.Framework.Game
         m_batch.End();
         base.Draw(gameTime);
         if (m_frames++ == 0) Console.WriteLine("[Probe] first frame shown");
-        if (!m_loops) Exit();
-        else if (m_frames % 600 == 0)
+        if (!m_loops)
+        {
+            Exit();
+            return;
+        }
+        if (m_frames > 300 && m_frames <= 300 + m_ticks.Length)
+        {
+            m_ticks[m_frames - 301] = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            if (m_frames == 300 + m_ticks.Length)
+            {
+                Array.Sort(m_ticks);
+                Console.WriteLine($"[Probe] bare loop, {m_ticks.Length} frames after 300: draw median {m_ticks[m_ticks.Length / 2]:F3} ms, p95 {m_ticks[m_ticks.Length * 95 / 100]:F3} ms");
+            }
+        }
+        if (m_frames % 600 == 0)
         {
             using var self = System.Diagnostics.Process.GetCurrentProcess();
             Console.WriteLine($"[Probe] bare loop, {m_frames} frames: resident {self.WorkingSet64 / (1024 * 1024)} MB (managed heap {GC.GetGCMemoryInfo().HeapSizeBytes / (1024 * 1024)} MB)");

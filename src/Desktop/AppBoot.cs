@@ -14,11 +14,11 @@ internal static class AppBoot
     /// <param name="clock">the app's wall clock; none: the system's</param>
     internal static BackgroundLocalServer? Start(GameLoop loop, CommandLine options, TimeProvider? clock = null)
     {
-        Golf.Features.Home.AppLaunch.PlayCourseKey = options.Play;
+        Golf.Kit.AppLaunch.PlayCourseKey = options.Play;
         // A headless autoplayed course is a run of its own: it ends with the course.
-        Golf.Features.Home.AppLaunch.QuitWhenCourseEnds = options.Headless && options.AutoPlay && options.Play is not null;
+        Golf.Kit.AppLaunch.QuitWhenCourseEnds = options.Headless && options.AutoPlay && options.Play is not null;
         Golf.Features.AI.AutoPlayer.IsEnabled = options.AutoPlay;
-        Golf.Features.Home.AppLaunch.ReplayFile = options.Replay;
+        Golf.Kit.AppLaunch.ReplayFile = options.Replay;
         Golf.Features.Replay.ReplayFeature.RecordFile = options.Record;
         if (options.Seed is int seed) Golf.Game.Sync.SharedRandom.InitState(seed);
         var settings = GameSettings.Load(Device.DataPath).WithServer(options.ServerHost, options.ServerPort);

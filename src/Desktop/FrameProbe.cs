@@ -7,7 +7,8 @@ namespace Desktop;
 /// Times the main thread's Update+Draw over a number of frames after a warm-up and prints the
 /// figures (median and 95th percentile time, bytes allocated and draw calls per frame, resident
 /// memory), then asks the host to close. Turned on by GOLF_PROBE_FRAMES=N (GOLF_PROBE_WARMUP=M,
-/// default 120; GOLF_PROBE_ALLOCS=1 adds what allocates). It also prints when the first frame has been drawn, for start-up measurements.
+/// default 120; GOLF_PROBE_ALLOCS=1 adds what allocates). It also prints when the first frame has been drawn, for start-up
+/// measurements, and the memory every N frames with GOLF_PROBE_MEMORY=N.
 /// </summary>
 internal sealed class FrameProbe
 {
@@ -15,12 +16,16 @@ internal sealed class FrameProbe
     private readonly AllocationSampler? m_sampler =
         Environment.GetEnvironmentVariable("GOLF_PROBE_ALLOCS") == "1" ? new AllocationSampler() : null;
     private readonly double[] m_ticks;
+    private readonly long[] m_frameBytes;
+    private readonly string?[] m_frameStates;
     private int m_frame, m_measured;
-    private long m_bytesAtStart, m_drawCalls, m_frameStart, m_drawsAtStart;
+    private long m_bytesAtStart, m_drawCalls, m_frameStart, m_drawsAtStart, m_frameBytesAtStart;
 
     private FrameProbe(int frames, int warmup)
     {
         m_ticks = new double[frames];
+        m_frameBytes = new long[frames];
+        m_frameStates = new string?[frames];
         m_warmup = warmup;
     }
 
@@ -53,6 +58,23 @@ internal sealed class FrameProbe
         }
     }
 
+    private static readonly int s_memoryEvery =
+        int.TryParse(Environment.GetEnvironmentVariable("GOLF_PROBE_MEMORY"), out int every) && every > 0 ? every : 0;
+    private static long s_framesShown;
+
+    /// <summary>
+    /// GOLF_PROBE_MEMORY=N: every N frames shown, the resident memory, the managed heap, the atlas's
+    /// device pages and the state, to follow a match's memory through it and back at home.
+    /// </summary>
+    internal static void ReportMemory()
+    {
+        if (s_memoryEvery == 0 || ++s_framesShown % s_memoryEvery != 0) return;
+        using var process = Process.GetCurrentProcess();
+        Console.WriteLine($"[Probe] memory at frame {s_framesShown}: resident {process.WorkingSet64 / (1024 * 1024)} MB, " +
+            $"managed heap {GC.GetGCMemoryInfo().HeapSizeBytes / (1024 * 1024)} MB, atlas pages {Engine.SpriteAtlas.DeviceBytes / (1024 * 1024)} MB, " +
+            $"state {Quorvel.Viz.FSM?.CurrState?.Name ?? "-"}");
+    }
+
     /// <summary>Printed once, when the first frame of the home screen is shown (after the login): the state entered and its scene built.</summary>
     internal static void ReportHomeOnce(long sinceMainTimestamp)
     {
@@ -76,6 +98,7 @@ internal sealed class FrameProbe
             if (m_sampler is not null) m_sampler.Counting = true;
         }
         m_drawsAtStart = device.Metrics.DrawCount;
+        m_frameBytesAtStart = GC.GetAllocatedBytesForCurrentThread();
         m_frameStart = Stopwatch.GetTimestamp();
     }
 
@@ -84,11 +107,32 @@ internal sealed class FrameProbe
     {
         if (Done) return;
         if (m_frame++ < m_warmup) return;
-        m_ticks[m_measured++] = Stopwatch.GetElapsedTime(m_frameStart).TotalMilliseconds;
+        m_ticks[m_measured] = Stopwatch.GetElapsedTime(m_frameStart).TotalMilliseconds;
+        m_frameBytes[m_measured] = GC.GetAllocatedBytesForCurrentThread() - m_frameBytesAtStart;
+        m_frameStates[m_measured++] = Quorvel.Viz.FSM?.CurrState?.Name;
         // The device's counters may or may not restart at each present: count this frame's own.
         long draws = device.Metrics.DrawCount;
         m_drawCalls += draws >= m_drawsAtStart ? draws - m_drawsAtStart : draws;
         if (Done) Print();
+    }
+
+    // Which frames allocated, by the state they ended in: a frame that builds a hole or opens a
+    // popup is an event, one that allocates a little on every frame of a state is a leak to find.
+    private void PrintAllocatingFrames()
+    {
+        int n = m_measured, allocating = 0;
+        var byState = new Dictionary<string, (int Frames, long Bytes, long Largest)>(StringComparer.Ordinal);
+        for (int i = 0; i < n; i++)
+        {
+            if (m_frameBytes[i] <= 0) continue;
+            allocating++;
+            string state = m_frameStates[i] ?? "(none)";
+            var (frames, bytes, largest) = byState.GetValueOrDefault(state);
+            byState[state] = (frames + 1, bytes + m_frameBytes[i], Math.Max(largest, m_frameBytes[i]));
+        }
+        Console.WriteLine($"[Probe] {allocating} of {n} frames allocated");
+        foreach (var (state, (frames, bytes, largest)) in byState.OrderByDescending(p => p.Value.Bytes))
+            Console.WriteLine($"[Probe] in {state}: {frames} frames allocated {bytes} B (largest {largest} B)");
     }
 
     private void Print()
@@ -100,7 +144,9 @@ internal sealed class FrameProbe
         using var process = Process.GetCurrentProcess();
         Console.WriteLine($"[Probe] {n} frames after {m_warmup}: update+draw median {sorted[n / 2]:F3} ms, p95 {sorted[Math.Min(n - 1, n * 95 / 100)]:F3} ms, " +
             $"{(double)bytes / n:F0} B allocated per frame, {(double)m_drawCalls / n:F1} draw calls per frame, " +
-            $"resident {process.WorkingSet64 / (1024 * 1024)} MB (managed heap {GC.GetGCMemoryInfo().HeapSizeBytes / (1024 * 1024)} MB)");
+            $"resident {process.WorkingSet64 / (1024 * 1024)} MB (managed heap {GC.GetGCMemoryInfo().HeapSizeBytes / (1024 * 1024)} MB, " +
+            $"atlas pages {Engine.SpriteAtlas.DeviceBytes / (1024 * 1024)} MB on the device)");
+        PrintAllocatingFrames();
         if (m_sampler is null) return;
         m_sampler.Counting = false;
         m_sampler.Print();

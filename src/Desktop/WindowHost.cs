@@ -277,6 +277,7 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
             FrameProbe.ReportFirstFrame(Program.StartTimestamp);
         }
         FrameProbe.ReportHomeOnce(Program.StartTimestamp);
+        FrameProbe.ReportMemory();
         m_settled.AfterFrame(Quorvel.Viz.Scene?.CurrSceneName, Quorvel.Viz.Scene?.IsChangingScene ?? false, Quorvel.Viz.FSM?.CurrState?.ShowsPlay ?? false);
         // A save asked for meanwhile waits for the next frame, which is rasterised.
         if (m_rasterized && m_snapFile is string snap)

@@ -166,6 +166,12 @@ public sealed class LocalGameServer : IDisposable
     /// <summary>The ranked seasons: the running one, its end, the results.</summary>
     public Seasons.SeasonHandlers Seasons => m_handlers.Seasons;
 
+    /// <summary>Big tournaments taking registrations or playing their elimination rounds.</summary>
+    public int BigTournamentRunCount => m_handlers.BigTournament.RunCount;
+
+    /// <summary>Ends the big tournament's open registration now: its games begin (a test's way not to wait for the schedule).</summary>
+    public void CloseBigTournamentRegistration() => m_handlers.BigTournament.CloseRegistrationNow();
+
     public long NowMS => m_clock.GetUtcNow().ToUnixTimeMilliseconds();
 
     public int ConnectionCount
@@ -188,6 +194,7 @@ public sealed class LocalGameServer : IDisposable
         lock (m_connections) m_connections.Remove(conn);
         m_matches.OnClosed(conn);
         m_handlers.Cups.OnClosed(conn);
+        m_handlers.BigTournament.OnClosed(conn);
         m_handlers.OnClosed(conn);
     }
 
@@ -224,6 +231,7 @@ public sealed class LocalGameServer : IDisposable
         m_handlers.Seasons.Tick();
         m_handlers.Cups.Tick();
         m_handlers.TeamArea.Games.Tick();
+        m_handlers.BigTournament.Tick();
     }
 
     // Clients that vanish without closing their socket are noticed by their silence.

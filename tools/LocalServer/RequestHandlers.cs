@@ -29,6 +29,7 @@ internal sealed class RequestHandlers(LocalGameServer server, AccountStore accou
     private SpecialHandlers? m_specials;
     private Seasons.SeasonHandlers? m_seasons;
     private Cups.CupHandlers? m_cups;
+    private BigTournament.BigTournamentHandlers? m_bigTournament;
     private Events.CardEventHandlers? m_cardEvent;
 
     /// <summary>The card-collection event: its runs, stickers and prizes.</summary>
@@ -36,6 +37,9 @@ internal sealed class RequestHandlers(LocalGameServer server, AccountStore accou
 
     /// <summary>The cups: their queue, rooms and brackets.</summary>
     public Cups.CupHandlers Cups => m_cups ??= new(server, records, catalogs, matches);
+
+    /// <summary>The big tournament: its schedule, registrations and elimination rounds (its last 8 play as a cup).</summary>
+    public BigTournament.BigTournamentHandlers BigTournament => m_bigTournament ??= new(server, records, catalogs, matches, Cups);
     private InviteHandlers? m_invites;
     private LeaderboardHandlers? m_leaderboards;
 
@@ -92,6 +96,7 @@ internal sealed class RequestHandlers(LocalGameServer server, AccountStore accou
             Seasons.Seen(from.Account.Key, from.Account.GolfUID);
         }
         if (m_user.Handle(from, dto)) return;
+        if (BigTournament.Handle(from, dto)) return;
         if (Cups.Handle(from, dto)) return;
         if (m_prestige.Handle(from, dto)) return;
         if (CardEvent.Handle(from, dto)) return;
@@ -163,6 +168,7 @@ internal sealed class RequestHandlers(LocalGameServer server, AccountStore accou
                 gameData["tags"] = new JsonArray([.. server.Promotions.TagsOf(r, server.NowMS).Select(t => (JsonNode)t)]);
                 gameData["gocCards"] = CardEvent.Wire(r);
                 gameData["gocEndTS"] = CardEvent.RunAt(server.NowMS).End;
+                gameData["bigTournamentData"] = System.Text.Json.JsonSerializer.SerializeToNode(BigTournament.Schedule(), ServerJson.Write);
                 var results = SpecialHandlers.ResultsWire(Specials.Settle(r));
                 if (r.PendingSeasonResults is { } seasonResults)
                 {

@@ -24,11 +24,23 @@ public abstract class AreaConnection
     /// <summary>The event names this area's handlers are registered under.</summary>
     public IReadOnlyList<string> Events => m_events;
 
+    /// <summary>
+    /// The error code of the last reply this area handled when it was a refusal (0 for one without a
+    /// code), -1 when it was none; read in the handler's signal, so a screen can say why it was refused.
+    /// </summary>
+    public int LastRefusal { get; private set; } = -1;
+
+    private OnTrellisEventHandler _noting(OnTrellisEventHandler handler) => dto =>
+    {
+        LastRefusal = dto.Validate() ? -1 : dto.Error?.Type ?? 0;
+        handler(dto);
+    };
+
     /// <summary>Keeps <paramref name="handler"/> registered for every message of that name.</summary>
     protected void On(string eventName, OnTrellisEventHandler handler)
     {
         if (Client is null) return;
-        Client.AddCallback(eventName, handler, false);
+        Client.AddCallback(eventName, _noting(handler), false);
         m_events.Add(eventName);
     }
 
@@ -40,7 +52,7 @@ public abstract class AreaConnection
 
     /// <summary>True when the request was sent.</summary>
     protected bool Publish(string eventName, object? data, OnTrellisEventHandler? callback = null) =>
-        Client?.Publish(eventName, data, callback) ?? false;
+        Client?.Publish(eventName, data, callback is null ? null : _noting(callback)) ?? false;
 
     /// <summary>Drops the one-shot callbacks of requests still in flight, so a late reply is not handled.</summary>
     protected void RemoveCallbacks(params ReadOnlySpan<string> eventNames)

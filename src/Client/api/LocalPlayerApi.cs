@@ -27,8 +27,8 @@ public sealed class LocalPlayerApi(Action<int>? setBonusVideoFlags = null, Func<
         own.NumBigTrophies = Math.Max(own.NumBigTrophies, stats.NumBigTrophies);
         own.Num4PlayerVictories = Math.Max(own.Num4PlayerVictories, stats.Num4PlayerVictories);
         own.Num2v2Victories = Math.Max(own.Num2v2Victories, stats.Num2v2Victories);
-        own.NumZenithCardVictories = Math.Max(own.NumZenithCardVictories, stats.NumZenithCardVictories);
-        // The server counts the progress event's games: its count replaces ours.
+        // The server counts the gift's wins (back to 0 when one fills it) and the progress event's games: its counts replace ours.
+        own.NumZenithCardVictories = stats.NumZenithCardVictories;
         own.SpecialProgressPoints = stats.SpecialProgressPoints;
     }
 

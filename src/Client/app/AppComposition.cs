@@ -82,31 +82,16 @@ public static class AppComposition
             Tracking = () => owner()?.Tracking,
             MatchHost = () => owner() is null ? null : matchHost,
             PlayerMatchHost = PlayerMatchHost,
-            Tutorials = () => owner()?.Tutorials,
             OnDisconnected = reason => owner()?.OnDisconnectedFromTrellis(reason),
             GameHealth = () => owner()?.GameHealth,
             SendClientLog = (msg, level) => owner()?.SendClientMsgToServer(msg, level, true, 1),
             Country = () => owner()?.Country,
-            FriendKeys = FriendKeysOfPlayer,
-            SentInvite = () => LocalPlayer.Current?.Invites,
-            ReceivedInvites = () => LocalPlayer.Current?.Invites,
-            HasPlayedTuto = () => owner()?.Startup.Save.HasPlayedTuto ?? PlayerSave.Get().HasPlayedTuto,
-            Invitation2V2 = () => owner()?.Invitation2V2Manager,
-            SetInvitation2V2 = manager =>
-            {
-                if (owner() is { } main) main.Invitation2V2Manager = manager;
-            },
             SetCountry = country =>
             {
                 if (owner() is { } main) main.Country = country;
             },
         };
     }
-
-    /// <summary>The local player's friends' keys: social friends with the game first, then the others; empty without any.</summary>
-    private static List<string> FriendKeysOfPlayer() => LocalPlayer.Current?.Friends is { } friends
-        ? [.. friends.AllSocialFriendsInstalled.Concat(friends.AllNonSocialFriends).Select(f => f.Key).OfType<string>()]
-        : [];
 
     public static void Compose(Main main, FeatureContext context)
     {
@@ -148,7 +133,8 @@ public static class AppComposition
 
 
         // --autoplay: the AI's chooser plays the local player's turns.
-        if (Features.AI.AutoPlayer.IsEnabled && main.GetComponent<Features.AI.AutoPlayer>() is null) main.GameObject.AddComponent<Features.AI.AutoPlayer>();
+        if (Features.AI.AutoPlayer.IsEnabled && main.GetComponent<Features.AI.AutoPlayer>() is null)
+            main.GameObject.AddComponent<Features.AI.AutoPlayer>().Tutorials = () => context.Service<ITutorials>();
 
         AppFeatures.Compose(context);
     }

@@ -45,21 +45,8 @@ public sealed class Main : Component
     public Tracking? Tracking { get; private set; }
     public AppLifecycle? Lifecycle { get; private set; }
 
-    /// <summary>The tutorials' home: the one manager, made on demand and dropped at the end of a tour.</summary>
-    public Features.Tutorial.TutorialService? Tutorials { get; private set; }
-
-    /// <summary>The tutorial manager, or none; replacing it destroys the previous one's script.</summary>
-    public Features.Tutorial.TutorialManager? Tuto
-    {
-        get => Tutorials?.Manager;
-        set
-        {
-            if (Tutorials is { } tutorials) tutorials.Manager = value;
-        }
-    }
-
-    /// <summary>Drops the tutorial manager and its script.</summary>
-    public void DestroyTutorial() => Tutorials?.DestroyTutorial();
+    /// <summary>Drops the tutorial manager and its script, when the tutorials' service is kept.</summary>
+    public void DestroyTutorial() => Services.Get<ITutorials>()?.DestroyTutorial();
 
     /// <summary>What every feature's registration and state is handed: this app object's services.</summary>
     public Features.FeatureContext Context { get; private set; } = Features.FeatureContext.None;
@@ -69,9 +56,6 @@ public sealed class Main : Component
 
     /// <summary>The services the features made for this run (their managers), let go when the app object goes.</summary>
     public Features.FeatureServices Services { get; } = new();
-
-    /// <summary>Carries an accepted 2v2 invitation into the matchmaking wait; made by the invitation popup, dropped by the wait.</summary>
-    public Golf.Kit.Invitation2V2Manager? Invitation2V2Manager { get; set; }
 
     /// <summary>The connection-health watch of network matches.</summary>
     public Game.Health.GameHealth? GameHealth { get; private set; }
@@ -115,7 +99,6 @@ public sealed class Main : Component
 
         KLUI.Init();
         Context = AppComposition.ContextOf(() => this);
-        Tutorials = new Features.Tutorial.TutorialService(Context);
         AppComposition.Compose(this, Context);
 
         var fsm = Viz.FSM;
@@ -124,7 +107,7 @@ public sealed class Main : Component
             StateRegistry.RegisterAll(fsm, Context);
             fsm.SignalOnStateChanged -= _onStateChanged;
             fsm.SignalOnStateChanged += _onStateChanged;
-            if (fsm.GetState<Features.Home.StateHome>() is { } home) home.ShouldScheduleLocalNotifications = true;
+            if (fsm.GetState(StateNames.STATE_HOME) is IHomeState home) home.ShouldScheduleLocalNotifications = true;
         }
 
         Levels = MainLevels.Create(this, fsm);
@@ -148,8 +131,15 @@ public sealed class Main : Component
         fsm?.ChangeState(StateNames.STATE_INIT, null);
     }
 
-    private static void _onStateChanged(State? prev, State curr) =>
-        Log.Info("[Main] state " + (prev?.Name ?? "none") + " -> " + curr.Name);
+    // The line of each change made once: a match changes state several times a turn.
+    private static readonly Dictionary<(string, string), string> s_changeLines = [];
+
+    private static void _onStateChanged(State? prev, State curr)
+    {
+        var key = (prev?.Name ?? "none", curr.Name);
+        if (!s_changeLines.TryGetValue(key, out var line)) s_changeLines[key] = line = "[Main] state " + key.Item1 + " -> " + key.Item2;
+        Log.Info(line);
+    }
 
     /// <summary>The one way to the server's client log; any thread.</summary>
     public void SendClientMsgToServer(string msg, LogLevel level, bool logToConsole, int numEventsReceivedHistory) =>
@@ -170,7 +160,6 @@ public sealed class Main : Component
 
     protected override void Update()
     {
-        Tutorials?.Update();
         ClientLogger?.Update();
         TileHelper.Update(Engine.Time.DeltaTime);
         Trellis?.Update(Engine.Time.DeltaTime);
@@ -199,8 +188,6 @@ public sealed class Main : Component
         ClientLogger = null;
         GameHealth = null;
         Lifecycle = null;
-        Tutorials?.DestroyTutorial();
-        Tutorials = null;
         MainSounds = null;
     }
 

@@ -35,11 +35,11 @@ public sealed class MainMatchFlowHost(Func<Main?> owner) : IMatchFlowHost
 
     public void ClearAccountAndResetForNewPlayer() => owner()?.Lifecycle?.ClearAccountAndResetForNewPlayer(false, false, false);
 
-    public bool HasTutorial => owner()?.Tutorials?.DrivesMatch ?? false;
+    public bool HasTutorial => owner()?.Services.Get<ITutorials>()?.DrivesMatch ?? false;
 
     public void DestroyTutorial() => owner()?.DestroyTutorial();
 
-    public (bool IsTutoV2, int NumTries) TutoTrackingInfo => owner()?.Tutorials?.TrackingInfo ?? (false, -1);
+    public (bool IsTutoV2, int NumTries) TutoTrackingInfo => owner()?.Services.Get<ITutorials>()?.TrackingInfo ?? (false, -1);
 
     public void SaveSoloChallengeGame(MatchGame game) => SoloChallengeHelper.SaveSoloChallengeGame(game, null, 0);
 

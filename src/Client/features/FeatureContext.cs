@@ -6,8 +6,9 @@ namespace Golf.Features;
 
 /// <summary>
 /// What the composition root hands every feature's registration, and each state takes what it uses
-/// from: the facade's areas, the clock, the settings, the store, the offers, the notices and the
-/// features' services, each named by a kit interface. The facade and the features' managers
+/// from: only what the app owns (the facade's areas, the start-up, the clock, the settings, the match
+/// hosts, the tracking, the logs, the log-out and the disconnection) and the features' services, each
+/// kept under the kit type a consumer looks it up by. The facade and the features' managers
 /// (<see cref="Services"/>) are made when the application object starts, after the states, so they are
 /// read through accessors. A test builds one with what it fakes; what it
 /// leaves out answers nothing.
@@ -66,9 +67,6 @@ public sealed record FeatureContext
 
     public Action<string> SetCountry { get; init; } = _ => { };
 
-    /// <summary>The tutorials: the one manager, made on demand, and the state that picks its script.</summary>
-    public Func<ITutorials?> Tutorials { get; init; } = () => null;
-
     /// <summary>What the match states need of the running app (its game area, sounds, saves, logs); none before the app object starts.</summary>
     public Func<IMatchFlowHost?> MatchHost { get; init; } = () => null;
 
@@ -86,23 +84,6 @@ public sealed record FeatureContext
 
     /// <summary>A line for the server's client log and the console.</summary>
     public Action<string, LogLevel> SendClientLog { get; init; } = (_, _) => { };
-
-    /// <summary>The keys of the local player's friends: social friends with the game first, then the others; empty without any.</summary>
-    public Func<List<string>> FriendKeys { get; init; } = () => [];
-
-    /// <summary>The player has played the tutorial match (kept in the player's save).</summary>
-    public Func<bool> HasPlayedTuto { get; init; } = () => false;
-
-    /// <summary>The player's own waiting game invitation, as the matchmaking wait follows it; none without a player.</summary>
-    public Func<Golf.Kit.ISentGameInvite?> SentInvite { get; init; } = () => null;
-
-    /// <summary>The player's received game invitations, for a screen that answers one outside the invitation popup (the shop); none without a player.</summary>
-    public Func<Golf.Kit.IReceivedGameInvites?> ReceivedInvites { get; init; } = () => null;
-
-    /// <summary>The app's carrier of an accepted 2v2 invitation (<c>Main.Invitation2V2Manager</c>), or none; and the way to keep or drop it.</summary>
-    public Func<Golf.Kit.Invitation2V2Manager?> Invitation2V2 { get; init; } = () => null;
-
-    public Action<Golf.Kit.Invitation2V2Manager?> SetInvitation2V2 { get; init; } = _ => { };
 
     /// <summary>Nothing composed: every service answers none.</summary>
     public static readonly FeatureContext None = new();

@@ -36,7 +36,7 @@ public static class Log
     {
         var handlers = MessageReceived;
         if (handlers is null) return;
-        foreach (LogMessageHandler h in handlers.GetInvocationList())
+        foreach (var h in Delegate.EnumerateInvocationList(handlers))
         {
             // A failing listener must not stop the others or recurse into the log.
             try { h(message, stackTrace, type); }

@@ -16,6 +16,12 @@ public abstract class Collider2D : Component
 
     [NotCopied] private readonly List<Fixture> m_fixtures = new();
     [NotCopied] private readonly List<Shape> m_shapeBuffer = new();
+    // Taken off the body when the collider was switched off, and put back as they are when it is
+    // switched on again on the same body, placed and scaled alike against it (a ball, at each shot
+    // and each foul): making them anew cost a shape, a fixture and its proxies each time.
+    [NotCopied] private readonly List<Fixture> m_parked = new();
+    [NotCopied] private Body? m_parkedOn;
+    [NotCopied] private (Vector3 Scale, Vector2 At, float Turn) m_parkedPose;
     private bool m_isTrigger;
     private Vector2 m_offset;
     private PhysicsMaterial2D? m_material;
@@ -69,17 +75,28 @@ public abstract class Collider2D : Component
 
     protected override void OnEnable() => Rebuild();
 
-    protected override void OnDisable() => Teardown();
+    protected override void OnDisable() => Teardown(park: true);
 
-    protected override void OnDestroy() => Teardown();
+    protected override void OnDestroy()
+    {
+        Teardown();
+        DropParked();
+    }
 
     /// <summary>Makes the fixtures anew after a change of shape, offset or body.</summary>
     protected internal void Rebuild()
     {
-        if (!IsActiveAndEnabled) return;
+        // A change made while switched off (a radius, an offset) is a new shape.
+        if (!IsActiveAndEnabled)
+        {
+            DropParked();
+            return;
+        }
         var world = PhysicsWorld.Require();
         Teardown();
         var rb = FindBody();
+        if (rb is not null && TryRestore(rb)) return;
+        DropParked();
         Body body;
         if (rb is not null)
         {
@@ -98,6 +115,15 @@ public abstract class Collider2D : Component
             world.AddStatic(this);
         }
 
+        MakeFixtures(body);
+        LayoutChanged();
+        ApplyMaterial();
+        rb?.ApplyMass();
+    }
+
+    // Apart from Rebuild: the mapping's closure is made only when shapes are.
+    private void MakeFixtures(Body body)
+    {
         var scale = Transform.LossyScale;
         float s = MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y));
         m_shapeBuffer.Clear();
@@ -114,15 +140,12 @@ public abstract class Collider2D : Component
             m_fixtures.Add(f);
         }
         m_shapeBuffer.Clear();
-        LayoutChanged();
-        ApplyMaterial();
-        rb?.ApplyMass();
     }
 
     private Rigidbody2D? FindBody()
     {
         for (var t = Transform; t is not null; t = t.Parent)
-            foreach (var c in t.GameObject.Components)
+            foreach (var c in t.GameObject.m_components)
                 if (c is Rigidbody2D rb && rb.IsActiveAndEnabled && rb.Body is not null) return rb;
         return null;
     }
@@ -137,13 +160,63 @@ public abstract class Collider2D : Component
         }
     }
 
+    // The parked fixtures back on the body they came off, when nothing they were shaped by moved.
+    private bool TryRestore(Rigidbody2D rb)
+    {
+        var body = rb.Body;
+        if (m_parked.Count == 0 || body is null || !ReferenceEquals(body, m_parkedOn) || !ReferenceEquals(rb.GameObject, GameObject)
+            || PoseOn(body) != m_parkedPose)
+            return false;
+        AttachedRigidbody = rb;
+        rb.Attach(this);
+        foreach (var f in m_parked)
+        {
+            body.Add(f);
+            f.IsSensor = m_isTrigger;
+            m_fixtures.Add(f);
+        }
+        m_parked.Clear();
+        m_parkedOn = null;
+        LayoutChanged();
+        ApplyMaterial();
+        rb.ApplyMass();
+        return true;
+    }
+
+    // What the shapes' mapping into the body's frame depends on: the scale, and where the object
+    // lies and how it is turned in that frame.
+    private (Vector3 Scale, Vector2 At, float Turn) PoseOn(Body body)
+    {
+        var p = Transform.Position;
+        var at = body.GetLocalPoint(new nkast.Aether.Physics2D.Common.Vector2(p.X, p.Y)).ToNumerics();
+        return (Transform.LossyScale, at, Transform.Rotation * AetherMath.DegToRad - body.Rotation);
+    }
+
+    private void DropParked()
+    {
+        m_parked.Clear();
+        m_parkedOn = null;
+    }
+
     /// <summary>Removes the fixtures (and the own static body); contacts that end are reported at the next step.</summary>
-    internal void Teardown()
+    internal void Teardown(bool park = false)
     {
         var rb = AttachedRigidbody;
         if (m_fixtures.Count > 0)
         {
-            foreach (var f in m_fixtures) f.Body?.Remove(f);
+            // Only the pieces of a body on this object keep their shape wherever the object is.
+            park &= rb is not null && ReferenceEquals(rb.GameObject, GameObject) && rb.Body is not null;
+            if (park)
+            {
+                DropParked();
+                m_parkedOn = rb!.Body;
+                m_parkedPose = PoseOn(m_parkedOn!);
+            }
+            foreach (var f in m_fixtures)
+            {
+                f.Body?.Remove(f);
+                if (park) m_parked.Add(f);
+            }
             m_fixtures.Clear();
             LayoutChanged();
         }
@@ -163,6 +236,7 @@ public abstract class Collider2D : Component
     {
         LayoutChanged();
         m_fixtures.Clear();
+        DropParked();
         AttachedRigidbody = null;
         m_ownBody = null;
     }

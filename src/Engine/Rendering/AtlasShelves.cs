@@ -135,6 +135,16 @@ internal sealed class AtlasDevicePages
 
     internal Texture2D this[int page] => m_pages[page];
 
+    internal long Bytes
+    {
+        get
+        {
+            long bytes = 0;
+            foreach (var page in m_pages) bytes += 4L * page.Width * page.Height;
+            return bytes;
+        }
+    }
+
     /// <summary>The device glyphs are drawn on (the renderer's).</summary>
     internal void Attach(GraphicsDevice device) => m_device = device;
 

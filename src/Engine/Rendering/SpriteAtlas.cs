@@ -57,6 +57,9 @@ public static class SpriteAtlas
         }
     }
 
+    /// <summary>The bytes the atlas's pages take on the device (pictures and glyphs drawn so far).</summary>
+    public static long DeviceBytes => DevicePages.Bytes;
+
     /// <summary>Forgets every page (tests; <see cref="Sprites.Reset"/>).</summary>
     public static void Reset()
     {

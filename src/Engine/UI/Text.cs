@@ -123,17 +123,27 @@ public sealed class Text : Graphic
         TextLayout.Build(m_value, SupportRichText, size, FontStyle, LineSpacing,
             HorizontalOverflow == HorizontalWrapMode.Wrap ? width : float.PositiveInfinity, LayoutScale(), Alignment, width, reuse);
 
+    // The fit's trial layout, kept with the chosen one: a text that fits again (a timer, a score)
+    // lays out into the same two layouts each time.
+    private TextLayout? m_fitSpare;
+
     private TextLayout BestFit(Vector2 size)
     {
         int lo = Math.Max(1, ResizeTextMinSize), hi = Math.Max(lo, ResizeTextMaxSize);
-        TextLayout best = Build(lo, size.X);
+        TextLayout best = Build(lo, size.X, m_layout);
+        var trial = m_fitSpare;
         while (lo <= hi)
         {
             int mid = (lo + hi) / 2;
-            var l = Build(mid, size.X);
-            if (l.Height <= size.Y + 0.5f && l.Width <= size.X + 0.5f) { best = l; lo = mid + 1; }
+            trial = Build(mid, size.X, trial);
+            if (trial.Height <= size.Y + 0.5f && trial.Width <= size.X + 0.5f)
+            {
+                (best, trial) = (trial, best);
+                lo = mid + 1;
+            }
             else hi = mid - 1;
         }
+        m_fitSpare = trial;
         return best;
     }
 

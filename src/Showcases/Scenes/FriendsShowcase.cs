@@ -24,7 +24,7 @@ internal static class FriendsShowcase
     {
         var root = ShowcaseFixture.Root(ui: true);
         // The fixture's friends: the card offers to challenge them.
-        var withFriends = ShowcaseFixture.Context with { FriendKeys = () => [.. Friends().Select(f => f.Key!)] };
+        var withFriends = ShowcaseFixture.Context.With<Golf.Kit.IFriendsAndInvites>(new FixtureFriends());
         FriendsScene.Build(scene, withFriends.With<Golf.Kit.IPlayerCardPopups>(new PlayerCardPopups(withFriends))
             .With<Golf.Kit.IEnergyWidgets>(new Golf.Features.Energy.EnergyWidgets(() => null)));
         var script = root.AddComponent<FriendsScript>();
@@ -36,6 +36,18 @@ internal static class FriendsShowcase
         script.ShowTeamInvitation = teamInvitation;
         script.EnergyShort = energyShort;
         script.SocialMode = social;
+    }
+
+    /// <summary>The fixture's friends as the card reads them; no invitations.</summary>
+    private sealed class FixtureFriends : Golf.Kit.IFriendsAndInvites
+    {
+        public List<string> FriendKeys() => [.. Friends().Select(f => f.Key!)];
+
+        public Golf.Kit.ISentGameInvite? SentInvite => null;
+
+        public Golf.Kit.IReceivedGameInvites? ReceivedInvites => null;
+
+        public Golf.Kit.Invitation2V2Manager? Invitation2V2 { get; set; }
     }
 
     /// <summary>The home screen's friends tile over the backdrop, counting the friends online.</summary>

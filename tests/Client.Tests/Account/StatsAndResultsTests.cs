@@ -19,6 +19,16 @@ public class StatsAndResultsTests : AccountTestBase
         Assert.Equal(0, stats.GetLeaderboardFinishPosTotal(LeaderboardType.WORLD, 1));
     }
 
+    [Fact]
+    public void The_match_merge_never_lowers_trophy_counts_and_takes_the_gift_wins_from_the_server()
+    {
+        LocalPlayer.Current = new Player { Key = "Player.me" };
+        var stats = LocalPlayer.Current.Stats!;
+        (stats.NumTrophies, stats.NumZenithCardVictories, stats.SpecialProgressPoints) = (9, 4, 6);
+        new Golf.Api.LocalPlayerApi().UpdateStats(new PlayerStatsDTO { NumTrophies = 3, NumMedals = 2, NumZenithCardVictories = 0, SpecialProgressPoints = 7 });
+        Assert.Equal((9, 2, 0, 7), (stats.NumTrophies, stats.NumMedals, stats.NumZenithCardVictories, stats.SpecialProgressPoints));
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(4)]

@@ -114,7 +114,6 @@ public sealed class CompositionTests
             ("the achievement toast reads the player's achievements", KLUI.Persistent?.AchievementNotif?.GetComponent<IAchievementBanner>() is { } banner
                 && banner.Achievements is { } achievements && ReferenceEquals(achievements, player.Achievements)),
             ("the login's team is kept and found", TeamIsKept()),
-            ("the context's tutorial flag follows the save", Main.instance.Context.HasPlayedTuto() == Main.instance.Startup.Save.HasPlayedTuto),
             ("the login screen is the app's", Main.instance.Startup.LoginScreen is Golf.Account.Screens.LoginUIController),
             ("the saved record is the player's file", Main.instance.Startup.Save is PlayerStartupSave),
             ("the match's balls take the booster rules", Main.instance.Context.Service<IBallBoosterRules>() is Golf.Features.Boosters.BoosterRules),

@@ -46,12 +46,12 @@ public static class StaticSeams
         ["Golf.Account.Player.FreeWCEndTS"] = "app state: the end of a special's free world-cup entries",
         ["Golf.Account.UserDB.Current"] = "app state: the users the client knows",
         ["Golf.Features.AI.AutoPlayer.IsEnabled"] = "launch switch: the client plays its own shots",
-        ["Golf.Features.Home.AppLaunch.PlayCourseKey"] = "launch switch: the course a run goes straight to",
-        ["Golf.Features.Home.AppLaunch.QuitWhenCourseEnds"] = "launch switch: the run ends with that course",
-        ["Golf.Features.Home.AppLaunch.ReplayFile"] = "launch switch: the replay a run plays",
         ["Golf.Features.Lobby.AllToursDisplayer.M_STARTWITHSCROLL"] = "app state: the rank ladder scrolls in on its first showing only",
         ["Golf.Features.Profile.AvatarColorSelector.MIN_VELOCITY_BEFORE_SNAP"] = "tunable: the colour list's snap speed",
         ["Golf.Features.Replay.ReplayFeature.RecordFile"] = "launch switch: the file a run records its matches to",
+        ["Golf.Kit.AppLaunch.PlayCourseKey"] = "launch switch: the course a run goes straight to",
+        ["Golf.Kit.AppLaunch.QuitWhenCourseEnds"] = "launch switch: the run ends with that course",
+        ["Golf.Kit.AppLaunch.ReplayFile"] = "launch switch: the replay a run plays",
     };
 
     /// <summary>The settable statics (public or internal, not seams) of the states' layers of <paramref name="assembly"/>.</summary>

@@ -14,18 +14,14 @@ public partial class LayerTests
     public static readonly string[] KnownFeatureEdges =
     [
         "Golf.Account.States -> Golf.Features.Friends",
-        "Golf.Account.States -> Golf.Features.Home",
         "Golf.Account.States -> Golf.Features.Store",
         "Golf.Features.AI -> Golf.Features.Match",
         "Golf.Features.Balls -> Golf.Features.Ads",
         "Golf.Features.Balls -> Golf.Features.Cards",
-        "Golf.Features.Balls -> Golf.Features.Lobby",
         "Golf.Features.Balls -> Golf.Features.Promos",
         "Golf.Features.Boosters -> Golf.Features.Energy",
         "Golf.Features.Energy -> Golf.Features.Ads",
-        "Golf.Features.Energy -> Golf.Features.Boosters",
         "Golf.Features.Energy -> Golf.Features.Friends",
-        "Golf.Features.Friends -> Golf.Account.States",
         "Golf.Features.Home -> Golf.Features.Ads",
         "Golf.Features.Home -> Golf.Features.Balls",
         "Golf.Features.Home -> Golf.Features.Boosters",
@@ -52,9 +48,7 @@ public partial class LayerTests
         "Golf.Features.Lobby -> Golf.Features.Promos",
         "Golf.Features.Lobby -> Golf.Features.Ranked",
         "Golf.Features.Match -> Golf.Features.Ads",
-        "Golf.Features.Match -> Golf.Features.Home",
         "Golf.Features.Offline -> Golf.Account.States",
-        "Golf.Features.Offline -> Golf.Features.Home",
         "Golf.Features.Offline -> Golf.Features.Levels",
         "Golf.Features.Offline -> Golf.Features.Match",
         "Golf.Features.Offline -> Golf.Features.Solo",
@@ -125,6 +119,49 @@ public partial class LayerTests
         var (unexpected, gone) = Compare(FeatureEdges(), KnownFeatureEdges);
         Assert.True(unexpected.Count == 0, "features that name another feature:\n" + string.Join("\n", unexpected));
         Assert.True(gone.Count == 0, "listed feature edges that are gone (take them off the list):\n" + string.Join("\n", gone));
+    }
+
+    /// <summary>A cycle of features through the listed edges ("A -> B -> A"), or none: the first found, from the first feature in order.</summary>
+    private static string? CycleOf(IEnumerable<string> edges)
+    {
+        var next = new Dictionary<string, List<string>>(StringComparer.Ordinal);
+        foreach (var edge in edges)
+        {
+            var parts = edge.Split(" -> ");
+            string from = FeatureOf(parts[0])!, to = FeatureOf(parts[1])!;
+            if (from == to) continue;
+            if (!next.TryGetValue(from, out var list)) next[from] = list = [];
+            list.Add(to);
+        }
+        var done = new HashSet<string>(StringComparer.Ordinal);
+        var path = new List<string>();
+        string? Walk(string at)
+        {
+            if (path.IndexOf(at) is var i and >= 0) return string.Join(" -> ", path.Skip(i).Append(at));
+            if (!done.Add(at)) return null;
+            path.Add(at);
+            foreach (var to in next.GetValueOrDefault(at, []).Order(StringComparer.Ordinal))
+                if (Walk(to) is { } cycle) return cycle;
+            path.RemoveAt(path.Count - 1);
+            return null;
+        }
+        return next.Keys.Order(StringComparer.Ordinal).Select(Walk).FirstOrDefault(c => c is not null);
+    }
+
+    [Fact]
+    public void The_features_left_naming_each_other_form_no_cycle()
+    {
+        // The list is the compiled edges (the test above), so a cycle here is one in the code.
+        var cycle = CycleOf(KnownFeatureEdges);
+        Assert.True(cycle is null, "features that reach themselves through each other (give one of the uses a kit type): " + cycle);
+    }
+
+    [Fact]
+    public void A_cycle_is_found_through_sub_namespaces_and_the_start_up_flow()
+    {
+        Assert.Null(CycleOf(["Golf.Features.A -> Golf.Features.B", "Golf.Features.B.Screen -> Golf.Features.C", "Golf.Features.A -> Golf.Features.C"]));
+        Assert.Equal("Golf.Account.States -> Golf.Features.B -> Golf.Account.States",
+            CycleOf(["Golf.Account.Screens -> Golf.Features.B", "Golf.Features.B.Widgets -> Golf.Account.States"]));
     }
 
     [Theory]

@@ -21,16 +21,17 @@ public sealed class FriendsScreenTests : IDisposable
     private readonly Dictionary<string, (bool Online, bool Available)> m_live = [];
     private readonly Dictionary<string, string> m_playing = [];
 
+    /// <summary>The app's friends and invitations, as its friends feature keeps them.</summary>
+    private static Golf.Kit.IFriendsAndInvites? AppInvites() => Golf.App.Main.instance.Services.Get<Golf.Kit.IFriendsAndInvites>();
+
     public FriendsScreenTests()
     {
         // The 2v2 carrier is the app's, as the composition hands it.
         m_app.App.Runner.Loop.Scenes.Register(SceneNames.SCENE_FRIENDS, scene => FriendsScene.Build(scene, FeatureContext.None.With<Golf.Kit.IPlayerCardPopups>(new Client.Tests.Widgets.PlayerCardPopupsOf(_ => m_card))
-            .With<Golf.Kit.ILobbyPopups>(new Golf.Features.Lobby.LobbyPopups()) with
+            .With<Golf.Kit.ILobbyPopups>(new Golf.Features.Lobby.LobbyPopups()).With(AppInvites) with
         {
             Api = () => Golf.App.Main.instance.Trellis,
-            Invitation2V2 = () => Golf.App.Main.instance.Invitation2V2Manager,
-            SetInvitation2V2 = m => Golf.App.Main.instance.Invitation2V2Manager = m,
-            HasPlayedTuto = () => Golf.App.Main.instance.Context.HasPlayedTuto(),
+            Startup = () => Golf.App.Main.instance.Startup,
         }));
         // Statuses answer from m_live, as the server would for every key asked.
         m_app.Server.On(STATUSES, (c, env) =>
@@ -463,7 +464,7 @@ public sealed class FriendsScreenTests : IDisposable
         Assert.True(m_app.PumpUntil(() => popup.GameObject.ActiveSelf));
         (accept ? popup.BtnAccept : popup.BtnDecline)!.OnClick.Invoke();
         Assert.False(popup.GameObject.ActiveSelf);
-        Assert.Equal(accept, Golf.App.Main.instance.Invitation2V2Manager is not null);
+        Assert.Equal(accept, AppInvites()!.Invitation2V2 is not null);
         Assert.True(m_app.PumpUntil(() => m_app.Sent(RESPOND).Count == 1));
         Assert.Equal(accept, (bool)m_app.Sent(RESPOND)[0]!["hasAccepted"]!);
         if (!accept)
@@ -477,7 +478,7 @@ public sealed class FriendsScreenTests : IDisposable
         m_app.RunFor(0.5);
         Assert.Empty(m_app.Sent(FlowHarness.EV + "game.JoinZenithQueue"));
         Assert.True(m_app.FSM.GetState<Golf.Features.Ranked.StateZenithConnect>()!.Is2v2FromInvite);
-        Assert.Null(Golf.App.Main.instance.Invitation2V2Manager!.Challenge);
+        Assert.Null(AppInvites()!.Invitation2V2!.Challenge);
     }
 
     public static TheoryData<string, bool, bool, bool, string> PartnerCases => new()

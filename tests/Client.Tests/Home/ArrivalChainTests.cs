@@ -99,9 +99,11 @@ public sealed class ArrivalChainTests : AccountTestBase, IDisposable
         }
     }
 
+    private static readonly Golf.Account.StartupContext s_playedTuto = new() { Save = new Golf.Account.MemoryStartupSave { HasPlayedTuto = true } };
+
     public ArrivalChainTests()
     {
-        m_home = new StateHome(new Golf.Features.FeatureContext { HasPlayedTuto = () => true }.With<NoticeManager>(() => m_notices).With<NotificationManager>(() => m_notificationManager));
+        m_home = new StateHome(new Golf.Features.FeatureContext { Startup = () => s_playedTuto }.With<NoticeManager>(() => m_notices).With<NotificationManager>(() => m_notificationManager));
         m_controller = new GameObject("Home").AddComponent<HomeUIController>();
         m_controller.GameObject.SetActive(false);
         m_controller.PopupNotice = PopupNoticeBuilder.Create(m_ui.Canvas.RectTransform);

@@ -191,3 +191,27 @@ public sealed class HomeButtonTests : IDisposable
         Assert.Equal("PackProduct.Welcome", pack.WelcomePackProduct!.Key);
     }
 }
+
+/// <summary>The home screen built where no root runs (the showcases): its labels still read as texts.</summary>
+public sealed class HomeSceneTextsTests : IDisposable
+{
+    private readonly Client.Tests.Framework.RootFixture m_root = new(withRoot: false);
+
+    public void Dispose() => m_root.Dispose();
+
+    [Fact]
+    public void The_feature_tiles_show_their_texts_not_their_keys_without_a_root()
+    {
+        Assert.False(Viz.HasInstance);
+        HomeScene.Build(null!);
+        m_root.Frames(2);
+        var ui = GameObject.FindObjectOfType<HomeUIController>(includeInactive: true)!;
+        var shipped = LocaliseManager.Shipped;
+        foreach (var (name, key) in new[] { (BtnHomeNameEnums.ACHIEVEMENTS, "Home.Achievements"), (BtnHomeNameEnums.GIFT, "Default.Shop") })
+        {
+            var label = ui.GetBtnHomeByName(name)!.BtnText!.Value;
+            Assert.NotEqual(key, label);
+            Assert.Equal(shipped.Get(key).ToUpperInvariant(), label.ToUpperInvariant());
+        }
+    }
+}

@@ -88,7 +88,7 @@ public sealed class HomePromotionTests : AccountTestBase, IDisposable
 
     private readonly WidgetFixture m_ui = new();
     private Golf.Kit.NotificationManager? m_notifications;
-    private bool m_hasPlayedTuto;
+    private readonly Golf.Account.StartupContext m_startup = new() { Save = new Golf.Account.MemoryStartupSave() };
     private readonly StateHome m_home;
     private readonly HomeUIController m_controller;
     private readonly FakeStore m_store = new();
@@ -98,7 +98,7 @@ public sealed class HomePromotionTests : AccountTestBase, IDisposable
 
     public HomePromotionTests()
     {
-        m_home = new StateHome(new Golf.Features.FeatureContext { HasPlayedTuto = () => m_hasPlayedTuto }.With<NotificationManager>(() => m_notifications).With<IPromoStore>(() => m_store).With<IPromoPacks>(() => m_packs));
+        m_home = new StateHome(new Golf.Features.FeatureContext { Startup = () => m_startup }.With<NotificationManager>(() => m_notifications).With<IPromoStore>(() => m_store).With<IPromoPacks>(() => m_packs));
         var layer = m_ui.Canvas.RectTransform;
         m_controller = new GameObject("Home").AddComponent<HomeUIController>();
         m_controller.GameObject.SetActive(false);
@@ -356,7 +356,7 @@ public sealed class HomePromotionTests : AccountTestBase, IDisposable
         var manager = new NotificationManager(new Golf.Features.Notifications.DesktopNotificationService(Clock, (_, _) => { }),
             push, new Client.Tests.Settings.FakeFacts(), Clock, () => null, k => k);
         m_notifications = manager;
-        m_hasPlayedTuto = true;
+        m_startup.Save.HasPlayedTuto = true;
         try
         {
             PlayerSave.Get().HasAskedForRemoteNotifications = false;
@@ -371,7 +371,7 @@ public sealed class HomePromotionTests : AccountTestBase, IDisposable
         finally
         {
             m_notifications = null;
-            m_hasPlayedTuto = false;
+            m_startup.Save.HasPlayedTuto = false;
         }
     }
 }

@@ -40,7 +40,7 @@ public sealed class HomeScreenTests : IDisposable
             Assert.Contains(name, names);
         Assert.Null(m_ui.GetBtnHomeByName((BtnHomeNameEnums)99));
         // The first tutorial is played on the way in: nothing pulses.
-        Assert.True(Golf.App.Main.instance.Context.HasPlayedTuto());
+        Assert.True(Golf.App.Main.instance.Startup.Save.HasPlayedTuto);
         Assert.DoesNotContain(m_ui.BtnHomeDisplayers, b => b.ShouldPulse);
         // No social network on the desktop: its button is hidden and never wired.
         var social = Button(BtnHomeNameEnums.FACEBOOK);

@@ -42,6 +42,24 @@ public sealed class RankingWidgetsTests : IDisposable
         else Assert.Equal(-plate / 100f, colour.A, 3);
     }
 
+    [Theory]
+    [InlineData("Jo\r\nEve", "Jo Eve", false)]
+    [InlineData("Tab\there", "Tab here", false)]
+    [InlineData(null, null, true)]
+    public void A_name_stays_on_one_line_inside_its_box_cut_with_an_ellipsis_when_too_long(string? nickname, string? shown, bool tooLong)
+    {
+        nickname ??= new string('W', 200);
+        var row = RankingScene.CreateRow(Canvas, 0).GetPlayerDisplayer()!;
+        row.GameObject.SetActive(true);
+        row.SetPlayer(new PlayerLeaderboardDTO { GolfUID = 3, GolfNickname = nickname, OverallRanking = 4 }, GameType.ZENITH);
+        var name = row.TxtPlayerName!;
+        Assert.DoesNotContain('\n', name.Value);
+        Assert.True(name.PreferredWidth <= name.RectTransform.Rect.Width, name.PreferredWidth + " wide in " + name.RectTransform.Rect.Width);
+        if (tooLong) Assert.Equal("W", name.Value.TrimEnd('…').Distinct().Single().ToString());
+        else Assert.Equal(shown, name.Value);
+        Assert.Equal(tooLong, name.Value.EndsWith(TextFit.ELLIPSIS, StringComparison.Ordinal));
+    }
+
     [Fact]
     public void A_team_row_shows_its_members_keys_its_taps_and_always_redraws()
     {
@@ -124,6 +142,19 @@ public sealed class RankingWidgetsTests : IDisposable
         for (int i = 0; i < 30; i++) Scroll(ten, 40);
         Assert.Equal(0, ten.CurrentIndex);
         Assert.Equal(ten.BottomBound, ten.ScrollContainer!.Content!.AnchoredPosition.Y);
+    }
+
+    [Fact]
+    public void A_fling_past_either_end_stops_there_with_the_rows_of_that_end_in_view()
+    {
+        var ui = List(100);
+        var content = ui.ScrollContainer!.Content!;
+        Scroll(ui, 50_000);
+        Assert.Equal(ui.BottomBound, content.AnchoredPosition.Y);
+        Assert.Equal("100", Shown(ui)[^1]);
+        Scroll(ui, -50_000);
+        Assert.Equal(0f, content.AnchoredPosition.Y);
+        Assert.Equal(("1", 0), (Shown(ui)[0], ui.CurrentIndex));
     }
 
     [Fact]

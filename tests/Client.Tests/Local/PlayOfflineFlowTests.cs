@@ -103,7 +103,7 @@ public sealed class FirstLoginTests
         app.Start();
         Assert.True(app.PumpUntil(() => app.CurrState == StateNames.STATE_CHOOSE_STARTING_POINT), string.Join(",", app.States));
         Assert.Equal(GameType.TUTORIAL, (GameType)LocalPlayer.Current!.CurrGame!.Type);
-        var tutorials = Main.instance.Tutorials!;
+        var tutorials = StartupFixture.Tutorials;
         Assert.Equal(TutoState.GAME_INSTRUCTION, tutorials.CurrentState);
         Assert.IsType<TutorialGame>(tutorials.CurrentTutorial);
         Assert.True(tutorials.DrivesMatch);

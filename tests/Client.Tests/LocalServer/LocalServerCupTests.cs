@@ -19,14 +19,10 @@ public sealed class LocalServerCupTests : IDisposable
 
     public void Dispose() => m_local.Dispose();
 
-    private static JsonObject Join(string cup) => new()
-    {
-        ["class"] = T + "dto.JoinTournamentQueueDTO", ["tournamentKey"] = cup, ["hasEnoughEnergy"] = true,
-        ["chosenBoosterKeys"] = MatchClient.List([]),
-    };
+    private static JsonObject Join(string cup) => TournamentGames.Join(cup);
 
-    private (long Coins, long Diamonds, long Energy, int Cards) Purse(MatchClient who) =>
-        m_local.Server.Records.With(who.Key, (long)who.User["golfUID"]!, r => (r.Balance(0), r.Balance(1), r.Balance(2), r.Cards.Values.Sum()), false);
+    private (long Coins, long Diamonds, long Energy, int Cards, long XP) Purse(MatchClient who) =>
+        m_local.Server.Records.With(who.Key, (long)who.User["golfUID"]!, r => (r.Balance(0), r.Balance(1), r.Balance(2), r.Cards.Values.Sum(), r.CurrXP), false);
 
     private JsonNode ExpectRoom(MatchClient me) => me.Raw.Expect(T + "notify.NotifyTournamentRoom")["attachment"]!["room"]!;
 
@@ -63,9 +59,21 @@ public sealed class LocalServerCupTests : IDisposable
         {
             var mine = Round(room, round).Single(g => MatchClient.Items(g["players"]).Any(p => (string)p!["key"]! == me.Key));
             Assert.Equal((1, CUP, 2), ((int)mine["stateType"]!, (string)mine["challengeKey"]!, MatchClient.Items(mine["levelNamesChosen"]).Count));
-            bool won = PlayToEnd(me, (string)mine["key"]!);
-            // The game's end shows in the room, then the next round or the winner.
-            room = ExpectRoom(me);
+            var notices = new List<JsonObject>();
+            bool won = TournamentGames.PlayToEnd(m_local, me, (string)mine["key"]!, notices);
+            // The game's end shows in the room, then the next round or the winner; the room has heard its scores level
+            // by level before: this game's place in the bracket and the levels so far, the last with all of them.
+            string key = (string)room["key"]!;
+            int index = Round(room, round).IndexOf(mine);
+            do notices.Add(me.Raw.Read()!);
+            while ((string)notices[^1]["event"]! != T + "notify.NotifyTournamentRoom");
+            room = notices[^1]["attachment"]!["room"]!;
+            var scores = notices.Where(n => (string)n["event"]! == T + "notify.NotifyTournamentScoresUpdate").Select(n => n["attachment"]!).ToList();
+            Assert.All(scores, u => Assert.Equal((key, round, index), ((string)u["roomKey"]!, (int)u["roundIndex"]!, (int)u["gameIndex"]!)));
+            var levels = scores.Select(u => u["scores"]!.AsArray().Count).ToList();
+            Assert.NotEmpty(levels);
+            Assert.Equal(levels.Distinct().Order(), levels);
+            Assert.Equal(Round(room, round)[index]["currentScores"]!.AsArray().Count, levels[^1]);
             Assert.Equal(round, (int)room["currentRound"]!);
             while ((int)room["currentRound"]! == round && room["tournamentWinner"] is null) room = ExpectRoom(me);
             var played = Round(room, round).Single(g => (string)g["key"]! == (string)mine["key"]!);
@@ -89,7 +97,11 @@ public sealed class LocalServerCupTests : IDisposable
         int cards = winner == me.Key ? 3 : 0;
         Assert.Equal(coins, (long)finished["moneyPrimaryWon"]!);
         Assert.Equal(cards, finished["cardsWonMap"]!.AsObject().Sum(c => (int)c.Value!));
+        // The cup's experience: a tournament's win, or its defeat for every other place.
+        int xp = winner == me.Key ? 400 : 150;
+        Assert.Equal(xp, (int)finished["xpWon"]!);
         var end = Purse(me);
+        Assert.Equal((after.XP + xp, end.XP), (end.XP, (long)finished["newXPAmount"]!));
         // The matches themselves pay no place (the week's progress event may still pay its step).
         Assert.Equal(after.Cards + cards, end.Cards);
         Assert.Equal(end.Coins, (long)finished["newMoneyPrimaryAmount"]!);
@@ -151,7 +163,6 @@ public sealed class LocalServerCupTests : IDisposable
 
     [Theory]
     [InlineData("Tournament.None", 0, 500)]
-    [InlineData("Tournament.Tournament2", 0, 500)]
     [InlineData(CUP, 1, 505)]
     [InlineData(CUP, 2, 504)]
     public void A_join_the_cup_cannot_take_is_refused_with_its_error(string cup, int setup, int error)
@@ -167,16 +178,5 @@ public sealed class LocalServerCupTests : IDisposable
         var refused = me.Ask(T + "JoinTournamentQueue", Join(cup));
         Assert.False((bool)refused["success"]!);
         Assert.Equal(error, (int)refused["attachment"]!["type"]!);
-    }
-
-    /// <summary>Plays a bracket game holing every level in one shot; true when the player won it.</summary>
-    private bool PlayToEnd(MatchClient me, string key)
-    {
-        me.Ready(key);
-        Assert.Equal(key, (string?)me.Expect("NotifyGameStarted"));
-        m_local.Advance(TimeSpan.FromMilliseconds(MatchTimings.COUNTDOWN_MS));
-        var end = me.PlayHolingInOne(key);
-        Assert.Equal(0, (int)end["moneyPrimaryWon"]!);
-        return (int)end["finalPosition"]! == 0;
     }
 }

@@ -1,7 +1,7 @@
 using Client.Tests.Startup;
 using Golf.Account;
 using Golf.App;
-using Golf.Features.Home;
+using Golf.Kit;
 using Quorvel;
 
 namespace Client.Tests.LocalServer;
@@ -23,7 +23,7 @@ public sealed class LocalServerLaunchTests
             app.RunFor(1);
 
             Assert.Equal(StateNames.STATE_PLAY_GAME, app.States[app.States.IndexOf(StateNames.STATE_HOME) + 1]);
-            Assert.False(Main.instance.Tutorials!.HasTutorial);
+            Assert.False(StartupFixture.Tutorials.HasTutorial);
             Assert.False(Main.instance.Startup.Save.HasPlayedTuto);
         }
         finally

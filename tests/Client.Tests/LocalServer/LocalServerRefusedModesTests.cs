@@ -11,13 +11,10 @@ public sealed class LocalServerRefusedModesTests : IDisposable
 
     [Theory]
     [InlineData(MatchClient.EV + "JoinZenithQueue", "Course.Course12", 108)]   // a course against the AI: refereed on the device, never queued
-    [InlineData("com.quorvel.zenith.server.event.tournament.JoinTournamentQueue", "Tournament.Tournament2", 500)] // the big tournament: no schedule
     public void A_mode_not_played_here_is_refused_with_its_error(string eventName, string key, int error)
     {
         using var me = new MatchClient(m_local.Port);
-        var join = eventName.EndsWith("JoinZenithQueue", StringComparison.Ordinal)
-            ? new JsonObject { ["class"] = MatchClient.DTO + "JoinZenithQueueDTO", ["courseKey"] = key, ["hasEnoughEnergy"] = true }
-            : new JsonObject { ["class"] = "com.quorvel.zenith.server.event.tournament.dto.JoinTournamentQueueDTO", ["tournamentKey"] = key, ["hasEnoughEnergy"] = true };
+        var join = new JsonObject { ["class"] = MatchClient.DTO + "JoinZenithQueueDTO", ["courseKey"] = key, ["hasEnoughEnergy"] = true };
         var reply = me.Ask(eventName, join);
         Assert.Equal((false, error), ((bool)reply["success"]!, (int)reply["attachment"]!["type"]!));
         Assert.Equal(0, m_local.Server.MatchCount);

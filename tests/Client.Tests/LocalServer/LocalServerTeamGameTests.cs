@@ -114,7 +114,7 @@ public sealed class LocalServerTeamGameTests : IDisposable
         Assert.DoesNotContain(kept, e => (int)e!["type"]! is (int)TeamInteractionType.GAME_INVITE or (int)TeamInteractionType.GAME_LIVE);
     }
 
-    public static TheoryData<string> Cancellations => ["the creator leaves it", "the creator goes offline", "nobody joins in time"];
+    public static TheoryData<string> Cancellations => ["the creator leaves it", "the creator goes offline", "nobody joins in time", "the creator leaves the team"];
 
     [Theory]
     [MemberData(nameof(Cancellations))]
@@ -130,6 +130,11 @@ public sealed class LocalServerTeamGameTests : IDisposable
                 break;
             case "the creator goes offline":
                 carl.Dispose();
+                break;
+            case "the creator leaves the team":
+                Assert.Equal(-1, ErrorOf(carl.Ask(T + "ChangeTeamAdmin", Dto("ChangeTeamAdminDTO", new() { ["playerKey"] = dave.Key }))));
+                Assert.Equal(-1, ErrorOf(carl.Ask(T + "LeaveTeam", null)));
+                m_local.Advance(TimeSpan.FromSeconds(1));
                 break;
             default:
                 m_local.Advance(TimeSpan.FromMinutes(9));

@@ -160,23 +160,26 @@ public sealed class MatchClient : IDisposable
     }
 
     /// <summary>
-    /// Plays a started match to its end, holing out in one shot on each of this client's turns and acknowledging
-    /// every end of turn; the end of the match it is sent.
+    /// Plays a started match to its end, holing out in one shot on each of this client's turns (or, not
+    /// <paramref name="hole"/>, missing every shot) and acknowledging every end of turn; the end of the match it is
+    /// sent. Other envelopes that come meanwhile are kept in <paramref name="others"/>.
     /// </summary>
-    public JsonNode PlayHolingInOne(string gameKey)
+    public JsonNode PlayHolingInOne(string gameKey, List<JsonObject>? others = null, bool hole = true)
     {
         int level = 0, shots = 0;
         var order = new List<string>();
         var known = new Dictionary<string, JsonNode>();
         while (true)
         {
-            var env = Next();
+            var env = Next(others);
             var msg = env["attachment"]!;
             switch (Short(env))
             {
                 case "NotifyGameStartTurn":
                     order = [.. Items(msg["activePlayers"]).Select(k => (string)k!)];
-                    if ((string?)msg["currentPlayerKey"] == Key) HoleInOne(gameKey, level, ++shots, order, known);
+                    if ((string?)msg["currentPlayerKey"] != Key) break;
+                    if (hole) HoleInOne(gameKey, level, ++shots, order, known);
+                    else Miss(gameKey, level, order, known);
                     break;
                 case "NotifyGameEndTurn":
                     Ack(gameKey);
@@ -192,6 +195,16 @@ public sealed class MatchClient : IDisposable
                     return msg;
             }
         }
+    }
+
+    // A shot that stays out of the hole: the ball rests in the corner, counted at the level's most shots (fewer than
+    // a holed ball's would win the level), the others where the server put them.
+    private void Miss(string gameKey, int levelIndex, List<string> order, Dictionary<string, JsonNode> known)
+    {
+        Action(gameKey, 3, 1000, 0, 1_000_000);
+        EndTurn(gameKey, levelIndex, new JsonArray([.. order.Select(k => k == Key
+            ? Ball(0, 0, false, 9)
+            : known.TryGetValue(k, out var s) ? s.DeepClone() : Ball(0, 0, false, 0))]));
     }
 
     public void Ack(string gameKey) =>
@@ -265,10 +278,13 @@ public sealed class MatchClient : IDisposable
             : list!.AsArray();
 
     /// <summary>The next game notification's envelope, skipping framework pushes.</summary>
-    public JsonObject Next()
+    public JsonObject Next(List<JsonObject>? others = null)
     {
         while (Raw.Read() is { } env)
+        {
             if (_isNotification(env)) return env;
+            others?.Add(env);
+        }
         throw new Xunit.Sdk.XunitException(Key + ": the server closed the connection");
     }
 

@@ -83,6 +83,32 @@ public sealed class PrestigePopupTests : BallAreasTestBase
     }
 
     [Fact]
+    public void A_refused_prestige_says_why_on_the_screen_and_the_panel_keeps_its_offer()
+    {
+        Golf.Account.LocalPlayer.Current = Me;
+        Me.PlayerRank = new PlayerRank { RankKey = "Rank.R9", Elo = 5100 };
+        var screen = UIFactory.CreateRect("Screen", m_layer).GameObject.AddComponent<UIControllerBase>();
+        screen.UIMessageInfo = PopupBuilder.CreateMessagePopup(m_layer);
+        KLUI.CurrController = screen;
+        try
+        {
+            var zenith = Golf.Features.Ranked.LeagueWidgets.CreateZenithLeague(m_layer, () => Rank);
+            zenith.Init(Me.PlayerRank, null);
+            var panel = zenith.ZenithPrestigeDisplayer!;
+            Net.Runner.Frame();
+            Rank.StartPrestige();
+            Push(RANK + "StartPrestige", Error(108), false);
+            Assert.True(screen.UIMessageInfo.IsShowing);
+            Assert.Equal(Golf.Game.Hud.HudText.Get(RefusalText.NOT_ALLOWED), screen.UIMessageInfo.TxtInfo!.Value);
+            Assert.Equal((true, false), (panel.BtnActivePrestige!.GameObject.ActiveSelf, panel.PrestigeActiveContainer!.ActiveSelf));
+        }
+        finally
+        {
+            KLUI.CurrController = null;
+        }
+    }
+
+    [Fact]
     public void Without_an_answer_the_block_ends_after_15_seconds_and_the_level_up_finishes_once()
     {
         var popup = Try(() => Rank);

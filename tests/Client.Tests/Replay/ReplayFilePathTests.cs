@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using Golf.Features.Home;
+using Golf.Kit;
 
 namespace Client.Tests.Replay;
 

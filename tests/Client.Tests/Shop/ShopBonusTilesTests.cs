@@ -99,7 +99,7 @@ public sealed class ShopBonusTilesTests : IDisposable
     }
 
     [Fact]
-    public void A_tap_on_the_daily_tile_opens_the_card_pick_and_its_close_refreshes_the_tile_and_jumps_to_diamonds_when_short()
+    public void A_tap_on_the_daily_tile_opens_the_card_pick_and_its_close_refreshes_the_tile_and_asks_for_diamonds_when_short()
     {
         var ui = Screen();
         var popup = new Popup();
@@ -113,11 +113,13 @@ public sealed class ShopBonusTilesTests : IDisposable
         popup.CantAfford = true;
         popup.Hide();
         Assert.True(ui.DailyBonusDisplayer.IsCountingDown);
-        Assert.Equal(ShopUIController.M_POS_SECONDARY, ui.ScrollRect.VerticalNormalizedPosition, 2);
-        // Its close is heard once per opening.
-        ui.ScrollRect.VerticalNormalizedPosition = 1f;
-        popup.Hide();
+        // No diamonds are on sale in this shop: the jump says so and the list stays.
         Assert.Equal(1f, ui.ScrollRect.VerticalNormalizedPosition, 2);
+        Assert.Equal(Golf.Game.Hud.HudText.Get("Shop.NoDiamondsOnSale"), ui.TxtMessage!.Value);
+        // Its close is heard once per opening.
+        ui.TxtMessage.GameObject.SetActive(false);
+        popup.Hide();
+        Assert.False(ui.TxtMessage.GameObject.ActiveSelf);
     }
 
     [Theory]

@@ -3,6 +3,7 @@ using Engine;
 using Golf.Account;
 using Golf.Features;
 using Golf.Features.Shop;
+using Golf.Game.Hud;
 using Golf.Kit;
 using Golf.Players;
 using Golf.Wire;
@@ -68,7 +69,7 @@ public sealed class ShopStateTests : IDisposable
         Assert.Equal(13, ui.Tiles.Count);
         Assert.False(ui.DiamondsContainer!.GameObject.ActiveSelf);
         Assert.Equal(ShopUIController.M_POS_CARD, ui.ScrollRect!.VerticalNormalizedPosition, 2);
-        foreach (var (section, at) in new[] { (ShopProductType.SECONDARY, ShopUIController.M_POS_SECONDARY), (ShopProductType.PRIMARY, 0f), (ShopProductType.PREMIUM_SPIN, 0f), (ShopProductType.GIFT, 1f) })
+        foreach (var (section, at) in new[] { (ShopProductType.PRIMARY, 0f), (ShopProductType.PREMIUM_SPIN, 0f), (ShopProductType.GIFT, 1f) })
         {
             ui.ScrollRect.VerticalNormalizedPosition = 0.5f;
             ui.GoTo(section);
@@ -77,6 +78,14 @@ public sealed class ShopStateTests : IDisposable
         ui.ScrollRect.VerticalNormalizedPosition = 0.5f;
         ui.GoTo(ShopProductType.NONE);
         Assert.Equal(0.5f, ui.ScrollRect.VerticalNormalizedPosition, 2);
+        // No diamonds are priced: the jump to them stays and says why.
+        Assert.False(ui.TxtMessage!.GameObject.ActiveSelf);
+        ui.GoTo(ShopProductType.SECONDARY);
+        Assert.Equal(0.5f, ui.ScrollRect.VerticalNormalizedPosition, 2);
+        Assert.Equal((true, HudText.Get("Shop.NoDiamondsOnSale")), (ui.TxtMessage.GameObject.ActiveSelf, ui.TxtMessage.Value));
+        ui.DiamondsContainer.GameObject.SetActive(true);
+        ui.GoTo(ShopProductType.SECONDARY);
+        Assert.Equal(ShopUIController.M_POS_SECONDARY, ui.ScrollRect.VerticalNormalizedPosition, 2);
     }
 
     [Fact]
@@ -104,6 +113,32 @@ public sealed class ShopStateTests : IDisposable
         // The coins fly from the tile first (longer the lower it sits), then the bar counts.
         for (int i = 0; i < 400; i++) m_root.Frame(0.015);
         Assert.Equal(("600", 1), (ui.GoldBarDisplayer.TxtMoney.Value, finished));
+    }
+
+    [Fact]
+    public void A_gain_of_no_bought_tile_shows_at_once_and_a_later_purchase_lands_on_the_true_balance()
+    {
+        var ui = Screen();
+        ui.InitShop(ShopProductType.NONE);
+        var gold = ui.GoldBarDisplayer!;
+        gold.SetIfMoneyIncManually(true);
+        ui.DiamondBarDisplayer!.SetIfMoneyIncManually(true);
+        // A daily card's coins and a diamond gift while nothing is being bought.
+        LocalPlayer.Current!.SetMoney(MoneyType.PRIMARY, 2100);
+        LocalPlayer.Current.SetMoney(MoneyType.SECONDARY, 70);
+        Assert.Equal((StringFormatUtil.FormatLong(2100, 0), "70"), (gold.TxtMoney!.Value, ui.DiamondBarDisplayer.TxtMoney!.Value));
+
+        var tile = ui.Tiles.First(t => t.InGameProduct?.Key == "InGameProduct.Gold500");
+        ui.TryToBuyInGameProduct(tile.InGameProduct!);
+        tile.Click();
+        ui.PopupShop!.HideImmediately();
+        LocalPlayer.Current.SetMoney(MoneyType.SECONDARY, 50);
+        LocalPlayer.Current.SetMoney(MoneyType.PRIMARY, 2600);
+        Assert.True(ui.IsFlying);
+        Assert.Equal(StringFormatUtil.FormatLong(2100, 0), gold.TxtMoney.Value);
+        ui.PlayPurchaseLanded();
+        for (int i = 0; i < 400; i++) m_root.Frame(0.015);
+        Assert.Equal((StringFormatUtil.FormatLong(2600, 0), "50"), (gold.TxtMoney.Value, ui.DiamondBarDisplayer.TxtMoney.Value));
     }
 
     [Theory]

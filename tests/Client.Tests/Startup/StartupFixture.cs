@@ -67,6 +67,9 @@ public sealed class StartupFixture : IDisposable
 
     public FSM FSM => Root!.GetComponent<FSM>()!;
 
+    /// <summary>The running app's tutorials, as the tutorial feature keeps them.</summary>
+    public static Golf.Features.Tutorial.TutorialService Tutorials => (Golf.Features.Tutorial.TutorialService)Main.instance.Services.Get<Golf.Kit.ITutorials>()!;
+
     public CClient Client => Root!.GetComponent<CClient>()!;
 
     public string? CurrState => FSM.CurrState?.Name;

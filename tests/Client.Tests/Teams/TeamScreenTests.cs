@@ -1,5 +1,6 @@
 using Client.Tests.LocalServer;
 using Client.Tests.Startup;
+using Engine;
 using Golf.Account;
 using Golf.Features.Teams;
 using Golf.Kit;
@@ -72,7 +73,12 @@ public sealed class TeamScreenTests
         // A chat line of one character is not sent; a longer one comes back in the feed.
         ui.InputChat!.Value = "x";
         ui.BtnSend!.OnClick.Invoke();
+        // A long line typed stays inside the field, its end in view.
+        var typed = ui.InputChat.TextComponent!;
+        ui.InputChat.Value = new string('m', 120);
+        Assert.Equal((TextAnchor.MiddleRight, true), (typed.Alignment, ui.InputChat.GetComponent<RectMask2D>() is not null));
         ui.InputChat.Value = "Hello team";
+        Assert.Equal(TextAnchor.MiddleLeft, typed.Alignment);
         ui.BtnSend.OnClick.Invoke();
         Assert.True(app.PumpUntil(() => Feed(ui).Contains("Hello team")));
         Assert.DoesNotContain("x", Feed(ui));

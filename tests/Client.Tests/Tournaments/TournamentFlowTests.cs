@@ -146,7 +146,7 @@ public sealed class TournamentFlowTests : IDisposable
     }
 
     [Fact]
-    public void A_refused_join_shows_the_cancelled_message_then_cleans_up_with_nothing_taken()
+    public void A_refused_join_says_why_rather_than_cancelled_then_cleans_up_with_nothing_taken()
     {
         m_app.Server.On(JOIN, (c, _) => c.Send(JOIN, WireFormat.Error(108, "Not available on the local server"), success: false));
         m_app.FSM.ChangeState(StateNames.STATE_TOURNAMENT_CONNECT, CUP);
@@ -154,7 +154,7 @@ public sealed class TournamentFlowTests : IDisposable
         var ui = (TournamentRoomUIController)KLUI.CurrController!;
         m_app.RunFor(1.0);
         Assert.True(ui.UIMessageInfo!.IsShowing);
-        Assert.Equal(Golf.Game.Hud.HudText.Get(LocaliseConstants.TOURNAMENT_HAS_BEEN_CANCELLED), ui.UIMessageInfo.TxtInfo!.Value);
+        Assert.Equal(Golf.Game.Hud.HudText.Get(Golf.Kit.RefusalText.NOT_ALLOWED), ui.UIMessageInfo.TxtInfo!.Value);
         Assert.True(m_app.PumpUntil(() => m_app.States.Contains(StateNames.STATE_COURSES_CHOOSE), 15), string.Join(",", m_app.States));
         Assert.Equal((100L, 10L), Purse);
         Assert.Contains(StateNames.STATE_CLEAN_UP_TOURNAMENT, m_app.States);

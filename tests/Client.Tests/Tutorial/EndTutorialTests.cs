@@ -57,7 +57,7 @@ public sealed class EndTutorialTests
             case StateNames.STATE_COURSES_CHOOSE_TUTO_AI:
                 // The first version's AI match: the course choice with its tour (which waits for the course-choice screen).
                 Assert.Equal("AI_V1", rules!.CourseAIName);
-                Assert.True(app.PumpUntil(() => Main.instance.Tutorials!.CurrentState == TutoState.COURSES_CHOOSE_INSTRUCTION), string.Join(",", app.States));
+                Assert.True(app.PumpUntil(() => Client.Tests.Startup.StartupFixture.Tutorials.CurrentState == TutoState.COURSES_CHOOSE_INSTRUCTION), string.Join(",", app.States));
                 break;
         }
         Assert.False(app.FSM.GetState<StateEndTutorial>()!.ShouldSkipHomeTutorial);
@@ -99,7 +99,7 @@ public sealed class EndTutorialTests
     public void The_course_choice_tour_needs_an_AI_type_and_the_boosters_state_drops_the_manager_when_left()
     {
         using var app = App(out _, out _);
-        var tutorials = Main.instance.Tutorials!;
+        var tutorials = Client.Tests.Startup.StartupFixture.Tutorials;
         tutorials.SetState(TutoState.GAME_INSTRUCTION, create: true);
         app.FSM.ChangeState(StateNames.STATE_COURSES_CHOOSE_TUTO_AI);
         Assert.True(app.PumpUntil(() => app.States.Contains(StateNames.STATE_COURSES_CHOOSE_TUTO_AI) && app.State == StateNames.STATE_HOME), string.Join(",", app.States));

@@ -43,7 +43,7 @@ public sealed class TutorialGameFlowTests : IDisposable
         m_local.Dispose();
     }
 
-    private TutorialService Tutorials => Main.instance.Tutorials!;
+    private TutorialService Tutorials => StartupFixture.Tutorials;
 
     private TutorialGame? Script => Tutorials.CurrentTutorial as TutorialGame;
 

@@ -39,7 +39,7 @@ public sealed class TutorialGameV2FlowTests : IDisposable
         m_local.Dispose();
     }
 
-    private TutorialService Tutorials => Main.instance.Tutorials!;
+    private TutorialService Tutorials => StartupFixture.Tutorials;
 
     private TutorialGameV2? Script => Tutorials.CurrentTutorial as TutorialGameV2;
 
@@ -238,6 +238,19 @@ public sealed class TutorialGameV2FlowTests : IDisposable
     }
 
     private const string STEP = "[TutorialGameV2] step ";
+
+    [Fact]
+    public void The_auto_player_plays_the_first_game_to_the_first_AI_match_with_no_other_input()
+    {
+        Golf.Game.Sync.SharedRandom.InitState(SEED_LEAD_AFTER_HOLE_5);
+        Main.instance.GameObject.AddComponent<Golf.Features.AI.AutoPlayer>().Tutorials = () => Tutorials;
+        using var log = new StepLog<S>(STEP);
+        // The coach's lines and level-ups tapped, the first putt played harder when it falls short, the nickname left for later, the rewards collected.
+        Assert.True(Until(() => log.Seen.Contains(S.GO_TO_AI_GAME_7) || log.Seen.Contains(S.PLAYER_HAS_LOSE), 300), string.Join(",", log.Seen) + " | " + Trail);
+        Assert.Contains(S.GO_TO_AI_GAME_7, log.Seen);
+        Assert.True(log.Seen.IndexOf(S.HAS_PUTT_1) < log.Seen.IndexOf(S.CHANGE_NAME_3), string.Join(",", log.Seen));
+        Assert.True(Until(() => m_app.States.Contains(StateNames.STATE_COURSES_CHOOSE_TUTO_AI), 20), Trail);
+    }
 
     private string Scores()
     {

@@ -37,7 +37,7 @@ public sealed class TutorialToursTests : IDisposable
         m_app.Dispose();
     }
 
-    private TutorialService Tutorials => Main.instance.Tutorials!;
+    private TutorialService Tutorials => Client.Tests.Startup.StartupFixture.Tutorials;
 
     private string Trail => (Tutorials.CurrentTutorial?.GetType().Name ?? "no tour") + " | " + string.Join(",", m_app.States.TakeLast(10));
 

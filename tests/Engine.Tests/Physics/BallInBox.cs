@@ -32,6 +32,12 @@ internal static class BallInBox
     {
         using var runner = new HeadlessRunner(Time.FixedDeltaTime);
         var (_, body) = Build(runner);
+        return Run(runner, body, steps);
+    }
+
+    /// <summary>The built ball's position after each further step, as raw bits.</summary>
+    public static List<(int X, int Y)> Run(HeadlessRunner runner, Rigidbody2D body, int steps)
+    {
         var trace = new List<(int, int)>(steps);
         for (int i = 0; i < steps; i++)
         {

@@ -94,6 +94,37 @@ public class TextTests
     }
 
     [Fact]
+    public void A_best_fit_text_whose_value_changes_fits_each_value_as_a_fresh_text_does_and_makes_nothing()
+    {
+        using var ui = new UiFixture();
+        var canvas = ui.Canvas();
+        Text Timer(string name, string value)
+        {
+            var t = UIFactory.CreateText(name, canvas.Transform, value, 60, Color.White, size: new Vector2(120, 50));
+            t.ResizeTextForBestFit = true;
+            t.ResizeTextMinSize = 8;
+            t.ResizeTextMaxSize = 60;
+            return t;
+        }
+        string[] values = ["9", "0:59", "12:00:00", "1"];
+        var timer = Timer("timer", values[0]);
+        foreach (var v in values)
+        {
+            timer.Value = v;
+            var fresh = Timer("fresh " + v, v).Layout();
+            Assert.Equal((fresh.FontSize, fresh.Width, fresh.Height), (timer.Layout().FontSize, timer.Layout().Width, timer.Layout().Height));
+        }
+        // Each value laid out once before; the round after makes no layout, list or glyph run.
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var v in values)
+        {
+            timer.Value = v;
+            timer.Layout();
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void Markup_is_shown_as_typed_unless_the_text_allows_it()
     {
         using var ui = new UiFixture();

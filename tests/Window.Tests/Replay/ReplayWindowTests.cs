@@ -26,7 +26,7 @@ public class ReplayWindowTests
         Assert.True(first.B > 150 && first.R > 150, $"first row {first}");
         var second = At(180, 128);
         Assert.True(second.B > second.R + 60, $"second row {second}");
-        var grass = At(100, 300);
+        var grass = At(260, 300);
         Assert.True(grass.G > grass.R + 20 && grass.G > grass.B, $"grass {grass}");
     }
 }

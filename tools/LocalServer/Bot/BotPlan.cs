@@ -58,22 +58,23 @@ public sealed class BotPlan : IDisposable
         var balls = others.Select(o => o.Ball).ToList();
         int tries = 0;
         bool cut = false;
-        (PlannedShot Shot, ShotSearch Search) Try(string? key)
+        (PlannedShot Shot, ShotSearch Search) Try(string? key, IReadOnlyList<Vector2> from)
         {
             using var boosters = _apply(sim, active, key, balls);
             // The ball's ratings as the match has them, changed by the boosters in play.
             var ratings = sim.Context.Rules.Ratings(sim.Owner, sim.Game.ActiveBoosters);
             var search = new ShotSearch(sim, others, ratings, skill, shots, tieBreak, maxSteps, each);
-            var shot = search.Plan(starts);
+            var shot = search.Plan(from);
             tries += search.Tries;
             cut |= search.Cut;
             return (shot, search);
         }
-        var best = Try(null);
+        var best = Try(null, starts);
         string? used = null;
+        // A booster's search starts where the search without it chose to.
         foreach (string key in keys)
         {
-            var with = Try(key);
+            var with = Try(key, [best.Shot.Start]);
             if (with.Shot.Value <= best.Shot.Value - gain) (best, used) = (with, key);
         }
         return new BotPlan(best.Shot, best.Search, used, _apply(sim, active, used, balls), tries, cut);

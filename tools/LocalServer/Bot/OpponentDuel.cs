@@ -17,12 +17,16 @@ namespace Golf.LocalServer.Bot;
 /// them (levels drawn from the course, seats drawn, the referee of the device's matches, every turn by
 /// the opponent's worker) but with no pauses and no clients, in this thread: the figures that say how
 /// well it plays. The second player is the same opponent at the same skill, or the client's autoplay
-/// (the AI's aim at the hole). The seeds fix every draw, so a run is repeated exactly.
+/// (the AI's aim at the hole). At a rank that may use boosters, each searching side brings two of the
+/// opponent's and uses them as it does. The seeds fix every draw, so a run is repeated exactly (a search
+/// cut by its deadline aside).
 /// </summary>
 public static class OpponentDuel
 {
     /// <summary>The second player: the opponent itself, or the client's autoplay.</summary>
     public enum Rival { SELF, AUTOPLAY }
+
+    private static readonly Lazy<ServerCatalogs> s_catalogs = new(() => new ServerCatalogs());
 
     // A level that goes on past this many turns is cut off (the referee ends one by its shot limit long before).
     private const int M_MAX_TURNS = 60;
@@ -32,7 +36,7 @@ public static class OpponentDuel
     {
         public int Wins, HolesWon, Levels, Shots, Fouls, Stuck, Starts;
         public long SearchMS, MaxSearchMS, Tries;
-        public int Searches, Cut;
+        public int Searches, Cut, BoostersUsed;
     }
 
     public sealed record Figures(string Course, int Matches, Side Opponent, Side Rival, int Draws, IReadOnlyList<string> StuckLevels);
@@ -52,10 +56,14 @@ public static class OpponentDuel
         var theirs = new Side();
         var stuck = new List<string>();
         int draws = 0;
+        // At a rank that may use boosters, each searching side brings two of the opponent's, as the server's opponent does.
+        var catalogs = s_catalogs.Value;
+        bool boostersAllowed = catalogs.Get<Rank>("Rank.Rank" + rankId) is { } rank && rank.DisplayNum <= ServerConstants.BOOSTER_MINIMUM_RANK_TO_USE;
+        var keys = boostersAllowed ? rules.BoostersFor(rankId).Where(k => catalogs.Get<Booster>(k) is not null).ToList() : [];
         for (int m = 0; m < matches; m++)
         {
             var random = new Random(unchecked(seed * 7919 + m));
-            var (a, b) = _match(course, random, skill, rules.Budget(), rival, mine, theirs, stuck, trace, level);
+            var (a, b) = _match(course, random, skill, rules.Budget(), rival, mine, theirs, stuck, trace, level, keys, rules.BoosterGain);
             if (a > b) mine.Wins++;
             else if (b > a) theirs.Wins++;
             else draws++;
@@ -64,8 +72,11 @@ public static class OpponentDuel
     }
 
     // One match; the holes won by each side.
-    private static (int Mine, int Theirs) _match(CourseInfo course, Random random, OpponentSkill skill, SearchBudget budget, Rival rival, Side mine, Side theirs, List<string> stuck, TextWriter? trace, string? level)
+    private static (int Mine, int Theirs) _match(CourseInfo course, Random random, OpponentSkill skill, SearchBudget budget, Rival rival, Side mine, Side theirs, List<string> stuck, TextWriter? trace, string? level,
+        List<string> boosterKeys, float boosterGain)
     {
+        var catalogs = s_catalogs.Value;
+        var boosters = new MatchBoosters(catalogs);
         var levels = course.LevelNames.OrderBy(_ => random.Next()).Take(course.NumLevelsToUse).ToList();
         if (level is not null) levels = [level];
         bool mineFirst = random.Next(2) == 0;
@@ -92,9 +103,12 @@ public static class OpponentDuel
         for (int i = 0; i < players.Count; i++)
         {
             var ball = new ServerBall();
+            bool isRivalAutoplay = !ReferenceEquals(sides[i], mine) && rival == Rival.AUTOPLAY;
+            if (!isRivalAutoplay)
+                players[i].BoostersChosen = [.. boosterKeys.OrderBy(_ => random.Next()).Take(MatchBoosters.MAX_CHOSEN)
+                    .Select(k => new ChosenBooster { BoosterKey = k, State = (int)BoosterState.READY })];
             players[i].GameStarting(game);
             players[i].Ball = ball;
-            bool isRivalAutoplay = !ReferenceEquals(sides[i], mine) && rival == Rival.AUTOPLAY;
             seats.Add(new TurnSeat(players[i], ball, isRivalAutoplay ? null : skill));
         }
         var referee = new OfflineGameState(game);
@@ -115,7 +129,10 @@ public static class OpponentDuel
             var seat = seats[at];
             var others = new List<int>();
             string planner = seat.Skill is null ? BotTurnWorker.PLANNER_AUTOPLAY : "search";
-            var answer = JsonNode.Parse(BotTurnWorker.Run(BotTurn.Request(game, referee, seats, at, walls, random.Next(), others, planner, budget)))!.AsObject();
+            var ready = seat.Skill is null ? [] : BotTurn.ReadyForShot(players[at], k => catalogs.Get<Booster>(k));
+            var answer = JsonNode.Parse(BotTurnWorker.Run(BotTurn.Request(game, referee, seats, at, walls, random.Next(), others, planner, budget,
+                ready, boosterGain)))!.AsObject();
+            if ((string?)answer["useBooster"] is { } used && boosters.Use(players[at], used, turns) is not null) side.BoostersUsed++;
             if (answer["error"] is not null || answer["timeout"] is not null) seat.Ball.CurrNumShots++;
             else
             {
@@ -135,6 +152,8 @@ public static class OpponentDuel
                 }
             }
             turns++;
+            boosters.TurnEnded();
+            foreach (var p in players) boosters.Refresh(p);
             var next = referee.OnPlayerFinishedTurn();
             var end = next as NotifyEndLevelDTO;
             if (end is not null || turns > M_MAX_TURNS)
@@ -153,6 +172,7 @@ public static class OpponentDuel
                     }
                     if (end?.LevelScores is { } scores && i < scores.Count && scores[i] == 1) s.HolesWon++;
                 }
+                MatchBoosters.EndLevel(players);
                 if (end is null || end.IsGameFinished) break;
                 game.CurrLevelIndex = referee.CurrLevelIndex;
                 walls = [];
@@ -183,6 +203,7 @@ public static class OpponentDuel
             sb.Append(ci, $"shots/hole {Per(s.Shots, s.Levels)}, fouls/hole {Per(s.Fouls, s.Levels)}, stuck at the limit {s.Stuck}");
             if (s.Searches > 0)
                 sb.Append(ci, $", search {s.SearchMS / s.Searches} ms/shot (max {s.MaxSearchMS}), {s.Tries / s.Searches} shots tried, {s.Cut} cut by the budget");
+            if (s.BoostersUsed > 0) sb.Append(ci, $", boosters used {s.BoostersUsed}");
             sb.Append('\n');
         }
         if (f.StuckLevels.Count > 0) sb.Append("  stuck: ").Append(string.Join(", ", f.StuckLevels)).Append('\n');

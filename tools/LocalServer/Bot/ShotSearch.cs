@@ -65,7 +65,7 @@ public sealed class ShotSearch
     private readonly int m_shots;
     private readonly bool m_tieBreak;
     private readonly int m_maxSteps;
-    private readonly List<int> m_walls;
+    private readonly IReadOnlyList<int> m_walls;
     private readonly CourseDistances m_course;
     private readonly Vector2 m_hole;
     private readonly float m_tile;
@@ -164,7 +164,11 @@ public sealed class ShotSearch
         m_sim.Ball.CurrNumShots = m_shots;
         var (dir, force) = Shot(angle, forcePC);
         var result = m_sim.Shoot(dir, force, m_maxSteps);
-        bool foul = result.Foul is not null;
+        // A ball that comes to rest over the edge of water or lava fouls on its next shot, whichever way it
+        // goes, and is put back there each time: as bad as a foul now, and worse.
+        bool foul = result.Foul is not null
+            || (result.Status != BallStatus.PUTTED && m_sim.Level.GetTile(result.Position.X.ToClientFloat(), result.Position.Y.ToClientFloat())
+                is { Type: TileType.WATER or TileType.LAVA });
         float value;
         if (m_tieBreak)
         {

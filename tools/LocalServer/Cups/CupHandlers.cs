@@ -33,7 +33,7 @@ internal sealed class CupHandlers(LocalGameServer server, RecordStore records, S
                 _join(from, dto.Attachment as JoinTournamentQueueDTO, dto.RequestUID);
                 return true;
             case TournamentTrellisConnection.EVENT_READY:
-                _ready(from, _text(dto.Attachment), dto.RequestUID);
+                _ready(from, Text(dto.Attachment), dto.RequestUID);
                 return true;
             case TournamentTrellisConnection.EVENT_LEAVE:
                 _leave(from, dto.RequestUID);
@@ -48,11 +48,34 @@ internal sealed class CupHandlers(LocalGameServer server, RecordStore records, S
         get { lock (m_lock) return m_rooms.Count; }
     }
 
+    /// <summary>Whether the player waits in a cup's queue or is in a room he has not left.</summary>
+    public bool Holds(string key)
+    {
+        lock (m_lock) return m_queue.Exists(q => q.Conn.Account?.Key == key) || _roomOf(key) is not null;
+    }
+
+    /// <summary>
+    /// A bracket whose players another competition has seated and charged (the big tournament's last 8):
+    /// played as a cup's, from its first round, with the room's own gains and prizes.
+    /// </summary>
+    public void PlayBracket(CupRoom room)
+    {
+        lock (m_lock)
+        {
+            foreach (var e in room.Entrants) e.HasPaid = !e.IsBot;
+            room.IsStarted = true;
+            room.FoundAtMS = server.NowMS;
+            m_rooms.Add(room);
+            server.Log($"{room.Key} starts for {room.Tournament.Key}: {string.Join(", ", room.Entrants.Select(e => e.Key))}");
+            _round(room, room.Entrants);
+        }
+    }
+
     private void _join(ServerConnection from, JoinTournamentQueueDTO? join, string? requestUID)
     {
         void Refuse(int type, string why) => from.SendError(TournamentTrellisConnection.EVENT_JOIN_QUEUE, type, why, requestUID);
         var account = from.Account!;
-        if (catalogs.Get<Tournament>(join?.TournamentKey) is not { } cup || cup.IsBigTournament || cup.NumPlayers < 2 || _course(cup) is null)
+        if (catalogs.Get<Tournament>(join?.TournamentKey) is not { } cup || cup.IsBigTournament || cup.NumPlayers < 2 || Course(cup) is null)
         {
             Refuse(ErrorTypes.TOURNAMENT_CANT_FIND, "No such cup");
             return;
@@ -97,13 +120,55 @@ internal sealed class CupHandlers(LocalGameServer server, RecordStore records, S
                     if (game is { IsPlayed: false, Match: { IsStarted: false } match } && now - game.MadeAtMS >= (long)(Rules.ReadyWithinSeconds * 1000))
                         foreach (var e in (CupEntrant[])[game.A, game.B])
                             if (!e.IsBot) match.Withdraw(e.Key);
+            foreach (var room in m_rooms)
+                foreach (var game in room.Rounds.LastOrDefault() ?? [])
+                    if (game is { IsPlayed: false, Match: { } live } && live.LevelScores.Count > game.LevelsShown) _scores(room, game, live);
         }
+    }
+
+    // A level of a bracket game ended: the room shows the game's scores so far, and whether a tie-break comes next.
+    private void _scores(CupRoom room, CupGame game, LocalMatch match)
+    {
+        var scores = match.Wire()["currentScores"]?.DeepClone() as JsonArray ?? [];
+        var totals = new int[2];
+        foreach (var level in scores)
+            for (int i = 0; i < 2 && level is JsonArray cells && i < cells.Count; i++) totals[i] += (int)cells[i]!;
+        _sendScores(room, game, scores, scores.Count == Math.Max(1, room.Tournament.NumLevelsToUse) && totals[0] == totals[1]);
+    }
+
+    private static void _sendScores(CupRoom room, CupGame game, JsonArray scores, bool isNextLevelTieBreak)
+    {
+        game.LevelsShown = scores.Count;
+        var notice = new JsonObject
+        {
+            ["class"] = NotifyTournamentScoresUpdateDTO.SERVER_CLASS_NAME,
+            ["roomKey"] = room.Key,
+            ["roundIndex"] = game.Round,
+            ["gameIndex"] = game.Index,
+            ["scores"] = scores,
+            ["isNextLevelTieBreak"] = isNextLevelTieBreak,
+        };
+        foreach (var e in room.Listeners) e.Connection!.Send(TournamentTrellisConnection.EVENT_SCORES_UPDATE, notice.DeepClone());
     }
 
     /// <summary>A connection that ended leaves the queue; in a room, his bracket game waits for him as any match does.</summary>
     public void OnClosed(ServerConnection conn)
     {
         lock (m_lock) m_queue.RemoveAll(q => ReferenceEquals(q.Conn, conn));
+    }
+
+    /// <summary>Server opponents in the seats still empty, each on the rank of one of the people seated.</summary>
+    public void FillWithOpponents(List<CupEntrant> entrants, int seats)
+    {
+        int people = entrants.Count;
+        while (entrants.Count < seats)
+        {
+            // One bracket reads better with names that differ: a few draws to find one not taken yet.
+            var record = matches.NewOpponentRecord(entrants[m_random.Next(people)].Record);
+            for (int tries = 0; tries < 20 && entrants.Exists(e => e.Record.GolfNickname == record.GolfNickname); tries++)
+                record = matches.NewOpponentRecord(entrants[m_random.Next(people)].Record);
+            entrants.Add(new CupEntrant(record, null, null));
+        }
     }
 
     // The players waiting for this cup take their seats; the others are the server's opponents.
@@ -115,23 +180,13 @@ internal sealed class CupHandlers(LocalGameServer server, RecordStore records, S
         {
             HasEnoughEnergy = q.HasEnoughEnergy,
         }).ToList();
-        while (entrants.Count < cup.NumPlayers)
-        {
-            // One bracket reads better with names that differ: a few draws to find one not taken yet.
-            var record = matches.NewOpponentRecord(entrants[m_random.Next(waiting.Count)].Record);
-            for (int tries = 0; tries < 20 && entrants.Exists(e => e.Record.GolfNickname == record.GolfNickname); tries++)
-                record = matches.NewOpponentRecord(entrants[m_random.Next(waiting.Count)].Record);
-            entrants.Add(new CupEntrant(record, null, null));
-        }
+        FillWithOpponents(entrants, cup.NumPlayers);
         var seats = entrants.OrderBy(_ => m_random.Next()).ToList();
         var room = new CupRoom("TournamentRoom.Local" + ++m_nextRoom, cup, seats) { FoundAtMS = server.NowMS };
         m_rooms.Add(room);
         server.Log($"{room.Key} found for {cup.Key}: {string.Join(", ", seats.Select(e => e.Key))}");
         foreach (var e in room.Listeners)
-            e.Connection!.Send(TournamentTrellisConnection.EVENT_FOUND, new JsonObject
-            {
-                ["class"] = TournamentInfosDTO.SERVER_CLASS_NAME, ["tournamentRoomKey"] = room.Key, ["tournamentKey"] = cup.Key,
-            });
+            e.Connection!.Send(TournamentTrellisConnection.EVENT_FOUND, Infos(room.Key, cup.Key));
     }
 
     private void _ready(ServerConnection from, string? roomKey, string? requestUID)
@@ -153,35 +208,31 @@ internal sealed class CupHandlers(LocalGameServer server, RecordStore records, S
     // The fee and energy of each player who came (as the client takes them when the room first shows), then the first round.
     private void _start(CupRoom room)
     {
-        long nowMS = server.NowMS;
-        foreach (var e in room.Entrants.Where(e => !e.IsBot))
-        {
-            if (e.HasLeft) continue;
-            records.With(e.Account!.Key, e.Account.GolfUID, r =>
-            {
-                long fee = Math.Max(0, room.Tournament.SecondaryFee);
-                r.AddMoney((int)MoneyType.SECONDARY, -Math.Min(fee, r.Balance((int)MoneyType.SECONDARY)));
-                if (e.HasEnoughEnergy && !r.HasValidTimedBonus(PlayerTimedBonusType.UNLIMITED_ENERGY, nowMS)) EnergyRule.TryTake(r, catalogs, room.Tournament.EnergyFee, nowMS / 1000);
-                return true;
-            }, true);
-            e.HasPaid = true;
-        }
+        foreach (var e in room.Entrants.Where(e => !e.IsBot && !e.HasLeft)) TakeFee(e, room.Tournament, room.Tournament.SecondaryFee);
         // Seats of players who never came are out from the start: their first opponents go through.
         room.IsStarted = true;
         if (!room.Entrants.Any(e => !e.IsBot && !e.HasLeft))
         {
             m_rooms.Remove(room);
             server.Log($"{room.Key} cancelled: nobody came");
-            // A client that is still there shows the cup's cancelled message and goes back.
-            foreach (var e in room.Entrants.Where(e => !e.IsBot && e.Connection is { IsClosed: false }))
-                e.Connection!.Send(TournamentTrellisConnection.EVENT_CANCELLED, new JsonObject
-                {
-                    ["class"] = TournamentInfosDTO.SERVER_CLASS_NAME, ["tournamentRoomKey"] = room.Key, ["tournamentKey"] = room.Tournament.Key,
-                });
+            Cancel(room.Entrants, room.Key, room.Tournament.Key);
             return;
         }
         server.Log($"{room.Key} starts");
         _round(room, room.Entrants);
+    }
+
+    /// <summary>A person's entry: the diamond fee given (at most what he holds), and the energy fee when the client said he had it.</summary>
+    public void TakeFee(CupEntrant e, Tournament tournament, long fee)
+    {
+        long nowMS = server.NowMS;
+        records.With(e.Account!.Key, e.Account.GolfUID, r =>
+        {
+            r.AddMoney((int)MoneyType.SECONDARY, -Math.Min(Math.Max(0, fee), r.Balance((int)MoneyType.SECONDARY)));
+            if (e.HasEnoughEnergy && !r.HasValidTimedBonus(PlayerTimedBonusType.UNLIMITED_ENERGY, nowMS)) EnergyRule.TryTake(r, catalogs, tournament.EnergyFee, nowMS / 1000);
+            return true;
+        }, true);
+        e.HasPaid = true;
     }
 
     private void _round(CupRoom room, List<CupEntrant> players)
@@ -191,12 +242,12 @@ internal sealed class CupHandlers(LocalGameServer server, RecordStore records, S
         for (int i = 0; i + 1 < players.Count; i += 2)
             games.Add(new CupGame("Game.LocalCup" + ++m_nextGame, round, i / 2, players[i], players[i + 1]) { MadeAtMS = server.NowMS });
         room.Rounds.Add(games);
-        var course = _course(room.Tournament)!;
+        var course = Course(room.Tournament)!;
         foreach (var g in games)
         {
             if (g.A.IsOut || g.B.IsOut || (g.A.IsBot && g.B.IsBot))
             {
-                _decide(room, g);
+                g.Draw(room.Tournament.NumLevelsToUse, m_random);
                 continue;
             }
             var seats = new List<(ServerConnection?, PlayerRecord)> { (g.A.IsBot ? null : g.A.Connection, g.A.Record), (g.B.IsBot ? null : g.B.Connection, g.B.Record) };
@@ -207,34 +258,15 @@ internal sealed class CupHandlers(LocalGameServer server, RecordStore records, S
         _advanceIfDone(room);
     }
 
-    // A game the server decides: a player already out loses it; between server opponents, a fair draw of the levels.
-    private void _decide(CupRoom room, CupGame g)
-    {
-        int levels = Math.Max(1, room.Tournament.NumLevelsToUse);
-        CupEntrant winner = g.A.IsOut ? g.B : g.B.IsOut ? g.A : m_random.Next(2) == 0 ? g.A : g.B;
-        bool aWins = ReferenceEquals(winner, g.A);
-        if (g.A.IsOut || g.B.IsOut) g.LeaverKey = aWins ? g.B.Key : g.A.Key;
-        else
-        {
-            int loserLevels = m_random.Next(levels);
-            for (int l = 0; l < levels; l++)
-            {
-                bool winnerTakes = l >= loserLevels;
-                g.Scores.Add(aWins == winnerTakes ? [1, 0] : [0, 1]);
-            }
-            // Levels shared evenly go to the tie-break.
-            if (levels - loserLevels == loserLevels) g.Scores.Add(aWins ? [1, 0] : [0, 1]);
-        }
-        g.Winner = winner;
-        (aWins ? g.B : g.A).IsOut = true;
-    }
-
     private void _onMatchEnd(CupRoom room, CupGame g, LocalMatch match, IReadOnlyList<GamePlayerResults> results)
     {
         lock (m_lock)
         {
             if (g.IsPlayed) return;
             g.Scores = [.. match.LevelScores];
+            // The last level's scores too, should the game have ended before the clock showed them.
+            if (g.Scores.Count > g.LevelsShown)
+                _sendScores(room, g, CupGame.ScoresWire(g.Scores), false);
             var first = results.FirstOrDefault(r => r.FinalPosition == 0)?.PlayerKey;
             var winner = first == g.B.Key ? g.B : g.A;
             var loser = ReferenceEquals(winner, g.A) ? g.B : g.A;
@@ -264,31 +296,19 @@ internal sealed class CupHandlers(LocalGameServer server, RecordStore records, S
         m_rooms.Remove(room);
     }
 
-    // Each person who played to the end is told his place's winnings: the winner's and the runner-up's jackpots, the winner's cards.
+    // Each person who played to the end is told his place's winnings (the room's prizes, else the winner's and the
+    // runner-up's jackpots and the winner's cards) and the tournament's experience of his place.
     private void _pay(CupRoom room)
     {
-        var final = room.Rounds[^1][0];
         foreach (var e in room.Entrants.Where(e => !e.IsBot && e.HasPaid))
         {
-            int place = ReferenceEquals(e, room.Winner) ? 0 : ReferenceEquals(e, final.A) || ReferenceEquals(e, final.B) ? 1 : 2;
-            if (e.HasLeft) place = 2;
+            int place = room.PlaceOf(e);
             var cards = new Dictionary<string, int>(StringComparer.Ordinal);
             var notice = records.With(e.Account!.Key, e.Account.GolfUID, r =>
             {
-                long jackpot = catalogs.Get<Rank>(r.Rank.RankKey)?.JackpotPrimary ?? 0;
-                long coins = place switch
-                {
-                    0 => ServerConstants.TOURNAMENT_JACKPOT_MULT_FOR_WINNER * jackpot,
-                    1 => ServerConstants.TOURNAMENT_JACKPOT_MULT_FOR_RUNNERUP * jackpot,
-                    _ => 0,
-                };
-                r.AddMoney((int)MoneyType.PRIMARY, coins);
-                for (int i = 0; place == 0 && i < room.Tournament.NumCardsForWinner && server.Cards.One() is { } card; i++)
-                {
-                    cards[card.Key!] = cards.GetValueOrDefault(card.Key!) + 1;
-                    string name = PlayerCards.Sanitise(card.Key!);
-                    r.Cards[name] = r.Cards.GetValueOrDefault(name) + 1;
-                }
+                var (coins, numCards) = e.HasLeft ? (0, 0) : room.Prize?.Invoke(place, r) ?? _jackpot(room.Tournament, place, r);
+                int xp = server.Rules.Progress.XPFor((int)GameType.TOURNAMENT, place, e.HasLeft);
+                GiveWinnings(r, coins, numCards, xp, cards);
                 return new JsonObject
                 {
                     ["class"] = new NotifyTournamentFinishedDTO().ServerClassName,
@@ -298,7 +318,7 @@ internal sealed class CupHandlers(LocalGameServer server, RecordStore records, S
                     ["winnerKey"] = room.Winner?.Key,
                     ["cardsWonMap"] = new JsonObject([.. cards.Select(c => KeyValuePair.Create(c.Key, (JsonNode?)c.Value))]),
                     ["gocCardsWonMap"] = new JsonObject(),
-                    ["xpWon"] = 0,
+                    ["xpWon"] = xp,
                     ["newXPAmount"] = r.CurrXP,
                     ["moneyPrimaryWon"] = coins,
                     ["newMoneyPrimaryAmount"] = r.Balance((int)MoneyType.PRIMARY),
@@ -306,15 +326,48 @@ internal sealed class CupHandlers(LocalGameServer server, RecordStore records, S
                     ["playerScoreWon"] = 0,
                 };
             }, true);
-            server.Log($"{room.Key}: {e.Key} place {place}, +{notice["moneyPrimaryWon"]} coins, {cards.Values.Sum()} cards");
-            if (!e.HasLeft) server.TeamObjectives.CountCup(e.Account);
+            server.Log($"{room.Key}: {e.Key} place {place}, +{notice["moneyPrimaryWon"]} coins, {cards.Values.Sum()} cards, +{notice["xpWon"]} XP");
+            // The team's daily cup objective counts a cup; the big tournament's last 8 are not one.
+            if (!e.HasLeft && room.Gains is null) server.TeamObjectives.CountCup(e.Account);
             if (!e.HasLeft && e.Connection is { IsClosed: false } conn) conn.Send(TournamentTrellisConnection.EVENT_FINISHED, notice);
+        }
+    }
+
+    // The cup's prizes: the winner 5 and the runner-up 2 times his rank's jackpot, the winner the catalog's cards.
+    private (long Coins, int Cards) _jackpot(Tournament cup, int place, PlayerRecord r)
+    {
+        long jackpot = catalogs.Get<Rank>(r.Rank.RankKey)?.JackpotPrimary ?? 0;
+        return place switch
+        {
+            0 => (ServerConstants.TOURNAMENT_JACKPOT_MULT_FOR_WINNER * jackpot, cup.NumCardsForWinner),
+            1 => (ServerConstants.TOURNAMENT_JACKPOT_MULT_FOR_RUNNERUP * jackpot, 0),
+            _ => (0, 0),
+        };
+    }
+
+    /// <summary>Credits a tournament place's coins, cards (drawn, counted by key into <paramref name="cards"/>) and experience.</summary>
+    public void GiveWinnings(PlayerRecord r, long coins, int numCards, int xp, Dictionary<string, int> cards)
+    {
+        r.AddMoney((int)MoneyType.PRIMARY, coins);
+        r.CurrXP = Math.Max(0, r.CurrXP + xp);
+        for (int i = 0; i < numCards && server.Cards.One() is { } card; i++)
+        {
+            cards[card.Key!] = cards.GetValueOrDefault(card.Key!) + 1;
+            string name = PlayerCards.Sanitise(card.Key!);
+            r.Cards[name] = r.Cards.GetValueOrDefault(name) + 1;
         }
     }
 
     private void _push(CupRoom room)
     {
-        var notice = new JsonObject { ["class"] = new NotifyTournamentRoomDTO().ServerClassName, ["room"] = room.Wire(), ["tournamentKey"] = room.Tournament.Key };
+        var wire = room.Wire();
+        var notice = new JsonObject { ["class"] = new NotifyTournamentRoomDTO().ServerClassName, ["room"] = wire, ["tournamentKey"] = room.Tournament.Key };
+        // The big tournament's last 8 carry its gains beside the room.
+        if (room.Gains is not null)
+        {
+            notice["class"] = NotifyBigTournamentRoomDTO.SERVER_CLASS_NAME;
+            notice["bigTournamentGains"] = wire["bigTournamentGains"]?.DeepClone();
+        }
         foreach (var e in room.Listeners) e.Connection!.Send(TournamentTrellisConnection.EVENT_ROOM, notice.DeepClone());
     }
 
@@ -339,8 +392,19 @@ internal sealed class CupHandlers(LocalGameServer server, RecordStore records, S
         from.Send(TournamentTrellisConnection.EVENT_LEAVE, lost, requestUID: requestUID);
     }
 
+    /// <summary>A room's and its tournament's keys, as the found and cancelled notices carry them.</summary>
+    public static JsonObject Infos(string roomKey, string? tournamentKey) =>
+        new() { ["class"] = TournamentInfosDTO.SERVER_CLASS_NAME, ["tournamentRoomKey"] = roomKey, ["tournamentKey"] = tournamentKey };
+
+    /// <summary>A room nobody came to: each client still there shows the cancelled message and goes back.</summary>
+    public static void Cancel(IEnumerable<CupEntrant> entrants, string roomKey, string? tournamentKey)
+    {
+        foreach (var e in entrants.Where(e => !e.IsBot && e.Connection is { IsClosed: false }))
+            e.Connection!.Send(TournamentTrellisConnection.EVENT_CANCELLED, Infos(roomKey, tournamentKey));
+    }
+
     // The ready request's attachment is the room key itself, a JSON string.
-    private static string? _text(object? attachment) => attachment switch
+    public static string? Text(object? attachment) => attachment switch
     {
         string s => s,
         System.Text.Json.JsonElement { ValueKind: System.Text.Json.JsonValueKind.String } e => e.GetString(),
@@ -351,7 +415,7 @@ internal sealed class CupHandlers(LocalGameServer server, RecordStore records, S
     private CupRoom? _roomOf(string key) => m_rooms.Find(r => r.Entrants.Exists(e => e.Key == key && !e.HasLeft));
 
     // A bracket game is a two-player match of the cup's own levels.
-    private static CourseInfo? _course(Tournament cup) =>
+    public static CourseInfo? Course(Tournament cup) =>
         cup.LevelNames is { } levels && cup.TieBreakLevelNames is { Count: > 0 } tie && cup.NumLevelsToUse > 0 && levels.Count >= cup.NumLevelsToUse
             ? new CourseInfo(cup.Key!, (int)GameType.TOURNAMENT, 2, cup.NumLevelsToUse, levels, tie)
             : null;

@@ -25,6 +25,9 @@ internal sealed partial class MatchMaker : IDisposable
     private int m_nextGame;
     private int m_nextBot;
 
+    /// <summary>The server's opponents are numbered from here, far above any account's player number.</summary>
+    public const long OPPONENT_UID_BASE = 1_000_000_000;
+
     public MatchMaker(LocalGameServer server, CourseCatalog courses, IsolatedBotTurns botTurns)
     {
         m_server = server;
@@ -382,7 +385,8 @@ internal sealed partial class MatchMaker : IDisposable
         var rules = m_server.Rules.Opponent;
         var names = rules.Nicknames.Count > 0 ? rules.Nicknames : ["Opponent"];
         int n = ++m_nextBot;
-        var record = StarterPlayer.Fill(new PlayerRecord { Key = "User.LocalOpponent" + n }, m_server.Catalogs, names[m_random.Next(names.Count)]);
+        // A player number of its own: the clients tell the players of a match apart by it too.
+        var record = StarterPlayer.Fill(new PlayerRecord { Key = "User.LocalOpponent" + n, GolfUID = OPPONENT_UID_BASE + n }, m_server.Catalogs, names[m_random.Next(names.Count)]);
         int rankId = opponent.Rank.RankID;
         var rank = m_server.Catalogs.Ranks.FirstOrDefault(r => r.Key == opponent.Rank.RankKey);
         record.Rank = new RankRecord

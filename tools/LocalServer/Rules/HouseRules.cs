@@ -20,6 +20,7 @@ public sealed record HouseRules
     public SeasonRules Seasons { get; init; } = new();
     public CupRules Cups { get; init; } = new();
     public GroupGameRules GroupGames { get; init; } = new();
+    public BigTournamentRules BigTournament { get; init; } = new();
     public ChallengeRules Challenges { get; init; } = new();
     public NewAccountRules NewAccount { get; init; } = new();
     public BonusRules Bonuses { get; init; } = new();

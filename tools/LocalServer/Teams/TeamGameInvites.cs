@@ -132,17 +132,16 @@ internal sealed class TeamGameInvites(LocalGameServer server, RecordStore record
         if (conn.Account is { } account && server.ConnectionsOf(account.Key).Count == 0) _cancelOpen(account.Key, "went offline");
     }
 
-    /// <summary>Cancels the invitations that waited longer than the house allows.</summary>
+    /// <summary>Cancels the invitations that waited longer than the house allows, or whose creator left the team.</summary>
     public void Tick()
     {
         long limitMS = (long)(server.Rules.Teams.GameInviteMinutes * 60_000);
-        List<Invite> old;
-        lock (m_lock)
-        {
-            old = m_invites.FindAll(i => i.GameKey is null && server.NowMS - i.DateUTC >= limitMS);
-            m_invites.RemoveAll(old.Contains);
-        }
-        foreach (var invite in old) _cancelled(invite, "nobody joined");
+        List<Invite> open;
+        lock (m_lock) open = m_invites.FindAll(i => i.GameKey is null);
+        if (open.Count == 0) return;
+        var gone = open.Where(i => server.NowMS - i.DateUTC >= limitMS || !teams.With(view => view.Find(i.TeamKey)?.Members.Contains(i.Players[0].Account.Key) == true)).ToList();
+        lock (m_lock) gone.RemoveAll(i => i.GameKey is not null || !m_invites.Remove(i));
+        foreach (var invite in gone) _cancelled(invite, "nobody joined, or its creator left the team");
     }
 
     private bool _cancelOpen(string playerKey, string why)

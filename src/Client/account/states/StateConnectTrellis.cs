@@ -157,7 +157,7 @@ public sealed class StateConnectTrellis(StartupContext startup) : SceneState(Sta
         screen?.ShowButtonReconnect(true, Startup.Save.HasPlayedTuto, _onReconnect, _onPlayOffline);
         // A course or a replay asked for on the command line is played offline where offline play is
         // offered: offline play loads the catalogs they need.
-        if (Startup.Save.HasPlayedTuto && (Golf.Features.Home.AppLaunch.PlayCourseKey is not null || Golf.Features.Home.AppLaunch.ReplayFile is not null))
+        if (Startup.Save.HasPlayedTuto && (Golf.Kit.AppLaunch.PlayCourseKey is not null || Golf.Kit.AppLaunch.ReplayFile is not null))
         {
             _onPlayOffline();
             return;

@@ -183,7 +183,7 @@ public sealed class StateGetGameData(FeatureContext context, StartupContext star
         }
         var save = Startup.Save;
         // A course or replay asked on the command line is what this run is for: the tutorial waits for a normal start.
-        bool launchedForPlay = Golf.Features.Home.AppLaunch.PlayCourseKey is not null || Golf.Features.Home.AppLaunch.ReplayFile is not null;
+        bool launchedForPlay = Golf.Kit.AppLaunch.PlayCourseKey is not null || Golf.Kit.AppLaunch.ReplayFile is not null;
         if (!save.HasPlayedTuto && launchedForPlay) Startup.TutorialWaits = true;
         if (!save.HasPlayedTuto && !launchedForPlay)
         {

@@ -8,7 +8,7 @@ namespace Golf.Account.States;
 /// "LinkSocialNetwork": links a social account to the current game account or, when another game
 /// account owns it, offers to switch to that account. Answers that come after it ended are dropped.
 /// </summary>
-public sealed class StateLinkToSocialNetwork(StartupContext startup) : State(StateNames.STATE_LINK_SOCIAL_NETWORK)
+public sealed class StateLinkToSocialNetwork(StartupContext startup) : State(StateNames.STATE_LINK_SOCIAL_NETWORK), ILinkToSocialNetworkState
 {
     private StartupContext Startup { get; } = startup;
 

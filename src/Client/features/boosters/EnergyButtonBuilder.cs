@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Golf.Kit;
 using Quorvel;
 
 namespace Golf.Features.Boosters;
@@ -7,13 +8,6 @@ namespace Golf.Features.Boosters;
 /// <summary>Builds the energy widget: a rounded panel with the bolt, the balance, the gauge and the timer.</summary>
 public static class EnergyButtonBuilder
 {
-    public const string M_BOLT = "ui/energy/bolt";
-    public const string M_BOLT_EMPTY = "ui/energy/bolt-empty";
-    public const string M_UNLIMITED = "ui/energy/unlimited";
-    public const string M_GAUGE = "ui/energy/gauge";
-    public const string M_GAUGE_UNLIMITED = "ui/energy/gauge-unlimited";
-    public static readonly Color M_UNLIMITED_COLOUR = Color.FromBytes(150, 110, 240);
-
     /// <summary>
     /// The widget filling <paramref name="slot"/> with its get-energy "+" and its no-more-energy popup
     /// in the screen's popup layer <paramref name="popups"/>.
@@ -37,21 +31,21 @@ public static class EnergyButtonBuilder
     /// <summary>The widget filling <paramref name="slot"/>: the bolt on the left, the balance over the gauge, the timer on the gauge.</summary>
     public static BtnEnergy Create(RectTransform slot)
     {
-        RegisterArt();
+        EnergyArt.Register();
         var size = slot.SizeDelta;
         float h = size.Y, icon = h - 8, left = icon + 10, width = size.X - left - 8;
         var panel = UIFactory.CreateImage("BtnEnergy", slot, "ui/panel", UIPalette.Panel.WithAlpha(0.95f));
         UIFactory.Stretch(panel.RectTransform);
         var widget = panel.GameObject.AddComponent<BtnEnergy>();
 
-        widget.IcnEnergy = _image("IcnEnergy", panel.Transform, M_BOLT, new Vector2(4, 0), new Vector2(icon, icon));
-        widget.IcnEnergyUnlimited = _image("IcnEnergyUnlimited", panel.Transform, M_UNLIMITED, new Vector2(4, 0), new Vector2(icon, icon));
+        widget.IcnEnergy = _image("IcnEnergy", panel.Transform, EnergyArt.BOLT, new Vector2(4, 0), new Vector2(icon, icon));
+        widget.IcnEnergyUnlimited = _image("IcnEnergyUnlimited", panel.Transform, EnergyArt.UNLIMITED, new Vector2(4, 0), new Vector2(icon, icon));
         widget.IcnEnergyUnlimited.GameObject.SetActive(false);
 
         var gaugeSize = new Vector2(width, h * 0.4f);
-        var back = UIFactory.CreateImage("Gauge", panel.Transform, M_GAUGE, UIPalette.Night, gaugeSize);
+        var back = UIFactory.CreateImage("Gauge", panel.Transform, EnergyArt.GAUGE, UIPalette.Night, gaugeSize);
         UIFactory.AnchorAt(back.RectTransform, new Vector2(0f, 0.5f), new Vector2(left, -h * 0.22f), gaugeSize);
-        var fill = UIFactory.CreateImage("Fill", back.Transform, M_GAUGE, Color.White);
+        var fill = UIFactory.CreateImage("Fill", back.Transform, EnergyArt.GAUGE, Color.White);
         UIFactory.Stretch(fill.RectTransform, 3, 3, 3, 3);
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;
@@ -68,7 +62,7 @@ public static class EnergyButtonBuilder
         glow.RaycastTarget = false;
         glow.GameObject.SetActive(false);
         widget.EnergyFx = glow.GameObject;
-        var unlimitedFx = UIFactory.CreateImage("UnlimitedEnergyFx", panel.Transform, "ui/frame", M_UNLIMITED_COLOUR);
+        var unlimitedFx = UIFactory.CreateImage("UnlimitedEnergyFx", panel.Transform, "ui/frame", EnergyArt.UNLIMITED_COLOUR);
         UIFactory.Stretch(unlimitedFx.RectTransform);
         unlimitedFx.RaycastTarget = false;
         unlimitedFx.GameObject.SetActive(false);
@@ -87,10 +81,10 @@ public static class EnergyButtonBuilder
         widget.TxtEnergyTimer.ShadowOffset = new Vector2(2, -2);
         widget.TxtEnergyTimer.GameObject.SetActive(false);
 
-        widget.SpriteHasEnergy = Sprites.Get(M_BOLT);
-        widget.SpriteHasNoEnergy = Sprites.Get(M_BOLT_EMPTY);
-        widget.SpriteStandardJauge = Sprites.Get(M_GAUGE);
-        widget.SpriteUnlimitedJauge = Sprites.Get(M_GAUGE_UNLIMITED);
+        widget.SpriteHasEnergy = Sprites.Get(EnergyArt.BOLT);
+        widget.SpriteHasNoEnergy = Sprites.Get(EnergyArt.BOLT_EMPTY);
+        widget.SpriteStandardJauge = Sprites.Get(EnergyArt.GAUGE);
+        widget.SpriteUnlimitedJauge = Sprites.Get(EnergyArt.GAUGE_UNLIMITED);
         return widget;
     }
 
@@ -108,23 +102,5 @@ public static class EnergyButtonBuilder
         UIFactory.AnchorAt(text.RectTransform, new Vector2(0f, 0.5f), position, box);
         text.GameObject.SetActive(false);
         return text;
-    }
-
-    private static readonly Vector2[] s_bolt = [new(0.58f, 0.04f), new(0.18f, 0.56f), new(0.46f, 0.56f), new(0.38f, 0.96f), new(0.82f, 0.40f), new(0.54f, 0.40f)];
-
-    /// <summary>The bolts and gauges, drawn once; the energy rows of other panels use the bolt too.</summary>
-    public static void RegisterArt()
-    {
-        if (Sprites.Contains(M_BOLT)) return;
-        void Bolt(string name, Color colour, Color rim) => SpriteArt.Draw(name, 104, 104, c =>
-        {
-            c.FillCircle(52, 52, 50, rim);
-            c.Polygon([.. s_bolt.Select(p => p * 104)], colour);
-        });
-        Bolt(M_BOLT, UIPalette.Accent, UIPalette.PanelLight);
-        Bolt(M_BOLT_EMPTY, UIPalette.Muted, UIPalette.Night);
-        Bolt(M_UNLIMITED, UIPalette.Paper, M_UNLIMITED_COLOUR);
-        SpriteArt.Draw(M_GAUGE, 64, 32, c => c.FillRoundedRectGradient(0, 0, 64, 32, 14, UIPalette.Accent, UIPalette.AccentDark), border: new Vector4(16, 14, 16, 14));
-        SpriteArt.Draw(M_GAUGE_UNLIMITED, 64, 32, c => c.FillRoundedRectGradient(0, 0, 64, 32, 14, UIPalette.Paper, M_UNLIMITED_COLOUR), border: new Vector4(16, 14, 16, 14));
     }
 }

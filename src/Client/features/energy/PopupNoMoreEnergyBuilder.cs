@@ -1,7 +1,6 @@
 using Golf.Kit;
 using System.Numerics;
 using Engine;
-using Golf.Features.Boosters;
 using Golf.Game.Hud;
 using Quorvel;
 
@@ -95,7 +94,7 @@ public static class PopupNoMoreEnergyBuilder
         UIFactory.AnchorAt(smoke.RectTransform, new Vector2(0, 0.5f), new Vector2(-20, 0), new Vector2(260, 260));
         smoke.RaycastTarget = false;
         smoke.GameObject.SetActive(false);
-        var bolt = UIFactory.CreateImage("RefillBolt", row, EnergyButtonBuilder.M_BOLT, Color.White, new Vector2(140, 140), ImageType.Simple);
+        var bolt = UIFactory.CreateImage("RefillBolt", row, EnergyArt.BOLT, Color.White, new Vector2(140, 140), ImageType.Simple);
         UIFactory.AnchorAt(bolt.RectTransform, new Vector2(0, 0.5f), new Vector2(40, 0), new Vector2(140, 140));
         bolt.RaycastTarget = false;
         bolt.GameObject.AddComponent<CanvasGroup>();
@@ -145,7 +144,7 @@ public static class PopupNoMoreEnergyBuilder
 
     private static GetEnergyWithDiamondsContainer _diamonds(RectTransform parent, int index)
     {
-        var row = _row(parent, "DiamondsContainer", index, EnergyButtonBuilder.M_BOLT, Color.White, out _);
+        var row = _row(parent, "DiamondsContainer", index, EnergyArt.BOLT, Color.White, out _);
         var option = _option<GetEnergyWithDiamondsContainer>(row, "", UIPalette.Accent);
         var cost = UIFactory.CreateRect("MoneyTypeCost", option.BtnRefill!.Transform, new Vector2(300, 110));
         UIFactory.Stretch(cost);
@@ -157,7 +156,7 @@ public static class PopupNoMoreEnergyBuilder
         var money = cost.GameObject.AddComponent<MoneyTypeDisplayer>();
         money.ImgMoney = icon;
         money.TxtMoney = price;
-        money.Sprites.AddRange([HomeArt.COIN, HomeArt.DIAMOND, EnergyButtonBuilder.M_BOLT]);
+        money.Sprites.AddRange([HomeArt.COIN, HomeArt.DIAMOND, EnergyArt.BOLT]);
         option.MoneyTypeCost = money;
         return option;
     }
@@ -216,7 +215,7 @@ public static class PopupNoMoreEnergyBuilder
 
     private static void _registerArt()
     {
-        EnergyButtonBuilder.RegisterArt();
+        EnergyArt.Register();
         if (Sprites.Contains(M_CARD)) return;
         SpriteArt.Draw(M_CARD, 128, 128, c =>
         {

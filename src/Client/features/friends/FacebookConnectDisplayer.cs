@@ -1,5 +1,5 @@
 using Engine;
-using Golf.Account.States;
+using Golf.Account;
 using Golf.Wire;
 using Quorvel;
 
@@ -51,7 +51,7 @@ public sealed class FacebookConnectDisplayer : Component
         if (BtnConnect) BtnConnect!.Interactable = false;
         UIServices.PlayClick();
         if (Viz.FSM is not { } fsm) return;
-        if (fsm.GetState<StateLinkToSocialNetwork>() is { } link) link.Location = Location;
+        if (fsm.GetState(StateNames.STATE_LINK_SOCIAL_NETWORK) is ILinkToSocialNetworkState link) link.Location = Location;
         fsm.ChangeState(StateNames.STATE_LINK_SOCIAL_NETWORK, CSocialNetworkType.FACEBOOK);
     }
 

@@ -22,6 +22,7 @@ public static class FriendsFeature
         {
             s_context = c;
             c.Services()?.Add<Kit.IFriendPopups>(new FriendPopups(c));
+            c.Services()?.Add<Kit.IFriendsAndInvites>(new FriendsAndInvites());
             if (c.Startup() is { } startup) startup.Dialog = new WindowYesNoDialog();
         },
         Release = () => s_context = null,

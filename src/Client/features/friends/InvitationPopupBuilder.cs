@@ -25,10 +25,13 @@ public static class InvitationPopupBuilder
         {
             popup = PopupBuilder.CreatePanel<PopupPlayerChallenge>(layer, "PopupPlayerChallenge", Size);
             popup.Api = context.Api;
-            popup.Invitation2V2 = context.Invitation2V2;
-            popup.SetInvitation2V2 = context.SetInvitation2V2;
+            popup.Invitation2V2 = () => context.Service<IFriendsAndInvites>()?.Invitation2V2;
+            popup.SetInvitation2V2 = manager =>
+            {
+                if (context.Service<IFriendsAndInvites>() is { } invites) invites.Invitation2V2 = manager;
+            };
             popup.Teams = context.Service<Golf.Kit.TeamManager>;
-            popup.PlayedTuto = context.HasPlayedTuto;
+            popup.PlayedTuto = () => context.Startup()?.Save.HasPlayedTuto ?? false;
             var panel = UIFactory.Stretch(UIFactory.CreateRect("GamePanel", popup.Transform));
             popup.GamePanel = panel.GameObject;
             popup.TxtTitle = _title(panel);

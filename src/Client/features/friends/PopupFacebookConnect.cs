@@ -1,5 +1,5 @@
 using Engine;
-using Golf.Account.States;
+using Golf.Account;
 using Quorvel;
 
 namespace Golf.Features.Friends;

@@ -1,6 +1,5 @@
 using Engine;
 using Golf.Account;
-using Golf.Account.States;
 using Golf.Wire;
 using Quorvel;
 

@@ -108,7 +108,7 @@ public class BtnHomeDisplayer : Component
 
     public void ShowWithTween(float time, float delay) => AnimShowComponent?.ShowWithTween(time, delay);
 
-    protected static string Text(string key) => Viz.HasInstance && Viz.Localise is { } l ? l.Get(key) : key;
+    protected static string Text(string key) => HomeText.Get(key);
 
     protected override void OnDestroy()
     {

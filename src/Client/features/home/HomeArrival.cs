@@ -331,7 +331,7 @@ public sealed class HomeArrival
     }
 
     // The first match's tutorial not yet played, or the home tutorial playing on this visit.
-    private bool _isTutorialRunning => m_home.ShouldPlayHomeTuto || !m_context.HasPlayedTuto();
+    private bool _isTutorialRunning => m_home.ShouldPlayHomeTuto || m_context.Startup()?.Save.HasPlayedTuto != true;
 
     private void _onRemotePushKey(string? remoteKey)
     {

@@ -211,5 +211,5 @@ public static partial class HomeScene
         return button;
     }
 
-    private static string Text(string key) => Viz.Localise?.Get(key) ?? key;
+    private static string Text(string key) => HomeText.Get(key);
 }

@@ -16,7 +16,7 @@ namespace Golf.Features.Home;
 /// steps (<see cref="HomePromotion"/>). The flags on the state are set by other areas before it
 /// begins and survive from one visit to the next.
 /// </summary>
-public sealed class StateHome : StateUIBase<HomeUIController>, Golf.Kit.ITutoHomeState
+public sealed class StateHome : StateUIBase<HomeUIController>, Golf.Kit.ITutoHomeState, Golf.Kit.IHomeState
 {
     public const int M_DRAG_THRESHOLD = 20;
     public const int M_LAST_STEP = HomeArrival.M_LAST_STEP;
@@ -95,8 +95,8 @@ public sealed class StateHome : StateUIBase<HomeUIController>, Golf.Kit.ITutoHom
         var player = LocalPlayer.Current;
         Engine.Log.Info("[StateHome] Home: " + (player?.ToString() ?? "no player"));
         // The course-choice tour asks for the home tour; it runs only under the manager that tour left.
-        if (ShouldPlayHomeTuto) m_context.Tutorials()?.SetState(Golf.Kit.TutoState.HOME_INTRODUCTION, create: false);
-        bool hasPlayedTuto = m_context.HasPlayedTuto();
+        if (ShouldPlayHomeTuto) m_context.Service<ITutorials>()?.SetState(Golf.Kit.TutoState.HOME_INTRODUCTION, create: false);
+        bool hasPlayedTuto = m_context.Startup()?.Save.HasPlayedTuto ?? false;
         if (Engine.EventSystem.Current is { } events) events.PixelDragThreshold = M_DRAG_THRESHOLD;
         Viz.SoundManager?.PlayMusic(UIServices.Sounds()?.MUSIC_HOME, 0.8f);
         if (UI is { } ui)

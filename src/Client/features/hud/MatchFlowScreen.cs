@@ -82,7 +82,7 @@ public sealed class MatchFlowScreen : GameUIController, IMatchScreen, ILevelBuil
         var changeName = Profile.PopupChangeNameBuilder.Create(popups);
         TutoV2UIController = TutoOverlayBuilder.BuildMatchV2(place, popups, TutoAnimHowToShot, null, changeName);
         if (TutoV2UIController.TutorialGetRewards is { } rewards) rewards.CardGiftManager = Cards.CardRevealBuilder.Create(popups);
-        var tutorials = context?.Tutorials();
+        var tutorials = context?.Service<ITutorials>();
         TutoUIController.Tutorials = TutoV2UIController.Tutorials = tutorials;
         return this;
     }

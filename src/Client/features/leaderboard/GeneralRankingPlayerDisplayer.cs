@@ -58,7 +58,7 @@ public sealed class GeneralRankingPlayerDisplayer : RankingPlayerDisplayer
         m_golfUID = player.GolfUID;
         OverallRanking = player.OverallRanking;
         Set(TxtLevel, Texts is { } texts ? texts.Number(player.Level) : player.Level.ToString(CultureInfo.InvariantCulture));
-        Set(TxtPlayerName, PlayerNicknameUtil.GetNicknameForDisplay(player.GolfNickname, player.GolfUID));
+        TextFit.OneLine(TxtPlayerName, PlayerNicknameUtil.GetNicknameForDisplay(player.GolfNickname, player.GolfUID));
         var user = m_tempUserDTO ??= new UserDTO();
         (user.GolfUID, user.GolfNickname, user.ImageURL, user.AvatarCode) = (player.GolfUID, player.GolfNickname, player.ImageURL, player.AvatarCode);
         if (PlayerImageDisplayer is { } picture)

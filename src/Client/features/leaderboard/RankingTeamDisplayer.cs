@@ -43,7 +43,7 @@ public sealed class RankingTeamDisplayer : BaseRankingDisplayer
         }
         OverallRanking = (int)team.OverallRanking;
         TeamIcon?.Init(team.IconRaw);
-        Set(TxtTeamName, TeamHelper.GetTeamNameForDisplay(team.Name, team.UID));
+        TextFit.OneLine(TxtTeamName, TeamHelper.GetTeamNameForDisplay(team.Name, team.UID));
         Set(TxtNumPlayers, Texts is { } texts ? texts.Members(team.NumMembers) : team.NumMembers.ToString(CultureInfo.InvariantCulture) + "/" + M_MAX_MEMBERS.ToString(CultureInfo.InvariantCulture));
         Set(TxtRankVictories, Texts is { } shared ? shared.Grouped(team.NumPoints) : StringFormatUtil.FormatInteger(team.NumPoints, 0));
         if (team.LastSeasonLeaderboardPos is var place and not 0) BadgeDisplayer?.Init(place, LeaderboardType.TEAM);

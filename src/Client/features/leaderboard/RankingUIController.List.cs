@@ -123,27 +123,22 @@ public sealed partial class RankingUIController
         if (m_rankingPlayersDisplayed.Count == 0 || !m_listIsInited || ScrollContainer is not { Enabled: true, Content: { } content } scroll) return;
         float y = content.AnchoredPosition.Y;
         if (y == m_appliedY) return;
-        bool up = y < m_appliedY;
         m_appliedY = MathF.Round(y, MidpointRounding.ToEven);
         content.AnchoredPosition = new Vector2(content.AnchoredPosition.X, m_appliedY);
-        if (up)
+        // However far a fling takes it in one frame, the list stops at its ends and its rows follow it
+        // all the way: one step a frame left a fast fling on an empty view.
+        if (m_appliedY > m_gridLayoutMaxPositionY) _toBound(scroll, content, m_gridLayoutMaxPositionY);
+        else if (m_appliedY < m_initialGridLayoutPositionY) _toBound(scroll, content, m_initialGridLayoutPositionY);
+        while (m_appliedY <= m_gridLayoutPositionY + RowPitch && m_currentIndex > 0)
         {
-            if (m_appliedY > m_gridLayoutPositionY + RowPitch) return;
-            if (m_currentIndex > 0)
-            {
-                _updatePoolObjects(true);
-                m_gridLayoutPositionY -= RowPitch;
-            }
-            else if (m_appliedY < m_initialGridLayoutPositionY) _toBound(scroll, content, m_initialGridLayoutPositionY);
-            return;
+            _updatePoolObjects(true);
+            m_gridLayoutPositionY -= RowPitch;
         }
-        if (m_appliedY <= m_gridLayoutPositionY + 2 * RowPitch) return;
-        if (m_currentIndex + Pool.Count < m_numTotalObject)
+        while (m_appliedY > m_gridLayoutPositionY + 2 * RowPitch && m_currentIndex + Pool.Count < m_numTotalObject)
         {
             _updatePoolObjects(false);
             m_gridLayoutPositionY += RowPitch;
         }
-        else if (m_appliedY > m_gridLayoutMaxPositionY) _toBound(scroll, content, m_gridLayoutMaxPositionY);
     }
 
     private void _toBound(ScrollRect scroll, RectTransform content, float bound)

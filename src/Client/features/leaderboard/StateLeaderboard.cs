@@ -147,7 +147,7 @@ public sealed class StateLeaderboard(FeatureContext context) : StateUIBase<Ranki
             case LeaderboardType.WORLD when m_primaryLeaderboardType == LeaderboardType.TEAM: area.GetTeamWorldLeaderboard(isCurr); break;
             case LeaderboardType.WORLD: area.GetWorldLeaderboard(gameType, isCurr, score); break;
             case LeaderboardType.COUNTRY: area.GetCountryLeaderboard(gameType, isCurr, score, LocalPlayer.Current?.Country); break;
-            case LeaderboardType.FRIENDS: area.GetFriendsLeaderboard(gameType, isCurr, score, context.FriendKeys()); break;
+            case LeaderboardType.FRIENDS: area.GetFriendsLeaderboard(gameType, isCurr, score, context.Service<Golf.Kit.IFriendsAndInvites>()?.FriendKeys() ?? []); break;
             case LeaderboardType.INTER_TEAM: area.GetInterTeamLeaderboard(gameType, isCurr, score); break;
             case LeaderboardType.RANK: area.GetRankLeaderboard(gameType, isCurr, RankIDFor(m_primaryLeaderboardType, isCurr, LocalPlayer.Current)); break;
         }

@@ -84,7 +84,7 @@ public sealed class StateBuildLevel : ScreenWhenRegisteredState, IPlayfieldOwner
         FirstMatchSteps(game, hasPlayedTuto, notifications is null ? null : kind => notifications.ScheduleNotif(kind, false));
         // The first game's script is made at its first level and stays for the others (the same state again changes nothing).
         if (!hasPlayedTuto && startup?.TutorialWaits != true && game.Type != (int)GameType.OFFLINE)
-            m_context.Tutorials()?.SetState(TutoState.GAME_INSTRUCTION, create: true);
+            m_context.Service<ITutorials>()?.SetState(TutoState.GAME_INSTRUCTION, create: true);
         InitUI(game, screen);
         _change(NextState(game));
     }

@@ -15,7 +15,7 @@ namespace Golf.Features.Lobby;
 /// played on, shows it on the course card, and on play checks the ball, the fee and the energy, in
 /// that order, before "PlayGame". Home's mode buttons and the end of a match come back here.
 /// </summary>
-public sealed partial class StateCoursesChoose : StateUIBase<CoursesChooseUIController>, ITutoCoursesChooseState
+public sealed partial class StateCoursesChoose : StateUIBase<CoursesChooseUIController>, ITutoCoursesChooseState, ICourseChoiceState
 {
     public const int M_EXTRA_AI_GAMES_RANK = 18;
     public const float M_HOME_MUSIC_VOLUME = 0.8f;
@@ -40,7 +40,7 @@ public sealed partial class StateCoursesChoose : StateUIBase<CoursesChooseUICont
     public StateCoursesChoose(FeatureContext context) : base(StateNames.STATE_COURSES_CHOOSE, SceneNames.SCENE_COURSE_CHOOSE)
     {
         Trials = context.Service<Golf.Kit.IBallTrials>;
-        m_sentInvite = context.SentInvite;
+        m_sentInvite = () => context.Service<IFriendsAndInvites>()?.SentInvite;
         m_matchHost = context.MatchHost;
         m_onPlay = _onClickToPlay;
         m_onBack = _onClickBackHome;

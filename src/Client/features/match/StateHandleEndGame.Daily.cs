@@ -32,7 +32,7 @@ public sealed partial class StateHandleEndGame
 
     private void _askHomeForDailyChallenge(bool show)
     {
-        if (FSM?.GetState<Home.StateHome>() is { } home) home.ShouldShowDailyChallenge = show;
+        if (FSM?.GetState(StateNames.STATE_HOME) is IHomeState home) home.ShouldShowDailyChallenge = show;
     }
 
     private void _onDailyHidden()

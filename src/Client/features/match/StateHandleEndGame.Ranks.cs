@@ -1,8 +1,8 @@
 using Golf.Account;
-using Golf.Features.Home;
 using Golf.Game.Match;
 using Golf.Kit;
 using Golf.Wire;
+using Quorvel;
 using MatchGame = Golf.Game.Match.Game;
 
 namespace Golf.Features.Match;
@@ -78,7 +78,7 @@ public sealed partial class StateHandleEndGame
     {
         if (!parameters.HasWin || m_player is not { IsFacebookUser: false } player || parameters.PreviousRank is not { } previous) return;
         int now = player.PlayerRank?.RankDisplayNum ?? -1;
-        if (now < previous.RankDisplayNum && now <= Constants.MIN_LEAGUE_TO_SHOW_FB_POPOPUP && FSM?.GetState<StateHome>() is { } home)
+        if (now < previous.RankDisplayNum && now <= Constants.MIN_LEAGUE_TO_SHOW_FB_POPOPUP && FSM?.GetState(StateNames.STATE_HOME) is IHomeState home)
             home.ShouldShowFbConnect = true;
     }
 }

@@ -54,7 +54,7 @@ public sealed partial class StateHandleEndGame(FeatureContext context) : MatchSc
         if (!MatchBegin.Take(m_normalDTO ?? m_otherResult, "[StateHandleEndGame] Can't end the game as either our player is null ({0}), our game is ({1}), " +
                 "or we didn't get a NotifyGameFinishedBaseDTO/NotifySoloChallengeFinishedDTO ({2})", out m_player, out m_game, out object? _)) return;
         var game = m_game;
-        if (Golf.Features.Home.AppLaunch.OnCourseEnded()) return;
+        if (Golf.Kit.AppLaunch.OnCourseEnded()) return;
         EndScreen?.BlockMenu();
         (Screen as IEndLevelScreen)?.LevelHasEnded(game.CurrLevelIndex);
         m_mainGamePlayer = game.GetMainGamePlayer();

@@ -1,5 +1,5 @@
 using Golf.Account;
-using Golf.Features.Home;
+using Golf.Kit;
 using Golf.Game.Sync;
 using Golf.Players;
 using Quorvel;

@@ -9,7 +9,7 @@ public sealed class PlayerCardPopups(FeatureContext context) : IPlayerCardPopups
     public Golf.Game.Hud.IPlayerInformationPopup PlayerCard(RectTransform layer)
     {
         var card = PlayerInformationBuilder.Build(layer, context);
-        card.FriendKeys = context.FriendKeys;
+        card.FriendKeys = () => context.Service<IFriendsAndInvites>()?.FriendKeys() ?? [];
         return card;
     }
 }

@@ -97,14 +97,14 @@ public sealed class StateZenithConnect(Golf.Features.FeatureContext context) : L
 
     private void _waitForInvitation()
     {
-        m_sentInvite = m_context.SentInvite();
+        m_sentInvite = m_context.Service<IFriendsAndInvites>()?.SentInvite;
         if (m_sentInvite is not null)
         {
             m_sentInvite.SignalOnSentInviteAnswered -= _onTrellisFriendInviteResponse;
             m_sentInvite.SignalOnSentInviteAnswered += _onTrellisFriendInviteResponse;
         }
         // What came while the states changed after a partner's acceptance.
-        if (m_context.Invitation2V2() is not { } manager) return;
+        if (m_context.Service<IFriendsAndInvites>()?.Invitation2V2 is not { } manager) return;
         var game = manager.TempGame;
         var players = manager.TempPlayers;
         manager.Clean();
@@ -260,8 +260,11 @@ public sealed class StateZenithConnect(Golf.Features.FeatureContext context) : L
         if (m_client is not null) m_client.SignalOnMaintenance -= _onMaintenance;
         if (m_sentInvite is not null) m_sentInvite.SignalOnSentInviteAnswered -= _onTrellisFriendInviteResponse;
         m_sentInvite = null;
-        m_context.Invitation2V2()?.Clean();
-        m_context.SetInvitation2V2(null);
+        if (m_context.Service<IFriendsAndInvites>() is { } invites)
+        {
+            invites.Invitation2V2?.Clean();
+            invites.Invitation2V2 = null;
+        }
         m_preGameUI?.BtnBack?.OnClick.RemoveAllListeners();
         if (m_messageBox is not null) m_messageBox.SignalOnHide -= _onMessageHidden;
         Viz.SoundManager?.StopMusic();

@@ -101,6 +101,9 @@ public sealed class ZenithPrestigeDisplayer : Component
 
     private void _onAnswer(bool success)
     {
+        // A refusal says why; a finish the server answered without validating it is the match's verdict, not a refusal.
+        int refusal = m_listening?.LastRefusal ?? -1;
+        if (!success && refusal != -1) KLUI.CurrController?.UIMessageInfo?.Show(Golf.Kit.RefusalText.Of(refusal), 3f, true);
         Init();
         SignalOnRefreshZenith?.Invoke();
     }

@@ -237,6 +237,12 @@ public sealed partial class ShopUIController : UIControllerBase
     public void GoTo(ShopProductType section)
     {
         if (ScrollRect is null) return;
+        // No diamonds on sale (the store priced none): the jump would land on other tiles, so it says why instead.
+        if (section == ShopProductType.SECONDARY && DiamondsContainer is not { GameObject.ActiveSelf: true } && m_storeWaitedOn is null)
+        {
+            ShowMessage(HudText.Get("Shop.NoDiamondsOnSale"), 3f);
+            return;
+        }
         float? at = section switch
         {
             ShopProductType.CARD => M_POS_CARD,
@@ -416,11 +422,14 @@ public sealed partial class ShopUIController : UIControllerBase
         if (player is not null) player.SignalOnMoneyChange += m_onMoneyChange;
     }
 
-    // A gain that belongs to the tile being bought flies to its bar first; the bars take every other change themselves.
+    // A gain that belongs to the tile being bought flies to its bar first; any other gain shows at once, since the
+    // bars hold every gain in manual mode and only a purchase's landing releases them. Payments the bars take themselves.
     private void _onMoneyChange(long amount, MoneyType type, bool fromReload, long delta)
     {
         if (PopupShop is { } popup && popup.GameObject.ActiveInHierarchy && popup.Enabled) return;
-        if (delta > 0) PlayAnimationCoins(delta, type);
+        if (delta <= 0 || PlayAnimationCoins(delta, type)) return;
+        var bar = type switch { MoneyType.PRIMARY => GoldBarDisplayer, MoneyType.SECONDARY => DiamondBarDisplayer, _ => null };
+        bar?.ShowHeldGain(delta, type);
     }
 
     /// <summary>Starts the flight for a money change that belongs to the tile being bought; false when it does not.</summary>

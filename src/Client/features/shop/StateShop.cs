@@ -29,7 +29,7 @@ public sealed class StateShop(FeatureContext context) : StateUIBase<ShopUIContro
     private bool m_animationBoughtFinished, m_purchaseVerified, m_shouldMoveAfterPurchase;
     private ISpecialAnimationCheck? m_specials;
     private (int Type, Price Price)? m_videoReward;
-    private readonly ShopInvitation m_invitation = new(context.ReceivedInvites);
+    private readonly ShopInvitation m_invitation = new(() => context.Service<IFriendsAndInvites>()?.ReceivedInvites);
 
     public GameInviteDTO? GameInvite
     {
@@ -140,14 +140,15 @@ public sealed class StateShop(FeatureContext context) : StateUIBase<ShopUIContro
     private void _onTrellisPurchaseInGameProduct(PurchaseInGameItemRetDTO? reply)
     {
         m_purchaseVerified = true;
+        int refusal = m_purchases?.LastRefusal ?? -1;
         if (m_purchases is not null) m_purchases.SignalOnPurchaseInGameItem -= _onTrellisPurchaseInGameProduct;
         m_purchases = null;
         if (UI is not { } ui) return;
         if (reply is null)
         {
-            // Refused or failed: nothing was granted; the popup a card pack kept open goes, the screen stays usable.
+            // Refused or failed: nothing was granted; the popup a card pack kept open goes, the screen stays usable and says why.
             ui.HidePopupShop();
-            ui.ShowMessage(HudText.Get("Shop.PurchaseFailed"));
+            ui.ShowMessage(HudText.Get("Shop.PurchaseFailed") + "\n" + RefusalText.Of(refusal), 3f);
             ui.CleanUpInGameProduct();
             return;
         }

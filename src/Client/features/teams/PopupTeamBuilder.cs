@@ -60,6 +60,8 @@ public static class PopupTeamBuilder
         info.EditGameObject = info.BtnEdit.GameObject;
         info.TxtTeamDesc = _text("TxtTeamDesc", face, TOP, new Vector2(0, -265), new Vector2(920, 120), UIPalette.SmallSize - 6, UIPalette.Paper, TextAnchor.UpperLeft);
         info.TxtTeamDesc.HorizontalOverflow = HorizontalWrapMode.Wrap;
+        // A long description ends at the card's edge rather than running over what is below it.
+        info.TxtTeamDesc.VerticalOverflow = VerticalWrapMode.Truncate;
         var members = _text("TxtMembers", face, TOP_LEFT, new Vector2(40, -395), new Vector2(600, 56), UIPalette.SmallSize, UIPalette.Accent, TextAnchor.MiddleLeft, FontStyle.Bold);
         members.Value = Text("Team.Members");
         var scroll = UIFactory.CreateScrollView("MemberList", face, new Vector2(920, 720), background: UIPalette.Night.WithAlpha(0.4f));

@@ -98,6 +98,7 @@ public static class TeamScene
         var input = UIFactory.CreateInputField(name, parent, placeholder, size, UIPalette.SmallSize);
         UIFactory.AnchorAt((RectTransform)input.Transform, anchor, position, size);
         input.CharacterLimit = limit;
+        TextFit.KeepEndInView(input);
         return input;
     }
 

@@ -172,7 +172,8 @@ public sealed class StateTournamentConnect(FeatureContext context)
         _nextStep();
     }
 
-    private void _onErrorBeforeStart() => _showCancelledThen(_nextStep);
+    // A refused join or readiness: nothing started, so the message says why rather than that the cup was cancelled.
+    private void _onErrorBeforeStart() => _showCancelledThen(_nextStep, RefusalText.Of(m_connection?.LastRefusal ?? -1));
 
     private void _onQueueUpdate(int numPlayers) => UI?.PlayersInQueueUpdate(numPlayers);
 
@@ -180,8 +181,8 @@ public sealed class StateTournamentConnect(FeatureContext context)
 
     private void _onCancelled(TournamentInfosDTO _) => _showCancelledThen(_nextStep);
 
-    // The cancelled message for 3 s, not skippable; without a message popup, at once.
-    private void _showCancelledThen(Action then)
+    // The cancelled message (or the refusal's) for 3 s, not skippable; without a message popup, at once.
+    private void _showCancelledThen(Action then, string? text = null)
     {
         if (UI?.UIMessageInfo is not { } message || !message)
         {
@@ -193,7 +194,7 @@ public sealed class StateTournamentConnect(FeatureContext context)
         m_message = message;
         message.SignalOnHide -= _onCancelledShown;
         message.SignalOnHide += _onCancelledShown;
-        message.Show(HudTexts(LocaliseConstants.TOURNAMENT_HAS_BEEN_CANCELLED), M_CANCELLED_MSG_S, false);
+        message.Show(text ?? HudTexts(LocaliseConstants.TOURNAMENT_HAS_BEEN_CANCELLED), M_CANCELLED_MSG_S, false);
     }
 
     private static string HudTexts(string key) => HudText.Get(key);

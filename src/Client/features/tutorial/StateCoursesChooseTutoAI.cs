@@ -27,7 +27,7 @@ public sealed class StateCoursesChooseTutoAI(FeatureContext context) : StateUIBa
             int value => (GameType)value,
             _ => GameType.ZENITH,
         };
-        var tutorials = context.Tutorials();
+        var tutorials = context.Service<ITutorials>();
         if (!GameTypeExtension.IsAI((int)m_gameTypeSelected))
         {
             tutorials?.DestroyTutorial();

@@ -9,13 +9,13 @@ public sealed class StateCoursesChooseTutoBoosters(FeatureContext context) : Sta
     public override void Begin(object? arg)
     {
         base.Begin(null);
-        context.Tutorials()?.SetState(TutoState.BOOSTERS_INTRODUCTION, create: true);
+        context.Service<ITutorials>()?.SetState(TutoState.BOOSTERS_INTRODUCTION, create: true);
     }
 
     public override void End()
     {
         base.End();
         KLUI.IsScreenBlocked = false;
-        context.Tutorials()?.DestroyTutorial();
+        context.Service<ITutorials>()?.DestroyTutorial();
     }
 }

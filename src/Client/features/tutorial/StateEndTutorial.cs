@@ -26,7 +26,7 @@ public sealed class StateEndTutorial(FeatureContext context) : State(StateNames.
         var player = LocalPlayer.Current;
         bool playSolo = player is not null && player.Tags.HasTag(Constants.TAG_TUTO_PLAY_SOLO);
         KLUI.IsScreenBlocked = false;
-        if (context.ReceivedInvites() is { HasReceivedInvites: true })
+        if (context.Service<IFriendsAndInvites>()?.ReceivedInvites is { HasReceivedInvites: true })
         {
             _change(StateNames.STATE_COURSES_CHOOSE, (int)GameType.ZENITH);
             return;

@@ -26,7 +26,7 @@ public sealed class StateTutoAvatar(FeatureContext context) : StateUIBase<UICont
             int value => (GameType)value,
             _ => GameType.ZENITH,
         };
-        var tutorials = context.Tutorials();
+        var tutorials = context.Service<ITutorials>();
         tutorials?.SetState(TutoState.AVATAR_INTRODUCTION, create: true);
         if ((tutorials as TutorialService)?.CurrentTutorial is TutorialAvatar tour)
         {
@@ -44,7 +44,7 @@ public sealed class StateTutoAvatar(FeatureContext context) : StateUIBase<UICont
             tour.SignalOnTutoFinished -= _onTutoFinished;
         }
         m_tour = null;
-        context.Tutorials()?.DestroyTutorial();
+        context.Service<ITutorials>()?.DestroyTutorial();
         if (goToAvatar) FSM?.ChangeState(LocalPlayer.Current is { IsFacebookUser: true } ? StateNames.STATE_CHOOSE_AVATAR : StateNames.STATE_CREATE_AVATAR);
         else FSM?.ChangeState(StateNames.STATE_COURSES_CHOOSE, (int)GameTypeSelected);
     }
@@ -55,6 +55,6 @@ public sealed class StateTutoAvatar(FeatureContext context) : StateUIBase<UICont
         KLUI.IsScreenBlocked = false;
         if (m_tour is { } tour) tour.SignalOnTutoFinished -= _onTutoFinished;
         m_tour = null;
-        context.Tutorials()?.DestroyTutorial();
+        context.Service<ITutorials>()?.DestroyTutorial();
     }
 }

@@ -24,6 +24,9 @@ public abstract class TutorialBase
     /// <summary>Tells a tour the step to start from.</summary>
     public virtual TutoState CurrentTutoState { set { } }
 
+    /// <summary>The script waits for a tap anywhere to go on.</summary>
+    public virtual bool IsWaitingForTap => false;
+
     public virtual void Destroy() { }
 
     public virtual void Update() { }

@@ -152,6 +152,8 @@ public sealed class TutorialCoursesChoose : TutorialTour
     /// <summary>The step takes taps but its line has not stood long enough yet.</summary>
     public bool IsReading => !m_blockTouch && m_readFor < M_READ_S;
 
+    public override bool IsWaitingForTap => !m_blockTouch && m_state != TutoCoursesChooseState.ACTION_PLAY_FIRST_GAME && m_readFor >= M_READ_S;
+
     protected override void _nextState()
     {
         m_readFor = 0f;

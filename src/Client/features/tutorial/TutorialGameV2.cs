@@ -98,7 +98,7 @@ public sealed partial class TutorialGameV2 : TutorialBase
     public bool IsListening => m_isListening;
 
     /// <summary>The tap gate is open: the next press advances one step.</summary>
-    public bool IsWaitingForTap => m_shouldSkipMannualy;
+    public override bool IsWaitingForTap => m_shouldSkipMannualy || m_tutoUI?.LevelUpAnimationDisplayer is { IsWaitingForClick: true };
 
     public TutoGameV2UIController? TutoUI => m_tutoUI;
 

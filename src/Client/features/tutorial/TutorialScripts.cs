@@ -17,7 +17,7 @@ public sealed class TutorialScripts(FeatureContext context)
 
     public TutorialBase CoursesChoose(Kit.TutoState state) => new TutorialCoursesChoose(state);
 
-    public TutorialBase Home(Kit.TutoState state) => new TutorialHome(state, context.Tutorials());
+    public TutorialBase Home(Kit.TutoState state) => new TutorialHome(state, context.Service<Kit.ITutorials>());
 
     public TutorialBase Boosters() => new TutorialBoosters();
 

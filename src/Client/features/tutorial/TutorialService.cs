@@ -4,9 +4,9 @@ using Quorvel;
 namespace Golf.Features.Tutorial;
 
 /// <summary>
-/// The app's one place for the tutorial manager (<c>Main.Tuto</c>): made on demand by the states that
-/// start a tutorial, dropped by <see cref="DestroyTutorial"/>. The other features reach it as
-/// <see cref="ITutorials"/> through their context.
+/// The app's one place for the tutorial manager: made on demand by the states that start a tutorial,
+/// dropped by <see cref="DestroyTutorial"/>. The feature keeps it in the run's services as
+/// <see cref="ITutorials"/>, where the other features and the app find it.
 /// </summary>
 public sealed class TutorialService(FeatureContext context) : ITutorials
 {
@@ -52,6 +52,8 @@ public sealed class TutorialService(FeatureContext context) : ITutorials
         Manager = null;
     }
 
+    public bool IsWaitingForTap => m_manager?.CurrentTutorial?.IsWaitingForTap == true;
+
     public bool CanShowShootFromCenterMsg => m_manager?.CanShowShootFromCenterMsg ?? true;
 
     public (bool IsTutoV2, int NumTries) TrackingInfo => m_manager?.CurrentTutorial is { } script ? (script.IsTutoV2, script.NumTries) : (false, -1);
@@ -70,6 +72,6 @@ public sealed class TutorialService(FeatureContext context) : ITutorials
         }
     }
 
-    /// <summary>The running script's frame step; the app calls it first in its own.</summary>
+    /// <summary>The running script's frame step, run each frame with the run's services.</summary>
     public void Update() => m_manager?.Update();
 }

@@ -41,6 +41,9 @@ public sealed class TutoAnimHowToShot : Component
     public bool IsTouching => m_isTouching;
     public bool IsHandRunning => Hand is { Enabled: true };
 
+    /// <summary>The hand holds the ball's shot input until the player touches the screen.</summary>
+    public bool IsHoldingShotInput => m_isHoldingShotInput;
+
     /// <summary>A hidden help with its hand drawn in code; the objective panel is left to screens that have one.</summary>
     public static TutoAnimHowToShot Create(string name = "TutoAnimHowToShot")
     {

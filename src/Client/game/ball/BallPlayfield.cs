@@ -66,13 +66,30 @@ public static class BallPlayfield
         return holes;
     }
 
-    /// <summary>The indices (in the level's list) of the breakable walls that are broken.</summary>
-    public static List<int> BrokenWalls(Level level)
+    /// <summary>
+    /// The broken walls, as <paramref name="last"/> when they are the same ones (a list handed out is
+    /// never changed, so a search's thousands of shots share it).
+    /// </summary>
+    public static IReadOnlyList<int> BrokenWalls(Level level, IReadOnlyList<int>? last)
     {
-        var broken = new List<int>();
-        if (level.BreakableWallGObjs is not { } walls) return broken;
+        if (last is null || level.BreakableWallGObjs is not { } walls) return BrokenWalls(level);
+        int at = 0;
         for (int i = 0; i < walls.Count; i++)
-            if (walls[i] == null || !walls[i].ActiveSelf) broken.Add(i);
-        return broken;
+        {
+            if (walls[i] != null && walls[i].ActiveSelf) continue;
+            if (at >= last.Count || last[at] != i) return BrokenWalls(level);
+            at++;
+        }
+        return at == last.Count ? last : BrokenWalls(level);
+    }
+
+    /// <summary>The indices (in the level's list) of the breakable walls that are broken.</summary>
+    public static IReadOnlyList<int> BrokenWalls(Level level)
+    {
+        if (level.BreakableWallGObjs is not { } walls) return [];
+        List<int>? broken = null;
+        for (int i = 0; i < walls.Count; i++)
+            if (walls[i] == null || !walls[i].ActiveSelf) (broken ??= []).Add(i);
+        return broken is null ? [] : broken;
     }
 }

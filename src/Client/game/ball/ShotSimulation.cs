@@ -12,16 +12,19 @@ using MatchGame = Golf.Game.Match.Game;
 
 namespace Golf.Game.Ball;
 
-/// <summary>The end of one simulated shot.</summary>
-public sealed record ShotResult(Vec3Int Position, BallStatus Status, int Shots, IReadOnlyList<int> BrokenWalls,
+/// <summary>The end of one simulated shot; a value, as the AI's searches take thousands of shots.</summary>
+public readonly record struct ShotResult(int PositionX, int PositionY, BallStatus Status, int Shots, IReadOnlyList<int> BrokenWalls,
     int Steps, string? Foul)
 {
+    /// <summary>Where the ball ended, in the level's thousandths.</summary>
+    public Vec3Int Position => new(PositionX, PositionY, 0);
+
     /// <summary>One line per value, the same bytes on every run of the same shot.</summary>
     public string Format()
     {
         var sb = new StringBuilder();
         var ci = CultureInfo.InvariantCulture;
-        sb.Append("position ").Append(Position.X.ToString(ci)).Append(' ').Append(Position.Y.ToString(ci)).Append('\n');
+        sb.Append("position ").Append(PositionX.ToString(ci)).Append(' ').Append(PositionY.ToString(ci)).Append('\n');
         sb.Append("status ").Append(Status.ToString()).Append('\n');
         sb.Append("shots ").Append(Shots.ToString(ci)).Append('\n');
         sb.Append("broken ").Append(BrokenWalls.Count == 0 ? "-" : string.Join(",", BrokenWalls)).Append('\n');
@@ -160,7 +163,9 @@ public sealed class ShotSimulation : IDisposable
         Ball.Status = BallStatus.ALIVE;
         Ball.Shoot(dir, force);
         int steps = 0;
-        var restSteps = new int[m_balls.Count];
+        if (m_restSteps.Length != m_balls.Count) m_restSteps = new int[m_balls.Count];
+        var restSteps = m_restSteps;
+        Array.Clear(restSteps);
         while (steps < maxSteps)
         {
             m_runner.Frame();
@@ -225,11 +230,15 @@ public sealed class ShotSimulation : IDisposable
 
     public string? Foul => m_foul;
 
+    private IReadOnlyList<int>? m_lastBroken;
+    // Each ball's steps at rest, counted again for every shot.
+    private int[] m_restSteps = [];
+
     public ShotResult Result(int steps)
     {
         var p = Ball.Transform.LocalPosition;
-        return new ShotResult(new Vec3Int(new Vector3(p.X, p.Y, 0f)), Ball.Status, Ball.CurrNumShots,
-            BallPlayfield.BrokenWalls(Level), steps, m_foul);
+        m_lastBroken = BallPlayfield.BrokenWalls(Level, m_lastBroken);
+        return new ShotResult(p.X.ToServerInt(), p.Y.ToServerInt(), Ball.Status, Ball.CurrNumShots, m_lastBroken, steps, m_foul);
     }
 
     // What the foul states do, in short: the ball goes back and the shot is over.

@@ -168,11 +168,14 @@ public sealed class PlaySceneGameObjects : IPlaySceneObjects, IAimDisplay
         ContainerAimForceFeedback?.GameObject.SetActive(visible);
     }
 
-    /// <summary>"12%": each text is made once, since the number changes on many frames of an aim.</summary>
+    /// <summary>"12%": the texts are made together at the first aim, since the number changes on many frames of every aim.</summary>
     public static string PercentText(int pc)
     {
         if ((uint)pc >= (uint)s_percentTexts.Length) return pc.ToString(System.Globalization.CultureInfo.InvariantCulture) + M_PERCENT;
-        return s_percentTexts[pc] ??= pc.ToString(System.Globalization.CultureInfo.InvariantCulture) + M_PERCENT;
+        if (s_percentTexts[pc] is { } text) return text;
+        for (int i = 0; i < s_percentTexts.Length; i++)
+            s_percentTexts[i] ??= i.ToString(System.Globalization.CultureInfo.InvariantCulture) + M_PERCENT;
+        return s_percentTexts[pc]!;
     }
 
     /// <summary>The strength as a whole percentage (halves to even), rewritten only when the number changes.</summary>

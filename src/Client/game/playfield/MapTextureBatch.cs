@@ -109,7 +109,12 @@ public sealed class MapTextureBatch : Component
 
     protected override void OnDisable() => ShowLayers();
 
-    protected override void OnDestroy() => ShowLayers();
+    // The playfield's picture is megabytes on the device: given back with the level, not when collected.
+    protected override void OnDestroy()
+    {
+        ShowLayers();
+        m_renderCamera?.TargetTexture?.ReleaseDeviceTexture();
+    }
 
     protected override void LateUpdate()
     {

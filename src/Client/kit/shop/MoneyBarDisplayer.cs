@@ -113,6 +113,17 @@ public sealed class MoneyBarDisplayer : Component
         m_stockMoneyAmount = 0;
     }
 
+    /// <summary>
+    /// Shows one gain of manual mode at once and no longer holds it; the gains still held stay for
+    /// <see cref="UpdateIncMoneyManually"/>. The held sum is only a sum, so this may come before or after the bar's own handler.
+    /// </summary>
+    public void ShowHeldGain(long numCoinsToAdd, MoneyType type)
+    {
+        if (type != MoneyType || numCoinsToAdd == 0) return;
+        m_stockMoneyAmount -= numCoinsToAdd;
+        SetCoins(m_previousMoneyAmount + numCoinsToAdd, type);
+    }
+
     public void ManagePlayerMoneyListeners(bool shouldActive)
     {
         if (m_listening && m_player is not null) m_player.SignalOnMoneyChange -= m_onMoneyChange;

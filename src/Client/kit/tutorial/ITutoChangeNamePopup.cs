@@ -18,4 +18,7 @@ public interface ITutoChangeNamePopup
 
     /// <summary>Closes it, raising its hidden event.</summary>
     void HideForTutorial();
+
+    /// <summary>The player's "later": the popup closes without a name.</summary>
+    void Close();
 }

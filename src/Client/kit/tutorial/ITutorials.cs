@@ -9,6 +9,9 @@ public interface ITutorials
     /// <summary>A tutorial manager exists.</summary>
     bool HasTutorial { get; }
 
+    /// <summary>A first-game script drives the matches: the match states leave what follows to it.</summary>
+    bool DrivesMatch { get; }
+
     /// <summary>The manager's state; <see cref="TutoState.NONE"/> without a manager.</summary>
     TutoState CurrentState { get; }
 
@@ -26,6 +29,9 @@ public interface ITutorials
     /// runs the first game in the version of the screen that asks (<paramref name="isTutoV2"/>).
     /// </summary>
     void SkipGame(bool isTutoV2, bool shouldSkipHomeTutorial);
+
+    /// <summary>The running script waits for a tap anywhere to go on (a coach's line has stood long enough).</summary>
+    bool IsWaitingForTap => false;
 
     /// <summary>What the end-of-level tracking reads of the running script: the second version and the restarts; false and -1 without a script.</summary>
     (bool IsTutoV2, int NumTries) TrackingInfo { get; }

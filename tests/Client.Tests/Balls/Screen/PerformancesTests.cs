@@ -100,6 +100,25 @@ public sealed class PerformancesTests : IDisposable
     }
 
     [Theory]
+    // the server's refusal code → the sentence the screen shows
+    [InlineData(703, "You don't have enough to pay for this.")]
+    [InlineData(702, "You don't have enough cards for this.")]
+    [InlineData(406, "Nothing to do here: it is already at its best.")]
+    [InlineData(4242, "The server refused this (error 4242).")]
+    public void A_refused_step_says_why_and_keeps_the_ball_as_it_was(int error, string said)
+    {
+        m_app.Me.Cards!.AddCard("Card.Force1", 20);
+        m_app.Me.SetMoney(MoneyType.PRIMARY, 100_000);
+        m_app.Server.On(USE_CARDS, (c, env) => c.Send(USE_CARDS, Client.Tests.Net.FakeServer.WireFormat.Error(error, "refused"), success: false, requestUID: (string?)env["requestUID"]));
+        var ui = Enter();
+        State._onUpgradePerfWithCard("Card.Force1", 500);
+        var message = ui.UIMessageInfo!;
+        Assert.True(m_app.PumpUntil(() => message.IsShowing), "no message");
+        Assert.Equal(said, message.TxtInfo!.Value);
+        Assert.Equal(600, m_app.Me.PlayerBall!.ForcePCI);
+    }
+
+    [Theory]
     [InlineData(StateNames.STATE_BALLS, StateNames.STATE_BALLS)]
     [InlineData(StateNames.STATE_HOME, StateNames.STATE_HOME)]
     public void Back_returns_to_the_balls_screen_only_when_it_came_from_there(string from, string back)

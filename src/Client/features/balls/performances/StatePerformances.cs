@@ -25,7 +25,7 @@ public sealed class StatePerformances(FeatureContext context) : StateUIBase<Perf
     {
         base.Begin(arg);
         // The home tour leads here and ends with it.
-        context.Tutorials()?.DestroyTutorial();
+        context.Service<ITutorials>()?.DestroyTutorial();
         Viz.SoundManager?.PlayMusic(UIServices.Sounds()?.MUSIC_HOME, 0.8f);
         UI?.BtnBack?.OnClick.RemoveAllListeners();
         UI?.BtnBack?.OnClick.AddListener(_onClickBack);
@@ -104,9 +104,11 @@ public sealed class StatePerformances(FeatureContext context) : StateUIBase<Perf
 
     private void _onUseCardsFinished(bool success, Card? card, PlayerBall? playerBall)
     {
+        int refusal = m_cards?.LastRefusal ?? -1;
         if (m_cards is not null) m_cards.SignalOnUpdateBall -= _onUseCardsFinished;
         m_cards = null;
         if (UI is not { } ui) return;
+        if (!success) ui.UIMessageInfo?.Show(RefusalText.Of(refusal), 3f, true);
         if (success && playerBall is not null && card is not null)
         {
             ui.RefreshCards(card.Type, playerBall, LocalPlayer.Current?.Cards);

@@ -1,6 +1,5 @@
 using Golf.Account;
 using Golf.Features.Ads;
-using Golf.Features.Lobby;
 using Golf.Players;
 using Golf.Wire;
 using Quorvel;
@@ -56,7 +55,7 @@ public sealed partial class StateBalls
             Release();
             if (reward?.AdsRewardType != AdsRewardType.BALL_TRIAL || LocalPlayer.Current?.PlayerBall is not { IsTrialBall: true } ball || ball.BallKey != m_ballKey) return;
             m_offers?.RespondToOffer(m_tag, true, m_ballKey);
-            if (Viz.FSM?.GetState(StateNames.STATE_COURSES_CHOOSE) is StateCoursesChoose courses) courses.SimulateClickToPlay = true;
+            if (Viz.FSM?.GetState(StateNames.STATE_COURSES_CHOOSE) is Golf.Kit.ICourseChoiceState courses) courses.SimulateClickToPlay = true;
         }
     }
 }

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Engine;
-using Golf.Features.Lobby;
+using Golf.Kit;
 using Quorvel;
 
 namespace Golf.Features.Balls;
@@ -24,7 +24,7 @@ public static class ConfirmRepairPopupBuilder
         popup.TxtTimer.GameObject.SetActive(false);
         popup.BtnRepair = UIFactory.CreateButton("BtnRepair", bg, "", new Vector2(560, 140), UIPalette.Grass, UIPalette.Paper, 48);
         UIFactory.AnchorAt((RectTransform)popup.BtnRepair.Transform, new Vector2(0.5f, 0.5f), new Vector2(0, -170), new Vector2(560, 140));
-        popup.MoneyTypeDisplayer = CourseWidgets.CreateMoney(popup.BtnRepair.Transform, new Vector2(260, 90), 170, 70);
+        popup.MoneyTypeDisplayer = MoneyWidgets.CreateMoneyType(popup.BtnRepair.Transform, new Vector2(260, 90), 44, UIPalette.Paper, 70);
         UIFactory.AnchorAt((RectTransform)popup.MoneyTypeDisplayer.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(260, 90));
         popup.BtnAccelerate = UIFactory.CreateButton("BtnAccelerate", bg, "", new Vector2(560, 130), UIPalette.Accent, UIPalette.Ink, 40);
         UIFactory.AnchorAt((RectTransform)popup.BtnAccelerate.Transform, new Vector2(0.5f, 0.5f), new Vector2(0, -350), new Vector2(560, 130));

@@ -1,4 +1,4 @@
-namespace Golf.Account.States;
+namespace Golf.Account;
 
 /// <summary>Where a link to a social network was started.</summary>
 public enum LinkToSocialLocationType

@@ -1,7 +1,7 @@
 using Golf.Wire;
 using Quorvel;
 
-namespace Golf.Features.Home;
+namespace Golf.Kit;
 
 /// <summary>
 /// What the command line asks of the flow once it can play: a course to start (`--play COURSE_KEY`)
