@@ -55,6 +55,9 @@ public sealed class DragSearch
 
     private const float M_MIN_DRAG = 8f, M_HALF_CONE_DEG = 12f, M_ANGLE_STEP_DEG = 0.25f;
 
+    /// <summary>A putt's least pull: a ball resting by the cup drops only at a tap of a few pixels.</summary>
+    private const float M_MIN_PUTT_DRAG = 3f;
+
     /// <summary>
     /// The shot a drag makes, as the shot controller works it out: the pull turned a quarter on a
     /// portrait screen, its length over the full pull through the force curve, the ball's ratings.
@@ -127,7 +130,7 @@ public sealed class DragSearch
         foreach (int step in k == 0 ? [0] : new[] { k, -k })
         {
             float angle = bearing + step * M_ANGLE_STEP_DEG * AimMath.DEG_TO_RAD;
-            for (float length = M_MIN_DRAG; length <= s_maxDist; length += 1f)
+            for (float length = goal.Kind == "putt" ? M_MIN_PUTT_DRAG : M_MIN_DRAG; length <= s_maxDist; length += 1f)
             {
                 var drag = DragAlong(angle, length);
                 if (!tried.Add(drag) || ShotOf(drag.X, drag.Y) is not { } shot) continue;

@@ -519,6 +519,9 @@ public sealed class TutorialGameV2FlowTests : IDisposable
         var ui = script.TutoUI!;
         // A tap anywhere no longer replays the match: the offer waits for one of its two buttons.
         Assert.True(ui.BtnStart!.GameObject.ActiveSelf && ui.BtnOther!.GameObject.ActiveSelf);
+        // The finished match's booster button is gone: it sat over "Go on".
+        var boosters = (KLUI.CurrController as Golf.Game.Hud.GameUIController)?.CurrentBoostersMenu;
+        Assert.False(boosters is { GameObject.ActiveSelf: true }, "the booster button over the choice");
         for (int i = 0; i < 3; i++) Tap();
         Assert.Equal(S.CLEAN_UP_AI, script.State);
         ui.BtnOther.OnClick.Invoke();

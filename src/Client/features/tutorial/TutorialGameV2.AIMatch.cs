@@ -126,6 +126,8 @@ public sealed partial class TutorialGameV2
                     if (chat.IsChatBoxVisible) chat.ToggleMenu();
                     chat.ChatToggle?.SetActive(false);
                 }
+                // Nor any booster to use: its button sat over the lost match's "Go on"; the next match shows it again.
+                m_gameUI?.CurrentBoostersMenu?.GameObject.SetActive(false);
                 if (m_gameUI?.PopupEndGame is { } popup && popup && popup.GameObject.ActiveInHierarchy)
                 {
                     m_popupEndGame = popup;
