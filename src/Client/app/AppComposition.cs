@@ -103,6 +103,9 @@ public static class AppComposition
         Chat = new ChatInbox();
         Tournaments = new TournamentRooms();
         var cards = new CardCollection(() => main.Trellis?.Cards);
+        UserDB.Current ??= new UserDB(new MainUserRequests(main));
+        // The features offer their parts of the host as services, so they compose first.
+        AppFeatures.Compose(context);
         Host = new ApiHost
         {
             App = app,
@@ -122,22 +125,18 @@ public static class AppComposition
             Solo = new Golf.Features.Solo.SoloChallengeState(),
             Items = new InGameItems(() => main.Tracking, main.Services.Get<PackProductsManager>, main.Services.Get<IStoreTexts>),
             Specials = new ActiveSpecials(new SpecialManager(() => Quorvel.Viz.HasInstance ? Quorvel.Viz.LocalDB : null)),
-            Balls = new Features.Balls.PlayerBalls(),
+            Balls = Offered(main.Services.Get<IPlayerBalls>()),
             TimedBonuses = new Features.Bonuses.TimedBonuses(),
             PlatformSignIn = new Features.Friends.PlatformSignIn(),
         };
         Trellis.Host = Host;
 
-        UserDB.Current ??= new UserDB(new MainUserRequests(main));
-
-
-
         // --autoplay: the AI's chooser plays the local player's turns.
         if (Features.AI.AutoPlayer.IsEnabled && main.GetComponent<Features.AI.AutoPlayer>() is null)
             main.GameObject.AddComponent<Features.AI.AutoPlayer>().Tutorials = () => context.Service<ITutorials>();
-
-        AppFeatures.Compose(context);
     }
+
+    private static T Offered<T>(T? part) where T : class => part ?? throw new InvalidOperationException("no feature offers " + typeof(T).Name);
 
     /// <summary>Puts back what <see cref="Compose"/> set, so a second app in one process starts clean.</summary>
     public static void Release(Main main)

@@ -16,7 +16,11 @@ public static class BallsFeature
         PlayerPart = _ => new PlayerBallsPart(ball => s_api?.Invoke()?.Ball?.ChangeBall(ball)),
         States = context => [new StateBalls(context), new StatePerformances(context)],
         Scenes = context => [(SceneNames.SCENE_BALLS, scene => BallsScene.Build(scene, context)), (SceneNames.SCENE_PERFORMANCES, scene => PerformancesScene.Build(scene, context))],
-        Compose = context => s_api = context.Api,
+        Compose = context =>
+        {
+            s_api = context.Api;
+            context.Services()?.Add<IPlayerBalls>(new PlayerBalls());
+        },
         Release = () => s_api = null,
         Areas = [c => new BallTrellisConnection(c.Client, c.Host)],
         Classes = [typeof(FixBallDTO), typeof(PlayerAllBalls), typeof(PlayerAllBallsRepair), typeof(PlayerAllBallsRepairSlot), typeof(PlayerBall)],
