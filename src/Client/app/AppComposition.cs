@@ -2,7 +2,6 @@ using Golf.Account;
 using Golf.Account.States;
 using Golf.Api;
 using Golf.Features;
-using Golf.Features.Bonuses;
 using Golf.Features.Boosters;
 using Golf.Features.Cards;
 using Golf.Features.Chat;
@@ -120,13 +119,13 @@ public static class AppComposition
             Boosters = new BoosterStock(),
             Prizes = new Prizes(cards, () => main.Tracking),
             Tournaments = Tournaments,
-            Daily = new DailyChallengeResults(),
+            Daily = Offered(main.Services.Get<IDailyChallengeResults>()),
             Promos = new PromoGames(main.Services.Get<PersonalPromoManager>),
             Solo = new Golf.Features.Solo.SoloChallengeState(),
             Items = new InGameItems(() => main.Tracking, main.Services.Get<PackProductsManager>, main.Services.Get<IStoreTexts>),
             Specials = new ActiveSpecials(new SpecialManager(() => Quorvel.Viz.HasInstance ? Quorvel.Viz.LocalDB : null)),
             Balls = Offered(main.Services.Get<IPlayerBalls>()),
-            TimedBonuses = new Features.Bonuses.TimedBonuses(),
+            TimedBonuses = Offered(main.Services.Get<ITimedBonuses>()),
             PlatformSignIn = new Features.Friends.PlatformSignIn(),
         };
         Trellis.Host = Host;

@@ -192,7 +192,7 @@ public partial class LayerTests
         var used = TypeReferences.Of(typeof(AppComposition)).ToHashSet();
         Assert.Contains(typeof(Golf.Api.ApiHost), used);
         Assert.Contains(typeof(Golf.Features.Chat.ChatInbox), used);
-        Assert.Contains(typeof(Golf.Features.Bonuses.TimedBonuses), used);
+        Assert.Contains(typeof(Golf.App.MainUserRequests), used);
     }
 
     [Fact]

@@ -12,6 +12,11 @@ public static class BonusesFeature
         PlayerPart = _ => new PlayerBonusesPart(),
         Areas = [c => new BonusHandler(c.Client, c.Host, c.Tracking)],
         Classes = [typeof(PlayerBonus), typeof(PlayerTimedBonus), typeof(PlayerTimedBonuses)],
-        Compose = context => context.Services()?.Add<Kit.IBonusWidgets>(new BonusWidgets(context)),
+        Compose = context =>
+        {
+            context.Services()?.Add<Kit.IBonusWidgets>(new BonusWidgets(context));
+            context.Services()?.Add<ITimedBonuses>(new TimedBonuses());
+            context.Services()?.Add<IDailyChallengeResults>(new DailyChallengeResults());
+        },
     };
 }
