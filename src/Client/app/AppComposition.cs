@@ -6,7 +6,6 @@ using Golf.Features.Boosters;
 using Golf.Features.Cards;
 using Golf.Features.Chat;
 using Golf.Features.Events;
-using Golf.Features.Friends;
 using Golf.Features.Store;
 using Golf.Features.Teams;
 using Golf.Features.Tournaments;
@@ -126,7 +125,7 @@ public static class AppComposition
             Specials = new ActiveSpecials(new SpecialManager(() => Quorvel.Viz.HasInstance ? Quorvel.Viz.LocalDB : null)),
             Balls = Offered(main.Services.Get<IPlayerBalls>()),
             TimedBonuses = Offered(main.Services.Get<ITimedBonuses>()),
-            PlatformSignIn = new Features.Friends.PlatformSignIn(),
+            PlatformSignIn = Offered(main.Services.Get<IPlatformSignIn>()),
         };
         Trellis.Host = Host;
 

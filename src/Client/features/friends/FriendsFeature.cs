@@ -23,6 +23,7 @@ public static class FriendsFeature
             s_context = c;
             c.Services()?.Add<Kit.IFriendPopups>(new FriendPopups(c));
             c.Services()?.Add<Kit.IFriendsAndInvites>(new FriendsAndInvites());
+            c.Services()?.Add<IPlatformSignIn>(new PlatformSignIn());
             if (c.Startup() is { } startup) startup.Dialog = new WindowYesNoDialog();
         },
         Release = () => s_context = null,
