@@ -120,7 +120,7 @@ public static class AppComposition
             Tournaments = Tournaments,
             Daily = Offered(main.Services.Get<IDailyChallengeResults>()),
             Promos = new PromoGames(main.Services.Get<PersonalPromoManager>),
-            Solo = new Golf.Features.Solo.SoloChallengeState(),
+            Solo = Offered(main.Services.Get<ISoloChallengeState>()),
             Items = new InGameItems(() => main.Tracking, main.Services.Get<PackProductsManager>, main.Services.Get<IStoreTexts>),
             Specials = new ActiveSpecials(new SpecialManager(() => Quorvel.Viz.HasInstance ? Quorvel.Viz.LocalDB : null)),
             Balls = Offered(main.Services.Get<IPlayerBalls>()),

@@ -19,7 +19,11 @@ public static class SoloFeature
             typeof(PlayerSoloChallenge), typeof(SoloChallengeResults), typeof(SoloChallenge),
         ],
         States = context => [new StateSoloChallenge(context)],
-        Compose = context => context.Services()?.Add<Kit.ISoloWidgets>(new SoloWidgets()),
+        Compose = context =>
+        {
+            context.Services()?.Add<Kit.ISoloWidgets>(new SoloWidgets());
+            context.Services()?.Add<ISoloChallengeState>(new SoloChallengeState());
+        },
         Scenes = context => [(SceneNames.SCENE_SOLO, scene => SoloScene.Build(scene, context))],
     };
 }
