@@ -2,7 +2,6 @@ using Golf.Account;
 using Golf.Account.States;
 using Golf.Api;
 using Golf.Features;
-using Golf.Features.Boosters;
 using Golf.Features.Cards;
 using Golf.Features.Chat;
 using Golf.Features.Events;
@@ -115,7 +114,7 @@ public static class AppComposition
             Cards = cards,
             Teams = new TeamGames(main.Services.Get<TeamManager>, Viz.Clock),
             Chat = Chat,
-            Boosters = new BoosterStock(),
+            Boosters = Offered(main.Services.Get<IBoosterStock>()),
             Prizes = new Prizes(cards, () => main.Tracking),
             Tournaments = Tournaments,
             Daily = Offered(main.Services.Get<IDailyChallengeResults>()),

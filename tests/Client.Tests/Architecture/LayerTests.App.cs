@@ -12,7 +12,6 @@ public partial class LayerTests
     public static readonly string[] KnownAppFeatureUses =
     [
         "Golf.App.AppComposition -> Golf.Features.AI",
-        "Golf.App.AppComposition -> Golf.Features.Boosters",
         "Golf.App.AppComposition -> Golf.Features.Cards",
         "Golf.App.AppComposition -> Golf.Features.Chat",
         "Golf.App.AppComposition -> Golf.Features.Events",

@@ -19,6 +19,7 @@ public static class BoostersFeature
             s_clientLog = context.SendClientLog;
             context.Services()?.Add<Kit.IBoosterWidgets>(new BoosterWidgets(context));
             context.Services()?.Add<Golf.Game.Ball.IBallBoosterRules>(BoosterRules.Instance);
+            context.Services()?.Add<Golf.Api.IBoosterStock>(new BoosterStock());
         },
         Release = () => s_clientLog = null,
         Scenes = _ => [(SceneNames.SCENE_BOOSTERS, BoostersScene.Build)],
