@@ -7,7 +7,6 @@ using Golf.Features.Chat;
 using Golf.Features.Events;
 using Golf.Features.Store;
 using Golf.Features.Teams;
-using Golf.Features.Tournaments;
 using Golf.Game.Ball;
 using Golf.Game.Match.AI;
 using Golf.Game.Playfield;
@@ -31,8 +30,6 @@ public static class AppComposition
     public static ApiHost? Host { get; private set; }
 
     public static ChatInbox? Chat { get; private set; }
-
-    public static TournamentRooms? Tournaments { get; private set; }
 
     /// <summary>The app's first scene: the login, which lays out the root object.</summary>
     public const string FirstScene = SceneNames.SCENE_LOGIN;
@@ -98,7 +95,6 @@ public static class AppComposition
             if (LocalPlayer.Current?.Bonus is { } bonus) bonus.VideoFlags = flags;
         }, context.PlayerMatchHost, () => main.Startup.LocalTags);
         Chat = new ChatInbox();
-        Tournaments = new TournamentRooms();
         var cards = new CardCollection(() => main.Trellis?.Cards);
         UserDB.Current ??= new UserDB(new MainUserRequests(main));
         // The features offer their parts of the host as services, so they compose first.
@@ -116,7 +112,7 @@ public static class AppComposition
             Chat = Chat,
             Boosters = Offered(main.Services.Get<IBoosterStock>()),
             Prizes = new Prizes(cards, () => main.Tracking),
-            Tournaments = Tournaments,
+            Tournaments = Offered(main.Services.Get<ITournamentRooms>()),
             Daily = Offered(main.Services.Get<IDailyChallengeResults>()),
             Promos = new PromoGames(main.Services.Get<PersonalPromoManager>),
             Solo = Offered(main.Services.Get<ISoloChallengeState>()),
@@ -142,6 +138,5 @@ public static class AppComposition
         AppFeatures.Release();
         Host = null;
         Chat = null;
-        Tournaments = null;
     }
 }

@@ -17,7 +17,6 @@ public partial class LayerTests
         "Golf.App.AppComposition -> Golf.Features.Events",
         "Golf.App.AppComposition -> Golf.Features.Store",
         "Golf.App.AppComposition -> Golf.Features.Teams",
-        "Golf.App.AppComposition -> Golf.Features.Tournaments",
         "Golf.App.MainApi -> Golf.Features.Store",
         "Golf.App.MainLifecycleHost -> Golf.Features.Friends",
         "Golf.App.MainLifecycleHost -> Golf.Features.Match",

@@ -11,5 +11,6 @@ public static class TournamentsFeature
         Areas = [c => new TournamentTrellisConnection(c.Client, c.Host)],
         States = context => [new StateTournamentConnect(context), new StateTournamentRoom(context), new StateCleanUpTournament(context)],
         Scenes = context => [(SceneNames.SCENE_TOURNAMENT_ROOM, scene => TournamentRoomScene.Build(scene, context))],
+        Compose = context => context.Services()?.Add<ITournamentRooms>(new TournamentRooms()),
     };
 }
