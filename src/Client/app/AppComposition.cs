@@ -3,7 +3,6 @@ using Golf.Account.States;
 using Golf.Api;
 using Golf.Features;
 using Golf.Features.Cards;
-using Golf.Features.Chat;
 using Golf.Features.Events;
 using Golf.Features.Store;
 using Golf.Features.Teams;
@@ -28,8 +27,6 @@ public static class AppComposition
 {
     /// <summary>The area connections' host the app runs on (kept for the wiring check).</summary>
     public static ApiHost? Host { get; private set; }
-
-    public static ChatInbox? Chat { get; private set; }
 
     /// <summary>The app's first scene: the login, which lays out the root object.</summary>
     public const string FirstScene = SceneNames.SCENE_LOGIN;
@@ -94,7 +91,6 @@ public static class AppComposition
         {
             if (LocalPlayer.Current?.Bonus is { } bonus) bonus.VideoFlags = flags;
         }, context.PlayerMatchHost, () => main.Startup.LocalTags);
-        Chat = new ChatInbox();
         var cards = new CardCollection(() => main.Trellis?.Cards);
         UserDB.Current ??= new UserDB(new MainUserRequests(main));
         // The features offer their parts of the host as services, so they compose first.
@@ -109,7 +105,7 @@ public static class AppComposition
             Spectating = player,
             Cards = cards,
             Teams = new TeamGames(main.Services.Get<TeamManager>, Viz.Clock),
-            Chat = Chat,
+            Chat = Offered(main.Services.Get<IChatInbox>()),
             Boosters = Offered(main.Services.Get<IBoosterStock>()),
             Prizes = new Prizes(cards, () => main.Tracking),
             Tournaments = Offered(main.Services.Get<ITournamentRooms>()),
@@ -137,6 +133,5 @@ public static class AppComposition
         if (ReferenceEquals(Trellis.Host, Host)) Trellis.Host = ApiHost.None;
         AppFeatures.Release();
         Host = null;
-        Chat = null;
     }
 }

@@ -13,7 +13,6 @@ public partial class LayerTests
     [
         "Golf.App.AppComposition -> Golf.Features.AI",
         "Golf.App.AppComposition -> Golf.Features.Cards",
-        "Golf.App.AppComposition -> Golf.Features.Chat",
         "Golf.App.AppComposition -> Golf.Features.Events",
         "Golf.App.AppComposition -> Golf.Features.Store",
         "Golf.App.AppComposition -> Golf.Features.Teams",

@@ -191,7 +191,7 @@ public partial class LayerTests
         // Fields, signatures and the code's calls, including a closure's.
         var used = TypeReferences.Of(typeof(AppComposition)).ToHashSet();
         Assert.Contains(typeof(Golf.Api.ApiHost), used);
-        Assert.Contains(typeof(Golf.Features.Chat.ChatInbox), used);
+        Assert.Contains(typeof(Golf.Features.FeatureContext), used);
         Assert.Contains(typeof(Golf.App.MainUserRequests), used);
     }
 

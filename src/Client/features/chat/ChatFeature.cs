@@ -8,6 +8,10 @@ public static class ChatFeature
     public static readonly FeatureRegistration Registration = new("Chat")
     {
         PlayerPart = _ => new PlayerChatPart(),
-        Compose = context => context.Services()?.Add<Kit.IChatWidgets>(new ChatWidgets()),
+        Compose = context =>
+        {
+            context.Services()?.Add<Kit.IChatWidgets>(new ChatWidgets());
+            context.Services()?.Add<Golf.Api.IChatInbox>(new ChatInbox());
+        },
     };
 }
