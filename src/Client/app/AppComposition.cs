@@ -4,7 +4,6 @@ using Golf.Api;
 using Golf.Features;
 using Golf.Features.Cards;
 using Golf.Features.Events;
-using Golf.Features.Store;
 using Golf.Features.Teams;
 using Golf.Game.Ball;
 using Golf.Game.Match.AI;
@@ -110,9 +109,9 @@ public static class AppComposition
             Prizes = new Prizes(cards, () => main.Tracking),
             Tournaments = Offered(main.Services.Get<ITournamentRooms>()),
             Daily = Offered(main.Services.Get<IDailyChallengeResults>()),
-            Promos = new PromoGames(main.Services.Get<PersonalPromoManager>),
+            Promos = Offered(main.Services.Get<IPromoGames>()),
             Solo = Offered(main.Services.Get<ISoloChallengeState>()),
-            Items = new InGameItems(() => main.Tracking, main.Services.Get<PackProductsManager>, main.Services.Get<IStoreTexts>),
+            Items = Offered(main.Services.Get<IInGameItems>()),
             Specials = new ActiveSpecials(new SpecialManager(() => Quorvel.Viz.HasInstance ? Quorvel.Viz.LocalDB : null)),
             Balls = Offered(main.Services.Get<IPlayerBalls>()),
             TimedBonuses = Offered(main.Services.Get<ITimedBonuses>()),

@@ -19,7 +19,12 @@ public static class StoreFeature
         // The league promotions' tags are the store's.
         Compose = context =>
         {
-            if (context.Services() is { } services) StoreServices.Create(context).KeepIn(services);
+            if (context.Services() is { } services)
+            {
+                StoreServices.Create(context).KeepIn(services);
+                services.Add<IPromoGames>(new PromoGames(services.Get<PersonalPromoManager>));
+                services.Add<IInGameItems>(new InGameItems(context.Tracking, services.Get<PackProductsManager>, services.Get<IStoreTexts>));
+            }
             s_leagueTags = new LeagueTagReport(tag => PromoLeagueTags.Get().IsLeagueTag(tag), context.SendClientLog);
         },
         Release = () =>
