@@ -4,7 +4,6 @@ using Golf.Api;
 using Golf.Features;
 using Golf.Features.Cards;
 using Golf.Features.Events;
-using Golf.Features.Teams;
 using Golf.Game.Ball;
 using Golf.Game.Match.AI;
 using Golf.Game.Playfield;
@@ -103,7 +102,7 @@ public static class AppComposition
             Statistics = player,
             Spectating = player,
             Cards = cards,
-            Teams = new TeamGames(main.Services.Get<TeamManager>, Viz.Clock),
+            Teams = Offered(main.Services.Get<ITeamGames>()),
             Chat = Offered(main.Services.Get<IChatInbox>()),
             Boosters = Offered(main.Services.Get<IBoosterStock>()),
             Prizes = new Prizes(cards, () => main.Tracking),

@@ -14,7 +14,6 @@ public partial class LayerTests
         "Golf.App.AppComposition -> Golf.Features.AI",
         "Golf.App.AppComposition -> Golf.Features.Cards",
         "Golf.App.AppComposition -> Golf.Features.Events",
-        "Golf.App.AppComposition -> Golf.Features.Teams",
         "Golf.App.MainApi -> Golf.Features.Store",
         "Golf.App.MainLifecycleHost -> Golf.Features.Friends",
         "Golf.App.MainLifecycleHost -> Golf.Features.Match",

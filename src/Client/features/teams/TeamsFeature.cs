@@ -19,6 +19,7 @@ public static class TeamsFeature
         {
             context.Services()?.Add(new Kit.TeamManager(() => context.Api()?.Area<TeamTrellisConnection>(), context.Clock), teams => teams.Destroy());
             context.Services()?.Add<Kit.ITeamCards>(new TeamCards());
+            context.Services()?.Add<Golf.Api.ITeamGames>(new TeamGames(() => context.Services()?.Get<Kit.TeamManager>(), context.Clock));
         },
         States = context => [new StateTeam(context)],
         Scenes = context => [(SceneNames.SCENE_TEAM, scene => TeamScene.Build(scene, context))],
