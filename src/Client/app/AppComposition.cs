@@ -111,7 +111,7 @@ public static class AppComposition
             Promos = Offered(main.Services.Get<IPromoGames>()),
             Solo = Offered(main.Services.Get<ISoloChallengeState>()),
             Items = Offered(main.Services.Get<IInGameItems>()),
-            Specials = new ActiveSpecials(new SpecialManager(() => Quorvel.Viz.HasInstance ? Quorvel.Viz.LocalDB : null)),
+            Specials = Offered(main.Services.Get<ISpecials>()),
             Balls = Offered(main.Services.Get<IPlayerBalls>()),
             TimedBonuses = Offered(main.Services.Get<ITimedBonuses>()),
             PlatformSignIn = Offered(main.Services.Get<IPlatformSignIn>()),

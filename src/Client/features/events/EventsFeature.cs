@@ -17,7 +17,9 @@ public static class EventsFeature
         Areas = [c => new SpecialTrellisConnection(c.Client), c => new AdventCalendar(c.Client, c.Host, () => Viz.HasInstance ? Viz.LocalDB : null)],
         Compose = context =>
         {
-            var check = new SpecialAnimationManager(() => context.Api()?.Special, Trellis.Host.Specials, TreasureChest);
+            var specials = new ActiveSpecials(new SpecialManager(() => Viz.HasInstance ? Viz.LocalDB : null));
+            context.Services()?.Add<ISpecials>(specials);
+            var check = new SpecialAnimationManager(() => context.Api()?.Special, specials, TreasureChest);
             context.Services()?.Add<Kit.ISpecialAnimationCheck>(check, _ => check.Release());
             context.Services()?.Add<Kit.IEventWidgets>(new EventWidgets(context));
         },
