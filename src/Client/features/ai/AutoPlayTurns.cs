@@ -22,8 +22,9 @@ public static class AutoPlayTurns
         if (tutorials is { DrivesMatch: true } || tutorials?.CurrentState == TutoState.GAME_INSTRUCTION) return false;
         foreach (var p in game.Players ?? [])
             if (p is AIPlayer) return false;
-        foreach (var t in tables)
-            if (t.LevelName == level.Name) return false;
+        // Asked on each frame a search is awaited: no enumerator is made.
+        for (int i = 0; i < tables.Count; i++)
+            if (tables[i].LevelName == level.Name) return false;
         return true;
     }
 

@@ -58,6 +58,7 @@ public sealed class AutoPlayer : Component
     private (string? Game, int Level, int Shots) m_turnKey;
     private float m_turnTime;
     private bool m_gaveUp;
+    private bool m_planPlaces;
     private bool m_waited;
     private float m_aimStart;
 
@@ -162,6 +163,7 @@ public sealed class AutoPlayer : Component
             var ratings = self.PlayerBall ?? PlayerBall.DEFAULT;
             m_plan = search.Plan(AutoPlayTurns.Of(game, level, self, ball, mustPlace, ratings.ForcePCI, ratings.PrecisionPCI));
             m_planKey = key;
+            m_planPlaces = mustPlace;
         }
         if (!m_plan.IsCompleted)
         {
@@ -177,11 +179,15 @@ public sealed class AutoPlayer : Component
             return null;
         }
         var shot = m_plan.IsCompletedSuccessfully ? m_plan.Result : null;
-        if (shot is null && !m_gaveUp)
+        // The search's worker places a ball that has not been shot yet: a plan for the shot that places
+        // it again is meant from another spot than the ball's (it was not placed where the search chose).
+        if (shot is { Place: not null } && !m_planPlaces)
         {
-            Log.Warning("[AutoPlayer] the search found no shot; the AI aims this turn");
-            m_gaveUp = true;
+            Log.Warning("[AutoPlayer] the ball is not where the search placed it; the AI aims this turn");
+            shot = null;
         }
+        else if (shot is null) Log.Warning("[AutoPlayer] the search found no shot; the AI aims this turn");
+        if (shot is null) m_gaveUp = true;
         return shot;
     }
 
