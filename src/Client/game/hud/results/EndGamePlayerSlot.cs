@@ -24,7 +24,7 @@ public sealed class EndGamePlayerSlot : Component
     {
         Player = gamePlayer;
         PlayerImage?.SetPlayer(gamePlayer);
-        HudText.Set(TxtName, HudText.Foreign(gamePlayer.DisplayNickname));
+        TextFit.OneLine(TxtName, HudText.Foreign(gamePlayer.DisplayNickname));
     }
 
     public void UpdateLevel(int level)
