@@ -19,17 +19,24 @@ public static class TextFit
         string line = Flatten(value);
         text.Value = line;
         float width = text.RectTransform.Rect.Width;
-        if (width <= 0f || text.PreferredWidth <= width) return;
-        // The longest start of the line that fits with the ellipsis after it.
-        int lo = 0, hi = line.Length;
-        while (lo < hi)
+        if (width <= 0f) return;
+        // A text that shrinks to fit is measured at the smallest size it may take: cut only where even that is too wide.
+        int size = text.FontSize;
+        if (text.ResizeTextForBestFit && text.ResizeTextMinSize > 0 && text.ResizeTextMinSize < size) text.FontSize = text.ResizeTextMinSize;
+        if (text.PreferredWidth > width)
         {
-            int mid = (lo + hi + 1) / 2;
-            text.Value = _cut(line, mid);
-            if (text.PreferredWidth <= width) lo = mid;
-            else hi = mid - 1;
+            // The longest start of the line that fits with the ellipsis after it.
+            int lo = 0, hi = line.Length;
+            while (lo < hi)
+            {
+                int mid = (lo + hi + 1) / 2;
+                text.Value = _cut(line, mid);
+                if (text.PreferredWidth <= width) lo = mid;
+                else hi = mid - 1;
+            }
+            text.Value = _cut(line, lo);
         }
-        text.Value = _cut(line, lo);
+        text.FontSize = size;
     }
 
     /// <summary>
