@@ -132,9 +132,9 @@ public sealed class OpponentTests : BallTestBase
         Assert.Null(Used(Map(".s......h")));
     }
 
-    private static string _request(int drawSeed) => new JsonObject
+    private static string _request(int drawSeed, string level = "Level101", string? planner = null) => new JsonObject
     {
-        ["level"] = "Level101", ["seed"] = 77, ["matchSeed"] = 77, ["levelCount"] = 3, ["drawSeed"] = drawSeed, ["levelIndex"] = 0,
+        ["level"] = level, ["planner"] = planner, ["seed"] = 77, ["matchSeed"] = 77, ["levelCount"] = 3, ["drawSeed"] = drawSeed, ["levelIndex"] = 0,
         ["brokenWalls"] = new JsonArray(), ["others"] = new JsonArray(),
         ["bot"] = new JsonObject { ["x"] = 0, ["y"] = 0, ["status"] = (int)BallStatus.DEAD, ["shots"] = 0 },
         ["skill"] = new JsonObject { ["angleMilliDeg"] = 3000, ["forcePCI"] = 100 },
@@ -158,6 +158,22 @@ public sealed class OpponentTests : BallTestBase
         // The aim comes from the playfield alone; the hand's error from the draw.
         Assert.All(others, t => Assert.Equal((first.Place, first.Aim), (t.Place, t.Aim)));
         Assert.True(others.Select(t => t.Shot).Append(first.Shot).Distinct().Count() >= 3);
+    }
+
+    // The simulation puts a burned ball back where its shot started; left there, on the lava's edge, the
+    // ball burned again at every shot until the limit.
+    [Fact]
+    public void A_shot_into_lava_takes_the_ball_off_the_playfield_to_be_placed_again()
+    {
+        // The autoplay aims straight at the hole, across the lava.
+        var answers = Enumerable.Range(1, 12).Select(seed => JsonNode.Parse(BotTurnWorker.Run(_request(seed, "Level202", BotTurnWorker.PLANNER_AUTOPLAY)))!).ToList();
+        var burned = answers.Where(a => (string?)a["foul"] == "lava").ToList();
+        Assert.NotEmpty(burned);
+        Assert.All(burned, a => Assert.Equal((0, 0, (int)BallStatus.DEAD), ((int)a["ball"]!["x"]!, (int)a["ball"]!["y"]!, (int)a["ball"]!["status"]!)));
+        var seat = new TurnSeat(new GamePlayer(), new ServerBall { X = 5000, Y = 5000, Status = BallStatus.ALIVE }, null);
+        var game = new Golf.Game.Match.Game { Type = (int)GameType.ZENITH, Levels = [new Level("Level202")], CurrLevelIndex = 0 };
+        BotTurn.Apply(game, burned[0].AsObject(), seat, []);
+        Assert.Equal(BallStatus.DEAD, seat.Ball.Status);
     }
 
     [Fact]

@@ -68,6 +68,7 @@ public sealed class ShotSearch
     private readonly IReadOnlyList<int> m_walls;
     private readonly CourseDistances m_course;
     private readonly Vector2 m_hole;
+    private readonly Vector2 m_levelStart;
     private readonly float m_tile;
     private readonly SearchBudget m_budget;
     private readonly System.Diagnostics.Stopwatch m_watch = new();
@@ -86,6 +87,7 @@ public sealed class ShotSearch
         m_maxSteps = maxSteps;
         m_walls = BallPlayfield.BrokenWalls(sim.Level);
         m_hole = Vec3Int.ToVector2(new Vec3Int(sim.Layout.FirstHolePos));
+        m_levelStart = new Vector2(sim.Layout.DefaultStartingPos.X, sim.Layout.DefaultStartingPos.Y);
         m_course = new CourseDistances(sim.Level, m_hole);
         m_tile = sim.Level.TileSizeWorld > 0 ? sim.Level.TileSizeWorld : 5f;
     }
@@ -175,7 +177,8 @@ public sealed class ShotSearch
             value = foul ? M_TIE_BREAK_FOUL
                 : m_sim.Level.GetClosestTieBreakTarget(m_sim.Ball, false, true, out float pc) is null ? M_TIE_BREAK_FOUL : pc;
         }
-        else if (foul) value = 1f + M_FOUL_DISLIKE + _valueAt(start);
+        // Lava takes the ball off the playfield: it is placed in the start area again.
+        else if (foul) value = 1f + M_FOUL_DISLIKE + _valueAt(result.Foul == "lava" ? m_levelStart : start);
         else value = result.Status == BallStatus.PUTTED ? 0f : _valueAt(Vec3Int.ToVector2(result.Position));
         if (result.BrokenWalls.Count != m_walls.Count) m_sim.Level.ResyncBrokenWalls(m_walls, false);
         ReleaseHoles(m_sim);
