@@ -144,15 +144,26 @@ public sealed class FriendsAndInvitesTests : ApiTestBase
     }
 
     [Fact]
-    public void Invitation_notices_reach_only_listeners()
+    public void Invitations_that_come_before_any_listener_wait_for_the_first_one_unless_withdrawn()
     {
-        Push(EV + "game.invite.notify.NotifyGameInvite", Invite("Invite.lost", "User.f1"));
+        // The area exists from the log-in on; what listens to it comes later (the invitations, once Home is up).
+        _ = Invites;
+        Push(EV + "game.invite.notify.NotifyGameInvite", Invite("Invite.early", "User.f1"));
+        Push(EV + "game.invite.notify.NotifyGameInvite", Invite("Invite.gone", "User.f2"));
+        Push(EV + "game.invite.notify.NotifyGameInviteRescinded", "{\"class\":\"" + I + "InviteDTO\",\"key\":\"Invite.gone\"}");
         var received = new List<GameInviteDTO>();
         Invites.SignalOnInviteReceived += i => received.Add(i);
+        Assert.Equal(["Invite.early"], received.Select(i => i.Key));
+        Assert.Equal("User.f1", received[0].Friend?.Key);
+
+        // Handed over once: a later listener hears only what comes after it.
+        var later = new List<GameInviteDTO>();
+        Invites.SignalOnInviteReceived += i => later.Add(i);
         Push(EV + "game.invite.notify.NotifyGameInvite", Invite("Invite.i2", ME));
-        Assert.Equal(["Invite.i2"], received.Select(i => i.Key));
-        Assert.False(received[0].IsSentInvite);
-        Assert.IsAssignableFrom<IGameInvite>(received[0]);
+        Assert.Equal(["Invite.early", "Invite.i2"], received.Select(i => i.Key));
+        Assert.Equal(["Invite.i2"], later.Select(i => i.Key));
+        Assert.False(received[1].IsSentInvite);
+        Assert.IsAssignableFrom<IGameInvite>(received[1]);
 
         string? rescinded = null;
         Invites.SignalOnInviteRescinded += i => rescinded = i.Key;

@@ -266,6 +266,38 @@ public class TurnCountdownTests : MatchTestBase
         Assert.False(p.IsCountdownRunning);
     }
 
+    private sealed class Window : IRenderModule
+    {
+        public void Render() { }
+    }
+
+    // A driven window runs unpaced between a harness's inputs: the player's own turn must keep to real time there.
+    [Theory]
+    [InlineData(true, true, true)]
+    [InlineData(false, true, false)]
+    [InlineData(true, false, false)]
+    public void A_drawn_loop_keeps_the_local_players_turn_to_real_time_until_it_ends(bool local, bool drawn, bool paced)
+    {
+        if (drawn) m_runner.Loop.AddModule(new Window());
+        var (p, journal) = LocalTurn(local);
+        p.StartTimeoutCountdown(15f);
+        m_runner.Frame();
+        Assert.Equal(paced, m_runner.Loop.WaitedOnRealTime);
+        m_runner.RunFor(14.9);
+        Assert.Equal(paced, m_runner.Loop.WaitedOnRealTime);
+        m_runner.RunFor(0.2);
+        Assert.Contains("timeout@15", journal);
+        m_runner.Frame();
+        Assert.False(m_runner.Loop.WaitedOnRealTime);
+
+        // A shot ends the turn's time, and with it the real time.
+        p.StartTimeoutCountdown(15f);
+        m_runner.Frame();
+        p.StopTimeoutCountdown();
+        m_runner.Frame();
+        Assert.False(m_runner.Loop.WaitedOnRealTime);
+    }
+
     [Fact]
     public void Leaving_stops_the_countdown_and_drops_its_listeners()
     {

@@ -9,7 +9,8 @@ namespace Client.Tests.LocalServer;
 
 /// <summary>
 /// A relay on 127.0.0.1 between the app and a server that notes, on the client's side of the wire,
-/// each envelope's direction, event name and attachment class, and passes the bytes on unchanged.
+/// each envelope's direction, event name and attachment class, and passes the bytes on unchanged;
+/// one envelope for the app may be held back until another has passed (<see cref="HoldFirst"/>).
 /// </summary>
 public sealed class WireTap : IDisposable
 {
@@ -26,6 +27,15 @@ public sealed class WireTap : IDisposable
     }
 
     public int Port => ((IPEndPoint)m_listener.LocalEndpoint).Port;
+
+    private Func<JsonObject, bool>? m_hold, m_releaseAfter;
+    private readonly List<byte[]> m_held = [];
+
+    /// <summary>The first envelope for the app that <paramref name="hold"/> picks is sent only after the next one <paramref name="releaseAfter"/> picks.</summary>
+    public void HoldFirst(Func<JsonObject, bool> hold, Func<JsonObject, bool> releaseAfter) => (m_hold, m_releaseAfter) = (hold, releaseAfter);
+
+    /// <summary>Whether an envelope was held and then sent on.</summary>
+    public bool Released { get; private set; }
 
     /// <summary>"&gt; event class" for what the client sent, "&lt; event class" for what it received.</summary>
     public List<string> Seen
@@ -58,22 +68,34 @@ public sealed class WireTap : IDisposable
             {
                 var payload = new byte[BinaryPrimitives.ReadInt32BigEndian(header)];
                 if (!await _readExactly(from, payload)) break;
-                _note(direction, payload);
+                var envelope = _note(direction, payload);
+                if (direction == "<" && m_hold is { } hold && m_held.Count == 0 && !Released && hold(envelope))
+                {
+                    m_held.Add([.. header, .. payload]);
+                    continue;
+                }
                 await to.WriteAsync(header);
                 await to.WriteAsync(payload);
+                if (direction == "<" && m_held.Count > 0 && m_releaseAfter!(envelope))
+                {
+                    foreach (var frame in m_held) await to.WriteAsync(frame);
+                    m_held.Clear();
+                    Released = true;
+                }
             }
         }
         catch (Exception e) when (e is IOException or ObjectDisposedException or SocketException) { }
         try { to.Socket.Shutdown(SocketShutdown.Both); } catch (Exception e) when (e is SocketException or ObjectDisposedException) { }
     }
 
-    private void _note(string direction, byte[] payload)
+    private JsonObject _note(string direction, byte[] payload)
     {
         // A JSON text starts with '{'; otherwise the envelope is one zlib stream.
         string json = payload.Length > 0 && payload[0] == (byte)'{' ? Encoding.UTF8.GetString(payload) : Encoding.UTF8.GetString(WireFormat.Inflate(payload));
         var envelope = JsonNode.Parse(json)!.AsObject();
         string? cls = envelope["attachment"] is JsonObject a ? (string?)a["class"] : envelope["attachment"]?.GetValueKind().ToString();
         lock (m_seen) m_seen.Add($"{direction} {(string?)envelope["event"]} {cls}");
+        return envelope;
     }
 
     private static async Task<bool> _readExactly(NetworkStream stream, byte[] buffer)

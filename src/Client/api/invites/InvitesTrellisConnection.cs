@@ -5,7 +5,7 @@ namespace Golf.Api;
 
 /// <summary>
 /// The game-invitation area: invite a friend, answer an invitation, withdraw one; the friends'
-/// invitations, withdrawals and answers. An invitation or an answer blocks the screen until the
+/// invitations (kept until someone listens), withdrawals and answers. An invitation or an answer blocks the screen until the
 /// server answers, the connection drops, or <see cref="ANSWER_TIMEOUT_S"/> pass; the last two count
 /// as a refusal, reported once, and an answer after them is dropped.
 /// </summary>
@@ -26,9 +26,27 @@ public sealed class InvitesTrellisConnection : AreaConnection
     private Waiting m_waiting;
     private DateTimeOffset m_waitStart;
 
+    private Action<GameInviteDTO>? m_onInviteReceived;
+    // Invitations that came before anyone listened (a friend's, pushed at log-in before Home is up).
+    private readonly List<GameInviteDTO> m_unheardInvites = [];
+
     public event Action<GameInviteDTO?>? SignalOnInviteSent;
     public event Action<InviteDTO>? SignalOnInviteRescinded;
-    public event Action<GameInviteDTO>? SignalOnInviteReceived;
+
+    /// <summary>A friend's invitation; the first listener also gets, at once, those that came before it.</summary>
+    public event Action<GameInviteDTO>? SignalOnInviteReceived
+    {
+        add
+        {
+            bool first = m_onInviteReceived is null;
+            m_onInviteReceived += value;
+            if (!first || value is null || m_unheardInvites.Count == 0) return;
+            var unheard = m_unheardInvites.ToList();
+            m_unheardInvites.Clear();
+            foreach (var invite in unheard) value(invite);
+        }
+        remove => m_onInviteReceived -= value;
+    }
     public event Action<string?, bool>? SignalOnInviteResponse;
     public event Action<bool>? SignalOnRespondToGameInvite;
 
@@ -124,15 +142,25 @@ public sealed class InvitesTrellisConnection : AreaConnection
 
     private void _onNotifyGameInvite(CEventDTO dto)
     {
-        if (SignalOnInviteReceived is null || !dto.Validate<GameInviteDTO>(true, true)) return;
+        if (!dto.Validate<GameInviteDTO>(true, true)) return;
         var invite = (GameInviteDTO)dto.Attachment!;
         dto.Attachment = null;
-        SignalOnInviteReceived(invite);
+        if (m_onInviteReceived is { } listeners) listeners(invite);
+        else m_unheardInvites.Add(invite);
     }
 
     private void _onNotifyGameInviteRescinded(CEventDTO dto)
     {
-        if (dto.Validate<InviteDTO>(true, true)) SignalOnInviteRescinded?.Invoke((InviteDTO)dto.Attachment!);
+        if (!dto.Validate<InviteDTO>(true, true)) return;
+        var rescinded = (InviteDTO)dto.Attachment!;
+        // A withdrawn invitation nobody heard of yet is never shown.
+        int i = m_unheardInvites.FindIndex(u => u.Key == rescinded.Key);
+        if (i >= 0)
+        {
+            m_unheardInvites[i].Destroy();
+            m_unheardInvites.RemoveAt(i);
+        }
+        SignalOnInviteRescinded?.Invoke(rescinded);
     }
 
     private void _onNotifyGameInviteResponse(CEventDTO dto)
@@ -150,7 +178,9 @@ public sealed class InvitesTrellisConnection : AreaConnection
         m_waiting = Waiting.NONE;
         SignalOnInviteSent = null;
         SignalOnInviteRescinded = null;
-        SignalOnInviteReceived = null;
+        m_onInviteReceived = null;
+        foreach (var invite in m_unheardInvites) invite.Destroy();
+        m_unheardInvites.Clear();
         SignalOnInviteResponse = null;
         SignalOnRespondToGameInvite = null;
     }

@@ -59,6 +59,7 @@ public sealed class StateHandleEndTurn(FeatureContext context) : MatchState(Stat
             if (msg.LevelIndex >= 0 && msg.LevelIndex <= numLevels) game.CurrLevelIndex = msg.LevelIndex;
             else Host.Log("[StateHandleEndTurn] Ignored the level index " + msg.LevelIndex + " of an end of turn in game " + game.Key);
         }
+        game.CloseTurn();
         if (game.CurrPlayer?.Key != msg.CurrentPlayerKey) game.CurrPlayer = game.GetPlayerByKey(msg.CurrentPlayerKey);
         if (game.CurrPlayer is { } curr)
         {

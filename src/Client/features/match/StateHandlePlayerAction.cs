@@ -74,6 +74,13 @@ public sealed class StateHandlePlayerAction(FeatureContext context) : RelayedMes
         bool isOwn = m_gamePlayer!.IsMainPlayerActive || m_gamePlayer.IsControlledByMainPlayer;
         // The server's echo of an action this client has played already.
         if (isOwn && !msg.IsForSimulation && msg.ActionType != (int)PlayerActionType.TIMEOUT_SERVER) _done();
+        else if (!msg.IsForSimulation && !m_game!.IsGamePlayback && m_game.IsOutOfTurn(m_gamePlayer))
+        {
+            // Played now, a shot would roll again from where the server's end of its turn put the balls.
+            Host.Log("[StateHandlePlayerAction] Dropped a late " + EnumText.NameOrNumber<PlayerActionType>(msg.ActionType) + " of " +
+                     msg.PlayerKey + " in game " + m_game.Key + ": its turn is over");
+            _done();
+        }
         else MatchLog.Action(msg);
     }
 

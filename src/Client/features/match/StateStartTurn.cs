@@ -30,6 +30,7 @@ public sealed class StateStartTurn(FeatureContext context) : MatchScreenState(St
         game.SetScoreForPlayersNotPlaying();
         var curr = game.GetPlayerByKey(msg.CurrentPlayerKey);
         game.CurrPlayer = curr;
+        game.OpenTurn(msg.CurrentPlayerKey);
         float seconds = msg.TimeToPlayMS * 0.001f;
         if (curr is null)
         {

@@ -12,6 +12,7 @@ public partial class GamePlayer
     private RoutineHandle? m_turnRoutine;
     private RoutineHandle? m_graceRoutine;
     private RoutineHandle? m_hurryUpRoutine;
+    private RoutineHandle? m_realTimeRoutine;
     private bool m_isWaitingForStopTouching;
 
     /// <summary>The turn time of the last countdown, in seconds.</summary>
@@ -39,6 +40,7 @@ public partial class GamePlayer
         m_turnRoutine = host.StartRoutine(_wait(timeToPlayS, _onTurnTimeEnded));
         m_graceRoutine = host.StartRoutine(_wait(timeToPlayS + GameConstants.TIMEOUT_GRACE_S, _onGraceTimeEnded));
         if (!IsLocalTurn) return;
+        if (GameLoop.Current is { Renders: true }) m_realTimeRoutine = host.StartRoutine(_keepToRealTime());
         float hurryUpS = timeToPlayS - GameConstants.TIMEOUT_GRACE_S;
         if (hurryUpS > 0f) m_hurryUpRoutine = host.StartRoutine(_wait(hurryUpS, _onHurryUp));
         else _onHurryUp();
@@ -51,9 +53,10 @@ public partial class GamePlayer
             m_turnRoutine?.Stop();
             m_graceRoutine?.Stop();
             m_hurryUpRoutine?.Stop();
+            m_realTimeRoutine?.Stop();
             _unsubscribeStopTouching();
         }
-        m_turnRoutine = m_graceRoutine = m_hurryUpRoutine = null;
+        m_turnRoutine = m_graceRoutine = m_hurryUpRoutine = m_realTimeRoutine = null;
         SignalOnTimeout = null;
         SignalOnTimeoutHurryUp = null;
     }
@@ -77,16 +80,28 @@ public partial class GamePlayer
         m_turnRoutine?.Stop();
         m_graceRoutine?.Stop();
         m_hurryUpRoutine?.Stop();
+        m_realTimeRoutine?.Stop();
         SignalOnTimeout?.Invoke(this);
         SignalOnTimeout = null;
         SignalOnTimeoutHurryUp = null;
-        m_turnRoutine = m_graceRoutine = m_hurryUpRoutine = null;
+        m_turnRoutine = m_graceRoutine = m_hurryUpRoutine = m_realTimeRoutine = null;
     }
 
     private static IEnumerator _wait(float seconds, Action then)
     {
         yield return new WaitForSeconds(seconds);
         then();
+    }
+
+    // The player acts in real seconds: a drawn loop driven faster than real time (between a harness's
+    // inputs) would spend his turn before he can place or aim, so each frame of it keeps to real time.
+    private IEnumerator _keepToRealTime()
+    {
+        while (IsCountdownRunning)
+        {
+            GameLoop.Current?.WaitOnRealTime();
+            yield return null;
+        }
     }
 
     private void _onHurryUp()
@@ -139,5 +154,6 @@ public partial class GamePlayer
         m_turnRoutine?.Stop();
         m_graceRoutine?.Stop();
         m_hurryUpRoutine?.Stop();
+        m_realTimeRoutine?.Stop();
     }
 }

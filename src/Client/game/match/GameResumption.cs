@@ -29,6 +29,7 @@ public partial class Game
     /// <summary>The level index, the turn and the finished levels' scores of an attached server state.</summary>
     public void UpdateFromGameState(GameState gs)
     {
+        ForgetTurn();
         CurrLevelIndex = gs.CurrentLevelIndex;
         if (Players is not null)
             foreach (var player in Players)
