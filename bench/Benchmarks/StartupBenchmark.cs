@@ -121,10 +121,12 @@ internal sealed class BareWindow : Microsoft.Xna.Framework.Game
 
     // The frame times of frames 300–900, printed once as the app's frame probe prints its own.
     private readonly double[] m_ticks = new double[600];
+    private readonly double[] m_cpu = new double[600];
 
     protected override void Draw(Microsoft.Xna.Framework.GameTime gameTime)
     {
         long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        double cpuStart = Engine.ThreadClock.ProcessorMs();
         GraphicsDevice.SetRenderTarget(m_frame);
         GraphicsDevice.Clear(Microsoft.Xna.Framework.Color.DarkSlateGray);
         if (m_loops) DrawScene();
@@ -142,10 +144,13 @@ internal sealed class BareWindow : Microsoft.Xna.Framework.Game
         if (m_frames > 300 && m_frames <= 300 + m_ticks.Length)
         {
             m_ticks[m_frames - 301] = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            m_cpu[m_frames - 301] = Engine.ThreadClock.ProcessorMs() - cpuStart;
             if (m_frames == 300 + m_ticks.Length)
             {
                 Array.Sort(m_ticks);
-                Console.WriteLine($"[Probe] bare loop, {m_ticks.Length} frames after 300: draw median {m_ticks[m_ticks.Length / 2]:F3} ms, p95 {m_ticks[m_ticks.Length * 95 / 100]:F3} ms");
+                Array.Sort(m_cpu);
+                Console.WriteLine($"[Probe] bare loop, {m_ticks.Length} frames after 300: draw median {m_ticks[m_ticks.Length / 2]:F3} ms, p95 {m_ticks[m_ticks.Length * 95 / 100]:F3} ms, " +
+                    $"on a processor median {m_cpu[m_cpu.Length / 2]:F3} ms");
             }
         }
         if (m_frames % 600 == 0)

@@ -15,7 +15,13 @@ internal sealed class FrameProbe
     private readonly int m_warmup;
     private readonly AllocationSampler? m_sampler =
         Environment.GetEnvironmentVariable("GOLF_PROBE_ALLOCS") == "1" ? new AllocationSampler() : null;
+    // GOLF_PROBE_ALLOCS=2: every byte the loop's callbacks allocate, by what ran.
+    private readonly Engine.AllocationTally? m_tally =
+        Environment.GetEnvironmentVariable("GOLF_PROBE_ALLOCS") == "2" ? Engine.AllocationTally.Current = new Engine.AllocationTally() : null;
     private readonly double[] m_ticks;
+    // The same frames' time on a processor: what a loaded machine's waits do not swell.
+    private readonly double[] m_cpu;
+    private double m_cpuStart;
     private readonly long[] m_frameBytes;
     private readonly string?[] m_frameStates;
     private int m_frame, m_measured;
@@ -24,6 +30,7 @@ internal sealed class FrameProbe
     private FrameProbe(int frames, int warmup)
     {
         m_ticks = new double[frames];
+        m_cpu = new double[frames];
         m_frameBytes = new long[frames];
         m_frameStates = new string?[frames];
         m_warmup = warmup;
@@ -96,10 +103,12 @@ internal sealed class FrameProbe
         {
             m_bytesAtStart = GC.GetAllocatedBytesForCurrentThread();
             if (m_sampler is not null) m_sampler.Counting = true;
+            if (m_tally is not null) m_tally.Counting = true;
         }
         m_drawsAtStart = device.Metrics.DrawCount;
         m_frameBytesAtStart = GC.GetAllocatedBytesForCurrentThread();
         m_frameStart = Stopwatch.GetTimestamp();
+        m_cpuStart = Engine.ThreadClock.ProcessorMs();
     }
 
     /// <summary>After Draw, before the frame is presented (the device's counters are per frame).</summary>
@@ -108,6 +117,7 @@ internal sealed class FrameProbe
         if (Done) return;
         if (m_frame++ < m_warmup) return;
         m_ticks[m_measured] = Stopwatch.GetElapsedTime(m_frameStart).TotalMilliseconds;
+        m_cpu[m_measured] = Engine.ThreadClock.ProcessorMs() - m_cpuStart;
         m_frameBytes[m_measured] = GC.GetAllocatedBytesForCurrentThread() - m_frameBytesAtStart;
         m_frameStates[m_measured++] = Quorvel.Viz.FSM?.CurrState?.Name;
         // The device's counters may or may not restart at each present: count this frame's own.
@@ -141,12 +151,19 @@ internal sealed class FrameProbe
         var sorted = (double[])m_ticks.Clone();
         Array.Sort(sorted);
         int n = sorted.Length;
+        Array.Sort(m_cpu);
         using var process = Process.GetCurrentProcess();
         Console.WriteLine($"[Probe] {n} frames after {m_warmup}: update+draw median {sorted[n / 2]:F3} ms, p95 {sorted[Math.Min(n - 1, n * 95 / 100)]:F3} ms, " +
+            $"on a processor median {m_cpu[n / 2]:F3} ms, " +
             $"{(double)bytes / n:F0} B allocated per frame, {(double)m_drawCalls / n:F1} draw calls per frame, " +
             $"resident {process.WorkingSet64 / (1024 * 1024)} MB (managed heap {GC.GetGCMemoryInfo().HeapSizeBytes / (1024 * 1024)} MB, " +
             $"atlas pages {Engine.SpriteAtlas.DeviceBytes / (1024 * 1024)} MB on the device)");
         PrintAllocatingFrames();
+        if (m_tally is not null)
+        {
+            m_tally.Counting = false;
+            foreach (var (what, made, times) in m_tally.Largest(15)) Console.WriteLine($"[Probe] allocated by {what}: {made} B in {times} calls");
+        }
         if (m_sampler is null) return;
         m_sampler.Counting = false;
         m_sampler.Print();

@@ -7,6 +7,7 @@ namespace Golf.Account;
 public interface IUserRequests
 {
     void GetUser(string? key, string? facebookID, long golfUID);
+    /// <summary>The keys are read during the call, not kept: a caller may hand its own list each poll.</summary>
     void GetUserStatuses(List<string> keys);
 }
 

@@ -30,6 +30,14 @@ public sealed class LocalPlayerApi(Action<int>? setBonusVideoFlags = null, Func<
         // The server counts the gift's wins (back to 0 when one fills it) and the progress event's games: its counts replace ours.
         own.NumZenithCardVictories = stats.NumZenithCardVictories;
         own.SpecialProgressPoints = stats.SpecialProgressPoints;
+        own.SpecialCollectPoints = stats.SpecialCollectPoints;
+        if (own.StatsZenith is null)
+        {
+            own.StatsZenith = stats.StatsZenith;
+            stats.StatsZenith = null;
+        }
+        else own.StatsZenith.UpdateFrom(stats.StatsZenith);
+        if (stats.CurrSeasonStats is not null) own.UpdateSeasonStatsFrom(stats.CurrSeasonNum, stats.CurrSeasonStats);
     }
 
     public void AddTrophy(bool isBigTournament)

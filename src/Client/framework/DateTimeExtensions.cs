@@ -65,26 +65,76 @@ public static class DateTimeExtensions
     public static string FormatTime(int secs, int resolution, bool useSymbols, bool useSpaces,
         bool shouldPadNumbers, bool shouldPadFirstNumber, bool shouldTrimEnd, bool useSymbolsShort)
     {
-        string[] labels = useSymbolsShort
-            ? [Labels(LocaliseConstants.TIME_DAYS_SHORT), Labels(LocaliseConstants.TIME_HOURS_SHORT), Labels(LocaliseConstants.TIME_MINS_SHORT), Labels(LocaliseConstants.TIME_SECS_SHORT)]
-            : [Labels(LocaliseConstants.TIME_DAYS), Labels(LocaliseConstants.TIME_HOURS), Labels(LocaliseConstants.TIME_MINS), Labels(LocaliseConstants.TIME_SECS)];
-        var parts = TimeFormatter.Parts(secs, resolution, shouldTrimEnd);
+        Span<char> text = stackalloc char[FormattedTimeMax(useSymbolsShort)];
+        int n = FormatTime(text, secs, resolution, useSymbols, useSpaces, shouldPadNumbers, shouldPadFirstNumber, shouldTrimEnd, useSymbolsShort);
+        return new string(text[..n]);
+    }
+
+    /// <summary>
+    /// The text of a duration written into <paramref name="into"/>, its length returned: a countdown
+    /// shown with <see cref="Engine.Text.SetChars"/> makes no string. <paramref name="into"/> holds
+    /// at least <see cref="FormattedTimeMax"/> characters.
+    /// </summary>
+    public static int FormatTime(Span<char> into, int secs, int resolution, bool useSymbols, bool useSpaces,
+        bool shouldPadNumbers, bool shouldPadFirstNumber, bool shouldTrimEnd, bool useSymbolsShort)
+    {
+        Span<(int Value, int Unit)> parts = stackalloc (int, int)[4];
+        int count = TimeFormatter.Parts(parts, secs, resolution, shouldTrimEnd);
         bool padNumbers = shouldPadNumbers || !useSymbols;
         bool padFirst = shouldPadFirstNumber && padNumbers;
-        string separator = useSymbols ? (useSpaces ? " " : "") : ":";
-
-        var text = new StringBuilder(15);
-        for (int i = 0; i < parts.Count; i++)
+        ReadOnlySpan<char> separator = useSymbols ? (useSpaces ? " " : "") : ":";
+        int n = 0;
+        for (int i = 0; i < count; i++)
         {
-            if (i > 0) text.Append(separator);
+            if (i > 0) Put(into, ref n, separator);
             var (value, unit) = parts[i];
-            bool pad = i == 0 ? padFirst : padNumbers;
-            text.Append(pad ? GetTimeNumberFormat(value) : value.ToString(System.Globalization.CultureInfo.InvariantCulture));
-            if (useSymbols) text.Append(labels[unit]);
+            if ((i == 0 ? padFirst : padNumbers) && value is >= 0 and <= 9) into[n++] = '0';
+            value.TryFormat(into[n..], out int digits, default, System.Globalization.CultureInfo.InvariantCulture);
+            n += digits;
+            if (useSymbols) Put(into, ref n, UnitLabel(unit, useSymbolsShort));
         }
-        if (text.Length == 0) text.Append('0').Append(useSymbols ? labels[TimeFormatter.SECS] : "");
-        return text.ToString();
+        if (n == 0)
+        {
+            into[n++] = '0';
+            if (useSymbols) Put(into, ref n, UnitLabel(TimeFormatter.SECS, useSymbolsShort));
+        }
+        return n;
     }
+
+    /// <summary>Shows a duration in <paramref name="text"/> as <see cref="FormatTime(int, int, bool, bool, bool, bool, bool, bool)"/> writes it, with no string made: a countdown's tick while its screen stands.</summary>
+    public static void ShowTime(Engine.Text text, int secs, int resolution, bool useSymbols, bool useSpaces,
+        bool shouldPadNumbers, bool shouldPadFirstNumber, bool shouldTrimEnd, bool useSymbolsShort)
+    {
+        Span<char> chars = stackalloc char[FormattedTimeMax(useSymbolsShort)];
+        text.SetChars(chars[..FormatTime(chars, secs, resolution, useSymbols, useSpaces, shouldPadNumbers, shouldPadFirstNumber, shouldTrimEnd, useSymbolsShort)]);
+    }
+
+    /// <summary>The most characters <see cref="FormatTime(Span{char}, int, int, bool, bool, bool, bool, bool, bool)"/> writes with these labels.</summary>
+    public static int FormattedTimeMax(bool useSymbolsShort)
+    {
+        int label = 0;
+        for (int unit = TimeFormatter.DAYS; unit <= TimeFormatter.SECS; unit++) label = Math.Max(label, UnitLabel(unit, useSymbolsShort).Length);
+        // Four parts of at most 11 characters (a sign and ten digits), their labels and separators.
+        return 4 * (11 + label + 1);
+    }
+
+    private static void Put(Span<char> into, ref int n, ReadOnlySpan<char> text)
+    {
+        text.CopyTo(into[n..]);
+        n += text.Length;
+    }
+
+    private static string UnitLabel(int unit, bool useSymbolsShort) => Labels((unit, useSymbolsShort) switch
+    {
+        (TimeFormatter.DAYS, true) => LocaliseConstants.TIME_DAYS_SHORT,
+        (TimeFormatter.HOURS, true) => LocaliseConstants.TIME_HOURS_SHORT,
+        (TimeFormatter.MINS, true) => LocaliseConstants.TIME_MINS_SHORT,
+        (_, true) => LocaliseConstants.TIME_SECS_SHORT,
+        (TimeFormatter.DAYS, false) => LocaliseConstants.TIME_DAYS,
+        (TimeFormatter.HOURS, false) => LocaliseConstants.TIME_HOURS,
+        (TimeFormatter.MINS, false) => LocaliseConstants.TIME_MINS,
+        _ => LocaliseConstants.TIME_SECS,
+    });
 
     private static DateTime ToUtc(DateTime dt) => dt.Kind switch
     {
@@ -103,47 +153,51 @@ internal static class TimeFormatter
 {
     public const int DAYS = 0, HOURS = 1, MINS = 2, SECS = 3;
 
-    public static List<(int Value, int Unit)> Parts(int secs, int resolution, bool shouldTrimEnd)
+    /// <summary>The parts shown, written into <paramref name="into"/> (four at most); their count returned.</summary>
+    public static int Parts(Span<(int Value, int Unit)> into, int secs, int resolution, bool shouldTrimEnd)
     {
         if (secs < 0) secs = 0;
         int d = secs / 86400, h = secs / 3600 % 24, m = secs / 60 % 60, s = secs % 60;
-        List<(int, int)> parts;
+        int count;
         switch (resolution)
         {
             case 1:
-                return [One(secs)];
+                into[0] = One(secs);
+                return 1;
             case 2:
-                if (secs < 3600) parts = [(m, MINS), (s, SECS)];
+                if (secs < 3600) count = Put(into, (m, MINS), (s, SECS));
                 else if (secs < 86400)
                 {
                     int hh = secs / 3600, mm = m + (s > 0 ? 1 : 0);
                     if (mm == 60) { hh++; mm = 0; }
-                    parts = hh == 24 ? [(1, DAYS), (0, HOURS)] : [(hh, HOURS), (mm, MINS)];
+                    count = hh == 24 ? Put(into, (1, DAYS), (0, HOURS)) : Put(into, (hh, HOURS), (mm, MINS));
                 }
                 else
                 {
                     int hh = h + (m > 0 || s > 0 ? 1 : 0);
                     if (hh == 24) { d++; hh = 0; }
-                    parts = [(d, DAYS), (hh, HOURS)];
+                    count = Put(into, (d, DAYS), (hh, HOURS));
                 }
                 break;
             case 3:
-                if (secs < 86400) parts = [(secs / 3600, HOURS), (m, MINS), (s, SECS)];
-                else
-                {
-                    int mm = m + (s > 0 ? 1 : 0), hh = h;
-                    if (mm == 60) { hh++; mm = 0; }
-                    if (hh == 24) { d++; hh = 0; }
-                    parts = [(d, DAYS), (hh, HOURS), (mm, MINS)];
-                }
-                return parts;
+                if (secs < 86400) return Put(into, (secs / 3600, HOURS), (m, MINS), (s, SECS));
+                int mm3 = m + (s > 0 ? 1 : 0), hh3 = h;
+                if (mm3 == 60) { hh3++; mm3 = 0; }
+                if (hh3 == 24) { d++; hh3 = 0; }
+                return Put(into, (d, DAYS), (hh3, HOURS), (mm3, MINS));
             default:
-                parts = [(d, DAYS), (h, HOURS), (m, MINS), (s, SECS)];
+                count = Put(into, (d, DAYS), (h, HOURS), (m, MINS), (s, SECS));
                 break;
         }
         if (shouldTrimEnd)
-            while (parts.Count > 1 && parts[^1].Item1 == 0) parts.RemoveAt(parts.Count - 1);
-        return parts;
+            while (count > 1 && into[count - 1].Value == 0) count--;
+        return count;
+    }
+
+    private static int Put(Span<(int, int)> into, params ReadOnlySpan<(int, int)> parts)
+    {
+        parts.CopyTo(into);
+        return parts.Length;
     }
 
     // One part, rounded up; a value that reaches the next unit is shown in that unit.

@@ -49,7 +49,7 @@ public sealed class TimedBonusDisplayer : Component
         if (TxtTimer is not null)
         {
             TxtTimer.GameObject.SetActive(m_isCountingDown);
-            if (m_isCountingDown) TxtTimer.Value = _format(left);
+            if (m_isCountingDown) _showTime(TxtTimer, left);
         }
         GameObject.SetActive(true);
     }
@@ -67,10 +67,11 @@ public sealed class TimedBonusDisplayer : Component
             GameObject.SetActive(false);
             return;
         }
-        if (TxtTimer is not null) TxtTimer.Value = _format((int)m_secsLeft);
+        if (TxtTimer is not null) _showTime(TxtTimer, (int)m_secsLeft);
     }
 
-    private static string _format(int secs) => DateTimeExtensions.FormatTime(secs, 2, true, true, true, false, false, true);
+    // Each second while the screen stands: no string made.
+    private static void _showTime(Text timer, int secs) => DateTimeExtensions.ShowTime(timer, secs, 2, true, true, true, false, false, true);
 
     private static string _iconOf(PlayerTimedBonusType type) => type switch
     {

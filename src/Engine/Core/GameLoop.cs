@@ -208,10 +208,13 @@ public sealed class GameLoop : IDisposable
         // What was asked before this step began is this step's work.
         Interlocked.Exchange(ref m_stepAtOnce, 0);
         AdvanceTime();
+        var tally = AllocationTally.Current;
         foreach (var m in m_frameStart)
         {
+            long before = tally is null ? 0 : GC.GetAllocatedBytesForCurrentThread();
             try { m.BeginFrame(); }
             catch (Exception e) { Log.Exception(e); }
+            tally?.Add(m.GetType(), "BeginFrame", GC.GetAllocatedBytesForCurrentThread() - before);
         }
         Scenes.ProcessLoads(FrameCount);
         if (m_hasPendingStart) RunPendingStarts();
@@ -229,10 +232,13 @@ public sealed class GameLoop : IDisposable
 
     public void Render()
     {
+        var tally = AllocationTally.Current;
         foreach (var m in m_render)
         {
+            long before = tally is null ? 0 : GC.GetAllocatedBytesForCurrentThread();
             try { m.Render(); }
             catch (Exception e) { Log.Exception(e); }
+            tally?.Add(m.GetType(), "Render", GC.GetAllocatedBytesForCurrentThread() - before);
         }
         FramesRendered++;
     }
@@ -282,6 +288,11 @@ public sealed class GameLoop : IDisposable
     // What Lifecycle.Invoke does for each, without its call and the hook's switch per component.
     private static void RunStep(ComponentList list, Lifecycle.Hook hook)
     {
+        if (AllocationTally.Current is { } tally)
+        {
+            RunStepTallied(list, hook, tally);
+            return;
+        }
         for (int i = 0, n = list.Count; i < n; i++)
         {
             var c = list[i];
@@ -296,6 +307,19 @@ public sealed class GameLoop : IDisposable
             {
                 Log.Exception(e, c);
             }
+        }
+    }
+
+    private static void RunStepTallied(ComponentList list, Lifecycle.Hook hook, AllocationTally tally)
+    {
+        for (int i = 0, n = list.Count; i < n; i++)
+        {
+            var c = list[i];
+            if (c is null || !c.m_started) continue;
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            Lifecycle.Invoke(c, hook);
+            tally.Add(c.GetType(), hook == Lifecycle.Hook.Update ? "Update" : hook == Lifecycle.Hook.FixedUpdate ? "FixedUpdate" : "LateUpdate",
+                GC.GetAllocatedBytesForCurrentThread() - before);
         }
     }
 

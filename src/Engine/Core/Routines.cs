@@ -148,6 +148,8 @@ public sealed class RoutineScheduler
         {
             var top = r.Stack.Peek();
             bool moved;
+            var tally = AllocationTally.Current;
+            long before = tally is null ? 0 : GC.GetAllocatedBytesForCurrentThread();
             try { moved = top.MoveNext(); }
             catch (Exception e)
             {
@@ -155,6 +157,7 @@ public sealed class RoutineScheduler
                 r.Handle.IsRunning = false;
                 return;
             }
+            tally?.Add(top.GetType(), "routine", GC.GetAllocatedBytesForCurrentThread() - before);
             if (!Alive(r)) return;
             if (!moved)
             {

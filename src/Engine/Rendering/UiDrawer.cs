@@ -242,7 +242,7 @@ internal sealed class UiDrawer
             if (txt.ShadowColor is Color sc)
             {
                 var off = new XVec(txt.ShadowOffset.X, -txt.ShadowOffset.Y) * layout.Scale * drawScale;
-                font.DrawText(Batch, seg.Text, pos + off, (sc * tint).ToXnaPremultiplied(groupAlpha * txt.Color.A), scale: scale);
+                DrawWord(font, seg, pos + off, (sc * tint).ToXnaPremultiplied(groupAlpha * txt.Color.A), scale);
             }
             if (txt.OutlineColor is Color oc)
             {
@@ -251,12 +251,18 @@ internal sealed class UiDrawer
                 for (int k = 0; k < 8; k++)
                 {
                     float ang = k * MathF.PI / 4;
-                    font.DrawText(Batch, seg.Text, pos + new XVec(MathF.Cos(ang) * d, MathF.Sin(ang) * d), col, scale: scale);
+                    DrawWord(font, seg, pos + new XVec(MathF.Cos(ang) * d, MathF.Sin(ang) * d), col, scale);
                 }
             }
-            font.DrawText(Batch, seg.Text, pos, (baseColour * tint).ToXnaPremultiplied(groupAlpha), scale: scale);
+            DrawWord(font, seg, pos, (baseColour * tint).ToXnaPremultiplied(groupAlpha), scale);
         }
         if (txt.OwnerField is { } field) DrawCaret(field, txt, layout, origin, canvas, cam, groupAlpha);
+    }
+
+    private void DrawWord(FontStashSharp.SpriteFontBase font, in TextLayout.Segment seg, XVec at, XColor colour, XVec scale)
+    {
+        if (seg.Chars is { } chars) font.DrawText(Batch, chars, at, colour, scale: scale);
+        else font.DrawText(Batch, seg.Text, at, colour, scale: scale);
     }
 
     private void DrawSelection(InputField field, Text txt, TextLayout layout, System.Numerics.Vector2 origin, Canvas canvas, Camera? cam, float alpha)

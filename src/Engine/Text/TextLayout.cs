@@ -1,3 +1,4 @@
+using System.Text;
 using FontStashSharp;
 
 namespace Engine;
@@ -8,8 +9,13 @@ namespace Engine;
 /// </summary>
 public sealed class TextLayout
 {
-    /// <summary>One styled word; <paramref name="PixelSize"/> 0 is the layout's own size.</summary>
-    public readonly record struct Segment(string Text, float X, float Y, float Width, int Line, Color? Color, bool Bold, string? Link, int Start, int PixelSize = 0);
+    /// <summary>
+    /// One styled word; <paramref name="PixelSize"/> 0 is the layout's own size. A word laid out from
+    /// characters (<see cref="BuildChars"/>) is in <paramref name="Chars"/>, a builder the layout
+    /// reuses, and its <paramref name="Text"/> is empty.
+    /// </summary>
+    public readonly record struct Segment(string Text, float X, float Y, float Width, int Line, Color? Color, bool Bold, string? Link, int Start, int PixelSize = 0,
+        StringBuilder? Chars = null);
 
     private TextLayout() { }
 
@@ -26,8 +32,22 @@ public sealed class TextLayout
 
     public int PixelSize => Math.Max(1, (int)MathF.Round(FontSize * Scale));
 
+    // The words of a layout made from characters, kept from one build to the next, and the copy of
+    // the characters they came from.
+    private readonly List<StringBuilder> m_words = new();
+    private readonly StringBuilder m_measured = new();
+    private char[] m_chars = [];
+    private int m_wordsUsed;
+
     internal float Measure(string s, bool bold, int pixelSize = 0) =>
         s.Length == 0 ? 0 : FontFor(bold, pixelSize).MeasureString(s).X / Scale;
+
+    private float Measure(ReadOnlySpan<char> s, bool bold, int pixelSize)
+    {
+        if (s.Length == 0) return 0;
+        m_measured.Clear().Append(s);
+        return FontFor(bold, pixelSize).MeasureString(m_measured).X / Scale;
+    }
 
     /// <summary>
     /// Lays the text out, into <paramref name="reuse"/> when given (its lists are refilled: a text
@@ -36,23 +56,51 @@ public sealed class TextLayout
     public static TextLayout Build(string text, bool rich, int fontSize, FontStyle style, float lineSpacing, float wrapWidth,
         float scale, TextAnchor alignment = TextAnchor.UpperLeft, float alignWidth = 0, TextLayout? reuse = null)
     {
+        var l = Begin(reuse, fontSize, style, lineSpacing, scale);
+        var at = new Cursor();
+        if (rich)
+            foreach (var run in RichText.Parse(text)) l.Lay(run.Text, run.Text, run.Color, run.Bold, run.Link, run.Size, style, wrapWidth, ref at);
+        else l.Lay(text, text, null, false, null, null, style, wrapWidth, ref at);
+        return l.End(ref at, alignment, alignWidth);
+    }
+
+    /// <summary>
+    /// Lays plain characters out without making strings: the words go into builders this layout
+    /// keeps, so a text whose characters change (a countdown formatted into a buffer) laid out into
+    /// the same layout again allocates nothing once its builders have grown.
+    /// </summary>
+    public static TextLayout BuildChars(ReadOnlySpan<char> text, int fontSize, FontStyle style, float lineSpacing, float wrapWidth,
+        float scale, TextAnchor alignment = TextAnchor.UpperLeft, float alignWidth = 0, TextLayout? reuse = null)
+    {
+        var l = Begin(reuse, fontSize, style, lineSpacing, scale);
+        if (l.m_chars.Length < text.Length) l.m_chars = new char[Math.Max(text.Length, 2 * l.m_chars.Length)];
+        text.CopyTo(l.m_chars);
+        var at = new Cursor();
+        l.Lay(l.m_chars.AsSpan(0, text.Length), null, null, false, null, null, style, wrapWidth, ref at);
+        return l.End(ref at, alignment, alignWidth);
+    }
+
+    private static TextLayout Begin(TextLayout? reuse, int fontSize, FontStyle style, float lineSpacing, float scale)
+    {
         var l = reuse ?? new TextLayout();
         l.FontSize = Math.Max(1, fontSize);
         l.Scale = scale > 0 ? scale : 1f;
         l.Width = l.Height = 0;
         l.Segments.Clear();
         l.LineWidths.Clear();
+        l.m_wordsUsed = 0;
         var font = Fonts.Get(style, l.PixelSize);
         l.LineHeight = font.LineHeight / l.Scale * lineSpacing;
-        var at = new Cursor();
-        if (rich)
-            foreach (var run in RichText.Parse(text)) l.Lay(run, style, wrapWidth, ref at);
-        else l.Lay(new TextRun(text, null, false, null), style, wrapWidth, ref at);
-        l.EndLine(ref at.X, ref at.Line, at.LineStart);
-        l.LineCount = at.Line;
-        l.Height = at.Line * l.LineHeight;
-        l.Align(alignment, alignWidth);
         return l;
+    }
+
+    private TextLayout End(ref Cursor at, TextAnchor alignment, float alignWidth)
+    {
+        EndLine(ref at.X, ref at.Line, at.LineStart);
+        LineCount = at.Line;
+        Height = at.Line * LineHeight;
+        Align(alignment, alignWidth);
+        return this;
     }
 
     // Where the next word goes: x on the line, the line, the line's first segment, the run's offset in the text.
@@ -62,14 +110,16 @@ public sealed class TextLayout
         public int Line, LineStart, Offset;
     }
 
-    private void Lay(in TextRun run, FontStyle style, float wrapWidth, ref Cursor at)
+    // A run's words; with no source string (characters laid out) each word goes into a kept builder.
+    private void Lay(ReadOnlySpan<char> text, string? source, Color? color, bool runBold, string? link, float? size, FontStyle style,
+        float wrapWidth, ref Cursor at)
     {
-        bool bold = run.Bold || style == FontStyle.Bold;
-        int px = run.Size is float size ? Math.Max(1, (int)MathF.Round(size * Scale)) : 0;
+        bool bold = runBold || style == FontStyle.Bold;
+        int px = size is float s ? Math.Max(1, (int)MathF.Round(s * Scale)) : 0;
         int p = 0;
-        while (p < run.Text.Length)
+        while (p < text.Length)
         {
-            if (run.Text[p] == '\n')
+            if (text[p] == '\n')
             {
                 EndLine(ref at.X, ref at.Line, at.LineStart);
                 at.LineStart = Segments.Count;
@@ -78,21 +128,28 @@ public sealed class TextLayout
             }
             // The next word with the spaces after it.
             int e = p;
-            while (e < run.Text.Length && run.Text[e] != '\n' && run.Text[e] != ' ') e++;
-            while (e < run.Text.Length && run.Text[e] == ' ') e++;
-            string word = run.Text[p..e];
-            float w = Measure(word, bold, px);
-            float inkW = Measure(word.TrimEnd(' '), bold, px);
+            while (e < text.Length && text[e] != '\n' && text[e] != ' ') e++;
+            while (e < text.Length && text[e] == ' ') e++;
+            string word = source is null ? "" : source[p..e];
+            var chars = source is null ? NextWord(text[p..e]) : null;
+            float w = source is null ? Measure(text[p..e], bold, px) : Measure(word, bold, px);
+            float inkW = source is null ? Measure(text[p..e].TrimEnd(' '), bold, px) : Measure(word.TrimEnd(' '), bold, px);
             if (at.X > 0 && at.X + inkW > wrapWidth + 0.01f)
             {
                 EndLine(ref at.X, ref at.Line, at.LineStart);
                 at.LineStart = Segments.Count;
             }
-            Segments.Add(new Segment(word, at.X, at.Line * LineHeight, w, at.Line, run.Color, bold, run.Link, at.Offset + p, px));
+            Segments.Add(new Segment(word, at.X, at.Line * LineHeight, w, at.Line, color, bold, link, at.Offset + p, px, chars));
             at.X += w;
             p = e;
         }
-        at.Offset += run.Text.Length;
+        at.Offset += text.Length;
+    }
+
+    private StringBuilder NextWord(ReadOnlySpan<char> word)
+    {
+        if (m_wordsUsed == m_words.Count) m_words.Add(new StringBuilder());
+        return m_words[m_wordsUsed++].Clear().Append(word);
     }
 
     private void EndLine(ref float x, ref int line, int firstSegment)
@@ -101,13 +158,17 @@ public sealed class TextLayout
         for (int i = firstSegment; i < Segments.Count; i++)
         {
             var s = Segments[i];
-            width = Math.Max(width, s.X + (i == Segments.Count - 1 ? Measure(s.Text.TrimEnd(' '), s.Bold, s.PixelSize) : s.Width));
+            width = Math.Max(width, s.X + (i == Segments.Count - 1 ? InkWidth(s) : s.Width));
         }
         LineWidths.Add(width);
         Width = Math.Max(Width, width);
         x = 0;
         line++;
     }
+
+    private float InkWidth(in Segment s) => s.Chars is { } chars
+        ? Measure(m_chars.AsSpan(s.Start, chars.Length).TrimEnd(' '), s.Bold, s.PixelSize)
+        : Measure(s.Text.TrimEnd(' '), s.Bold, s.PixelSize);
 
     private void Align(TextAnchor alignment, float alignWidth)
     {

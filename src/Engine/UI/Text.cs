@@ -18,8 +18,50 @@ public sealed class Text : Graphic
     private string m_value = "";
     private TextLayout? m_layout;
     private LayoutKey m_key;
+    // Set from characters: they stay here, the string of Value is made only when read.
+    private char[] m_chars = [];
+    private int m_charCount, m_charsStamp;
+    private bool m_fromChars;
 
-    public string Value { get => m_value; set => UISystem.Set(ref m_value, value ?? ""); }
+    public string Value
+    {
+        get
+        {
+            if (m_fromChars)
+            {
+                m_value = new string(m_chars, 0, m_charCount);
+                m_fromChars = false;
+            }
+            return m_value;
+        }
+        set
+        {
+            if (!m_fromChars)
+            {
+                UISystem.Set(ref m_value, value ?? "");
+                return;
+            }
+            m_fromChars = false;
+            m_value = value ?? "";
+            UISystem.MarkChanged();
+        }
+    }
+
+    /// <summary>
+    /// Sets the value from characters, laid out as plain text without a string made for it or its
+    /// words: for a value that changes while a screen stands (a countdown formatted into a buffer).
+    /// The same characters again change nothing; reading <see cref="Value"/> makes the string.
+    /// </summary>
+    public void SetChars(ReadOnlySpan<char> chars)
+    {
+        if (chars.SequenceEqual(m_fromChars ? m_chars.AsSpan(0, m_charCount) : m_value)) return;
+        if (m_chars.Length < chars.Length) m_chars = new char[Math.Max(chars.Length, 2 * m_chars.Length)];
+        chars.CopyTo(m_chars);
+        m_charCount = chars.Length;
+        m_fromChars = true;
+        m_charsStamp++;
+        UISystem.MarkChanged();
+    }
 
     /// <summary>The input field that shows its text here (the renderer draws its caret).</summary>
     internal InputField? OwnerField { get; set; }
@@ -65,14 +107,18 @@ public sealed class Text : Graphic
 
     // Layout groups ask every frame: remember the last two measurements (unwrapped and at the width).
     private (LayoutKey Key, Vector2 Size) m_measureA, m_measureB;
+    private TextLayout? m_measuring;
+
+    // A text set from characters has no string to key its layouts by: the count of its settings does.
+    private string? KeyText => m_fromChars ? null : m_value;
 
     private Vector2 Measured(float width)
     {
-        var key = new LayoutKey(m_value, FontSize, FontStyle, LineSpacing, new Vector2(width, 0), LayoutScale(), SupportRichText,
+        var key = new LayoutKey(KeyText, m_fromChars ? m_charsStamp : 0, FontSize, FontStyle, LineSpacing, new Vector2(width, 0), LayoutScale(), SupportRichText,
             HorizontalOverflow, false, 0, 0);
         if (m_measureA.Key == key) return m_measureA.Size;
         if (m_measureB.Key == key) return m_measureB.Size;
-        var l = TextLayout.Build(m_value, SupportRichText, FontSize, FontStyle, LineSpacing, width, LayoutScale());
+        var l = m_measuring = LayOut(FontSize, width, TextAnchor.UpperLeft, 0, m_measuring);
         m_measureB = m_measureA;
         m_measureA = (key, new Vector2(l.Width, l.Height));
         return m_measureA.Size;
@@ -98,7 +144,7 @@ public sealed class Text : Graphic
     internal TextLayout Layout()
     {
         var size = RectTransform.Size;
-        var key = new LayoutKey(m_value, FontSize, FontStyle, LineSpacing, size, LayoutScale(), SupportRichText,
+        var key = new LayoutKey(KeyText, m_fromChars ? m_charsStamp : 0, FontSize, FontStyle, LineSpacing, size, LayoutScale(), SupportRichText,
             HorizontalOverflow, ResizeTextForBestFit, ResizeTextMinSize, ResizeTextMaxSize);
         if (m_layout is not null && (key == m_key || SameButRounding(key, m_key))) return m_layout;
         m_key = key;
@@ -120,8 +166,11 @@ public sealed class Text : Graphic
         MathF.Abs(key.Scale - last.Scale) <= last.Scale * 1e-5f && key == last with { Scale = key.Scale };
 
     private TextLayout Build(int size, float width, TextLayout? reuse = null) =>
-        TextLayout.Build(m_value, SupportRichText, size, FontStyle, LineSpacing,
-            HorizontalOverflow == HorizontalWrapMode.Wrap ? width : float.PositiveInfinity, LayoutScale(), Alignment, width, reuse);
+        LayOut(size, HorizontalOverflow == HorizontalWrapMode.Wrap ? width : float.PositiveInfinity, Alignment, width, reuse);
+
+    private TextLayout LayOut(int size, float wrapWidth, TextAnchor alignment, float alignWidth, TextLayout? reuse) => m_fromChars
+        ? TextLayout.BuildChars(m_chars.AsSpan(0, m_charCount), size, FontStyle, LineSpacing, wrapWidth, LayoutScale(), alignment, alignWidth, reuse)
+        : TextLayout.Build(m_value, SupportRichText, size, FontStyle, LineSpacing, wrapWidth, LayoutScale(), alignment, alignWidth, reuse);
 
     // The fit's trial layout, kept with the chosen one: a text that fits again (a timer, a score)
     // lays out into the same two layouts each time.
@@ -158,6 +207,6 @@ public sealed class Text : Graphic
     /// <summary>How much the drawn glyphs are zoomed beyond their laid-out size (1 unless <see cref="ZoomsWithOwnScale"/>).</summary>
     internal float OwnZoom() => ZoomsWithOwnScale ? Transform.LocalScale.Y : 1f;
 
-    private readonly record struct LayoutKey(string Text, int Size, FontStyle Style, float Spacing, Vector2 Rect, float Scale,
+    private readonly record struct LayoutKey(string? Text, int CharsStamp, int Size, FontStyle Style, float Spacing, Vector2 Rect, float Scale,
         bool Rich, HorizontalWrapMode Wrap, bool BestFit, int Min, int Max);
 }

@@ -29,6 +29,27 @@ public class StatsAndResultsTests : AccountTestBase
         Assert.Equal((9, 2, 0, 7), (stats.NumTrophies, stats.NumMedals, stats.NumZenithCardVictories, stats.SpecialProgressPoints));
     }
 
+    [Fact]
+    public void The_match_merge_takes_the_ranked_record_and_merges_the_current_season()
+    {
+        LocalPlayer.Current = new Player { Key = "Player.me" };
+        var stats = LocalPlayer.Current.Stats!;
+        stats.StatsZenith = new PlayerStatsVictory { NumGames = 1, NumVictories = 1 };
+        stats.UpdateSeasonStatsFrom(5, new PlayerStatsSeason { StatsByGameType = new() { [(int)GameType.ZENITH] = new PlayerStatsGameType { NumGames = 3 } } });
+        var season = new PlayerStatsSeason { StatsByGameType = new() { [(int)GameType.ZENITH] = new PlayerStatsGameType { NumGames = 4, NumFinalPositions = new() { [0] = 2 } } } };
+
+        new Golf.Api.LocalPlayerApi().UpdateStats(new PlayerStatsDTO
+        {
+            StatsZenith = new PlayerStatsVictory { NumGames = 2, NumVictories = 2 },
+            CurrSeasonNum = 5, CurrSeasonStats = season, SpecialCollectPoints = 8,
+        });
+
+        Assert.Equal((2, 2), (stats.StatsZenith.NumGames, stats.StatsZenith.NumVictories));
+        var zenith = stats.GetStatsForSeason(5)!.GetStatsForGameType(GameType.ZENITH);
+        Assert.Equal((4, 2), (zenith.NumGames, zenith.NumVictories));
+        Assert.Equal(8, stats.SpecialCollectPoints);
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(4)]

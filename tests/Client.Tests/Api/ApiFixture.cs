@@ -37,7 +37,8 @@ internal sealed class RecordingApiHost : IApiApp, IMaintenance, IMoneyBalances, 
     public bool HasGocCards => true;
 
     public void SetPrimaryMoney(long amount) => PrimaryMoney = amount;
-    public void UpdateStats(PlayerStatsDTO stats) => Calls.Add("stats " + stats.NumMedals);
+    public void UpdateStats(PlayerStatsDTO stats) =>
+        Calls.Add("stats " + stats.NumMedals + (stats.StatsZenith is { } z ? $" zenith {z.NumVictories}/{z.NumGames}" : ""));
     public void AddTrophy(bool isBigTournament) => Calls.Add("trophy " + (isBigTournament ? "big" : "cup"));
     public void SetWinStreaks(int zenith, int twoVTwo) => Calls.Add("streaks " + zenith + " " + twoVTwo);
     public void SetBonusVideoFlags(int flags) => Calls.Add("video " + flags);

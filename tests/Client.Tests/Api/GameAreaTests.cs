@@ -206,13 +206,14 @@ public sealed class GameAreaTests : ApiTestBase
                                         {"class":"com.quorvel.zenith.server.model.result.GamePlayerResults","playerKey":"User.tied","finalPosition":0}]]]],
              "finalPosition":0,"moneyPrimaryWon":50,"newMoneyPrimaryAmount":1250,"xpWon":30,"newXPAmount":930,
              "cardsWonKeys":["Card.A","Card.A","Card.B"],"gocCardsWonKeys":null,"gocPoints":4,
-             "playerStatsDTO":{"class":"com.quorvel.zenith.server.event.game.dto.PlayerStatsDTO","numMedals":9},
+             "playerStatsDTO":{"class":"com.quorvel.zenith.server.event.game.dto.PlayerStatsDTO","numMedals":9,
+                "statsZenith":{"class":"com.quorvel.zenith.server.model.user.PlayerStatsVictory","numGames":4,"numVictories":3}},
              "bonusVideoFlags":3,"gotTags":false}
             """);
         Assert.Equal(930, m_me.CurrXP);
         Assert.Equal(1250, Host.PrimaryMoney);
         Assert.Equal([
-            "stats 9", "cards ZENITH Card.Ax2,Card.Bx1", "gocPoints 4", "video 3", "victory User.other",
+            "stats 9 zenith 3/4", "cards ZENITH Card.Ax2,Card.Bx1", "gocPoints 4", "video 3", "victory User.other",
             "streaks -1 -1", "teamGame Game.g1", "promo 0 True"], Host.Calls);
         Assert.Equal((int)GameStateType.FINISHED, m_match.StateType);
     }

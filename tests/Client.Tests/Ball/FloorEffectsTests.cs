@@ -61,6 +61,23 @@ public sealed class FloorEffectsTests : BallTestBase
         Assert.Equal(new Vec3Int(expected with { Z = 0 }).Y, r.Position.Y);
     }
 
+    // A ball knocked in used to stop where the floor killed its speed, just inside, and stay there alive.
+    [Theory]
+    [InlineData('~', BallStatus.ALIVE)]
+    [InlineData('^', BallStatus.DEAD)]
+    public void A_ball_knocked_into_water_comes_back_and_one_knocked_into_lava_is_taken_off(char floor, BallStatus after)
+    {
+        using var sim = Sim(Map(".s......" + floor + floor + "....h", ".s...........", ".s..........."), at: new Vector2(X(2), Y(1)));
+        var other = sim.AddBall("other");
+        var rest = new Vector2(X(7), Y(1));
+        sim.Place(other, rest);
+        var r = sim.Shoot(Right, FULL / 5);
+        Assert.Null(r.Foul);
+        Assert.Equal(after, other.Status);
+        // Back where it rested (give or take the shooter's nudge, which now stops beside it).
+        if (after == BallStatus.ALIVE) Assert.InRange(other.Transform.LocalPosition.X, rest.X - 1f, rest.X + 1f);
+    }
+
     [Fact]
     public void A_ball_protected_from_water_stops_at_its_edge()
     {

@@ -164,6 +164,11 @@ public sealed class CourseChoiceTests : IDisposable
         var mark = ((Engine.RectTransform)loss.Transform).WorldRect;
         var panel = ((Engine.RectTransform)gift.Transform).WorldRect;
         Assert.True(mark.YMax <= panel.YMin || mark.YMin >= panel.YMax, $"mark {mark}, panel {panel}");
+        // The marks say what they are: a caption on their left, clear of the first one.
+        var caption = ui.BtnGameChoosePlay.TxtLastVictories!;
+        Assert.True(caption.GameObject.ActiveInHierarchy);
+        Assert.Equal("Last games", caption.Value);
+        Assert.True(((Engine.RectTransform)caption.Transform).WorldRect.XMax <= mark.XMin, $"caption {((Engine.RectTransform)caption.Transform).WorldRect}, mark {mark}");
     }
 
     public static TheoryData<GameType, string, string, string> Routes => new()

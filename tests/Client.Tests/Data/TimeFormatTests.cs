@@ -58,6 +58,33 @@ public sealed class TimeFormatTests : IDisposable
         Assert.Equal(expected, DateTimeExtensions.FormatTime(secs, resolution, symbols, true, true, false, trim, true));
 
     [Fact]
+    public void A_countdown_shown_in_a_text_reads_as_its_string_and_ticks_without_allocating()
+    {
+        using var runner = new Engine.HeadlessRunner();
+        var canvas = Engine.UIFactory.CreateCanvas("Canvas", 0);
+        var timer = Engine.UIFactory.CreateText("Timer", canvas.Transform, "", 30, Engine.Color.White, size: new System.Numerics.Vector2(300, 60));
+        int[] secs = [90061, 3725, 125, 45, 0];
+        foreach (var (resolution, shortLabels) in new[] { (2, true), (3, true), (4, false) })
+            foreach (int s in secs)
+            {
+                DateTimeExtensions.ShowTime(timer, s, resolution, true, true, true, false, false, shortLabels);
+                Assert.Equal(DateTimeExtensions.FormatTime(s, resolution, true, true, true, false, false, shortLabels), timer.Value);
+            }
+        // A second-by-second tick over a minute, once to meet its glyphs, then again at 0 B.
+        for (int round = 0; round < 2; round++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int s = 3660; s > 3600; s--)
+            {
+                DateTimeExtensions.ShowTime(timer, s, 3, true, true, true, false, false, true);
+                runner.Frame();
+                _ = timer.ResolvedFontSize;
+            }
+            if (round == 1) Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+    }
+
+    [Fact]
     public void Long_labels_follow_the_number()
     {
         Assert.Equal("2 minutes 05 seconds", DateTimeExtensions.FormatTime(125, 2, true, true, true, false, false, false));

@@ -106,6 +106,24 @@ public sealed class BtnEnergyTests : IDisposable
         Assert.Equal("4", button.TxtCurrentEnergy!.Value);
     }
 
+    public static TheoryData<long, string?> Infos => new()
+    {
+        // balance → what a tap on the gauge says (none: the "+" popup's case)
+        { 5, "Energy full: 5 of 5. Each match takes one; a spent one comes back after 30m." },
+        { 7, "Energy full: 7 of 5. Each match takes one; a spent one comes back after 30m." },
+        { 3, "Energy 3 of 5: the next one comes in 29:59." },
+        { 0, null },
+    };
+
+    [Theory, MemberData(nameof(Infos))]
+    public void A_tap_on_the_gauge_says_it_is_full_or_when_the_next_energy_comes(long energy, string? info)
+    {
+        var (player, button) = Show(energy);
+        player.PlayerEnergyManager!.StepOneSecond();
+        m_ui.Frame();
+        Assert.Equal(info, button.InfoText());
+    }
+
     public void Dispose()
     {
         LocalPlayer.Current = null;

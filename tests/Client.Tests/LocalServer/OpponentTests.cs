@@ -93,6 +93,29 @@ public sealed class OpponentTests : BallTestBase
         }
     }
 
+    // A standing wall cost nothing on the way to the hole, so breaking it gained nothing: the search
+    // stood before it, tapping, until the shot limit.
+    [Fact]
+    public void Before_a_breakable_wall_that_closes_the_way_the_opponent_breaks_it()
+    {
+        // Level209's left field is closed by breakable walls; a duel's ball stood in the corner before them.
+        var level = _builtIn("Level209");
+        using var sim = new ShotSimulation(level, 1);
+        var at = new Vector2(43.73f, 51.54f);
+        var hole = Vec3Int.ToVector2(new Vec3Int(sim.Layout.FirstHolePos));
+        Assert.True(new CourseDistances(level, hole, 50f).From(at) >= new CourseDistances(level, hole).From(at) + 50f);
+        foreach (int rank in new[] { 0, 21 })
+        {
+            var plan = new ShotSearch(sim, [], s_newBall, s_rules.SkillFor(rank), 5, false, BotTurnWorker.M_MAX_STEPS).Plan([at]);
+            sim.Place(at);
+            var (dir, force) = ShotSearch.Shot(plan.Angle, plan.ForcePC);
+            var r = sim.Shoot(dir, force, BotTurnWorker.M_MAX_STEPS);
+            Assert.True(r.BrokenWalls.Count > 0, $"rank {rank}: the planned shot ends at {r.Position} with no wall broken");
+            level.ResyncBrokenWalls([], false);
+            ShotSearch.ReleaseHoles(sim);
+        }
+    }
+
     [Fact]
     public void A_search_on_a_budget_stops_within_it_and_still_means_a_legal_safe_shot()
     {
@@ -132,9 +155,9 @@ public sealed class OpponentTests : BallTestBase
         Assert.Null(Used(Map(".s......h")));
     }
 
-    private static string _request(int drawSeed) => new JsonObject
+    private static string _request(int drawSeed, string level = "Level101", string? planner = null) => new JsonObject
     {
-        ["level"] = "Level101", ["seed"] = 77, ["matchSeed"] = 77, ["levelCount"] = 3, ["drawSeed"] = drawSeed, ["levelIndex"] = 0,
+        ["level"] = level, ["planner"] = planner, ["seed"] = 77, ["matchSeed"] = 77, ["levelCount"] = 3, ["drawSeed"] = drawSeed, ["levelIndex"] = 0,
         ["brokenWalls"] = new JsonArray(), ["others"] = new JsonArray(),
         ["bot"] = new JsonObject { ["x"] = 0, ["y"] = 0, ["status"] = (int)BallStatus.DEAD, ["shots"] = 0 },
         ["skill"] = new JsonObject { ["angleMilliDeg"] = 3000, ["forcePCI"] = 100 },
@@ -158,6 +181,22 @@ public sealed class OpponentTests : BallTestBase
         // The aim comes from the playfield alone; the hand's error from the draw.
         Assert.All(others, t => Assert.Equal((first.Place, first.Aim), (t.Place, t.Aim)));
         Assert.True(others.Select(t => t.Shot).Append(first.Shot).Distinct().Count() >= 3);
+    }
+
+    // The simulation puts a burned ball back where its shot started; left there, on the lava's edge, the
+    // ball burned again at every shot until the limit.
+    [Fact]
+    public void A_shot_into_lava_takes_the_ball_off_the_playfield_to_be_placed_again()
+    {
+        // The autoplay aims straight at the hole, across the lava.
+        var answers = Enumerable.Range(1, 12).Select(seed => JsonNode.Parse(BotTurnWorker.Run(_request(seed, "Level202", BotTurnWorker.PLANNER_AUTOPLAY)))!).ToList();
+        var burned = answers.Where(a => (string?)a["foul"] == "lava").ToList();
+        Assert.NotEmpty(burned);
+        Assert.All(burned, a => Assert.Equal((0, 0, (int)BallStatus.DEAD), ((int)a["ball"]!["x"]!, (int)a["ball"]!["y"]!, (int)a["ball"]!["status"]!)));
+        var seat = new TurnSeat(new GamePlayer(), new ServerBall { X = 5000, Y = 5000, Status = BallStatus.ALIVE }, null);
+        var game = new Golf.Game.Match.Game { Type = (int)GameType.ZENITH, Levels = [new Level("Level202")], CurrLevelIndex = 0 };
+        BotTurn.Apply(game, burned[0].AsObject(), seat, []);
+        Assert.Equal(BallStatus.DEAD, seat.Ball.Status);
     }
 
     [Fact]

@@ -206,7 +206,7 @@ public sealed class TeamScreenTests
     }
 
     [Fact]
-    public void An_accepted_invitation_joins_on_entry_and_an_unaffordable_creation_goes_to_the_shop()
+    public void An_accepted_invitation_joins_on_entry_and_an_unaffordable_creation_says_its_price_and_keeps_the_form_across_the_shop()
     {
         using var local = new LocalServerFixture();
         using var app = new StartupFixture(appScreens: true, serverPort: local.Port);
@@ -231,9 +231,18 @@ public sealed class TeamScreenTests
         var form = ui.Popup!.TeamEditController!;
         form.InputTeamName!.Value = "Poor Putters";
         form.InputTeamDesc!.Value = "Short of coins";
+        form.BtnTeamGroup!.OnClick.Invoke();
         form.BtnValidate!.OnClick.Invoke();
+        // The price and the shortfall are said before the shop opens; the typed form comes back after it.
+        string said = ui.UIMessageInfo!.PendingText ?? ui.UIMessageInfo.TxtInfo!.Value;
+        Assert.Equal("A team costs 500 coins. You have 100: 400 more are needed. The shop has them.", said);
+        Assert.Equal(StateNames.STATE_TEAM, app.FSM.CurrState?.Name);
         Assert.True(app.PumpUntil(() => app.FSM.CurrState?.Name == StateNames.STATE_SHOP));
         Assert.Null(LocalPlayer.Current.TeamKey);
+        app.FSM.ChangeState(StateNames.STATE_TEAM);
+        Assert.True(app.PumpUntil(() => Ui() is { IsFormShown: true }));
+        var back = Ui()!.Popup!.TeamEditController!;
+        Assert.Equal(("Poor Putters", "Short of coins", TeamStatusType.ADMIN_FRIENDS_ONLY), (back.InputTeamName!.Value, back.InputTeamDesc!.Value, back.Status));
     }
 
     [Theory]

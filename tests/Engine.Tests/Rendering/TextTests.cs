@@ -125,6 +125,44 @@ public class TextTests
     }
 
     [Fact]
+    public void A_text_set_from_characters_lays_out_as_its_string_does_and_a_second_round_makes_nothing()
+    {
+        using var ui = new UiFixture();
+        var canvas = ui.Canvas();
+        Text Make(string name) => UIFactory.CreateText(name, canvas.Transform, "", 40, Color.White, TextAnchor.MiddleCenter, new Vector2(200, 100));
+        var chars = Make("chars");
+        var plain = Make("plain");
+        static string Words(TextLayout l) =>
+            string.Join("|", l.Segments.Select(s => $"{s.Chars?.ToString() ?? s.Text}@{s.X:F2},{s.Y:F2} w{s.Width:F2} l{s.Line}"));
+        // Wrapped, one word, spaces inside and at the end, a line break, and empty.
+        string[] values = ["1d 05h 12m 09s left", "59s", "12h  00m ", "a b\nnext", ""];
+        foreach (var v in values)
+        {
+            chars.SetChars(v);
+            plain.Value = v;
+            Assert.Equal(Words(plain.Layout()), Words(chars.Layout()));
+            Assert.Equal((plain.Layout().Width, plain.Layout().Height, plain.Layout().LineCount), (chars.Layout().Width, chars.Layout().Height, chars.Layout().LineCount));
+            Assert.Equal(plain.PreferredSize, chars.PreferredSize);
+        }
+        chars.SetChars("59s");
+        Assert.Equal("59s", chars.Value);
+        chars.Value = "plain again";
+        Assert.Equal(["plain", "again"], chars.Layout().Segments.Select(s => s.Text.Trim()));
+
+        // From a buffer, as a countdown writes it: each value laid out before, the round after makes nothing.
+        Span<char> buffer = stackalloc char[32];
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var v in values)
+        {
+            v.CopyTo(buffer);
+            chars.SetChars(buffer[..v.Length]);
+            chars.Layout();
+            _ = chars.PreferredSize;
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void Markup_is_shown_as_typed_unless_the_text_allows_it()
     {
         using var ui = new UiFixture();

@@ -80,6 +80,7 @@ public class StillScreenTests
         Assert.Equal(passes, UISystem.Passes);
 
         s.Label.Value = "one line";
+        s.Label.SetChars("one line");
         s.Second.SizeDelta = s.Second.SizeDelta;
         ui.Frame();
         Assert.Equal(passes, UISystem.Passes);
@@ -91,6 +92,7 @@ public class StillScreenTests
 
     [Theory]
     [InlineData("text")]
+    [InlineData("chars")]
     [InlineData("size")]
     [InlineData("active")]
     [InlineData("enabled")]
@@ -110,6 +112,7 @@ public class StillScreenTests
         switch (change)
         {
             case "text": s.Label.Value = "a text long enough to wrap onto a second line and a third"; s.Label.HorizontalOverflow = HorizontalWrapMode.Wrap; break;
+            case "chars": s.Label.SetChars("a text long enough to wrap onto a second line and a third"); s.Label.HorizontalOverflow = HorizontalWrapMode.Wrap; break;
             case "size": s.Panel.GetChild(1).GetComponent<LayoutElement>()!.PreferredHeight = 90; break;
             case "active": s.Panel.GetChild(1).GameObject.SetActive(false); break;
             case "enabled": s.Mask.Enabled = false; break;

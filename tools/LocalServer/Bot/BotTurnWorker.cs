@@ -94,6 +94,9 @@ public static class BotTurnWorker
         int force = (int)answer["force"]!;
 
         var result = sim.Shoot(dir, force, M_MAX_STEPS);
+        // The simulation puts a shot that burned back at its start; the match's foul state takes it off
+        // the playfield, to be placed again at its next turn.
+        if (result.Foul == "lava") ball.Status = BallStatus.DEAD;
         answer["steps"] = result.Steps;
         answer["foul"] = result.Foul;
         if ((bool)req["tieBreak"]!) _measureTieBreak(level, ball, (bool)req["someoneIn"]!, answer);
@@ -210,7 +213,7 @@ public static class BotTurnWorker
 
     private static JsonObject _state(BallComponent b)
     {
-        var p = new Vec3Int(b.Transform.LocalPosition);
+        var p = b.Status == BallStatus.DEAD ? new Vec3Int(0, 0, 0) : new Vec3Int(b.Transform.LocalPosition);
         return new JsonObject { ["x"] = p.X, ["y"] = p.Y, ["status"] = (int)b.Status, ["shots"] = b.CurrNumShots };
     }
 

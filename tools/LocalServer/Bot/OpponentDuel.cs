@@ -39,7 +39,13 @@ public static class OpponentDuel
         public int Searches, Cut, BoostersUsed;
     }
 
-    public sealed record Figures(string Course, int Matches, Side Opponent, Side Rival, int Draws, IReadOnlyList<string> StuckLevels);
+    /// <summary>What the seats did: the matches the first seat (who starts the first level) won, and the tie-breaks each seat won.</summary>
+    public sealed class Seats
+    {
+        public int FirstSeatWins, TieBreaks, TieBreaksFirstSeat, TieBreaksOpponent;
+    }
+
+    public sealed record Figures(string Course, int Matches, Side Opponent, Side Rival, int Draws, IReadOnlyList<string> StuckLevels, Seats BySeat);
 
     /// <summary>The ranked courses, on which a lone player meets the opponent.</summary>
     public static IReadOnlyList<string> RankedCourses() => [.. CourseCatalog.Load().QueueableKeys];
@@ -56,6 +62,7 @@ public static class OpponentDuel
         var theirs = new Side();
         var stuck = new List<string>();
         int draws = 0;
+        var bySeat = new Seats();
         // At a rank that may use boosters, each searching side brings two of the opponent's, as the server's opponent does.
         var catalogs = s_catalogs.Value;
         bool boostersAllowed = catalogs.Get<Rank>("Rank.Rank" + rankId) is { } rank && rank.DisplayNum <= ServerConstants.BOOSTER_MINIMUM_RANK_TO_USE;
@@ -63,17 +70,18 @@ public static class OpponentDuel
         for (int m = 0; m < matches; m++)
         {
             var random = new Random(unchecked(seed * 7919 + m));
-            var (a, b) = _match(course, random, skill, rules.Budget(), rival, mine, theirs, stuck, trace, level, keys, rules.BoosterGain);
+            var (a, b, mineFirst) = _match(course, random, skill, rules.Budget(), rival, mine, theirs, stuck, trace, level, keys, rules.BoosterGain, bySeat);
+            if (a != b && a > b == mineFirst) bySeat.FirstSeatWins++;
             if (a > b) mine.Wins++;
             else if (b > a) theirs.Wins++;
             else draws++;
         }
-        return new Figures(course.Key, matches, mine, theirs, draws, stuck);
+        return new Figures(course.Key, matches, mine, theirs, draws, stuck, bySeat);
     }
 
-    // One match; the holes won by each side.
-    private static (int Mine, int Theirs) _match(CourseInfo course, Random random, OpponentSkill skill, SearchBudget budget, Rival rival, Side mine, Side theirs, List<string> stuck, TextWriter? trace, string? level,
-        List<string> boosterKeys, float boosterGain)
+    // One match; the holes won by each side, and whether the opponent sat first.
+    private static (int Mine, int Theirs, bool MineFirst) _match(CourseInfo course, Random random, OpponentSkill skill, SearchBudget budget, Rival rival, Side mine, Side theirs, List<string> stuck, TextWriter? trace, string? level,
+        List<string> boosterKeys, float boosterGain, Seats bySeat)
     {
         var catalogs = s_catalogs.Value;
         var boosters = new MatchBoosters(catalogs);
@@ -170,7 +178,16 @@ public static class OpponentDuel
                         s.Stuck++;
                         stuck.Add(game.CurrLevel?.Name + (ReferenceEquals(s, mine) ? " (opponent)" : " (rival)"));
                     }
-                    if (end?.LevelScores is { } scores && i < scores.Count && scores[i] == 1) s.HolesWon++;
+                    if (end?.LevelScores is { } scores && i < scores.Count && scores[i] == 1)
+                    {
+                        s.HolesWon++;
+                        if (game.IsOnTieBreakLevel)
+                        {
+                            bySeat.TieBreaks++;
+                            if (i == 0) bySeat.TieBreaksFirstSeat++;
+                            if (ReferenceEquals(s, mine)) bySeat.TieBreaksOpponent++;
+                        }
+                    }
                 }
                 MatchBoosters.EndLevel(players);
                 if (end is null || end.IsGameFinished) break;
@@ -187,7 +204,7 @@ public static class OpponentDuel
         }
         var scoresNow = referee.CurrScores ?? [0, 0];
         int Score(Side s) => Enumerable.Range(0, sides.Length).Where(i => ReferenceEquals(sides[i], s)).Sum(i => i < scoresNow.Count ? scoresNow[i] : 0);
-        return (Score(mine), Score(theirs));
+        return (Score(mine), Score(theirs), mineFirst);
     }
 
     /// <summary>The figures as a few lines of text.</summary>
@@ -206,6 +223,8 @@ public static class OpponentDuel
             if (s.BoostersUsed > 0) sb.Append(ci, $", boosters used {s.BoostersUsed}");
             sb.Append('\n');
         }
+        var b = f.BySeat;
+        sb.Append(ci, $"  first seat wins {b.FirstSeatWins} of {f.Matches - f.Draws}; tie-breaks {b.TieBreaks}: first seat {b.TieBreaksFirstSeat}, opponent {b.TieBreaksOpponent}\n");
         if (f.StuckLevels.Count > 0) sb.Append("  stuck: ").Append(string.Join(", ", f.StuckLevels)).Append('\n');
         return sb.ToString();
     }

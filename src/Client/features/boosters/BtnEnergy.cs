@@ -32,6 +32,8 @@ public sealed partial class BtnEnergy : Component
 
     /// <summary>The get-energy "+".</summary>
     public Button? Btn;
+    /// <summary>The widget itself: a tap says what the gauge stands for (full, or the next energy's time).</summary>
+    public Button? BtnInfo;
     public GameObject? BtnGameObject;
     public PopupNoMoreEnergy? PopupNoMoreEnergy;
 
@@ -68,6 +70,8 @@ public sealed partial class BtnEnergy : Component
         // Bound at start: the builder sets the button after the widget was added.
         Btn?.OnClick.RemoveAllListeners();
         Btn?.OnClick.AddListener(_onClickGetEnergy);
+        BtnInfo?.OnClick.RemoveAllListeners();
+        BtnInfo?.OnClick.AddListener(_onClickInfo);
         if (LocalPlayer.Current is { } player)
         {
             m_player = player;
@@ -217,9 +221,42 @@ public sealed partial class BtnEnergy : Component
 
     private void _onXpTweenIsFinished() => EnergyFx?.SetActive(false);
 
+    /// <summary>
+    /// What a tap on the gauge tells: with none, the get-energy popup as the "+" opens it; while unlimited,
+    /// its time left; full, that it is full and how a spent one comes back; else when the next one comes.
+    /// </summary>
+    public string? InfoText()
+    {
+        if (m_player is not { } player || m_hasZeroEnergy) return null;
+        if (m_hasTimedBonusTime) return Text("Energy.UnlimitedInfo", "Unlimited energy for %time% more.").Replace("%time%", _bonusText(m_currentTime), StringComparison.Ordinal);
+        long energy = player.GetMoneyBalance(MoneyType.ENERGY);
+        int max = MaxEnergy;
+        string text = energy >= max
+            ? Text("Energy.FullInfo", "Energy full: %num% of %max%. Each match takes one; a spent one comes back after %time%.").Replace("%time%", DateTimeExtensions.FormatTime((int)PlayerEnergyManager.TIME_RELOAD_ENERGY, 2, true, true, false, false, true, true), StringComparison.Ordinal)
+            : Text("Energy.NextInfo", "Energy %num% of %max%: the next one comes in %time%.").Replace("%time%", FormatCountdown(m_playerEnergyManager?.TimeRemaining ?? m_currentTime), StringComparison.Ordinal);
+        return text.Replace("%num%", energy.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal)
+                   .Replace("%max%", max.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal);
+    }
+
+    private static string Text(string key, string english) => Viz.Localise?.Get(key) is { Length: > 0 } text && text != key ? text : english;
+
+    private void _onClickInfo()
+    {
+        if (m_hasZeroEnergy)
+        {
+            _onClickGetEnergy();
+            return;
+        }
+        if (InfoText() is not { } text) return;
+        UIServices.PlayClick();
+        if (KLUI.CurrController is { } screen && screen && screen.UIMessageInfo is { } box && box) box.Show(text, 3f, true);
+        Log.Info("[BtnEnergy] info '" + text + "'");
+    }
+
     protected override void OnDestroy()
     {
         Btn?.OnClick.RemoveAllListeners();
+        BtnInfo?.OnClick.RemoveAllListeners();
         if (PopupNoMoreEnergy is { } popup)
         {
             popup.SignalOnHide -= _onPopupClosed;

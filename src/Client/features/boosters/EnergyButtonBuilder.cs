@@ -16,6 +16,7 @@ public static class EnergyButtonBuilder
     public static BtnEnergy Create(RectTransform slot, RectTransform popups, FeatureContext context)
     {
         var widget = Create(slot);
+        widget.BtnInfo = widget.GameObject.AddComponent<Button>();
         var size = slot.SizeDelta;
         float plus = size.Y * 0.7f;
         var btn = UIFactory.CreateButton("BtnGetEnergy", widget.Transform, "+", new Vector2(plus, plus), UIPalette.Grass, UIPalette.Paper, (int)(plus * 0.8f));

@@ -254,7 +254,8 @@ public sealed class FriendsUIController : UIControllerBase
     {
         if (keys.Count == 0 || m_users is not { } users) return;
         m_pendingFriendUpdates++;
-        users.UpdateUserStatuses([.. keys]);
+        // The request copies the keys: no copy of its own every poll.
+        users.UpdateUserStatuses(keys);
     }
 
     private void _activeList()

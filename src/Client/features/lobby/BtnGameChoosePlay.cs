@@ -22,6 +22,8 @@ public sealed class BtnGameChoosePlay : Component
     public Image? IcnGold;
     public CanvasGroup? Group;
     public LastVictoriesDisplayer? LastVictoriesDisplayer;
+    /// <summary>The caption of the last games' marks.</summary>
+    public Text? TxtLastVictories;
     public GameObject? CardTicketsAvailable;
     public Text? TxtTickets;
 
@@ -34,6 +36,7 @@ public sealed class BtnGameChoosePlay : Component
     protected override void Start()
     {
         if (TxtPlay is not null) TxtPlay.Value = CourseText.Get(m_playLocalisation, "Play").ToUpperInvariant();
+        if (TxtLastVictories is not null) TxtLastVictories.Value = CourseText.Get("Courses.LastGames", "Last games");
     }
 
     public void Init(ChallengeBase? challenge)

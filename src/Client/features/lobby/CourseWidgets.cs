@@ -112,13 +112,16 @@ public static class CourseWidgets
         play.IcnGold = UIFactory.CreateImage("IcnGold", fees, null, Color.White, new Vector2(52, 52));
         play.Clean();
 
-        var last = UIFactory.CreateRect("LastVictories", root, new Vector2(300, 30));
-        UIFactory.AnchorAt(last, new Vector2(0.5f, 0), new Vector2(0, 4), new Vector2(300, 30));
+        // The marks alone read as stray dots: a caption on their left says they are the last games.
+        var last = UIFactory.CreateRect("LastVictories", root, new Vector2(360, 30));
+        UIFactory.AnchorAt(last, new Vector2(0.5f, 0), new Vector2(0, 4), new Vector2(360, 30));
         play.LastVictoriesDisplayer = last.GameObject.AddComponent<LastVictoriesDisplayer>();
+        play.TxtLastVictories = UIFactory.CreateText("TxtLastVictories", last, "", 22, UIPalette.Muted, TextAnchor.MiddleRight, new Vector2(170, 30));
+        UIFactory.AnchorAt(play.TxtLastVictories.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(-117, 0), new Vector2(170, 30));
         for (int i = 0; i < 5; i++)
         {
             var mark = UIFactory.CreateImage("Mark" + i, last, CourseArt.NOTCH, Color.White, new Vector2(26, 26));
-            UIFactory.AnchorAt(mark.RectTransform, new Vector2(0.5f, 0.5f), new Vector2((i - 2) * 36, 0), new Vector2(26, 26));
+            UIFactory.AnchorAt(mark.RectTransform, new Vector2(0.5f, 0.5f), new Vector2((i - 2) * 36 + 60, 0), new Vector2(26, 26));
             play.LastVictoriesDisplayer.Marks.Add(mark);
         }
         last.GameObject.SetActive(false);

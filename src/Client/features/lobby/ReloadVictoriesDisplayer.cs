@@ -145,7 +145,7 @@ public sealed class ReloadVictoriesDisplayer : Component, IReloadVictories
     private void _showTime()
     {
         if (TxtTimeRemaining is null) return;
-        TxtTimeRemaining.Value = DateTimeExtensions.FormatTime(Math.Max(0, m_secondsRemaining), 1, true, true, true, true, true, true);
+        DateTimeExtensions.ShowTime(TxtTimeRemaining, Math.Max(0, m_secondsRemaining), 1, true, true, true, true, true, true);
         TxtTimeRemaining.GameObject.SetActive(true);
     }
 

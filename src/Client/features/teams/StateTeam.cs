@@ -36,6 +36,9 @@ public sealed partial class StateTeam : StateMenuBase<TeamUIController>, ITeamIn
     private int m_searchAsk, m_searchAnswered;
     private List<TeamSearchDTO>? m_initialTeamSuggestions;
     private DateTimeOffset m_initialTeamSuggestionsTS = DateTimeOffset.MinValue;
+    // A new team's form left for the shop: put back when the screen comes again.
+    private TeamDraft? m_draft;
+    private bool m_toShop;
 
     public StateTeam(FeatureContext context) : base(StateNames.STATE_TEAM, SceneNames.SCENE_TEAM, ui => ui.BtnBack) => m_context = context;
 
@@ -91,6 +94,8 @@ public sealed partial class StateTeam : StateMenuBase<TeamUIController>, ITeamIn
         if (player.TeamKey is not { } key)
         {
             ui.Show(null);
+            if (m_draft is { } draft) ui.ShowCreateForm(draft);
+            m_draft = null;
             return;
         }
         if (!teams.HasConnection && teams.GetTeamIfStocked(key) is null)
@@ -106,6 +111,7 @@ public sealed partial class StateTeam : StateMenuBase<TeamUIController>, ITeamIn
 
     public override void End()
     {
+        m_toShop = false;
         if (UI is { } ui)
         {
             ui.SignalOnEditTeam -= _onTeamEdit;
@@ -259,7 +265,8 @@ public sealed partial class StateTeam : StateMenuBase<TeamUIController>, ITeamIn
         if (LocalPlayer.Current is not { } player || m_teams is not { } teams) return;
         if (price is { } cost && !player.CanAfford(cost))
         {
-            GoTo(StateNames.STATE_SHOP);
+            m_draft = teamKey is null ? new TeamDraft(name, desc, logo, status) : null;
+            _toShopFor(player, cost);
             return;
         }
         var held = m_playersTeam;
@@ -275,6 +282,42 @@ public sealed partial class StateTeam : StateMenuBase<TeamUIController>, ITeamIn
         teams.SignalOnCreateTeam -= _onTeamCreated;
         teams.SignalOnCreateTeam += _onTeamCreated;
         teams.CreateTeam(TeamHelper.CleanName(name), TeamHelper.CleanDesc(desc), logo, status, Api.TeamTrellisConnection.CREATE_TEAM_PRODUCT_KEY);
+    }
+
+    /// <summary>Why the shop opens: the price and what is missing, said first; the shop follows once it is read.</summary>
+    private void _toShopFor(Player player, Price cost)
+    {
+        string text = ShortOfMoneyText(cost, player.GetMoneyBalance(cost.MoneyType));
+        Engine.Log.Info("[StateTeam] " + text);
+        if (UI is not { } ui || ui.UIMessageInfo is not { } box || !box)
+        {
+            GoTo(StateNames.STATE_SHOP);
+            return;
+        }
+        void ToShop()
+        {
+            box.SignalOnHide -= ToShop;
+            if (m_toShop) GoTo(StateNames.STATE_SHOP);
+            m_toShop = false;
+        }
+        m_toShop = true;
+        box.SignalOnHide -= ToShop;
+        box.SignalOnHide += ToShop;
+        ui.ShowMessageOverForm(text);
+    }
+
+    /// <summary>"A team costs 500 coins. You have 200: 300 more are needed. The shop has them."</summary>
+    public static string ShortOfMoneyText(Price cost, long balance)
+    {
+        bool diamonds = cost.MoneyType == MoneyType.SECONDARY;
+        string key = diamonds ? "Team.CreateTeamShortOfDiamonds" : "Team.CreateTeamShortOfCoins";
+        string english = diamonds
+            ? "A team costs %price% diamonds. You have %have%: %missing% more are needed. The shop has them."
+            : "A team costs %price% coins. You have %have%: %missing% more are needed. The shop has them.";
+        string text = Viz.HasInstance && Viz.Localise?.Get(key) is { Length: > 0 } found ? found : english;
+        static string N(long v) => v.ToString("N0", System.Globalization.CultureInfo.InvariantCulture);
+        return text.Replace("%price%", N(cost.Value), StringComparison.Ordinal).Replace("%have%", N(balance), StringComparison.Ordinal)
+                   .Replace("%missing%", N(Math.Max(0, cost.Value - balance)), StringComparison.Ordinal);
     }
 
     private void _onTeamCreated(Team? team)

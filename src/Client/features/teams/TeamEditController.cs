@@ -82,6 +82,16 @@ public sealed class TeamEditController : Component
         Clear();
     }
 
+    /// <summary>Puts back a new team's form as the player left it.</summary>
+    public void Fill(TeamDraft draft)
+    {
+        InputTeamName?.SetTextWithoutNotify(draft.Name ?? "");
+        InputTeamDesc?.SetTextWithoutNotify(draft.Desc ?? "");
+        if (draft.Logo >= 0) IconTeam?.Init(draft.Logo);
+        m_status = draft.Status;
+        _refreshStatus();
+    }
+
     private static void _input(InputField? input, string? value, bool editable)
     {
         if (input is null) return;

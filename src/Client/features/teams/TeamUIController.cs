@@ -397,6 +397,13 @@ public sealed partial class TeamUIController : UIControllerBase
 
     public void ShowMessage(string text) => UIMessageInfo?.Show(text, 3f, true);
 
+    /// <summary>Closes the team popup (a message waits behind it) and shows the message.</summary>
+    public void ShowMessageOverForm(string text)
+    {
+        _hidePopup();
+        ShowMessage(text);
+    }
+
     private void _onClickSearch()
     {
         UIServices.PlayClick();
@@ -424,10 +431,17 @@ public sealed partial class TeamUIController : UIControllerBase
     private void _onClickCreate()
     {
         UIServices.PlayClick();
+        ShowCreateForm(null);
+    }
+
+    /// <summary>The new team's form, empty or as the player left it.</summary>
+    public void ShowCreateForm(TeamDraft? draft)
+    {
         if (Popup is not { } popup) return;
         popup.Init(null, true);
+        if (draft is not null) popup.TeamEditController?.Fill(draft);
         popup.Show();
-        Engine.Log.Info("[TeamUIController] form new");
+        Engine.Log.Info("[TeamUIController] form new" + (draft is null ? "" : " from the draft"));
     }
 
     private void _onClickEdit()

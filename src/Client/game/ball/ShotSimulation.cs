@@ -37,8 +37,10 @@ public readonly record struct ShotResult(int PositionX, int PositionY, BallStatu
 /// <summary>
 /// Shots on a level with no screen and no server: the playfield is built, one ball is put at the
 /// start, shot from the two integers that travel between clients, and stepped one physics step
-/// per frame until every ball on the playfield rests (as the match's moving state stops them). A ball that falls in water or lava is put back where the floor says
-/// and the shot ends there. Another level can be loaded into the same loop (the playfield is
+/// per frame until every ball on the playfield rests (as the match's moving state stops them). A shot
+/// that falls in water or lava is put back where the floor says and the shot ends there; another
+/// ball the shot pushes in is out of play until the balls rest, then back where the water took it, or
+/// dead after lava, as the match's foul state leaves it. Another level can be loaded into the same loop (the playfield is
 /// replaced, the ball stays), as a match does. Owns its headless loop: dispose it before making another.
 /// </summary>
 public sealed class ShotSimulation : IDisposable
@@ -49,6 +51,9 @@ public sealed class ShotSimulation : IDisposable
     private readonly List<Ball> m_balls = [];
     private bool m_moving;
     private string? m_foul;
+    // The other balls that fell in water or lava during the shot, with where each comes back.
+    private readonly List<(Ball Ball, Vector3 ReturnPos, bool Lava)> m_otherFouls = [];
+    private readonly SignalOnHitResetHandler m_onOtherWater, m_onOtherLava;
 
     /// <param name="holeRan">the level's random value in a match (which of a moving hole's places is used); by default the seed's first</param>
     /// <param name="rules">what the active boosters do to the balls; none in play by default</param>
@@ -71,6 +76,8 @@ public sealed class ShotSimulation : IDisposable
         m_balls.Add(Ball);
         Ball.TileController!.SignalOnHitWater += (b, pos) => PutBack(pos, "water");
         Ball.TileController!.SignalOnHitLava += (b, pos) => PutBack(pos, "lava");
+        m_onOtherWater = (b, pos) => FoulOther(b, pos, false);
+        m_onOtherLava = (b, pos) => FoulOther(b, pos, true);
         Level = level;
         Load(level, seed, holeRan);
     }
@@ -160,6 +167,9 @@ public sealed class ShotSimulation : IDisposable
         m_foul = null;
         m_moving = true;
         foreach (var ball in m_balls) ball.OnStartStateBallMoving();
+        // The moving state listens to the other balls' floors for the shot, after the holes (whose
+        // reset makes a ball alive again).
+        _listenToOthers(true);
         Ball.Status = BallStatus.ALIVE;
         Ball.Shoot(dir, force);
         int steps = 0;
@@ -184,6 +194,21 @@ public sealed class ShotSimulation : IDisposable
             Ball.Status = BallStatus.DRAGGING;
             Ball.Status = BallStatus.ALIVE;
         }
+        _listenToOthers(false);
+        // What the foul state does to another ball once the balls rest: back where the water took it,
+        // off the playfield after lava (placed again at its next turn).
+        foreach (var (ball, at, lava) in m_otherFouls)
+        {
+            if (lava)
+            {
+                ball.Status = BallStatus.DEAD;
+                continue;
+            }
+            ball.Status = BallStatus.DRAGGING;
+            ball.MoveTo(at);
+            ball.Status = BallStatus.ALIVE;
+        }
+        m_otherFouls.Clear();
         m_moving = false;
         m_runner.Frame();
         return Result(steps);
@@ -248,6 +273,32 @@ public sealed class ShotSimulation : IDisposable
         Ball.Status = BallStatus.DRAGGING;
         Ball.MoveTo(pos);
         Ball.Status = BallStatus.ALIVE;
+    }
+
+    private void _listenToOthers(bool on)
+    {
+        for (int i = 0; i < m_balls.Count; i++)
+        {
+            if (ReferenceEquals(m_balls[i], Ball) || m_balls[i].TileController is not { } floor) continue;
+            if (on)
+            {
+                floor.SignalOnHitWater += m_onOtherWater;
+                floor.SignalOnHitLava += m_onOtherLava;
+            }
+            else
+            {
+                floor.SignalOnHitWater -= m_onOtherWater;
+                floor.SignalOnHitLava -= m_onOtherLava;
+            }
+        }
+    }
+
+    // Out of play (no stop test, no collider) until the shot is over, as the moving state's fouled balls.
+    private void FoulOther(Ball ball, Vector3 returnPos, bool lava)
+    {
+        if (!m_moving || ball.Status == BallStatus.FOUL_OUT) return;
+        ball.Status = BallStatus.FOUL_OUT;
+        m_otherFouls.Add((ball, returnPos, lava));
     }
 
     public void Dispose()

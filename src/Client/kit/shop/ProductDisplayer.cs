@@ -343,7 +343,13 @@ public sealed class ProductDisplayer : BaseProductDisplayer
         TimerContainer?.SetActive(false);
     }
 
-    private void _timerText() => HudText.Set(TxtTimer, DateTimeExtensions.FormatTime(Math.Max(0, m_secondsRemaining), 2, true, true, true, true, true, true));
+    // Each second while the shop stands: no string made.
+    private void _timerText()
+    {
+        if (TxtTimer is null) return;
+        TxtTimer.SupportRichText = false;
+        DateTimeExtensions.ShowTime(TxtTimer, Math.Max(0, m_secondsRemaining), 2, true, true, true, true, true, true);
+    }
 
     private void _badges()
     {

@@ -96,21 +96,21 @@ public class PlayerStatsDTO : Quorvel.CDTOBase
     public int Num2v2Victories { get; set; }
     public int NumZenithCardVictories { get; set; }
 
-    /// <summary>Ranked games and victories (the statistics' record), kept as the server sent it.</summary>
-    public object? StatsZenith { get; set; }
+    /// <summary>Ranked games and victories (the statistics' record).</summary>
+    public PlayerStatsVictory? StatsZenith { get; set; }
 
     public int CurrSeasonNum { get; set; }
 
-    /// <summary>The current season's statistics (ranked play's record), kept as the server sent it.</summary>
-    public object? CurrSeasonStats { get; set; }
+    /// <summary>The current season's statistics.</summary>
+    public PlayerStatsSeason? CurrSeasonStats { get; set; }
 
     public int SpecialProgressPoints { get; set; }
     public int? SpecialCollectPoints { get; set; }
 
     public override void Destroy()
     {
-        (StatsZenith as Quorvel.CDTOBase)?.Destroy();
-        (CurrSeasonStats as Quorvel.CDTOBase)?.Destroy();
+        StatsZenith?.Destroy();
+        CurrSeasonStats?.Destroy();
         StatsZenith = null;
         CurrSeasonStats = null;
     }

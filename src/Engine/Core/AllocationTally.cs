@@ -1,0 +1,28 @@
+namespace Engine;
+
+/// <summary>
+/// Bytes the frame loop's callbacks allocate on the main thread, by what ran (a component's type
+/// and hook, a routine's iterator, a module): set by a frame probe to find which part of a
+/// standing screen allocates. Off (null) the loop does not look at it per component.
+/// </summary>
+public sealed class AllocationTally
+{
+    private readonly Dictionary<(Type Type, string Hook), (long Bytes, int Times)> m_bytes = new();
+
+    /// <summary>The tally the loop adds to, or null.</summary>
+    public static AllocationTally? Current { get; set; }
+
+    /// <summary>Off while a probe warms up: the building of a screen is not what it looks for.</summary>
+    public bool Counting { get; set; }
+
+    internal void Add(Type type, string hook, long bytes)
+    {
+        if (bytes <= 0 || !Counting) return;
+        var (total, times) = m_bytes.GetValueOrDefault((type, hook));
+        m_bytes[(type, hook)] = (total + bytes, times + 1);
+    }
+
+    /// <summary>What allocated most, largest first.</summary>
+    public IEnumerable<(string What, long Bytes, int Times)> Largest(int count) =>
+        m_bytes.OrderByDescending(p => p.Value.Bytes).Take(count).Select(p => ($"{p.Key.Type.FullName} {p.Key.Hook}", p.Value.Bytes, p.Value.Times));
+}
