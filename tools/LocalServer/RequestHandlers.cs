@@ -52,7 +52,7 @@ internal sealed class RequestHandlers(LocalGameServer server, AccountStore accou
     public const string NOT_AVAILABLE = "Not available on the local server";
 
     /// <summary>The week's events, their counts and their prizes.</summary>
-    public SpecialHandlers Specials => m_specials ??= new SpecialHandlers(records, catalogs, () => server.NowMS, m_bonus.Give, server.Rules.Events);
+    public SpecialHandlers Specials => m_specials ??= new SpecialHandlers(records, catalogs, () => server.NowMS, m_bonus.Give, server.Rules.Events, server.Rules.Opponent.Nicknames);
 
     /// <summary>A connection ended: when it was its account's last, the account's team mates see him go offline.</summary>
     public void OnClosed(ServerConnection conn)

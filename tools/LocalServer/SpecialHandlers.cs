@@ -13,12 +13,14 @@ namespace Golf.LocalServer;
 /// for each running event whose game-type rules take it (<see cref="Special.IsForGameType"/>, not the big
 /// tournament; <see cref="Special.HasPlayedSpecialGame"/>): the collect-groups event adds its
 /// <see cref="Special.PointsPer"/>, the progress event one game (a won one when it needs a win), and a step
-/// reached grants that step's prize. The group is the accounts whose rank falls in the player's rank group;
+/// reached grants that step's prize. The group is the accounts whose rank falls in the player's rank group and
+/// the server's own hunters of the house rule;
 /// the last score is the gain since the last ask. After an event's end the next login grants each place's
 /// prize of the group (dense places, the group's prizes by place) and puts the notice in the game data,
 /// until the player has seen it; a place without a prize gets no notice.
 /// </summary>
-public sealed class SpecialHandlers(RecordStore records, ServerCatalogs catalogs, Func<long> nowMS, Func<PlayerRecord, Prize, PrizeWon> give, Rules.EventRules rules)
+public sealed class SpecialHandlers(RecordStore records, ServerCatalogs catalogs, Func<long> nowMS, Func<PlayerRecord, Prize, PrizeWon> give, Rules.EventRules rules,
+    IReadOnlyList<string>? rivalNames = null)
 {
     public const long WEEK_MS = 7L * 24 * 3600 * 1000;
 
@@ -109,8 +111,36 @@ public sealed class SpecialHandlers(RecordStore records, ServerCatalogs catalogs
                 Key = r.Key, GolfUID = r.GolfUID, GolfNickname = r.GolfNickname, AvatarCode = r.AvatarCode,
                 Score = r.Specials.Find(e => e.Key == special.Key && e.StartTS == special.StartTS)?.Points ?? 0,
             };
+        _addRivals(scores, special, groupID);
         return new SpecialCollectGroup { GroupID = groupID, NumPlayers = scores.Count, Scores = scores };
     }
+
+    /// <summary>
+    /// The group's own hunters (house rule): the same names and week totals for a group and week in every run, their
+    /// points coming evenly through the week in the event's steps, so a local player has a board to climb.
+    /// </summary>
+    private void _addRivals(Dictionary<string, UserSpecialGroupsDTO> scores, SpecialCollectGroups special, int groupID)
+    {
+        if (rules.HuntRivals <= 0) return;
+        int low = rules.HuntRivalWeekPoints.Count > 0 ? rules.HuntRivalWeekPoints[0] : 0;
+        int high = rules.HuntRivalWeekPoints.Count > 1 ? rules.HuntRivalWeekPoints[1] : low;
+        double done = Math.Clamp((double)(nowMS() - special.StartTS) / Math.Max(1, special.EndTS - special.StartTS), 0, 1);
+        int step = Math.Max(1, special.PointsPer);
+        for (int seat = 0; seat < rules.HuntRivals; seat++)
+        {
+            var draw = new Random(unchecked((int)(special.StartTS / 1000) * 31 + groupID * 7919 + seat * 104729));
+            int week = draw.Next(Math.Min(low, high), Math.Max(low, high) + 1);
+            string name = rivalNames is { Count: > 0 } names ? names[draw.Next(names.Count)] : "Hunter" + (seat + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            string id = "hunter" + seat.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            scores[id] = new UserSpecialGroupsDTO
+            {
+                Key = RIVAL_KEY_PREFIX + id, GolfUID = -1 - seat, GolfNickname = name, AvatarCode = -1, Score = (int)(week * done) / step * step,
+            };
+        }
+    }
+
+    /// <summary>The key of a group's own hunter: no account has it.</summary>
+    public const string RIVAL_KEY_PREFIX = "HuntRival.";
 
     /// <summary>A finished match of one account: the points of each running event it counts for, and the prize of a progress step it reached.</summary>
     public (int ProgressPoints, PrizeWon? StepPrize) CountMatch(PlayerRecord r, int gameType, bool didQuit, bool didWin)

@@ -47,6 +47,16 @@ public sealed class PlayerWidgetTests : IDisposable
     }
 
     [Fact]
+    public void The_robot_shows_its_own_drawn_picture_not_an_empty_frame()
+    {
+        m_plate.SetPlayer(new UserDTO { GolfUID = -1, AvatarCode = -1, ImageURL = Constants.AVATAR_AI_PATH });
+        m_f.Frame();
+        Assert.True(WebShown);
+        Assert.False(m_plate.PlayerAvatarMask!.Enabled);
+        Assert.Equal(Constants.AVATAR_AI_PATH, m_plate.PlayerAvatar!.Sprite!.Name);
+    }
+
+    [Fact]
     public void The_local_player_who_turned_the_avatar_off_shows_the_web_picture_everywhere()
     {
         var me = new Player { Key = "Player.me", GolfUID = 5, AvatarCode = 305001200070102, UseAvatar = false };

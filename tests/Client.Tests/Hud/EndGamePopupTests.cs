@@ -162,6 +162,24 @@ public sealed class EndGamePopupTests : IDisposable
         Assert.Same(rows.GetPlayerByIndex(0), Popup.GetPlayerImageByPlayerKey("P1"));
     }
 
+    [Fact]
+    public void Each_row_shows_its_players_rank_the_local_player_the_one_before_the_match_and_a_player_without_one_none()
+    {
+        var game = m_f.Match(GameType.ZENITH, 2, (p, i) =>
+        {
+            (p.TotalScore, p.FinalPosition) = (i == 0 ? 3 : 6, i == 0 ? 1 : 0);
+            p.PlayerRank = i == 0 ? new PlayerRank { RankKey = "Rank.Rank3" } : null;
+        });
+        m_f.Bind(game);
+        Popup.InitEndLevel(game, 1, 25f, 1, 0, new PlayerRank { RankKey = "Rank.Rank2" }, null, null, 0, 0);
+        var rows = Popup.CurrentEndGamePlayers!;
+        var mine = rows.GetPlayerByIndex(Popup.MainPlayerIndex)!;
+        var theirs = rows.GetPlayerByIndex(1 - Popup.MainPlayerIndex)!;
+        Assert.True(mine.RankContainer!.ActiveSelf);
+        Assert.Equal("Rank.Rank2", mine.PlayerRankingDisplayer!.PlayerRank!.RankKey);
+        Assert.False(theirs.RankContainer!.ActiveSelf);
+    }
+
     [Theory]
     [InlineData(new[] { "P1", "P0" }, "Player1 & Player0")]
     [InlineData(new[] { "P0", "P1", "P2" }, "Player0, Player1, & Player2")]

@@ -8,7 +8,8 @@ namespace Client.Tests.LocalServer;
 public sealed class LocalServerSpecialTests : IDisposable
 {
     private const string SP = "com.quorvel.zenith.server.event.specials.";
-    private readonly LocalServerFixture m_local = new();
+    // The accounts' own board: the group's hunters of the house rule have a test of their own.
+    private readonly LocalServerFixture m_local = new(new Golf.LocalServer.Rules.HouseRules { Events = new Golf.LocalServer.Rules.EventRules { HuntRivals = 0 } });
 
     public void Dispose() => m_local.Dispose();
 
@@ -64,6 +65,40 @@ public sealed class LocalServerSpecialTests : IDisposable
             return true;
         }, true);
         Assert.Equal("0/40", Last());
+    }
+
+    [Fact]
+    public void The_shipped_rules_seat_hunters_beside_the_player_whose_points_come_through_the_week_and_count_for_the_place()
+    {
+        using var local = new LocalServerFixture();
+        local.Clock.Now = new DateTimeOffset(2026, 12, 28, 0, 30, 0, TimeSpan.Zero);
+        using var me = new MatchClient(local.Port);
+        JsonNode Board() => me.Ask(SP + "GetSpecialCollectGroup", null)["attachment"]!;
+        int[] Hunters(JsonNode board) =>
+            [.. board["scores"]!.AsObject().Where(p => p.Key.StartsWith("hunter", StringComparison.Ordinal)).OrderBy(p => p.Key, StringComparer.Ordinal).Select(p => (int)p.Value!["score"]!)];
+        var monday = Board();
+        Assert.Equal(12, (int)monday["numPlayers"]!);
+        Assert.All(Hunters(monday), s => Assert.Equal(0, s));
+        Assert.All(monday["scores"]!.AsObject().Where(p => p.Key.StartsWith("hunter", StringComparison.Ordinal)), p => Assert.False(string.IsNullOrEmpty((string?)p.Value!["golfNickname"])));
+
+        local.Clock.Now = Wednesday;
+        var wednesday = Hunters(Board());
+        Assert.Equal(wednesday, Hunters(Board()));
+        Assert.All(wednesday, s => Assert.True(s % 10 == 0 && s is >= 0 and <= 600, s.ToString()));
+        local.Clock.Now = new DateTimeOffset(2027, 1, 3, 23, 0, 0, TimeSpan.Zero);
+        var sunday = Hunters(Board());
+        Assert.True(sunday.Zip(wednesday).All(p => p.First >= p.Second) && sunday.Sum() > wednesday.Sum(), string.Join(",", sunday) + " / " + string.Join(",", wednesday));
+
+        // After the week the place (dense, as the board ranks) counts the hunters ahead of the player's 10 points.
+        local.Server.Records.With(me.Key, (long)me.User["golfUID"]!, r => local.Server.Specials.CountMatch(r, (int)GameType.ZENITH, false, true), true);
+        int ahead = sunday.Where(s => s > 10).Distinct().Count() + 1;
+        string key = me.Key, token = me.Token;
+        me.Dispose();
+        local.Clock.Now = new DateTimeOffset(2027, 1, 4, 9, 0, 0, TimeSpan.Zero);
+        using var back = new MatchClient(local.Port, key, token);
+        var results = back.User["gameData"]!["playerResults"];
+        if (ahead <= 10) Assert.Equal(ahead, (int)results!["prizeResults"]!["finalPos"]!);
+        else Assert.Null(results?["prizeResults"]);
     }
 
     [Fact]

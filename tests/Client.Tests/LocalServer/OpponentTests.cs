@@ -116,6 +116,50 @@ public sealed class OpponentTests : BallTestBase
         }
     }
 
+    // A ball leaves a teleporter's exit heading the way it went in, and the exit's push rolls it on.
+    [Fact]
+    public void Beside_a_teleporter_entry_the_way_in_that_heads_for_the_hole_is_the_near_one()
+    {
+        // The upper field holds the exit and the hole east of it; the lower field reaches it only by the entry.
+        var level = Map(
+            "...A..........h",
+            "###############",
+            "......a........",
+            ".s.............");
+        var hole = new Vector2(15.5f * level.TileSizeWorld, 1.5f * level.TileSizeWorld);
+        var course = new CourseDistances(level, hole);
+        float Row3(float col) => course.From(new Vector2(col * level.TileSizeWorld, 3.5f * level.TileSizeWorld));
+        float west = Row3(6.5f), east = Row3(8.5f);
+        Assert.True(west < float.MaxValue);
+        // Rolled in eastward it lands five tiles on towards the hole; from the east side it must go round first.
+        Assert.True(east > west + (2f * level.TileSizeWorld), $"west {west}, east {east}");
+        Assert.True(west < Row3(1.5f));
+    }
+
+    // Level408: a duel's ball rested just east of the entry with three shots left and was tapped in place
+    // to the limit, as a ball sent in westward comes out heading away from the hole.
+    [Fact]
+    public void From_just_east_of_a_teleporter_entry_the_opponent_sends_the_ball_through()
+    {
+        var level = _builtIn("Level408");
+        using var sim = new ShotSimulation(level, 1);
+        // The upper field, with the exit and the hole, ends above row 7.
+        float upper = 7f * level.TileSizeWorld;
+        foreach (int rank in new[] { 0, 21 })
+        foreach (float x in new[] { 152.5f, 154.5f })
+        {
+            var at = new Vector2(x, 67.5f);
+            var plan = new ShotSearch(sim, [], s_newBall, s_rules.SkillFor(rank), 6, false, BotTurnWorker.M_MAX_STEPS).Plan([at]);
+            sim.Place(at);
+            sim.Ball.CurrNumShots = 6;
+            var (dir, force) = ShotSearch.Shot(plan.Angle, plan.ForcePC);
+            var r = sim.Shoot(dir, force, BotTurnWorker.M_MAX_STEPS);
+            ShotSearch.ReleaseHoles(sim);
+            var rest = Vec3Int.ToVector2(r.Position);
+            Assert.True(r.Foul is null && rest.Y < upper, $"rank {rank}, from {at}: the planned shot rests at {rest} ({r.Foul})");
+        }
+    }
+
     [Fact]
     public void A_search_on_a_budget_stops_within_it_and_still_means_a_legal_safe_shot()
     {

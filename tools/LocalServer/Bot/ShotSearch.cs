@@ -33,6 +33,11 @@ public sealed class ShotSearch
     // search stood in front of it, tapping, until the shot limit.
     private const float M_STANDING_WALL_STROKES = 0.5f;
 
+    // The stroke a shot into a teleporter takes: the exit's push leaves the ball a few tiles on, however
+    // hard it went in. Counted as a tile, a ball beside the entry on the wrong side looked a stroke nearer
+    // than any shot could bring it, and one that can go round it would not.
+    private const float M_TELEPORTER_STROKES = 1f;
+
     // What a foul costs beyond its stroke: a person avoids a foul more than the stroke alone says.
     private const float M_FOUL_DISLIKE = 3f;
 
@@ -96,7 +101,7 @@ public sealed class ShotSearch
         m_hole = Vec3Int.ToVector2(new Vec3Int(sim.Layout.FirstHolePos));
         m_levelStart = new Vector2(sim.Layout.DefaultStartingPos.X, sim.Layout.DefaultStartingPos.Y);
         m_tile = sim.Level.TileSizeWorld > 0 ? sim.Level.TileSizeWorld : 5f;
-        m_course = new CourseDistances(sim.Level, m_hole, _wallCost);
+        m_course = new CourseDistances(sim.Level, m_hole, _wallCost, _teleporterCost);
     }
 
     /// <summary>Shots simulated so far.</summary>
@@ -159,6 +164,8 @@ public sealed class ShotSearch
 
     private float _wallCost => M_STANDING_WALL_STROKES * M_TILES_PER_STROKE * m_tile;
 
+    private float _teleporterCost => M_TELEPORTER_STROKES * M_TILES_PER_STROKE * m_tile;
+
     /// <summary>The value of a point at rest: the strokes still to play from it, past the walls that stand.</summary>
     private float _valueAt(Vector2 p, CourseDistances? course = null)
     {
@@ -200,7 +207,7 @@ public sealed class ShotSearch
         if (broken.Count == m_walls.Count) return m_course;
         string key = string.Join(',', broken);
         if (!m_courseAfter.TryGetValue(key, out var course))
-            m_courseAfter[key] = course = new CourseDistances(m_sim.Level, m_hole, _wallCost);
+            m_courseAfter[key] = course = new CourseDistances(m_sim.Level, m_hole, _wallCost, _teleporterCost);
         return course;
     }
 

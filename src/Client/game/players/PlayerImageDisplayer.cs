@@ -130,6 +130,13 @@ public class PlayerImageDisplayer : Component
             _showPicture(Sprites.Get(UserDTO.DEFAULT_AVATAR_PATH));
             return;
         }
+        // The game's own players (the robot) name a picture drawn in code, not one to fetch.
+        AvatarArt.Register();
+        if (Sprites.Contains(m_player.ImageURL))
+        {
+            _showPicture(Sprites.Get(m_player.ImageURL));
+            return;
+        }
         // A known picture is handed to the handler at once.
         m_player.LoadImageTexture2D(m_onLoaded);
     }

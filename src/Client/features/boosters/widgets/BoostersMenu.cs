@@ -1,7 +1,9 @@
 using Golf.Kit;
 using System.Collections;
 using Engine;
+using Golf.Account;
 using Golf.Game.Hud;
+using Golf.Game.Levels;
 using Golf.Game.Match;
 using Golf.Wire;
 using Quorvel;
@@ -29,6 +31,8 @@ public sealed class BoostersMenu : BoostersList, IBoostersMenuView, IBoostersMen
     public SmoothUIMessage? SmoothUIMessage;
     public Button? BtnBoosterNotAvailable;
     public Image? BtnBoosterNoAvailableRaycastable;
+    /// <summary>The button's drawn parts, faded out while they would cover the start area being chosen.</summary>
+    public List<CanvasGroup> Faces = new();
 
     private bool m_isVisible;
     private bool m_isAvailable = true;
@@ -138,12 +142,48 @@ public sealed class BoostersMenu : BoostersList, IBoostersMenuView, IBoostersMen
         IsVisible = !IsVisible;
     }
 
+    /// <summary>Whether the button is out of the way of the start area (a corner start lay under it).</summary>
+    public bool IsClearOfStartArea { get; private set; }
+
     protected override void Update()
     {
+        _keepClearOfStartArea();
         // A press outside the list closes it.
         if (!m_isVisible || !Input.GetMouseButton(0)) return;
         var selected = EventSystem.Current?.CurrentSelectedGameObject;
         if (selected is null || !selected.Name.Contains(M_MENU_BUTTON_NAME, StringComparison.Ordinal)) IsVisible = false;
+    }
+
+    // While a ball is placed the button would hide a start area in the bottom corner (and take its clicks):
+    // it fades out there and comes back once the ball stands.
+    private void _keepClearOfStartArea()
+    {
+        bool clear = Viz.FSM?.CurrState?.Name == StateNames.STATE_CHOOSE_STARTING_POINT && CoversStartArea();
+        if (clear == IsClearOfStartArea) return;
+        IsClearOfStartArea = clear;
+        foreach (var face in Faces)
+        {
+            face.Alpha = clear ? 0f : 1f;
+            face.BlocksRaycasts = !clear;
+        }
+        if (clear) IsVisible = false;
+    }
+
+    /// <summary>Whether the button's rectangle on screen overlaps a start tile of the level in play.</summary>
+    public bool CoversStartArea()
+    {
+        if (LocalPlayer.Current?.CurrGame?.CurrLevel is not Level { Tiles: { } tiles, TileSizeWorld: > 0 } level) return false;
+        if ((KLUI.PlayGameObjs as PlaySceneGameObjects)?.MainCamera?.camera is not { } camera || Transform is not RectTransform rect) return false;
+        var button = rect.WorldRect;
+        float size = level.TileSizeWorld;
+        foreach (var tile in tiles)
+        {
+            if (tile.Type != TileType.START_AREA) continue;
+            var a = camera.WorldToScreenPoint(new System.Numerics.Vector3(tile.Col * size, tile.Row * size, 0f));
+            var b = camera.WorldToScreenPoint(new System.Numerics.Vector3((tile.Col + 1) * size, (tile.Row + 1) * size, 0f));
+            if (MathF.Max(a.X, b.X) > button.XMin && MathF.Min(a.X, b.X) < button.XMax && MathF.Max(a.Y, b.Y) > button.YMin && MathF.Min(a.Y, b.Y) < button.YMax) return true;
+        }
+        return false;
     }
 
     private void _onPressBooster(string key)

@@ -13,6 +13,8 @@ public sealed class EndGamePlayerSlot : Component
     public Text? TxtName;
     public Text? TxtLevel;
     public GameObject? RankContainer;
+    /// <summary>The player's rank badge (the object of <see cref="RankContainer"/>).</summary>
+    public PlayerRankingDisplayer? PlayerRankingDisplayer;
     public PlayerEndLevelDisplayer? PlayerEndLevelDisplayer;
 
     public GamePlayer? Player { get; private set; }
@@ -24,7 +26,10 @@ public sealed class EndGamePlayerSlot : Component
     {
         Player = gamePlayer;
         PlayerImage?.SetPlayer(gamePlayer);
-        HudText.Set(TxtName, HudText.Foreign(gamePlayer.DisplayNickname));
+        TextFit.OneLine(TxtName, HudText.Foreign(gamePlayer.DisplayNickname));
+        // Shown for a player with a rank; the rows then hide it where ranks are not shown.
+        RankContainer?.SetActive(gamePlayer.PlayerRank is not null);
+        if (PlayerRankingDisplayer is not null) PlayerRankingDisplayer.Player = gamePlayer;
     }
 
     public void UpdateLevel(int level)

@@ -87,7 +87,7 @@ public sealed partial class PopupEndGame : InGameMsgBase, IEndGamePopup
             rows.GetPlayerByIndex(m_mainPlayerIndex)?.UpdateLevel(previousLevel);
             m_playerLevelUP = LocalPlayer.Current is { } player && previousLevel < player.CurrLevel;
         }
-        _ = previousRank; // The rank badge of the rows is the ranked area's; the previous rank has nothing to show on yet.
+        if (previousRank is not null) m_currentEndGamePlayers?.GetPlayerByIndex(m_mainPlayerIndex)?.PlayerRankingDisplayer?.SetPlayerRank(previousRank);
         _initRewardLines();
     }
 

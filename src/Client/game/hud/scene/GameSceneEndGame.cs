@@ -163,6 +163,13 @@ internal static class GameSceneEndGame
         winner.RaycastTarget = false;
         winner.GameObject.SetActive(false);
 
+        // The rank's shield on the portrait's lower right, as the pregame shows it.
+        float shield = disc * 0.46f;
+        var badge = RankBadgeWidgets.Create(portrait, "PlayerRankingDisplayer", shield);
+        UIFactory.AnchorAt((RectTransform)badge.Transform, new Vector2(1, 0), new Vector2(shield * 0.05f, shield * 0.3f), new Vector2(shield, shield));
+        badge.GameObject.SetActive(false);
+        (slot.PlayerRankingDisplayer, slot.RankContainer) = (badge, badge.GameObject);
+
         var name = GameScene.Label("TxtName", bg.Transform, "", 36, UIPalette.Paper, TextAnchor.MiddleCenter);
         UIFactory.AnchorAt(name.RectTransform, new Vector2(0.5f, 1), new Vector2(0, -disc - 40), new Vector2(width - 16, 50));
         var level = GameScene.Label("TxtLevel", bg.Transform, "", 28, UIPalette.Paper.WithAlpha(0.8f), TextAnchor.MiddleCenter, FontStyle.Normal);
