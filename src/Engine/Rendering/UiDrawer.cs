@@ -48,10 +48,11 @@ internal sealed class UiDrawer
     }
 
     // Each item's test, kept while no layout pass ran and no loose transform moved (a screen at rest).
+    // Physics moves a body's transform without counting it loose: what a body carries is tested each frame.
     private byte[] m_culled = [];
     private int m_culledPass = -1;
     private long m_culledMoves = -1;
-    private const byte M_IN = 1, M_OUT = 2;
+    private const byte M_IN = 1, M_OUT = 2, M_ON_BODY = 3;
 
     private bool Culled(int index, in UiItem item)
     {
@@ -61,8 +62,12 @@ internal sealed class UiDrawer
             else Array.Clear(m_culled);
             (m_culledPass, m_culledMoves) = (UISystem.Passes, Transform.LooseChanges);
         }
-        if (m_culled[index] == 0) m_culled[index] = OutsideClip(item.Graphic, item.Clip) ? M_OUT : M_IN;
-        return m_culled[index] == M_OUT;
+        byte known = m_culled[index];
+        if (known == M_ON_BODY) return OutsideClip(item.Graphic, item.Clip);
+        if (known != 0) return known == M_OUT;
+        bool outside = OutsideClip(item.Graphic, item.Clip);
+        m_culled[index] = item.Graphic.Transform.ChainCarriesBody ? M_ON_BODY : outside ? M_OUT : M_IN;
+        return outside;
     }
 
     // Conservative: what the graphic can draw, in its own space (a text's lines may spill out of its
