@@ -2,6 +2,7 @@ using Quorvel;
 using Engine;
 using Golf.App;
 using Golf.LocalServer;
+using Golf.LocalServer.Bot;
 
 namespace Desktop;
 
@@ -35,9 +36,22 @@ internal static class AppBoot
         });
         // The showcases are loaded only when a scene is asked for; the product starts without them.
         var showcases = options.Scene is null ? null : ShowcaseLoader.Beside.Value;
-        AppComposition.Boot(loop, settings, clock, scenes => showcases?.Register(scenes, options.Level), options.Scene);
+        AppComposition.Boot(loop, settings, clock, scenes => showcases?.Register(scenes, options.Level), options.Scene, AutoPlaySearch(options));
         Log.Info($"[Desktop] started; data folder {Device.DataPath}, language {Device.Language}");
         return localServer;
+    }
+
+    /// <summary>
+    /// The shot search an autoplayed run plays with: the local server's opponent's, at its house-rule
+    /// budget of tries, with the hand the switch chooses. It lives as long as the process; its worker
+    /// and its copy of the engine are made at the first search.
+    /// </summary>
+    internal static AutoPlaySearch? AutoPlaySearch(CommandLine options)
+    {
+        if (!options.AutoPlay) return null;
+        var rules = Golf.LocalServer.Rules.HouseRules.Load(Golf.LocalServer.Rules.HouseRules.ShippedPath, line => Log.Info("[AutoPlaySearch] " + line)).Opponent;
+        var skill = options.AutoPlaySkill is int rank ? rules.SkillFor(rank) : OpponentSkill.Exact;
+        return new AutoPlaySearch(Assets.Root, skill, rules.Budget().MaxTries, line => Log.Info(line));
     }
 
     /// <summary>Whether the run plays on a server of another process (named by the command line or the settings), not the in-process one.</summary>

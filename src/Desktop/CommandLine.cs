@@ -19,6 +19,9 @@ public sealed record CommandLine
     public string? Play { get; init; }
     public int? Seed { get; init; }
     public bool AutoPlay { get; init; }
+
+    /// <summary>The rank whose hand (the server's opponent's error at that rank) the autoplayer's search shoots with; none: no error.</summary>
+    public int? AutoPlaySkill { get; init; }
     public string? Record { get; init; }
     public string? Replay { get; init; }
     public (int Width, int Height)? WindowSize { get; init; }
@@ -41,7 +44,11 @@ public sealed record CommandLine
         "  --level NAME           the level the scenes over a course show (Playfield, Aim, Match …)\n" +
         "  --play COURSE_KEY      play this course once at home (e.g. Course.Course2)\n" +
         "  --seed N               seed the shared random generator\n" +
-        "  --autoplay             the AI's shot chooser plays the local player's turns (headless: on a driven clock, unpaced)\n" +
+        "  --autoplay             the local player's turns play themselves (headless: on a driven clock, unpaced): with the\n" +
+        "                         local server's shot search, except in the first game, the tutorial's and the AI's matches\n" +
+        "                         and on the AI's own levels, where the AI's shot chooser plays\n" +
+        "  --autoplay-skill RANK  with --autoplay, the search's shots miss as the local server's opponent of that rank does\n" +
+        "                         (default: they never miss)\n" +
         "  --record FILE          write the match the app plays as a replay text\n" +
         "  --replay FILE          watch a replay text once at home (arrow keys skip)\n" +
         "  --window WxH           the window's size in pixels (default: 9:16, about 90 % of the screen's height)\n" +
@@ -105,6 +112,12 @@ public sealed record CommandLine
                 case "--autoplay":
                     result = result with { AutoPlay = true };
                     break;
+                case "--autoplay-skill":
+                    var rankText = Value();
+                    if (!int.TryParse(rankText, NumberStyles.None, CultureInfo.InvariantCulture, out int rank))
+                        throw new CommandLineException($"--autoplay-skill needs a rank, a whole number from 0, not '{rankText}'.");
+                    result = result with { AutoPlaySkill = rank };
+                    break;
                 case "--record":
                     result = result with { Record = Value() };
                     break;
@@ -121,6 +134,8 @@ public sealed record CommandLine
                     throw new CommandLineException($"Unknown switch '{arg}'.");
             }
         }
+        if (result.AutoPlaySkill is not null && !result.AutoPlay)
+            throw new CommandLineException("--autoplay-skill needs --autoplay.");
         if (result.Headless && result.ScreenshotFile is not null)
             throw new CommandLineException("--screenshot needs a window; it cannot be used with --headless.");
         return result;

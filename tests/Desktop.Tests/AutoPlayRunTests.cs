@@ -8,8 +8,8 @@ namespace Desktop.Tests;
 /// <summary>
 /// A whole AI course played headless by --autoplay on the driven clock: offline (the settings name a
 /// closed port), against the app's own local server, and against a server of its own on real time
-/// named by --server. Two processes at once, seeded alike, log the same match and exit cleanly at
-/// the course's end.
+/// named by --server; and a ranked course against the local server's opponent, the player's shots
+/// searched. Two processes at once, seeded alike, log the same match and exit cleanly at the course's end.
 /// </summary>
 public sealed partial class AutoPlayRunTests : IDisposable
 {
@@ -49,27 +49,62 @@ public sealed partial class AutoPlayRunTests : IDisposable
         Assert.Contains(logs[0], l => l.Contains("action User.N SHOOT_BALL", StringComparison.Ordinal));
     }
 
-    // Plays the course in two processes at once; both reach the result and exit with 0; their match logs are equal.
-    private List<string>[] _playTwice(Func<string> dataDir, string[] more)
+    [Fact]
+    public void A_ranked_course_plays_the_players_shots_with_the_search_the_same_in_two_processes()
     {
-        string[] args = ["--headless", "--play", "Course.Course15", "--autoplay", "--seed", "7", "--frames", "200000", .. more];
+        var logs = _playTwice(_newDir, [], "Course.Course9", "[AppLaunch] the course has ended", TimeSpan.FromSeconds(400));
+        var shots = logs[0].Where(l => l.StartsWith("[MatchLog] action User.N SHOOT_BALL", StringComparison.Ordinal)).ToList();
+        var searched = logs[0].Where(l => l.StartsWith("[AutoPlayer] searched shot", StringComparison.Ordinal)).ToList();
+        Assert.NotEmpty(shots);
+        // Each of the player's shots is the one its search gave, played as it came.
+        Assert.Equal(shots.Count, searched.Count);
+        for (int i = 0; i < shots.Count; i++)
+        {
+            var m = SearchedShot().Match(searched[i]);
+            Assert.True(m.Success, searched[i]);
+            Assert.Contains($"SHOOT_BALL ({m.Groups[1].Value},{m.Groups[2].Value},0) force {m.Groups[3].Value}", shots[i]);
+        }
+        Assert.Contains(logs[0], l => l.Contains("end of turn", StringComparison.Ordinal) && l.Contains("by User.N", StringComparison.Ordinal)
+            && l.Contains("User.N PUTTED", StringComparison.Ordinal));
+        Assert.Contains(logs[0], l => l.Contains("action User.LocalOpponent", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void The_search_shoots_with_the_hand_the_switch_chooses()
+    {
+        var rules = Golf.LocalServer.Rules.HouseRules.Load(Golf.LocalServer.Rules.HouseRules.ShippedPath, _ => { }).Opponent;
+        Assert.Null(AppBoot.AutoPlaySearch(CommandLine.Parse([])));
+        using var exact = AppBoot.AutoPlaySearch(CommandLine.Parse(["--autoplay"]));
+        Assert.Equal(Golf.LocalServer.Bot.OpponentSkill.Exact, exact!.Skill);
+        using var rankThree = AppBoot.AutoPlaySearch(CommandLine.Parse(["--autoplay", "--autoplay-skill", "3"]));
+        Assert.Equal(rules.SkillFor(3), rankThree!.Skill);
+        Assert.NotEqual(Golf.LocalServer.Bot.OpponentSkill.Exact, rankThree.Skill);
+    }
+
+    [GeneratedRegex(@"searched shot \((-?\d+),(-?\d+)\) force (\d+)")]
+    private static partial Regex SearchedShot();
+
+    // Plays the course in two processes at once; both reach the end and exit with 0; their match logs are equal.
+    private List<string>[] _playTwice(Func<string> dataDir, string[] more, string course = "Course.Course15", string end = M_RESULT, TimeSpan? timeout = null)
+    {
+        string[] args = ["--headless", "--play", course, "--autoplay", "--seed", "7", "--frames", "200000", .. more];
         var runs = new[] { dataDir(), dataDir() }
-            .Select(dir => Task.Run(() => AppProcess.RunToExit(args, dir, TimeSpan.FromSeconds(150))))
+            .Select(dir => Task.Run(() => AppProcess.RunToExit(args, dir, timeout ?? TimeSpan.FromSeconds(150))))
             .ToArray();
         var results = runs.Select(r => r.Result).ToArray();
         foreach (var (code, output) in results)
         {
             Assert.True(code == 0, $"exit code {code?.ToString() ?? "none (killed)"}\n{output}");
-            Assert.Contains(M_RESULT, output);
+            Assert.Contains(end, output);
         }
         var logs = results.Select(r => _matchLines(r.Output)).ToArray();
         Assert.Equal(logs[0], logs[1]);
         return logs;
     }
 
-    // The match lines, with the player's account key made alike: two logins on one server have two.
+    // The match lines and the autoplayer's, with the player's account key made alike: two logins on one server have two.
     private static List<string> _matchLines(string output) =>
-        output.Split('\n').Select(l => l.TrimEnd('\r')).Where(l => l.StartsWith("[MatchLog] ", StringComparison.Ordinal))
+        output.Split('\n').Select(l => l.TrimEnd('\r')).Where(l => l.StartsWith("[MatchLog] ", StringComparison.Ordinal) || l.StartsWith("[AutoPlayer] ", StringComparison.Ordinal))
             .Select(l => UserKey().Replace(l, "User.N")).ToList();
 
     [GeneratedRegex(@"User\.\d+")]

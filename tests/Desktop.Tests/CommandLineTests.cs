@@ -10,7 +10,7 @@ public class CommandLineTests
         var options = CommandLine.Parse([
             "--server", "127.0.0.1:9933", "--data-dir", "/tmp/golf", "--lang", "fr",
             "--screenshot", "out.png", "--frames", "10", "--scene", "UiTest", "--play", "Course.Course2", "--seed", "-42",
-            "--autoplay",
+            "--autoplay", "--autoplay-skill", "3",
             "--record", "rec.txt", "--replay", "play.txt", "--window", "1000x700",
         ]);
         Assert.Equal((1000, 700), options.WindowSize);
@@ -25,6 +25,8 @@ public class CommandLineTests
         Assert.Equal(-42, options.Seed);
         Assert.True(options.AutoPlay);
         Assert.False(CommandLine.Parse([]).AutoPlay);
+        Assert.Equal(3, options.AutoPlaySkill);
+        Assert.Null(CommandLine.Parse(["--autoplay"]).AutoPlaySkill);
         Assert.Equal(("rec.txt", "play.txt"), (options.Record, options.Replay));
         Assert.False(options.Headless);
         Assert.True(CommandLine.Parse(["--headless"]).Headless);
@@ -46,6 +48,8 @@ public class CommandLineTests
     [InlineData("--record", "--record needs a value")]
     [InlineData("--replay --headless", "--replay needs a value")]
     [InlineData("--headless --screenshot a.png", "cannot be used with --headless")]
+    [InlineData("--autoplay --autoplay-skill -1", "--autoplay-skill needs a rank")]
+    [InlineData("--autoplay-skill 2", "--autoplay-skill needs --autoplay")]
     public void A_bad_switch_gives_a_clear_message(string args, string message)
     {
         var e = Assert.Throws<CommandLineException>(() => CommandLine.Parse(args.Split(' ')));

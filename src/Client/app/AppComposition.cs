@@ -26,16 +26,22 @@ public static class AppComposition
     /// <summary>The area connections' host the app runs on (kept for the wiring check).</summary>
     public static ApiHost? Host { get; private set; }
 
+    // The host's shot search for --autoplay, handed to the autoplayer when the app composes.
+    private static Features.AI.IAutoPlaySearch? s_autoPlaySearch;
+
     /// <summary>The app's first scene: the login, which lays out the root object.</summary>
     public const string FirstScene = SceneNames.SCENE_LOGIN;
 
     /// <summary>
     /// Starts the app on a loop, as every host does: the wall clock the host hands over (the system's,
     /// or a test's), the settings, every feature's scenes, the host's own scenes, then the first scene
-    /// (the one asked for when it is registered).
+    /// (the one asked for when it is registered). <paramref name="autoPlaySearch"/> is the shot search
+    /// the autoplayer plays with, when the host offers one.
     /// </summary>
-    public static void Boot(Engine.GameLoop loop, GameSettings settings, TimeProvider clock, Action<Engine.SceneSystem>? hostScenes = null, string? firstScene = null)
+    public static void Boot(Engine.GameLoop loop, GameSettings settings, TimeProvider clock, Action<Engine.SceneSystem>? hostScenes = null, string? firstScene = null,
+        Features.AI.IAutoPlaySearch? autoPlaySearch = null)
     {
+        s_autoPlaySearch = autoPlaySearch;
         Viz.UseClock(clock);
         GameSettings.Current = settings;
         Engine.Log.Info("[App] " + settings);
@@ -118,9 +124,13 @@ public static class AppComposition
         };
         Trellis.Host = Host;
 
-        // --autoplay: the AI's chooser plays the local player's turns.
+        // --autoplay: the host's search, or the AI's chooser, plays the local player's turns.
         if (Features.AI.AutoPlayer.IsEnabled && main.GetComponent<Features.AI.AutoPlayer>() is null)
-            main.GameObject.AddComponent<Features.AI.AutoPlayer>().Tutorials = () => context.Service<ITutorials>();
+        {
+            var autoPlayer = main.GameObject.AddComponent<Features.AI.AutoPlayer>();
+            autoPlayer.Tutorials = () => context.Service<ITutorials>();
+            autoPlayer.Search = s_autoPlaySearch;
+        }
     }
 
     private static T Offered<T>(T? part) where T : class => part ?? throw new InvalidOperationException("no feature offers " + typeof(T).Name);

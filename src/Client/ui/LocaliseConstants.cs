@@ -1307,6 +1307,7 @@ public static class LocaliseConstants
     public const string TUTO_V2_END_STEP_3 = "TutoV2.EndStep3";
     public const string TUTO_V2_END_LEVEL_1_AI_GAME_WIN = "TutoV2.EndLevel1AIGameWin";
     public const string TUTO_V2_END_LEVEL_1_AI_GAME_LOSE = "TutoV2.EndLevel1AIGameLose";
+    public const string TUTO_V2_END_LEVEL_1_AI_GAME_DRAW = "TutoV2.EndLevel1AIGameDraw";
     public const string TUTO_V2_END_AI_GAME_DRAW_1 = "TutoV2.EndAIGameDraw1";
     public const string TUTO_V2_AI_GAME_YOUR_TURN_0 = "TutoV2.AIGameYourTurn0";
     public const string TUTO_V2_AI_GAME_YOUR_TURN_1 = "TutoV2.AIGameYourTurn1";

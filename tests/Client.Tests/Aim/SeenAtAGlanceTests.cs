@@ -66,8 +66,8 @@ public class SeenAtAGlanceTests : IDisposable
         drawer.Sprites.Clear();
         hole.Draw(drawer);
         float cup = drawer.Sprites.Single().Pixels * TileArt.HOLE_CUP_SHARE;
-        // The cup is a little wider than the ball, so the ball seen over it reads as in.
-        Assert.True(cup >= body, $"cup {cup} px under a ball of {body} px");
+        // The cup is a little wider than the ball with its rings, so a ball beside it never hides it.
+        Assert.True(cup >= body + 4f * BallSprite.OUTLINE_PIXELS, $"cup {cup} px under a ball of {body} px");
     }
 
     [Fact]

@@ -225,8 +225,8 @@ public sealed class CourseChoiceTests : IDisposable
         Assert.Equal(shown, ui.BtnGameChoosePlay!.Challenge?.Key);
         Assert.Equal(layout == "ladder", ui.IsLadderLayout);
         Assert.Equal(layout == "card", ui.CourseDisplayer!.GameObject.ActiveSelf);
-        // Back is hidden on tournaments only.
-        Assert.Equal(mode != GameType.TOURNAMENT, ui.BtnBackHome!.GameObject.ActiveSelf);
+        // Back shows on every mode, the cups too.
+        Assert.True(ui.BtnBackHome!.GameObject.ActiveSelf);
     }
 
     [Theory]
@@ -323,9 +323,20 @@ public sealed class CourseChoiceTests : IDisposable
     }
 
     [Fact]
-    public void Back_and_escape_go_home()
+    public void The_ladders_band_ends_above_the_boosters_panel_so_no_row_hides_behind_it()
     {
         var ui = Enter(GameType.ZENITH);
+        var ladder = ui.MiddleContainer!.WorldRect;
+        var boosters = ((Engine.RectTransform)ui.BoostersChoose!.Transform).WorldRect;
+        Assert.True(ladder.Y >= boosters.Y + boosters.Height, $"the ladder {ladder} reaches under the boosters {boosters}");
+    }
+
+    [Theory]
+    [InlineData(GameType.ZENITH)]
+    [InlineData(GameType.TOURNAMENT)]
+    public void Back_goes_home(GameType mode)
+    {
+        var ui = Enter(mode);
         ui.BtnBackHome!.OnClick.Invoke();
         Assert.True(m_app.PumpUntil(() => m_app.State == StateNames.STATE_HOME), string.Join(",", m_app.States));
     }

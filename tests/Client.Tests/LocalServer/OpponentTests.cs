@@ -93,6 +93,29 @@ public sealed class OpponentTests : BallTestBase
         }
     }
 
+    // A standing wall cost nothing on the way to the hole, so breaking it gained nothing: the search
+    // stood before it, tapping, until the shot limit.
+    [Fact]
+    public void Before_a_breakable_wall_that_closes_the_way_the_opponent_breaks_it()
+    {
+        // Level209's left field is closed by breakable walls; a duel's ball stood in the corner before them.
+        var level = _builtIn("Level209");
+        using var sim = new ShotSimulation(level, 1);
+        var at = new Vector2(43.73f, 51.54f);
+        var hole = Vec3Int.ToVector2(new Vec3Int(sim.Layout.FirstHolePos));
+        Assert.True(new CourseDistances(level, hole, 50f).From(at) >= new CourseDistances(level, hole).From(at) + 50f);
+        foreach (int rank in new[] { 0, 21 })
+        {
+            var plan = new ShotSearch(sim, [], s_newBall, s_rules.SkillFor(rank), 5, false, BotTurnWorker.M_MAX_STEPS).Plan([at]);
+            sim.Place(at);
+            var (dir, force) = ShotSearch.Shot(plan.Angle, plan.ForcePC);
+            var r = sim.Shoot(dir, force, BotTurnWorker.M_MAX_STEPS);
+            Assert.True(r.BrokenWalls.Count > 0, $"rank {rank}: the planned shot ends at {r.Position} with no wall broken");
+            level.ResyncBrokenWalls([], false);
+            ShotSearch.ReleaseHoles(sim);
+        }
+    }
+
     [Fact]
     public void A_search_on_a_budget_stops_within_it_and_still_means_a_legal_safe_shot()
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Client.Tests.Framework;
+using Client.Tests.Widgets;
 using Engine;
 using Golf.Account;
 using Golf.Features.Ranked;
@@ -157,6 +158,24 @@ public sealed class LadderViewsTests : IDisposable
         Assert.True(pre.PreselectInfosGO.ActiveSelf);
         Assert.Contains("4", pre.TxtPreselectQualification!.Value);
         Assert.DoesNotContain("%", pre.TxtPreselectQualification.Value);
+    }
+
+    [Theory]
+    [InlineData("Rank.Pre")]
+    [InlineData("Rank.Low")]
+    public void The_own_rows_Elo_shows_inside_the_row_clear_of_the_notch_bar(string rankKey)
+    {
+        LeagueDisplayer row = rankKey == "Rank.Pre" ? LeagueWidgets.CreatePreselectLeague(m_canvas) : League();
+        row.Init(Viz.LocalDB!.Get<Rank>(rankKey)!, 1, 0, new PlayerRank { RankKey = rankKey, RankNotches = 1, Elo = 1000 }, null);
+        m_root.Frames(2);
+        var elo = row.MyCurrentRankingDisplayer!.PlayerRankingDisplayer!.TxtElo!;
+        Assert.True(elo.GameObject.ActiveInHierarchy);
+        var box = elo.RectTransform.WorldRect;
+        var bar = row.VictoriesJaugeImg!.RectTransform.WorldRect;
+        var frame = ((RectTransform)row.Transform).WorldRect;
+        Assert.False(RectChecks.Overlap(box, bar), $"the Elo {box} under the notch bar {bar}");
+        Assert.True(box.Y >= frame.Y && box.Y + box.Height <= frame.Y + frame.Height, $"the Elo {box} out of its row {frame}");
+        Assert.True(elo.PreferredWidth <= elo.RectTransform.Rect.Width, elo.Value + " wider than its box");
     }
 
     private ZenithLeagueDisplayer Zenith(int games, int won, float elo = 1200, bool seasonRunning = true, int prestige = 0, long prestigeEnd = 0)

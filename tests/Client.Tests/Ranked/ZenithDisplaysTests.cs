@@ -1,4 +1,5 @@
 using Client.Tests.Framework;
+using Client.Tests.Widgets;
 using Engine;
 using Golf.Account;
 using Golf.Features.Lobby;
@@ -113,5 +114,48 @@ public sealed class ZenithDisplaysTests : IDisposable
         hidden.GameObject.SetActive(true);
         hidden.Init();
         Assert.False(hidden.GameObject.ActiveSelf);
+    }
+
+    private ZenithLeagueDisplayer League(int elo)
+    {
+        var rank = new PlayerRank { RankKey = "Rank.Top", Elo = elo };
+        LocalPlayer.Current = new Player { Key = "Player.me", PlayerRank = rank };
+        var league = LeagueWidgets.CreateZenithLeague(m_canvas, null);
+        league.Init(rank, null);
+        m_root.Frames(2);
+        return league;
+    }
+
+    [Theory]
+    [InlineData(1250, 0.5f)]
+    [InlineData(2100, 0.5f)]
+    [InlineData(2190, 0.95f)]
+    public void The_league_views_gauge_draws_its_fill_to_the_players_place_in_the_league(int elo, float shown)
+    {
+        var bar = League(elo).EloJaugeDisplayer!.PcBarDisplayer!;
+        Assert.Equal(shown, bar.ShownPC, 2);
+        Assert.Equal(shown, bar.ImagePC!.FillAmount, 2);
+    }
+
+    [Theory]
+    [InlineData(8)]
+    [InlineData(-8)]
+    [InlineData(120)]
+    public void The_change_marker_shows_its_number_and_its_arrow_apart_inside_its_disc(int change)
+    {
+        var info = League(2100).EloInfoDisplayer!;
+        info.InitZenithAnimation(change);
+        m_root.Frame();
+        var disc = ((RectTransform)info.GainNotification!.Transform).WorldRect;
+        var number = info.TxtEloUpdate!.RectTransform.WorldRect;
+        var arrow = info.IcnArrowZenith!.RectTransform.WorldRect;
+        Assert.False(RectChecks.Overlap(number, arrow), $"the number {number} on the arrow {arrow}");
+        Assert.True(RectChecks.Inside(number, disc) && RectChecks.Inside(arrow, disc), $"{number} and {arrow} in {disc}");
+        // The number at the size it is drawn at (shrunk to fit) within its box.
+        var text = info.TxtEloUpdate;
+        text.FontSize = text.ResolvedFontSize;
+        Assert.True(text.PreferredWidth <= text.RectTransform.Rect.Width, text.Value + " wider than its box");
+        // A gain's arrow is over its number, a loss's under it.
+        Assert.Equal(change > 0, arrow.Y > number.Y);
     }
 }

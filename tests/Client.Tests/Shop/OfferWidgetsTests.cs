@@ -114,10 +114,15 @@ public sealed class OfferWidgetsTests : IDisposable
         Assert.Equal([PromoUnlockContainer.UnlockedObjectType.UNLOCK_NO_ADS, PromoUnlockContainer.UnlockedObjectType.UNLOCK_TOURNAMENT, PromoUnlockContainer.UnlockedObjectType.UNLOCK_2V2], box.Entries);
         Assert.Equal((true, 3), (box.ScrollsPointsContainer!.ActiveSelf, box.ScrollsPoints.Count(p => p.GameObject.ActiveSelf)));
         var seen = new List<int> { box.ShownIndex };
+        var frame = ((RectTransform)box.Transform).WorldRect;
         for (int i = 0; i < 160; i++)
         {
             m_root.Frame(0.05);
             if (box.ShownIndex != seen[^1]) seen.Add(box.ShownIndex);
+            // Resting between slides, the entry's text stays inside the box, above its points.
+            if (box.Status != PromoUnlockContainer.UnlockedAnimationStatus.PENDING) continue;
+            var text = box.TxtDesc!.RectTransform.WorldRect;
+            Assert.True(text.Y >= frame.Y && text.Y + text.Height <= frame.Y + frame.Height + 0.5f, $"entry {text} out of its box {frame} at {i}");
         }
         Assert.Equal([0, 1, 2, 0], seen);       // 7.5 s: three turns of 2.5 s
         Assert.Equal(PromoUnlockContainer.M_POINT_SELECTED, box.ScrollsPoints[0].Color);

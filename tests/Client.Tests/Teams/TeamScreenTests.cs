@@ -3,6 +3,7 @@ using Client.Tests.Startup;
 using Engine;
 using Golf.Account;
 using Golf.Features.Teams;
+using Golf.Game.Teams;
 using Golf.Kit;
 using Golf.Wire;
 using Quorvel;
@@ -64,6 +65,14 @@ public sealed class TeamScreenTests
         Assert.Equal(team.Key, LocalPlayer.Current!.TeamKey);
         Assert.Equal(0, LocalPlayer.Current.GetMoneyBalance(MoneyType.PRIMARY));
         Assert.Equal("Iron Putters", ui.TxtTeamName!.Value);
+        // A description as long as the form takes ends at the card's box; a name of many lines shows on one.
+        var shown = new Team { Key = team.Key, UID = team.UID, Name = "Iron\r\nPutters", Desc = string.Concat(Enumerable.Repeat("We putt on Sundays\n", 20))[..TeamHelper.DESC_MAX_LENGTH] };
+        ui.UpdateTeam(shown);
+        var desc = ui.TxtTeamDesc!;
+        Assert.Equal((HorizontalWrapMode.Wrap, VerticalWrapMode.Truncate), (desc.HorizontalOverflow, desc.VerticalOverflow));
+        Assert.True(desc.PreferredHeight > desc.RectTransform.Rect.Height, "the description is long enough to be cut");
+        Assert.Equal("Iron Putters", ui.TxtTeamName.Value);
+        ui.UpdateTeam(team);
         Assert.Equal(PlayerNicknameUtil.GetNicknameForDisplay(LocalPlayer.Current.GolfNickname, LocalPlayer.Current.GolfUID), ui.MemberRows[0].TxtTitle!.Value);
         Assert.NotEqual("", ui.MemberRows[0].TxtTitle!.Value);
         Assert.True(ui.MemberRows[0].GameObject.ActiveSelf && !ui.MemberRows[1].GameObject.ActiveSelf);

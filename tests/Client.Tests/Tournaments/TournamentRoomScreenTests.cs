@@ -150,6 +150,29 @@ public sealed class TournamentRoomScreenTests : IDisposable
         Assert.Equal("tt|tt|tt|tt", Temps(Bracket));
     }
 
+    [Fact]
+    public void The_players_still_missing_are_told_under_the_bracket_clear_of_the_header_the_cards_the_spinner_and_the_chat()
+    {
+        m_me.CurrTournamentRoom = Room(null, 1);
+        m_ui.Init();
+        Bracket.PlayersInQueueUpdate(5);
+        m_f.Runner.RunFor(1.5);
+        var message = m_ui.UIMessageInfo!;
+        Assert.True(message.IsShowing);
+        var bar = message.BG!.RectTransform.WorldRect;
+        var covered = new List<(string Name, Engine.Transform? Part)>
+        {
+            ("title", m_ui.TopContainer?.Transform), ("cup", Bracket.TournamentCupDisplayer?.Transform), ("winner card", Bracket.WinnerDisplayer?.Transform),
+            ("spinner", Bracket.LoadingDisplayer?.Transform), ("chat", m_ui.ChatButton?.GameObject.Transform),
+        };
+        covered.AddRange(Bracket.QuartersDisplayers.Select((c, i) => ("quarter " + i, (Engine.Transform?)c.Transform)));
+        Assert.All(covered, part =>
+        {
+            var rect = Assert.IsType<Engine.RectTransform>(part.Part).WorldRect;
+            Assert.False(RectChecks.Overlap(bar, rect), $"the message {bar} covers the {part.Name} {rect}");
+        });
+    }
+
     private static TournamentRoomDTO Room(string? winner, int rounds, int ownState = (int)GameStateType.FINISHED)
     {
         var p = Enumerable.Range(0, 8).Select(i => P(i == 0 ? "me" : "p" + i)).ToArray();

@@ -20,14 +20,14 @@ public sealed class TutorialRulesTests
     }
 
     [Theory]
-    [InlineData(350, -45, true)]
-    [InlineData(540, 45, true)]
-    [InlineData(450, 0, true)]
-    [InlineData(349, 0, false)]
-    [InlineData(541, 0, false)]
-    [InlineData(450, 46, false)]
-    [InlineData(450, -46, false)]
-    public void The_first_holes_glow_shows_for_a_force_of_350_to_540_and_a_height_of_45_either_way(int force, int dirY, bool good) =>
+    [InlineData(180, -2, true)]
+    [InlineData(300, 2, true)]
+    [InlineData(240, 0, true)]
+    [InlineData(179, 0, false)]
+    [InlineData(301, 0, false)]
+    [InlineData(240, 3, false)]
+    [InlineData(240, -3, false)]
+    public void The_first_holes_glow_shows_for_a_force_of_180_to_300_and_a_height_of_2_either_way(int force, int dirY, bool good) =>
         Assert.Equal(good, TutorialGameV2.IsGoodFirstAim(dirY, force));
 
     [Theory]

@@ -14,9 +14,10 @@ public sealed class EndOfMatchWindowTests
         Assert.True(arrow.G > 150 && arrow.R < 120, $"card {arrow}");
 
         var (result, end) = SceneShot.Take("EndOfMatch", 900, "--scene", "EndOfMatch");
-        // The new rank's row (number 19, the lowest in view) highlighted: its gold notch gauge once the cards are gone.
-        int gauge = end.Count(130, 640, 290, 700, p => p.R > 200 && p.G > 170 && p.B < 140);
-        Assert.True(gauge > 300, $"gauge: {gauge} gold pixels");
+        // The new rank's row (number 19) highlighted in the ladder's band above the boosters: its gold notch gauge once
+        // the cards are gone (more gold than the reached notches of row 20 under it give).
+        int gauge = end.Count(130, 380, 290, 640, p => p.R > 200 && p.G > 170 && p.B < 140);
+        Assert.True(gauge > 1200, $"gauge: {gauge} gold pixels");
         // Each card counts to the player's count: the two force cards to 1 and 2 (none held before).
         Assert.Contains("[EndOfMatch] card Card.Force1 to 1 (1)", result.Stdout);
         Assert.Contains("[EndOfMatch] card Card.Force1 to 2 (2)", result.Stdout);

@@ -13,11 +13,11 @@ public sealed class PrestigeWindowTests
     private const string EV = "com.quorvel.zenith.server.event.";
     private const string RANK_CLASS = "com.quorvel.zenith.server.model.user.PlayerRank";
 
-    private static string Rank(int elo, int prestige, long finishTS) =>
+    internal static string Rank(int elo, int prestige, long finishTS) =>
         $$"""{"class":"{{RANK_CLASS}}","rankKey":"Rank.Rank21","elo":{{elo}},"prestige":{{prestige}},"prestigeFinishTS":{{finishTS}}}""";
 
     /// <summary>A fake game server whose player is on the top league with <paramref name="rank"/>; prestige requests answered by <paramref name="onPrestige"/>.</summary>
-    private static FakeGameServer Server(string rank, Action<FakeConnection, string, string?>? onPrestige = null)
+    internal static FakeGameServer Server(string rank, Action<FakeConnection, string, string?>? onPrestige = null)
     {
         const string getGameData = EV + "connect.GetGameData";
         var server = new FakeGameServer();
@@ -42,7 +42,7 @@ public sealed class PrestigeWindowTests
     }
 
     /// <summary>The app against <paramref name="server"/>, saving its frame to <paramref name="file"/> when the test says.</summary>
-    private static AppProcess.Live Start(FakeGameServer server, string file) =>
+    internal static AppProcess.Live Start(FakeGameServer server, string file) =>
         AppProcess.Live.Fresh(data => File.WriteAllBytes(Path.Combine(data, "PlayerSave.dat"), Save()),
             "--server", $"127.0.0.1:{server.Port}", "--frames", "100000", "--screenshot", file);
 

@@ -76,9 +76,11 @@ public class TournamentRoomWindowTests
     {
         var shot = SceneShot.Take("TournamentRoomFilling", 60, "--scene", "TournamentRoomFilling");
         var image = shot.Image;
-        // The message bar over the top and the spinner at the bottom.
-        Assert.True(image.Count(40, 150, 500, 250, c => c.R < 30 && c.G < 30 && c.B < 40) > 20000, "message");
-        Assert.True(image.Count(245, 865, 295, 915, Gold) > 150, "spinner");
+        // The message bar under the bracket, the spinner beside it, and the cup header in full above.
+        Assert.True(image.Count(100, 850, 440, 910, c => c.R < 30 && c.G < 30 && c.B < 40) > 15000, "message");
+        Assert.True(image.Count(470, 860, 512, 902, Gold) > 150, "spinner");
+        Assert.True(image.Count(40, 150, 500, 250, c => c.R < 30 && c.G < 30 && c.B < 40) < 2000, "header uncovered");
+        Assert.True(image.Count(95, 190, 175, 280, Gold) > 1500, "trophy");
     }
 }
 
@@ -173,14 +175,17 @@ public class BigTournamentWindowTests
             return;
         }
         using var server = BigTournamentServer(active: false);
-        var card = CardOf(server, "CupCard", out var log);
+        var card = CardOf(server, "CupCard", out var log, back: true);
         Assert.Contains("[StateCoursesChoose] TOURNAMENT on Tournament.Tournament1", log);
         Assert.True(card.Count(235, 270, 305, 345, Gold) > 600, "cup");
         Assert.True(card.Count(150, 435, 390, 500, Gold) > 300, "first prize row");
+        // The back button at the top left, as on every course choice: its white "<" on its panel.
+        Assert.True(card.Count(55, 50, 100, 90, c => c.R > 220 && c.G > 220 && c.B > 220) > 60, "back button");
+        Assert.Contains("[Main] state CoursesChoose -> Home", log);
     }
 
     /// <summary>Home, a click on the tournament button, and the course choice's card a moment later.</summary>
-    private static StbImageSharp.ImageResult CardOf(FakeGameServer server, string name, out string log)
+    private static StbImageSharp.ImageResult CardOf(FakeGameServer server, string name, out string log, bool back = false)
     {
         var file = AppProcess.ShotFile(name);
         using var live = AppProcess.Live.Fresh(null, "--server", $"127.0.0.1:{server.Port}", "--frames", "100000", "--screenshot", file);
@@ -188,7 +193,13 @@ public class BigTournamentWindowTests
         Xdo.Click(window, 445, 612);
         Assert.True(Xdo.WaitFor(() => live.Out.Contains("[StateCoursesChoose] TOURNAMENT"), 20), live.Out);
         live.WaitFrames(120);
-        var image = live.ShotNow(file);
+        // With the back button to press, the frame is saved while the app goes on.
+        var image = back ? live.Snap(file) : live.ShotNow(file);
+        if (back)
+        {
+            Xdo.Click(window, 77, 70);
+            Xdo.WaitFor(() => live.Out.Contains("[Main] state CoursesChoose -> Home"), 20);
+        }
         log = live.Out;
         Assert.DoesNotContain("exception", log, StringComparison.OrdinalIgnoreCase);
         return image;

@@ -6,18 +6,25 @@ namespace Golf.LocalServer.Bot;
 /// <summary>
 /// The distance along the course to the hole from a point: over the tiles a ball rolls on (eight
 /// ways, in world units), plus the way from the point to its tile's centre. Water, lava, empty tiles,
-/// walls other than breakable ones and bumpers stop it; a teleporter's entry is as near as its exits.
-/// A point from which no way leads is infinitely far.
+/// walls other than breakable ones and bumpers stop it; a breakable wall still standing (as the
+/// playfield has it now) costs a way of its own to pass, as a shot must break it first; a teleporter's
+/// entry is as near as its exits. A point from which no way leads is infinitely far.
 /// </summary>
 public sealed class CourseDistances
 {
     private readonly Level m_level;
     private readonly float[,] m_far;
 
-    public CourseDistances(Level level, Vector2 hole)
+    public CourseDistances(Level level, Vector2 hole, float standingWallCost = 0f)
     {
         m_level = level;
         float size = level.TileSizeWorld;
+        var standing = new bool[level.Rows, level.Cols];
+        foreach (var wall in level.BreakableWallGObjs ?? [])
+        {
+            var at = wall?.Transform.LocalPosition;
+            if (wall is { ActiveSelf: true } && at is { } p && level.GetTile(p.X, p.Y) is { } t) standing[t.Row, t.Col] = true;
+        }
         m_far = new float[level.Rows, level.Cols];
         for (int r = 0; r < level.Rows; r++)
         for (int c = 0; c < level.Cols; c++) m_far[r, c] = float.MaxValue;
@@ -42,7 +49,9 @@ public sealed class CourseDistances
                 if ((dr == 0 && dc == 0) || !_rolls(r, c)) continue;
                 // A diagonal step passes both side tiles: a wall on either blocks it.
                 if (dr != 0 && dc != 0 && (!_rolls(at.R, c) || !_rolls(r, at.C))) continue;
-                Reach(r, c, d + size * (dr != 0 && dc != 0 ? MathF.Sqrt(2f) : 1f));
+                // Walked from the hole: the wall is passed on the way from the tile to it.
+                float wall = standing[at.R, at.C] ? standingWallCost : 0f;
+                Reach(r, c, d + wall + size * (dr != 0 && dc != 0 ? MathF.Sqrt(2f) : 1f));
             }
         }
     }

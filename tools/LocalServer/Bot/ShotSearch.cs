@@ -28,6 +28,11 @@ public sealed class ShotSearch
     // stands this many tiles further.
     private const float M_TILES_PER_STROKE = 8f, M_UNREACHABLE_TILES = 30f, M_TIE_BREAK_FOUL = 10f;
 
+    // The strokes a standing breakable wall tile costs to pass: a shot breaks it (a wall two tiles thick,
+    // a stroke), and the ball comes back off it. Free, a shot that breaks it would gain nothing, and the
+    // search stood in front of it, tapping, until the shot limit.
+    private const float M_STANDING_WALL_STROKES = 0.5f;
+
     // What a foul costs beyond its stroke: a person avoids a foul more than the stroke alone says.
     private const float M_FOUL_DISLIKE = 3f;
 
@@ -67,6 +72,8 @@ public sealed class ShotSearch
     private readonly int m_maxSteps;
     private readonly IReadOnlyList<int> m_walls;
     private readonly CourseDistances m_course;
+    // The distances once a try has broken walls, by the walls then broken.
+    private readonly Dictionary<string, CourseDistances> m_courseAfter = new(StringComparer.Ordinal);
     private readonly Vector2 m_hole;
     private readonly Vector2 m_levelStart;
     private readonly float m_tile;
@@ -88,8 +95,8 @@ public sealed class ShotSearch
         m_walls = BallPlayfield.BrokenWalls(sim.Level);
         m_hole = Vec3Int.ToVector2(new Vec3Int(sim.Layout.FirstHolePos));
         m_levelStart = new Vector2(sim.Layout.DefaultStartingPos.X, sim.Layout.DefaultStartingPos.Y);
-        m_course = new CourseDistances(sim.Level, m_hole);
         m_tile = sim.Level.TileSizeWorld > 0 ? sim.Level.TileSizeWorld : 5f;
+        m_course = new CourseDistances(sim.Level, m_hole, _wallCost);
     }
 
     /// <summary>Shots simulated so far.</summary>
@@ -150,10 +157,12 @@ public sealed class ShotSearch
     public static (Vec3Int Dir, int Force) Shot(float angle, float forcePC) =>
         (new Vec3Int(new Vector3(MathF.Cos(angle), MathF.Sin(angle), 0f)), AimMath.forcePCToForceI(forcePC, Constants.FORCE_AT_100_PC));
 
-    /// <summary>The value of a point at rest: the strokes still to play from it.</summary>
-    private float _valueAt(Vector2 p)
+    private float _wallCost => M_STANDING_WALL_STROKES * M_TILES_PER_STROKE * m_tile;
+
+    /// <summary>The value of a point at rest: the strokes still to play from it, past the walls that stand.</summary>
+    private float _valueAt(Vector2 p, CourseDistances? course = null)
     {
-        float d = m_course.From(p);
+        float d = (course ?? m_course).From(p);
         if (d == float.MaxValue) d = (M_UNREACHABLE_TILES * m_tile) + Vector2.Distance(p, m_hole);
         return 1f + (d / m_tile / M_TILES_PER_STROKE);
     }
@@ -179,10 +188,20 @@ public sealed class ShotSearch
         }
         // Lava takes the ball off the playfield: it is placed in the start area again.
         else if (foul) value = 1f + M_FOUL_DISLIKE + _valueAt(result.Foul == "lava" ? m_levelStart : start);
-        else value = result.Status == BallStatus.PUTTED ? 0f : _valueAt(Vec3Int.ToVector2(result.Position));
+        else value = result.Status == BallStatus.PUTTED ? 0f : _valueAt(Vec3Int.ToVector2(result.Position), _courseNow(result.BrokenWalls));
         if (result.BrokenWalls.Count != m_walls.Count) m_sim.Level.ResyncBrokenWalls(m_walls, false);
         ReleaseHoles(m_sim);
         return (value, foul);
+    }
+
+    // The distances with the walls as a try left them (read before they are put back).
+    private CourseDistances _courseNow(IReadOnlyList<int> broken)
+    {
+        if (broken.Count == m_walls.Count) return m_course;
+        string key = string.Join(',', broken);
+        if (!m_courseAfter.TryGetValue(key, out var course))
+            m_courseAfter[key] = course = new CourseDistances(m_sim.Level, m_hole, _wallCost);
+        return course;
     }
 
     /// <summary>

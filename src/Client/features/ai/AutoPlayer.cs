@@ -14,11 +14,14 @@ using BallComponent = Golf.Game.Ball.Ball;
 namespace Golf.Features.AI;
 
 /// <summary>
-/// `--autoplay`: the AI's shot chooser plays the local player's turns. It taps the start (the
-/// placing state's tap), then aims and shoots through the ball's shot input events, as a drag and a
-/// release raise them, so the match cannot tell it from a player. Draws come from the general
-/// generator: a seeded run plays the same match every time. A tutorial's line that waits for a tap
-/// gets one, a press and a release at the screen's centre.
+/// `--autoplay`: plays the local player's turns. Where the host offers a shot search (<see cref="Search"/>)
+/// and the AI has no behaviour of its own (the first game and the tutorial's matches, the AI's matches
+/// and the levels it has tables for keep the AI's chooser), the search places and aims; elsewhere the
+/// AI's shot chooser does. It taps the start (the placing state's tap), then aims and shoots through the
+/// ball's shot input events, as a drag and a release raise them, so the match cannot tell it from a
+/// player. Draws come from the general generator and the match's seeds: a seeded run plays the same
+/// match every time. A tutorial's line that waits for a tap gets one, a press and a release at the
+/// screen's centre.
 /// </summary>
 public sealed class AutoPlayer : Component
 {
@@ -43,6 +46,22 @@ public sealed class AutoPlayer : Component
     /// <summary>The app's tutorials, whose lines wait for a tap; none in a loop without them.</summary>
     public Func<ITutorials?>? Tutorials { get; set; }
 
+    /// <summary>The host's shot search; none: the AI's chooser plays every turn.</summary>
+    public IAutoPlaySearch? Search { get; set; }
+
+    /// <summary>The seconds of the turn's time left when a search still running is given up for the AI's aim.</summary>
+    public const float M_SEARCH_MARGIN_S = 4f;
+
+    private Task<AutoPlayShot?>? m_plan;
+    private (string? Game, int Level, int Shots, bool Place, int X, int Y) m_planKey;
+    private AutoPlayShot? m_shot;
+    private (string? Game, int Level, int Shots) m_turnKey;
+    private float m_turnTime;
+    private bool m_gaveUp;
+    private bool m_planPlaces;
+    private bool m_waited;
+    private float m_aimStart;
+
     // The aim's direction, set again on each frame of the aim: listeners copy it, as from a drag.
     private readonly Vec3Int m_aimDir = new();
 
@@ -54,11 +73,15 @@ public sealed class AutoPlayer : Component
             m_state = state;
             m_time = 0f;
             m_choice = null;
+            m_shot = null;
+            m_waited = false;
             m_shootNow = false;
         }
         if (_tap()) return;
+        _keepToRealTime();
         if (state is null || MatchFlow.IsChangeQueued) return;
         m_time += Engine.Time.DeltaTime;
+        _countTurn(state);
         if (m_time < M_THINK_S) return;
         // A line waiting for a tap, or the help's hand holding the shot until a touch: a tap, as a player gives it.
         bool handHolds = state is StateTakeShot && _shooter() is null && GameObject.FindObjectOfType<TutoAnimHowToShot>() is { IsHoldingShotInput: true };
@@ -101,11 +124,88 @@ public sealed class AutoPlayer : Component
         return true;
     }
 
+    // A driven run keeps to real time while a networked match waits on another player's turn: the
+    // server plays the opponent's turns on real time, and the client's turn clocks must not run ahead of it.
+    private static void _keepToRealTime()
+    {
+        if (MatchFlow.CurrGame is not { CurrPlayer: { } curr } game || !GameTypeExtension.ShouldUseNetwork(game.Type)) return;
+        if (!(curr.IsMainPlayerActive || curr.IsControlledByMainPlayer)) Engine.GameLoop.Current?.WaitOnRealTime();
+    }
+
+    // The game time of the local player's turn so far, over its placing and its shot.
+    private void _countTurn(State state)
+    {
+        if (state is not (StateChooseStartingPoint or StateTakeShot) || MatchFlow.CurrGame is not { } game || _localBall() is not { } ball) return;
+        var key = (game.Key, game.CurrLevelIndex, ball.CurrNumShots);
+        if (key != m_turnKey)
+        {
+            (m_turnKey, m_turnTime, m_gaveUp) = (key, 0f, false);
+        }
+        m_turnTime += Engine.Time.DeltaTime;
+    }
+
+    /// <summary>
+    /// The searched shot for the ball as it stands, when the search plays this turn; null while it is
+    /// searched (<paramref name="waiting"/>) or where the AI plays. A plan made to place the ball serves
+    /// the shot from where it was placed.
+    /// </summary>
+    private AutoPlayShot? _searched(Golf.Game.Match.Game game, Level level, Golf.Game.Match.GamePlayer self, BallComponent ball, bool mustPlace, out bool waiting)
+    {
+        waiting = false;
+        if (Search is not { } search || m_gaveUp || !AutoPlayTurns.SearchPlays(game, level, m_tables, Tutorials?.Invoke())) return null;
+        var pos = ball.Transform.LocalPosition;
+        (string? Game, int Level, int Shots, bool Place, int X, int Y) key = (game.Key, game.CurrLevelIndex, ball.CurrNumShots, mustPlace, pos.X.ToServerInt(), pos.Y.ToServerInt());
+        bool placedAsPlanned = !mustPlace && m_planKey.Place && (m_planKey.Game, m_planKey.Level, m_planKey.Shots) == (key.Game, key.Level, key.Shots)
+                               && m_plan is { IsCompletedSuccessfully: true, Result.Place: { } at } && Math.Abs(at.X - key.X) <= M_PLACED_SLACK && Math.Abs(at.Y - key.Y) <= M_PLACED_SLACK;
+        if (placedAsPlanned) m_planKey = key;
+        if (m_plan is null || m_planKey != key)
+        {
+            var ratings = self.PlayerBall ?? PlayerBall.DEFAULT;
+            m_plan = search.Plan(AutoPlayTurns.Of(game, level, self, ball, mustPlace, ratings.ForcePCI, ratings.PrecisionPCI));
+            m_planKey = key;
+            m_planPlaces = mustPlace;
+        }
+        if (!m_plan.IsCompleted)
+        {
+            float deadline = self.IsCountdownRunning ? self.ShotTimeoutS - M_SEARCH_MARGIN_S : float.MaxValue;
+            if (m_turnTime < deadline)
+            {
+                waiting = m_waited = true;
+                Engine.GameLoop.Current?.WaitOnRealTime();
+                return null;
+            }
+            Log.Warning("[AutoPlayer] the search took too long; the AI aims this turn");
+            m_gaveUp = true;
+            return null;
+        }
+        var shot = m_plan.IsCompletedSuccessfully ? m_plan.Result : null;
+        // The search's worker places a ball that has not been shot yet: a plan for the shot that places
+        // it again is meant from another spot than the ball's (it was not placed where the search chose).
+        if (shot is { Place: not null } && !m_planPlaces)
+        {
+            Log.Warning("[AutoPlayer] the ball is not where the search placed it; the AI aims this turn");
+            shot = null;
+        }
+        else if (shot is null) Log.Warning("[AutoPlayer] the search found no shot; the AI aims this turn");
+        if (shot is null) m_gaveUp = true;
+        return shot;
+    }
+
+    // A placing's point comes back from the playfield within a thousandth or two of the one asked for.
+    private const int M_PLACED_SLACK = 2;
+
     // The release is played at a physics step, as the shot input plays it.
     protected override void FixedUpdate()
     {
         if (!m_shootNow || m_choice is not { } choice || _shooter() is not { } shooter) return;
         m_shootNow = false;
+        if (m_shot is { } searched)
+        {
+            // The search's hand has already played its error into the shot.
+            Log.Info($"[AutoPlayer] searched shot ({searched.Dir.X},{searched.Dir.Y}) force {searched.Force}, {searched.Tries} tries");
+            shooter.PlayShot(searched.Dir, searched.Force);
+            return;
+        }
         var owner = shooter.Owner;
         var ratings = shooter.Context.Rules.Ratings(owner, shooter.Context.CurrentGame()?.ActiveBoosters);
         var (dir, force) = AIAim.Shot(choice.Direction, choice.ForceFraction, ratings.PrecisionPC, ratings.ForcePC, AIAim.SharedDraw(0f, 1f));
@@ -121,12 +221,15 @@ public sealed class AutoPlayer : Component
     private static PlayerShootController? _shooter() =>
         _localBall() is { } ball && ball.GetComponent<BallAimBinding>()?.ShootController is { Enabled: true } shooter ? shooter : null;
 
-    private static void _place(StateChooseStartingPoint choose)
+    private void _place(StateChooseStartingPoint choose)
     {
         var game = MatchFlow.CurrGame;
-        if (_localBall() is not { } ball || game?.CurrLevel is not Level level) return;
+        if (_localBall() is not { } ball || game?.CurrLevel is not Level level || game.CurrPlayer is not { } self) return;
         var parent = ball.Transform.Parent;
         Vector3 World(Vector3 local) => parent?.TransformPoint(local) ?? local;
+        var searched = _searched(game, level, self, ball, true, out bool waiting);
+        if (waiting) return;
+        if (searched?.Place is { } at && choose.TryPlaceAt(World(new Vector3(at.X.ToClientFloat(), at.Y.ToClientFloat(), 0f)))) return;
         if (AIServices.Layout() is { } layout && choose.TryPlaceAt(World(layout.DefaultStartingPos))) return;
         foreach (var tile in level.Tiles ?? [])
             if (tile.Type == TileType.START_AREA && tile.Obstacle == ObstacleType.EMPTY && choose.TryPlaceAt(World(new Vector3(tile.TilePos, 0f))))
@@ -138,14 +241,36 @@ public sealed class AutoPlayer : Component
         if (m_shootNow || _shooter() is not { } shooter || _localBall() is not { } ball) return;
         var game = MatchFlow.CurrGame;
         if (game?.CurrLevel is not Level level || game.CurrPlayer is not { } self) return;
-        m_choice ??= _choose(game, level, self, ball);
+        if (m_choice is null)
+        {
+            m_shot = _searched(game, level, self, ball, false, out bool waiting);
+            if (waiting) return;
+            m_choice = m_shot is { } shot ? _aimOf(shot, ball) : _choose(game, level, self, ball);
+            // The aim sweeps from when its choice came: at the end of the think, or when the search answered.
+            m_aimStart = m_waited ? m_time : M_THINK_S;
+        }
         var choice = m_choice.Value;
-        float k = Math.Clamp((m_time - M_THINK_S) / M_AIM_S, 0f, 1f);
+        float k = Math.Clamp((m_time - m_aimStart) / M_AIM_S, 0f, 1f);
         var dir = Vector3.Normalize(Vector3.Lerp(choice.FirstDirection, choice.Direction, k));
         m_aimDir.From(dir);
         shooter.PlayAim(m_aimDir, (choice.ForceFraction * k).ToServerInt());
         if (k >= 1f) m_shootNow = true;
     }
+
+    // The aim shown for a searched shot: swept from the line to the hole round to the direction meant.
+    private static AIAimChoice _aimOf(AutoPlayShot shot, BallComponent ball)
+    {
+        var dir = Vector3.Normalize(new Vector3(shot.AimDir.X, shot.AimDir.Y, 0f));
+        var pos = ball.Transform.LocalPosition;
+        var hole = (AIServices.Layout() ?? PlayfieldLayout.Empty).FirstHolePos - pos;
+        hole.Z = 0f;
+        // A first line against the one meant would sweep through nothing.
+        var first = hole.LengthSquared() > 0f && Vector3.Dot(Vector3.Normalize(hole), dir) > M_SWEEP_MIN_DOT ? Vector3.Normalize(hole) : dir;
+        float force = shot.AimForcePCI.ToClientFloat();
+        return new AIAimChoice(new Vector2(pos.X + dir.X, pos.Y + dir.Y), dir, first, Math.Clamp(force, 0f, 1f), false);
+    }
+
+    private const float M_SWEEP_MIN_DOT = 0.2f;
 
     // Apart from the aim's frames: its look-ups' closures are made once a turn, not on each frame.
     private AIAimChoice _choose(Golf.Game.Match.Game game, Level level, Golf.Game.Match.GamePlayer self, BallComponent ball)

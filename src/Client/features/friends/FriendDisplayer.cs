@@ -120,7 +120,7 @@ public sealed class FriendDisplayer : Component
         }
         FriendsText.Set(TxtLevel, friend.CurrLevel.ToString(System.Globalization.CultureInfo.InvariantCulture));
         StarContainer?.SetActive(true);
-        FriendsText.Set(TxtNameAppInstalled, friend.DisplayNickname);
+        TextFit.OneLine(TxtNameAppInstalled, friend.DisplayNickname);
         TxtNameAppInstalled?.GameObject.SetActive(true);
         BtnFBInviteFriend?.GameObject.SetActive(false);
         FriendsText.Set(TxtMainPlayerScore, friend.NumVictoriesAgainst.ToString(System.Globalization.CultureInfo.InvariantCulture));

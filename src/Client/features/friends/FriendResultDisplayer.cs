@@ -62,7 +62,7 @@ public sealed class FriendResultDisplayer : Component
         FriendGameObject?.SetActive(true);
         m_currentFriendKey = user.Key;
         FriendsText.Set(TxtFriendLevel, user.CurrLevel.ToString(CultureInfo.InvariantCulture));
-        FriendsText.Set(TxtFriendName, user.IsFacebookUser ? user.GolfNickname ?? "" : user.DisplayNickname);
+        TextFit.OneLine(TxtFriendName, user.IsFacebookUser ? user.GolfNickname ?? "" : user.DisplayNickname);
         PlayerImageDisplayer?.SetPlayer(user);
         var me = Me();
         bool canAdd = me is not null && user.GolfUID != me.GolfUID && user.Key != me.Key

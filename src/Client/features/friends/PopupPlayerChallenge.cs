@@ -122,7 +122,7 @@ public sealed class PopupPlayerChallenge : GamePopup, IInvitationPopup
     private void _bind(GameInviteDTO invite)
     {
         var friend = invite.Friend;
-        string name = string.IsNullOrEmpty(friend?.GolfNickname) ? friend?.DisplayNickname ?? "" : friend!.GolfNickname!;
+        string name = string.IsNullOrEmpty(friend?.GolfNickname) ? friend?.DisplayNickname ?? "" : PlayerNicknameUtil.GetNicknameForDisplay(friend!);
         FriendsText.Set(TxtTitle, Text(PLAYER_CHALLENGE_TITLE).Replace("%PlayerName%", name, StringComparison.Ordinal));
         PlayerImage?.Clean();
         if (friend is not null) PlayerImage?.SetPlayer(friend);

@@ -48,7 +48,7 @@ public sealed class TeamInvitationDisplayer : Component
             PlayerImage?.Clean();
             if (value.FromDTO is { } from) PlayerImage?.SetPlayer(from);
             var user = value.FromDTO;
-            string name = string.IsNullOrEmpty(user?.GolfNickname) ? user?.DisplayNickname ?? "" : user!.GolfNickname!;
+            string name = string.IsNullOrEmpty(user?.GolfNickname) ? user?.DisplayNickname ?? "" : PlayerNicknameUtil.GetNicknameForDisplay(user!);
             FriendsText.Set(TxtTitle, Text(TEAM_INVITE_TITLE).Replace("%playerName%", name, StringComparison.Ordinal));
         }
     }

@@ -12,7 +12,8 @@ namespace Golf.Features.Lobby;
 
 public static partial class CoursesChooseScene
 {
-    public const float M_LADDER_TOP = 440f, M_LADDER_BOTTOM = 560f;
+    /// <summary>The ladder's band: its foot stays above the boosters' panel (440 + 200), which would hide the rows under it.</summary>
+    public const float M_LADDER_TOP = 440f, M_LADDER_BOTTOM = 660f;
     public const float M_CARD_SCALE = 1.35f, M_PLAY_SCALE = 1.4f;
     public static readonly Vector2 M_BOOSTERS_SIZE = new(900, 200);
 

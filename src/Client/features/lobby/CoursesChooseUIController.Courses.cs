@@ -107,7 +107,7 @@ public sealed partial class CoursesChooseUIController
         _manageBoosters(course.TypeAsGameType, course);
     }
 
-    /// <summary>Fills the screen for a cup or the big tournament: the card, no back button.</summary>
+    /// <summary>Fills the screen for a cup or the big tournament: the card with its cup header.</summary>
     public void InitTournament(ChallengeBase tournament)
     {
         SetCourse(tournament, null);
@@ -142,7 +142,8 @@ public sealed partial class CoursesChooseUIController
         if (!m_titleAlreadySetted)
         {
             var (title, subtitle) = CourseChoiceTitles.For(course, m_isTeamGame, m_isChallengeFriends, Season.Current, AccountServices.NowUtcMs);
-            BtnBackHome?.GameObject.SetActive(!course.IsTournament);
+            // Every mode, the cups too: a window has no back key, and Escape is not a way a player sees.
+            BtnBackHome?.GameObject.SetActive(true);
             if (card) CourseDisplayer?.SetCourse(course, m_isTeamGame);
             else _showLadder(defaultPlayerRank);
             _text(TxtTitle, title);

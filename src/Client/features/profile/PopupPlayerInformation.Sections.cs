@@ -37,7 +37,7 @@ public sealed partial class PopupPlayerInformation
 
         PlayerImage?.Clean();
         PlayerImage?.SetPlayer(user);
-        Set(TxtPlayerName, HudText.Foreign(PlayerNicknameUtil.GetNicknameForDisplay(user)));
+        TextFit.OneLine(TxtPlayerName, HudText.Foreign(PlayerNicknameUtil.GetNicknameForDisplay(user)));
         _initBall(BallShownFor(infos, m_game));
         _initCountry(infos.Country);
         if (XPBarDisplayer is not null)

@@ -17,10 +17,11 @@ public static class LeagueWidgets
 {
     public const float LEAGUE_W = 860f, LEAGUE_H = 120f, ZENITH_H = 470f;
     public const float PORTRAIT = 74f, CELL_W = 86f, STRIP_W = 360f;
-    public const int M_POOL = 5, M_MAX_NOTCHES = 5;
+    public const int M_POOL = 5, M_MAX_NOTCHES = 5, M_ROW_ELO_FONT = 22;
     public const string SHINE = "ranked/shine";
     public const string JAUGE = "ranked/jauge";
     public const string JAUGE_SELECTED = "ranked/jauge_selected";
+    public const string ELO_ARROW = "ranked/elo_arrow";
 
     private static void _register()
     {
@@ -30,6 +31,8 @@ public static class LeagueWidgets
         if (Sprites.Contains(SHINE)) return;
         SpriteArt.Draw(SHINE, 32, 128, c => c.FillRoundedRect(4, 0, 24, 128, 10, new Color(1, 1, 1, 0.8f)));
         SpriteArt.Draw(JAUGE, 64, 32, c => c.FillRoundedRect(0, 0, 64, 32, 15, Color.White));
+        // An arrow up, tinted by the change; a loss flips it.
+        SpriteArt.Draw(ELO_ARROW, 64, 64, c => c.Polygon([new(32, 2), new(62, 34), new(43, 34), new(43, 62), new(21, 62), new(21, 34), new(2, 34)], Color.White));
         SpriteArt.Draw(JAUGE_SELECTED, 64, 32, c =>
         {
             c.FillRoundedRect(0, 0, 64, 32, 15, Color.FromBytes(120, 80, 10));
@@ -55,8 +58,14 @@ public static class LeagueWidgets
             var mine = UIFactory.CreateRect("MyCurrentRankingDisplayer", bg.Transform, new Vector2(480, LEAGUE_H));
             UIFactory.AnchorAt(mine, new Vector2(0, 0.5f), new Vector2(16, 0), new Vector2(480, LEAGUE_H));
             var current = mine.GameObject.AddComponent<MyCurrentRankingDisplayer>();
-            current.PlayerRankingDisplayer = RankBadgeWidgets.Create(mine, "PlayerRankingDisplayer", 96f);
-            UIFactory.AnchorAt((RectTransform)current.PlayerRankingDisplayer.Transform, new Vector2(0, 0.5f), new Vector2(10, 0), new Vector2(96, 96));
+            // The Elo of the player's own row under the shield, inside the row: at its right it went under the notch bar.
+            current.PlayerRankingDisplayer = RankBadgeWidgets.Create(mine, "PlayerRankingDisplayer", 96f, eloRight: false);
+            UIFactory.AnchorAt((RectTransform)current.PlayerRankingDisplayer.Transform, new Vector2(0, 0.5f), new Vector2(10, 10), new Vector2(96, 96));
+            if (current.PlayerRankingDisplayer.TxtElo is { } elo)
+            {
+                elo.FontSize = M_ROW_ELO_FONT;
+                (elo.RectTransform.SizeDelta, elo.RectTransform.AnchoredPosition) = (new Vector2(110, 26), new Vector2(0, -56));
+            }
             var gauge = UIFactory.CreateImage("VictoriesJauge", mine, JAUGE, LeagueDisplayer.M_DEFAULT_JAUGE_COLOR, new Vector2(320, 60));
             UIFactory.AnchorAt(gauge.RectTransform, new Vector2(0, 0.5f), new Vector2(126, 0), new Vector2(320, 60));
             (league.VictoriesJaugeImg, league.VictoriesJaugeDefault, league.VictoriesJaugeSelected) = (gauge, Sprites.Get(JAUGE), Sprites.Get(JAUGE_SELECTED));
@@ -213,10 +222,14 @@ public static class LeagueWidgets
         ((RectTransform)info.CurrentRank.Transform).AnchoredPosition = new Vector2(0, 16);
         var gain = UIFactory.CreateImage("GainNotification", root, "ui/circle", UIPalette.Ink.WithAlpha(0.8f), new Vector2(90, 90), ImageType.Simple);
         UIFactory.AnchorAt(gain.RectTransform, new Vector2(1, 1), new Vector2(10, -10), new Vector2(90, 90));
-        info.IcnArrowZenith = UIFactory.CreateImage("IcnArrowZenith", gain.Transform, CourseArt.MARKER, ZenithEloInfoDisplayer.M_GAIN_COLOR, new Vector2(40, 40), ImageType.Simple);
-        UIFactory.AnchorAt(info.IcnArrowZenith.RectTransform, new Vector2(0.5f, 1), new Vector2(0, -18), new Vector2(40, 40));
-        info.TxtEloUpdate = UIFactory.CreateText("TxtEloUpdate", gain.Transform, "", 30, ZenithEloInfoDisplayer.M_GAIN_COLOR, TextAnchor.MiddleCenter, new Vector2(90, 40), FontStyle.Bold);
-        UIFactory.AnchorAt(info.TxtEloUpdate.RectTransform, new Vector2(0.5f, 0), new Vector2(0, 22), new Vector2(90, 40));
+        // The arrow over the number, each in its own half of the disc (a loss flips the disc: the arrow under it).
+        info.IcnArrowZenith = UIFactory.CreateImage("IcnArrowZenith", gain.Transform, ELO_ARROW, ZenithEloInfoDisplayer.M_GAIN_COLOR, new Vector2(30, 30), ImageType.Simple);
+        UIFactory.AnchorAt(info.IcnArrowZenith.RectTransform, new Vector2(0.5f, 1), new Vector2(0, -8), new Vector2(30, 30));
+        info.TxtEloUpdate = UIFactory.CreateText("TxtEloUpdate", gain.Transform, "", 28, ZenithEloInfoDisplayer.M_GAIN_COLOR, TextAnchor.MiddleCenter, new Vector2(84, 36), FontStyle.Bold);
+        UIFactory.AnchorAt(info.TxtEloUpdate.RectTransform, new Vector2(0.5f, 0), new Vector2(0, 26), new Vector2(84, 36));
+        // Turned about its middle, so that a loss's own flip of the number keeps it in its half.
+        info.TxtEloUpdate.RectTransform.Pivot = new Vector2(0.5f, 0.5f);
+        (info.TxtEloUpdate.ResizeTextForBestFit, info.TxtEloUpdate.ResizeTextMinSize, info.TxtEloUpdate.ResizeTextMaxSize) = (true, 16, 28);
         info.GainNotification = gain.GameObject;
         gain.GameObject.SetActive(false);
         info.ShieldAnim = _burst("ShieldAnim", root, 30, 300f, 26f, 0.9f, UIPalette.Accent, 0f);
@@ -232,7 +245,9 @@ public static class LeagueWidgets
         UIFactory.AnchorAt(back.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(0, 10), new Vector2(400, 36));
         var bar = back.GameObject.AddComponent<PcBarDisplayer>();
         bar.Background = back;
-        bar.ImagePC = UIFactory.CreateImage("ImagePC", back.Transform, JAUGE, Color.White, new Vector2(392, 28), ImageType.Filled);
+        bar.ImagePC = UIFactory.CreateImage("ImagePC", back.Transform, JAUGE_SELECTED, Color.White, new Vector2(392, 28), ImageType.Filled);
+        // The factory keeps a fill only on a sprite with borders, which the gauge's has not: without it the bar drew whole.
+        (bar.ImagePC.Type, bar.ImagePC.FillMethod) = (ImageType.Filled, FillMethod.Horizontal);
         UIFactory.Stretch(bar.ImagePC.RectTransform, 4, 4, 4, 4);
         gauge.PcBarDisplayer = bar;
         (gauge.SpriteJaugeYellow, gauge.SpriteJaugeRed) = (Sprites.Get(JAUGE_SELECTED), Sprites.Get(RankedRedJauge()));

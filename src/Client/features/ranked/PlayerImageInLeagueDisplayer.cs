@@ -23,7 +23,7 @@ public sealed class PlayerImageInLeagueDisplayer : PlayerImageDisplayer
     public override void SetPlayer(UserDTO? user)
     {
         base.SetPlayer(user);
-        if (TxtPlayerName is not null && user is not null) TxtPlayerName.Value = PlayerNicknameUtil.GetNicknameForDisplay(user);
+        if (user is not null) TextFit.OneLine(TxtPlayerName, PlayerNicknameUtil.GetNicknameForDisplay(user));
         if (user is not null && BackgroundColourPlayer is not null) BackgroundColourPlayer.Color = user.IsMainPlayer ? M_MAIN_PLAYER_COLOR : M_DEFAULT_PLAYER_COLOR;
         if (BtnSelect is null) return;
         BtnSelect.OnClick.RemoveAllListeners();

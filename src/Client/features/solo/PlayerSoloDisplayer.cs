@@ -125,7 +125,7 @@ public sealed class PlayerSoloDisplayer : Component
             BadgeDisplayer?.Init(place, GameType.SOLO_CHALLENGE);
         var user = row.UserDTO;
         _set(TxtLevel, (user?.CurrLevel ?? PlayerXPLevelUtil.GetLevel(row.CurrXP, out _)).ToString(CultureInfo.InvariantCulture));
-        _set(TxtPlayerName, PlayerNicknameUtil.GetNicknameForDisplay(row.GolfNickname, row.GolfUID));
+        TextFit.OneLine(TxtPlayerName, PlayerNicknameUtil.GetNicknameForDisplay(row.GolfNickname, row.GolfUID));
         _set(TxtNumShots, row.HasScore ? StringFormatUtil.FormatFloat(row.ScoreI / 1000f, 3) : "-");
         _set(TxtGain, row.RankRewardPrimary.ToString(CultureInfo.InvariantCulture));
         ImgGain?.GameObject.SetActive(true);

@@ -32,8 +32,8 @@ public sealed class TeamRowDisplayer : Component
     public void Show(string title, string info, string? action)
     {
         GameObject.SetActive(true);
-        // Names come from players: the texts keep markup off.
-        if (TxtTitle is not null) TxtTitle.Value = title;
+        // Names come from players: the texts keep markup off, and a name keeps to one line inside the row.
+        Quorvel.TextFit.OneLine(TxtTitle, title);
         if (TxtInfo is not null) TxtInfo.Value = info;
         BtnAction?.GameObject.SetActive(action is not null);
         if (TxtAction is not null && action is not null) TxtAction.Value = action;

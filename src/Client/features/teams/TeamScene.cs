@@ -163,6 +163,8 @@ public static class TeamScene
         ui.TxtTeamName = _text("TxtTeamName", card.Transform, leftMiddle, new Vector2(270, 85), new Vector2(560, 80), UIPalette.BodySize, UIPalette.Accent, TextAnchor.MiddleLeft, FontStyle.Bold);
         ui.TxtTeamInfo = _text("TxtTeamInfo", card.Transform, leftMiddle, new Vector2(270, 25), new Vector2(670, 56), UIPalette.SmallSize - 10, UIPalette.Paper);
         ui.TxtTeamDesc = _text("TxtTeamDesc", card.Transform, leftMiddle, new Vector2(270, -30), new Vector2(670, 56), UIPalette.SmallSize - 12, UIPalette.Muted);
+        // A long description ends at its box, above the leave button, as the popup's does.
+        (ui.TxtTeamDesc.HorizontalOverflow, ui.TxtTeamDesc.VerticalOverflow) = (HorizontalWrapMode.Wrap, VerticalWrapMode.Truncate);
         ui.BtnEdit = _button("BtnEdit", card.Transform, "✎", new Vector2(1, 1), new Vector2(-20, -20), new Vector2(90, 90), UIPalette.PanelLight, 44);
         ui.BtnLeave = _button("BtnLeave", card.Transform, Text("Team.LeaveTeam"), new Vector2(1, 0), new Vector2(-20, 20), new Vector2(330, 80), UIPalette.Alert, 34);
         ui.TxtLeave = ui.BtnLeave.GetComponentInChildren<Text>(includeInactive: true);

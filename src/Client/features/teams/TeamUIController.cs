@@ -241,7 +241,7 @@ public sealed partial class TeamUIController : UIControllerBase
         m_shown = team;
         TeamPlayer?.UpdateTeamMembers(team);
         OwnLogo?.Init(team.IconRaw);
-        Set(TxtTeamName, team.Name ?? TeamHelper.GetTeamNameForDisplay(null, team.UID));
+        TextFit.OneLine(TxtTeamName, team.Name ?? TeamHelper.GetTeamNameForDisplay(null, team.UID));
         string online = Text(team.NumMembersOnline == 1 ? LocaliseConstants.TEAM_ONLINE_PLAYERS_SINGULAR : LocaliseConstants.TEAM_ONLINE_PLAYERS_PLURIAL)
             .Replace(LocaliseConstants.TEAM_ONLINE_PLAYERS_TAG, team.NumMembersOnline.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
         Set(TxtTeamInfo, "#" + team.UID.ToString(CultureInfo.InvariantCulture) + "   " + _members(team.NumMembers) + "   " + online);

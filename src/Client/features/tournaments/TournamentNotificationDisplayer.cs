@@ -50,10 +50,10 @@ public sealed class TournamentNotificationDisplayer : Component
         bool won = notify.TypeAsStatusType == TournamentUserStatusType.WON_GAME;
         _picture(VictoryPlayer1, player, notify.PlayerDTO.BallKey);
         BorderWinnerPlayer1?.SetActive(won);
-        _set(TxtWinner, PlayerNicknameUtil.GetNicknameForDisplay(player));
+        TextFit.OneLine(TxtWinner, PlayerNicknameUtil.GetNicknameForDisplay(player));
         _picture(VictoryPlayer2, opponent, notify.OpponentDTO.BallKey);
         BorderWinnerPlayer2?.SetActive(!won);
-        _set(TxtLoserName, PlayerNicknameUtil.GetNicknameForDisplay(opponent));
+        TextFit.OneLine(TxtLoserName, PlayerNicknameUtil.GetNicknameForDisplay(opponent));
         _set(TxtScore, notify.AdditionalInfo ?? "");
         return true;
     }

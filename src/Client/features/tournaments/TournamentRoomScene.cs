@@ -17,6 +17,14 @@ public static class TournamentRoomScene
     public static readonly Vector2[] M_SEMIS = [new(-270, -60), new(270, -60)];
     public static readonly Vector2 M_FINAL = new(0, 200);
 
+    /// <summary>
+    /// The room's message bar (the players still missing, the start, a cancellation) rests in the band under the
+    /// quarter-finals, clear of the cup header and of the chat button at the right.
+    /// </summary>
+    public static readonly Vector2 M_MESSAGE_SIZE = new(720, 140);
+    public const float M_MESSAGE_Y = -800f;
+    public static readonly Vector2 M_SPINNER_AT = new(440, -760);
+
     public static void Build(Scene scene, FeatureContext context) => Build(context);
 
     public static TournamentRoomUIController Build(FeatureContext context)
@@ -60,7 +68,12 @@ public static class TournamentRoomScene
 
         ui.PopupConfirmQuit = ConfirmQuit(popups);
         ui.PopupTournamentWatchGame = TournamentWidgets.WatchPopup(popups);
-        ui.UIMessageInfo?.Transform.SetAsLastSibling();
+        if (ui.UIMessageInfo?.BG?.RectTransform is { } message)
+        {
+            message.SizeDelta = M_MESSAGE_SIZE;
+            message.AnchoredPosition = new Vector2(0, M_MESSAGE_Y);
+            message.SetAsLastSibling();
+        }
         return ui;
     }
 
@@ -80,7 +93,8 @@ public static class TournamentRoomScene
         // Drawn last: the winner's block travels over the bracket.
         view.WinnerDisplayer = TournamentWidgets.WinnerCard(root, new Vector2(270, 520));
         var spinner = UIFactory.CreateImage("LoadingDisplayer", root, "ui/ring", UIPalette.Accent, new Vector2(90, 90), ImageType.Simple);
-        spinner.RectTransform.AnchoredPosition = new Vector2(0, -780);
+        // Beside the message bar of the players still missing, which takes the band's middle.
+        spinner.RectTransform.AnchoredPosition = M_SPINNER_AT;
         var turn = spinner.GameObject.AddComponent<ImgBallEffect>();
         turn.Image = spinner;
         turn.RotationPerMinute = 60f;

@@ -66,7 +66,7 @@ public sealed partial class TutorialGameV2
             case S.FINISH_LEVEL_4:
                 m_winStatePosAI = MatchFlowGame()?.GetWinStatePos() ?? -2;
                 _listen();
-                _freeLine(CoachState.IDLE_POINTING_PLAYER, m_winStatePosAI == 1 ? L.TUTO_V2_END_LEVEL_1_AI_GAME_WIN : L.TUTO_V2_END_LEVEL_1_AI_GAME_LOSE);
+                _freeLine(CoachState.IDLE_POINTING_PLAYER, FirstHoleLine(m_winStatePosAI));
                 return null;
             case S.START_AI_5:
                 KLUI.IsScreenBlocked = true;
@@ -199,4 +199,12 @@ public sealed partial class TutorialGameV2
         popup.Show();
         return true;
     }
+
+    /// <summary>The coach's line after the coach match's first hole, by the player's place (0 leads, 1 trails, -1 level).</summary>
+    internal static string FirstHoleLine(int winStatePos) => winStatePos switch
+    {
+        0 => L.TUTO_V2_END_LEVEL_1_AI_GAME_WIN,
+        -1 => L.TUTO_V2_END_LEVEL_1_AI_GAME_DRAW,
+        _ => L.TUTO_V2_END_LEVEL_1_AI_GAME_LOSE,
+    };
 }

@@ -48,7 +48,8 @@ public sealed partial class TutorialGameV2 : TutorialBase
     }
 
     public const int M_NUM_LEVELS = 5;
-    public const int M_BALL_FORCE_MIN_1 = 350, M_BALL_FORCE_MAX_1 = 540, M_BALL_DIR_Y_MIN_1 = -45, M_BALL_DIR_Y_MAX_1 = 45;
+    // The band of straight putts that drop on the first help hole from its start tiles: a wider glow marked shots that roll past.
+    public const int M_BALL_FORCE_MIN_1 = 180, M_BALL_FORCE_MAX_1 = 300, M_BALL_DIR_Y_MIN_1 = -2, M_BALL_DIR_Y_MAX_1 = 2;
     public const float M_REPLACE_BALL_S = 0.8f;
     public const string MAP_OVERLAY = "MapOverlay";
 

@@ -156,7 +156,8 @@ public sealed class BallFeedbackController : Component
         if (!wasShown) IsVisible = true;
         float f = Math.Clamp(powerPCI.ToClientFloat(), 0f, m_ballTotalForcePC);
 
-        var ballAt = m_transform.Position;
+        // The aim starts where the ball is drawn (near a cup that can be a little off its place).
+        var ballAt = m_transform.Position + new Vector3(DrawnShift(), 0f);
         var geometry = ArrowGeometry(ballAt, u, f);
         float pc = DeviationShare(f);
         ColourByDeviation(pc);
@@ -169,8 +170,10 @@ public sealed class BallFeedbackController : Component
             new Vector3(end.X, end.Y, Golf.Wire.Constants.ARROW_Z_DEPTH), ArrowWidth * k, EndWidth(f, pc) * k);
 
         if (ShouldShowPowerValue && Camera.Main is { } camera)
-            display.ShowAimForceFeedback(f, ForceTextScreenPoint(camera, m_transform.Position, u), wasShown);
+            display.ShowAimForceFeedback(f, ForceTextScreenPoint(camera, ballAt, u), wasShown);
     }
+
+    private Vector2 DrawnShift() => GetComponentInChildren<Golf.Game.Ball.Looks.BallSprite>(true)?.DrawShift ?? Vector2.Zero;
 
     /// <summary>
     /// How much a drawn arrow this long (world units) is stretched so that the lowest power still shows a

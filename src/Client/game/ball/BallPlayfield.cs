@@ -63,6 +63,7 @@ public static class BallPlayfield
         }
         var step = holder.GetComponent<PlayfieldStep>() ?? holder.AddComponent<PlayfieldStep>();
         step.Set(balls, holes);
+        (holder.GetComponent<Looks.CupLens>() ?? holder.AddComponent<Looks.CupLens>()).Set(balls, holes);
         return holes;
     }
 

@@ -133,7 +133,7 @@ public sealed class PlayerImageNameDisplayer : PlayerImageDisplayer
         TextSearchOpponent?.GameObject.SetActive(false);
         if (PlayerName is not null)
         {
-            _setText(PlayerName, player.DisplayNickname);
+            TextFit.OneLine(PlayerName, HudText.Foreign(player.DisplayNickname));
             PlayerName.GameObject.SetActive(true);
         }
         if (PlayerUID is not null && !string.IsNullOrEmpty(player.GolfNickname))

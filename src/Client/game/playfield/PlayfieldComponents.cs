@@ -58,8 +58,10 @@ public sealed class TileSprite : Renderer, ITintable
         var world = Size * new Vector2(scale.X, scale.Y);
         if (LeastShare > 0f && drawer.Camera.PixelsPerWorldUnit is var ppu and > 0f)
         {
-            // A little wider than the drawn ball, as the cup is a little wider than the ball.
-            float least = 1.15f * Golf.Game.Ball.Looks.BallSprite.LeastPixels(drawer.Camera.PixelHeight);
+            // A little wider than the drawn ball with its rings, as the cup is wider than the ball: a ball on
+            // the lip leaves part of it in view.
+            float least = 1.2f * (Golf.Game.Ball.Looks.BallSprite.LeastPixels(drawer.Camera.PixelHeight)
+                + 4f * Golf.Game.Ball.Looks.BallSprite.OUTLINE_PIXELS);
             float seen = world.X * LeastShare * ppu;
             if (seen > 0f && seen < least) world *= least / seen;
         }

@@ -49,11 +49,7 @@ public sealed class SpecialLeaderboardDisplayer : Component
             TxtRank.Color = index is >= 1 and <= 3 ? UIPalette.Ink : UIPalette.Paper;
         }
         if (ImgRank is not null) ImgRank.Color = index switch { 1 => SpecialLeaderboardRewardsDisplayer.MEDAL_1, 2 => SpecialLeaderboardRewardsDisplayer.MEDAL_2, 3 => SpecialLeaderboardRewardsDisplayer.MEDAL_3, _ => UIPalette.PanelLight };
-        if (TxtPlayerName is not null)
-        {
-            TxtPlayerName.SupportRichText = false;
-            TxtPlayerName.Value = PlayerNicknameUtil.GetNicknameForDisplay(player.GolfNickname, player.GolfUID);
-        }
+        TextFit.OneLine(TxtPlayerName, PlayerNicknameUtil.GetNicknameForDisplay(player.GolfNickname, player.GolfUID));
         if (TxtScore is not null) TxtScore.Value = StringFormatUtil.FormatInteger(player.Score, 0);
         BgMainPlayer?.SetActive(player.IsMainPlayer);
         if (PlayerImage is { } picture)

@@ -170,9 +170,10 @@ public sealed class PromoUnlockContainer : Component
         NoAdsGO?.SetActive(picture is null);
     }
 
+    // Only across: the entry keeps its height in the box (a local position of 0 dropped it out of the box's foot).
     private void _place(float x)
     {
-        if (UnlockedContainer is not null) UnlockedContainer.LocalPosition = new Vector3(x, 0, 0);
+        if (UnlockedContainer is not null) UnlockedContainer.AnchoredPosition = new Vector2(x, UnlockedContainer.AnchoredPosition.Y);
     }
 
     protected override void Update()

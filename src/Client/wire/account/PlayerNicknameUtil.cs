@@ -12,8 +12,12 @@ public static partial class PlayerNicknameUtil
     public static string GetNicknameForDisplay(UserDTO player) =>
         GetNicknameForDisplay(player.GolfNickname, player.GolfUID);
 
+    /// <summary>
+    /// The name every screen shows, always on one line: a nickname's line breaks and other control characters read
+    /// as spaces, so a row or card holding it keeps its height (<see cref="TextFit.OneLine"/> also fits it to its box).
+    /// </summary>
     public static string GetNicknameForDisplay(string? golfNickname, long golfUID) =>
-        golfNickname ?? GuestText() + golfUID.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        golfNickname is null ? GuestText() + golfUID.ToString(System.Globalization.CultureInfo.InvariantCulture) : TextFit.Flatten(golfNickname);
 
     /// <summary>Only ASCII letters and digits are kept.</summary>
     public static string? CleanNickname(string? nickname) =>

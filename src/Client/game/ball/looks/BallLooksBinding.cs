@@ -13,6 +13,10 @@ namespace Golf.Game.Ball.Looks;
 public sealed class BallLooksBinding : Component
 {
     public const string PICTURE_NAME = "Picture";
+    public const string SHADOW_NAME = "Shadow";
+
+    /// <summary>Where the shadow lies from the ball's centre (the light falls from the upper left).</summary>
+    public static readonly Vector3 ShadowOffset = new(0.14f, -0.17f, -0.5f);
 
     private BallComponent? m_ball;
     private PlayerTileController? m_tiles;
@@ -33,9 +37,9 @@ public sealed class BallLooksBinding : Component
         PlayerBallGraphics.ApplyBall(sprite, look);
         picture.AddComponent<PlayerBallGraphics>().IsPortrait = () => ball.Context.IsPortrait();
         picture.AddComponent<PlayerFadeController>().Enabled = false;
-        var shadow = new GameObject("Shadow").AddComponent<SpriteRenderer>();
+        var shadow = new GameObject(SHADOW_NAME).AddComponent<SpriteRenderer>();
         shadow.Transform.SetParent(g.Transform, false);
-        shadow.Transform.LocalPosition = new Vector3(0.14f, -0.17f, -0.5f);
+        shadow.Transform.LocalPosition = ShadowOffset;
         shadow.Sprite = Sprites.Get(BallArt.SHADOW);
         shadow.SortingOrder = PlayerBallGraphics.M_SORTING_ORDER - 1;
         g.AddComponent<BallBoosterLooks>();

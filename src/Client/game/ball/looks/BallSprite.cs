@@ -26,6 +26,9 @@ public sealed class BallSprite : Renderer, IRendererAlpha
 
     public Quaternion Orientation { get; set; } = Quaternion.Identity;
 
+    /// <summary>How far from its place the ball is drawn, in world units (near a cup: <see cref="CupLens"/>).</summary>
+    public Vector2 DrawShift { get; set; }
+
     /// <summary>
     /// The least width on screen, in pixels, of a ball at rest in a view <see cref="REFERENCE_VIEW_HEIGHT"/> tall:
     /// a whole course fitted in the window still shows it at a glance. Taller views draw it larger in step.
@@ -60,7 +63,7 @@ public sealed class BallSprite : Renderer, IRendererAlpha
 
     public override void Draw(IWorldDrawer drawer)
     {
-        var centre = Transform.Position;
+        var centre = Transform.Position + new Vector3(DrawShift, 0f);
         var lossy = Transform.LossyScale;
         float size = Diameter * lossy.X;
         if (size <= 0f) return;

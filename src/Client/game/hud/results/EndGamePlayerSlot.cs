@@ -26,7 +26,7 @@ public sealed class EndGamePlayerSlot : Component
     {
         Player = gamePlayer;
         PlayerImage?.SetPlayer(gamePlayer);
-        HudText.Set(TxtName, HudText.Foreign(gamePlayer.DisplayNickname));
+        TextFit.OneLine(TxtName, HudText.Foreign(gamePlayer.DisplayNickname));
         // Shown for a player with a rank; the rows then hide it where ranks are not shown.
         RankContainer?.SetActive(gamePlayer.PlayerRank is not null);
         if (PlayerRankingDisplayer is not null) PlayerRankingDisplayer.Player = gamePlayer;

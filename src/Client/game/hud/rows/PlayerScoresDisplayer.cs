@@ -129,7 +129,7 @@ public sealed partial class PlayerScoresDisplayer : Component
                 }
             }
         }
-        HudText.Set(TxtPlayerName, m_player is null ? "" : HudText.Foreign(m_player.DisplayNickname));
+        TextFit.OneLine(TxtPlayerName, m_player is null ? "" : HudText.Foreign(m_player.DisplayNickname));
         if (TintFlashImage is not null) TintFlashImage.Enabled = false;
         record.Game = null;
         record.ScoresStatus = null;

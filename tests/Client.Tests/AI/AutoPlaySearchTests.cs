@@ -1,0 +1,151 @@
+using System.Numerics;
+using Golf.Features.AI;
+using Golf.Game.Ball;
+using Golf.Game.Levels;
+using Golf.Game.Match;
+using Golf.Game.Match.AI;
+using Golf.Game.Sync;
+using Golf.Kit;
+using Golf.LocalServer.Bot;
+using Golf.Tests.Ball;
+using Golf.Wire;
+
+namespace Golf.Tests.AI;
+
+/// <summary>
+/// The autoplayer's turns played by the shot search as the app composes it (the opponent's worker in a
+/// load context of its own), on a level where the AI's straight aim at the hole only ever meets a wall.
+/// </summary>
+public sealed class AutoPlaySearchTests : BallTestBase
+{
+    private const int M_SHOT_LIMIT = 9;
+    private const int M_TRIES = 2500;
+
+    // A wall from the top border down to two rows above the bottom one, the hole just behind it: every
+    // line from the start side to the hole crosses the wall, and the way round is along the bottom.
+    private static Level _walled() => Map(
+        ".....#......",
+        ".s...#...h..",
+        ".s...#......",
+        ".s...#......",
+        ".....#......",
+        ".....#......",
+        "............",
+        "............");
+
+    [Fact]
+    public async Task The_search_holes_out_behind_a_wall_the_straight_aim_never_passes_and_a_seed_searches_the_same_shots()
+    {
+        for (int seed = 1; seed <= 10; seed++) Assert.True(_playAsAI(seed) > M_SHOT_LIMIT, $"the straight aim holed out for seed {seed}");
+
+        using var assets = new FixtureAssets(_walled());
+        var first = await _playSearched(assets.Root);
+        Assert.Equal(BallStatus.PUTTED, first.Last().Status);
+        Assert.InRange(first.Count, 2, 4);
+        // A second search of its own (a new worker, a new copy of the engine) plays the same shots.
+        Assert.Equal(first, await _playSearched(assets.Root));
+    }
+
+    public static TheoryData<string, GameType, string, TutoState, bool> Matches => new()
+    {
+        // The ranked, cup and challenge matches on levels the AI has no table for: the search.
+        { "ranked", GameType.ZENITH, "Level108", TutoState.NONE, true },
+        { "cup", GameType.TOURNAMENT, "Level305", TutoState.NONE, true },
+        { "daily challenge", GameType.DAILY_CHALLENGE, "Level108", TutoState.HOME_INTRODUCTION, true },
+        // The AI's own behaviour: the first game, the AI's matches, its table levels, the tutorial's script.
+        { "first game", GameType.TUTORIAL, "Level108", TutoState.GAME_INSTRUCTION, false },
+        { "AI match", GameType.AI, "Level108", TutoState.NONE, false },
+        { "an AI seated", GameType.OFFLINE, "Level108", TutoState.NONE, false },
+        { "table level", GameType.ZENITH, "Level389", TutoState.NONE, false },
+        { "tutorial running", GameType.OFFLINE, "Level108", TutoState.GAME_INSTRUCTION, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Matches))]
+    public void The_search_plays_only_where_the_AI_has_no_behaviour_of_its_own(string what, GameType type, string levelName, TutoState tuto, bool searches)
+    {
+        var game = new Golf.Game.Match.Game { Type = (int)type, Players = [new GamePlayer { Key = "me" }] };
+        if (what == "an AI seated") game.Players.Add(new AIPlayer());
+        var tables = AIScriptedTables.Build();
+        Assert.Equal(searches, AutoPlayTurns.SearchPlays(game, new Level(levelName), tables, new Tutorials(tuto)));
+    }
+
+    private sealed class Tutorials(TutoState state) : ITutorials
+    {
+        public bool HasTutorial => state != TutoState.NONE;
+        public bool DrivesMatch => false;
+        public TutoState CurrentState => state;
+        public bool CanShowShootFromCenterMsg => false;
+        public (bool IsTutoV2, int NumTries) TrackingInfo => (false, -1);
+        public void SetState(TutoState s, bool create) { }
+        public void DestroyTutorial() { }
+        public void SkipGame(bool isTutoV2, bool shouldSkipHomeTutorial) { }
+    }
+
+    // The AI's chooser with no table: straight at the hole, with a new ball's deviation; the shots to hole out (over the limit: limit + 1).
+    private static int _playAsAI(int seed)
+    {
+        SharedRandom.InitState(seed);
+        using var sim = Sim(_walled(), seed);
+        var hole = sim.Layout.FirstHolePos;
+        for (int shot = 0; shot < M_SHOT_LIMIT; shot++)
+        {
+            var p = sim.Ball.Transform.LocalPosition;
+            var choice = AIAim.Choose(new AIAimSituation(new Vector2(p.X, p.Y), new Vector2(hole.X, hole.Y), sim.Level, null, shot, false, 0, false, false),
+                AIAim.SharedDraw);
+            var (dir, force) = AIAim.Shot(choice.Direction, choice.ForceFraction, 0.5f, 0.6f, SharedRandom.Value);
+            if (sim.Shoot(dir, force).Status == BallStatus.PUTTED) return shot + 1;
+        }
+        return M_SHOT_LIMIT + 1;
+    }
+
+    // Turns asked of the search as the autoplayer asks them, each shot played on the test's own playfield.
+    private static async Task<List<(int X, int Y, int Dir, int Force, BallStatus Status)>> _playSearched(string assetsRoot)
+    {
+        var log = new List<string>();
+        using var search = new AutoPlaySearch(assetsRoot, OpponentSkill.Exact, M_TRIES, line => { lock (log) log.Add(line); });
+        using var sim = new ShotSimulation(_walled(), 7);
+        sim.Game.Type = (int)GameType.ZENITH;
+        Assert.True(AutoPlayTurns.SearchPlays(sim.Game, sim.Level, [], null));
+        var shots = new List<(int, int, int, int, BallStatus)>();
+        for (int shot = 0; shot < M_SHOT_LIMIT; shot++)
+        {
+            var turn = AutoPlayTurns.Of(sim.Game, sim.Level, sim.Owner, sim.Ball, shot == 0, 600, 500);
+            var planned = await search.Plan(turn);
+            Assert.NotNull(planned);
+            Assert.True(planned.Tries > 0);
+            if (shot == 0)
+            {
+                Assert.NotNull(planned.Place);
+                sim.Place(Vec3Int.ToVector2(planned.Place));
+            }
+            else Assert.Null(planned.Place);
+            sim.Ball.CurrNumShots = shot;
+            var result = sim.Shoot(planned.Dir, planned.Force);
+            Assert.Null(result.Foul);
+            var at = new Vec3Int(sim.Ball.Transform.LocalPosition);
+            shots.Add((at.X, at.Y, planned.Dir.X * 10000 + planned.Dir.Y, planned.Force, result.Status));
+            if (result.Status == BallStatus.PUTTED) break;
+        }
+        // Each search said what it spent, and nothing failed.
+        lock (log) Assert.All(log, l => Assert.Matches(@"^\[AutoPlaySearch\] Level9100 shot \d+: \d+ tries in \d+ ms$", l));
+        return shots;
+    }
+
+    /// <summary>An assets folder of its own holding the level's file, as the worker reads a shipped level.</summary>
+    private sealed class FixtureAssets : IDisposable
+    {
+        public FixtureAssets(Level level)
+        {
+            Root = Path.Combine(Path.GetTempPath(), "golf-autoplay-assets-" + Guid.NewGuid().ToString("N"));
+            Directory.CreateDirectory(Path.Combine(Root, "Levels"));
+            var bytes = LevelWriter.ToBinary(level, out var error);
+            Assert.True(bytes is not null, error);
+            File.WriteAllBytes(Path.Combine(Root, "Levels", level.Name + ".bytes"), bytes);
+        }
+
+        public string Root { get; }
+
+        public void Dispose() => Directory.Delete(Root, recursive: true);
+    }
+}
