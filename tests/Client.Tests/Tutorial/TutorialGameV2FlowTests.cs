@@ -525,6 +525,12 @@ public sealed class TutorialGameV2FlowTests : IDisposable
         for (int i = 0; i < 3; i++) Tap();
         Assert.Equal(S.CLEAN_UP_AI, script.State);
         ui.BtnOther.OnClick.Invoke();
+        // The level the account holds is announced on the way, as a won match announces it.
+        var levelUp = ui.LevelUpAnimationDisplayer!;
+        Assert.True(Until(() => levelUp.IsWaitingForClick, 10), Trail);
+        Assert.Equal(S.CLEAN_UP_AI, script.State);
+        Assert.Contains("3", ui.TutoGameTop!.TxtCoachChat!.Value);
+        Tap();
         Assert.True(Until(() => m_app.CurrState == StateNames.STATE_HOME), Trail);
         Assert.Null(Tutorials.CurrentTutorial);
         Assert.Equal(0, script.NumTries);

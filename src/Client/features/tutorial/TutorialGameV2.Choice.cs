@@ -53,6 +53,13 @@ public sealed partial class TutorialGameV2
     {
         if (m_state < S.AI_GAME_FINISHED) return;
         _hideChoice();
+        // The account holds the first game's whole experience either way: a loss announces its last level too.
+        if (m_state == S.CLEAN_UP_AI && !m_isLevelUpBeforeHome && m_tutoUI?.LevelUpAnimationDisplayer is not null)
+        {
+            m_isLevelUpBeforeHome = true;
+            _levelUp(2, 3);
+            return;
+        }
         _removeSignals();
         m_isListening = false;
         m_gameUI?.PopupEndGame?.Clean();

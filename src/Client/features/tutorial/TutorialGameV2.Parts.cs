@@ -202,7 +202,8 @@ public sealed partial class TutorialGameV2
             levelUp.SignalOnFinished -= _onLevelUpAnimationHasFinished;
             levelUp.GameObject.SetActive(false);
         }
-        _nextState(S.NONE);
+        if (m_isLevelUpBeforeHome) ChooseGoOn();
+        else _nextState(S.NONE);
     }
 
     /// <summary>A missed first putt: the ball glides back to the start in 0.8 s, then the hand again.</summary>

@@ -73,6 +73,8 @@ public sealed partial class TutorialGameV2 : TutorialBase
     private string? m_newNickname;
     private Vector3 m_tempVector3 = Vector3.One;
     private int m_winStatePosAI;
+    // A lost coach match's "Go on" announces the level a won one announces, then goes home.
+    private bool m_isLevelUpBeforeHome;
     private readonly List<string> m_yourTurnLocalisations;
     private readonly List<string> m_aiTurnLocalisations;
     private bool m_hasReplaceTheBall;
