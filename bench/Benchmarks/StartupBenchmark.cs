@@ -10,8 +10,9 @@ namespace Benchmarks;
 /// app to its home screen after a login against a local fake game server, and a bare MonoGame
 /// program that opens the same window and draws one frame. Each run is timed to the line the
 /// program prints once that frame is shown ("[Probe] first frame shown", "[Probe] home shown"),
-/// then the process is ended: closing down is not timed. Needs a display (xvfb-run) and the app as
-/// a player gets it, published (dotnet publish -c Release src/Desktop: compiled ahead of time).
+/// then the process is ended (1.5 s later, once the app has written its start-up profile): closing
+/// down is not timed. Needs a display (xvfb-run) and the app as a player gets it, published (dotnet
+/// publish -c Release src/Desktop: compiled ahead of time).
 /// </summary>
 [SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 1, iterationCount: 7)]
 public class StartupBenchmark
@@ -71,6 +72,9 @@ public class StartupBenchmark
         string? text;
         while ((text = p.StandardOutput.ReadLine()) is not null && !text.StartsWith(line, StringComparison.Ordinal)) { }
         if (text is null) throw new InvalidOperationException("The program ended before printing " + line);
+        // The app writes its start-up profile just after its first frame: ended at once, the next
+        // start would find none and time a machine's first start instead.
+        p.WaitForExit(1500);
         p.Kill(entireProcessTree: true);
         p.WaitForExit();
     }

@@ -32,6 +32,8 @@ internal sealed class UiDrawer
                 preparedAhead = true;
                 PrepareShownPictures(items, i, canvas);
             }
+            // A list's rows scrolled out of its clip: none of their quads would be kept.
+            if (item.Clipped && Culled(i, item)) continue;
             m_r.SetClip(item.Clipped ? ClipRect(item.Clip, canvas, cam) : null);
             switch (item.Graphic)
             {
@@ -43,6 +45,58 @@ internal sealed class UiDrawer
         }
         m_r.SetClip(null);
         m_r.FlushQuads();
+    }
+
+    // Each item's test, kept while no layout pass ran and no loose transform moved (a screen at rest).
+    // Physics moves a body's transform without counting it loose: what a body carries is tested each frame.
+    private byte[] m_culled = [];
+    private int m_culledPass = -1;
+    private long m_culledMoves = -1;
+    private const byte M_IN = 1, M_OUT = 2, M_ON_BODY = 3;
+
+    private bool Culled(int index, in UiItem item)
+    {
+        if (m_culledPass != UISystem.Passes || m_culledMoves != Transform.LooseChanges || m_culled.Length < UISystem.Items.Count)
+        {
+            if (m_culled.Length < UISystem.Items.Count) m_culled = new byte[Math.Max(UISystem.Items.Count, 2 * m_culled.Length)];
+            else Array.Clear(m_culled);
+            (m_culledPass, m_culledMoves) = (UISystem.Passes, Transform.LooseChanges);
+        }
+        byte known = m_culled[index];
+        if (known == M_ON_BODY) return OutsideClip(item.Graphic, item.Clip);
+        if (known != 0) return known == M_OUT;
+        bool outside = OutsideClip(item.Graphic, item.Clip);
+        m_culled[index] = item.Graphic.Transform.ChainCarriesBody ? M_ON_BODY : outside ? M_OUT : M_IN;
+        return outside;
+    }
+
+    // Conservative: what the graphic can draw, in its own space (a text's lines may spill out of its
+    // rectangle, its outline and shadow further), taken to world space as a box around its corners.
+    internal static bool OutsideClip(Graphic g, Rect clip)
+    {
+        var rt = g.RectTransform;
+        var r = rt.Rect;
+        float x0 = r.XMin, x1 = r.XMax, y0 = r.YMin, y1 = r.YMax;
+        switch (g)
+        {
+            case UiParticleRenderer: return false;
+            case Text txt:
+                var l = txt.Layout();
+                float spill = Math.Max(0, l.Width - r.Width);
+                float pad = l.LineHeight + txt.OutlineWidth + MathF.Abs(txt.ShadowOffset.X) + MathF.Abs(txt.ShadowOffset.Y);
+                float top = txt.LayoutOrigin(l).Y;
+                (x0, x1) = (x0 - spill - pad, x1 + spill + pad);
+                (y0, y1) = (MathF.Min(y0, top - l.Height) - pad, MathF.Max(y1, top) + pad);
+                break;
+        }
+        var m = rt.LocalToWorld;
+        var a = NVec3.Transform(new NVec3(x0, y0, 0), m);
+        var b = NVec3.Transform(new NVec3(x1, y0, 0), m);
+        var c = NVec3.Transform(new NVec3(x0, y1, 0), m);
+        var d = NVec3.Transform(new NVec3(x1, y1, 0), m);
+        float minX = MathF.Min(MathF.Min(a.X, b.X), MathF.Min(c.X, d.X)), maxX = MathF.Max(MathF.Max(a.X, b.X), MathF.Max(c.X, d.X));
+        float minY = MathF.Min(MathF.Min(a.Y, b.Y), MathF.Min(c.Y, d.Y)), maxY = MathF.Max(MathF.Max(a.Y, b.Y), MathF.Max(c.Y, d.Y));
+        return maxX < clip.XMin || minX > clip.XMax || maxY < clip.YMin || minY > clip.YMax;
     }
 
     private readonly List<(TextureData, PixelRect)> m_waiting = [];

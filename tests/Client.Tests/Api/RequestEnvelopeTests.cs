@@ -84,6 +84,24 @@ public sealed class RequestEnvelopeTests : ApiTestBase
     }
 
     [Fact]
+    public void A_shot_and_an_end_of_turn_keep_the_ball_states_as_they_were_when_made()
+    {
+        // The send thread writes them later; meanwhile the shooter's end of turn refills the match's own states.
+        var states = new List<BallState> { new() { Position = new Vec3Int(1500, -250, 0), CurrShots = 0 } };
+        var shot = new NotifyPlayerActionDTO();
+        shot.ShootBall("Game.g1", new Vec3Int(0, 1000, 0), 730, states, null);
+        var end = new EndTurnDTO();
+        end.EndTurn("Game.g1", null, 0, states, 3, null);
+        states[0].Position!.SetTo(90930, 56930, 0);
+        states[0].CurrShots = 1;
+        foreach (var dto in new NotifyBaseBallStateDTO[] { shot, end })
+        {
+            var kept = Assert.Single(dto.GetBallStates());
+            Assert.Equal((1500, -250, 0), (kept.Position!.X, kept.Position.Y, kept.CurrShots));
+        }
+    }
+
+    [Fact]
     public void Pooled_action_is_reset_between_sends()
     {
         Game.PlayerShootBall("Game.g1", new Vec3Int { X = 5, Y = 6, Z = 7 }, 900, [], ["Booster.Power"]);

@@ -124,7 +124,7 @@ public static class SpecialWidgets
         ribbon.RaycastTarget = false;
         header.TxtMedal = UIFactory.CreateText("TxtMedal", header.ImgMedal.Transform, "1", 50, UIPalette.Ink, TextAnchor.MiddleCenter, new Vector2(90, 90), FontStyle.Bold);
         header.TxtRewardsName = UIFactory.CreateText("TxtRewardsName", bg.Transform, "", 40, UIPalette.Paper, TextAnchor.MiddleLeft, new Vector2(300, 60), FontStyle.Bold);
-        UIFactory.AnchorAt(header.TxtRewardsName.RectTransform, new Vector2(0, 0.5f), new Vector2(180, 0), new Vector2(300, 60));
+        UIFactory.AnchorAt(header.TxtRewardsName.RectTransform, new Vector2(0, 0.5f), new Vector2(40, 0), new Vector2(300, 60));
         header.TxtRewardsNone = UIFactory.CreateText("TxtRewardsNone", bg.Transform, "", 40, UIPalette.Paper, TextAnchor.MiddleCenter, new Vector2(ROW_W, 60), FontStyle.Bold);
         UIFactory.AnchorAt(header.TxtRewardsNone.RectTransform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(ROW_W, 60));
 

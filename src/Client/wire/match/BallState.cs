@@ -22,5 +22,15 @@ public sealed class BallState : CDTOBase
 
     public int CurrShots { get; set; }
 
+    /// <summary>A state of its own with the same values (its own position).</summary>
+    public override CDTOBase Clone() => new BallState
+    {
+        ServerClassName = ServerClassName,
+        Position = Position is { } p ? new Vec3Int(p.X, p.Y, p.Z) : null,
+        IsPutted = IsPutted,
+        TieBreakDistanceI = TieBreakDistanceI,
+        CurrShots = CurrShots,
+    };
+
     public override void Destroy() => Position = null;
 }

@@ -13,8 +13,14 @@ public class NotifyBaseBallStateDTO : NotifyBaseDTO
 
     public List<object>? BallStates { get; set; }
 
+    /// <summary>
+    /// A message for the server holds copies: it is written on the send thread, after the match may have
+    /// refilled its own reusable states (the shooter's end of turn does, as soon as the shot has rolled).
+    /// </summary>
     public void AddBallStates(List<BallState>? states) =>
-        BallStates = MixedList.Fill(BallStates, states ?? [], IsForSimulation);
+        BallStates = IsForSimulation
+            ? MixedList.Fill(BallStates, states ?? [], true)
+            : MixedList.Fill(BallStates, (states ?? []).Select(s => (BallState?)s?.Clone()), false);
 
     /// <summary>The ball states, whichever form the list has.</summary>
     public List<BallState> GetBallStates() => MixedList.Values<BallState>(BallStates);
