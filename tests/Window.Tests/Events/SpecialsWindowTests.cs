@@ -15,7 +15,12 @@ public class SpecialsWindowTests
         var log = shot.Result.Stdout;
         Assert.Contains("[StateHome] Home:", log);
         // The week's event: days with the hours (or the days alone on the hour's edge), or hours and minutes on its last day.
-        Assert.Matches(@"\[StateHome\] event button: place '1' of \d+, time left '(\d+d( \d+h)?|\d+h( \d+m)?)'", log);
+        var line = System.Text.RegularExpressions.Regex.Match(log, @"\[StateHome\] event button: place '(\d+)' of (\d+), time left '(\d+d( \d+h)?|\d+h( \d+m)?)'");
+        Assert.True(line.Success, log);
+        // The server's hunters share the group: a new player's place is among them, not necessarily first.
+        int place = int.Parse(line.Groups[1].Value), of = int.Parse(line.Groups[2].Value);
+        Assert.InRange(place, 1, of);
+        Assert.True(of > 1, "the group holds the server's hunters");
         Assert.DoesNotContain("exception", log + shot.Result.Stderr, StringComparison.OrdinalIgnoreCase);
         var image = shot.Image;
         // Screen pixels are half the reference: the teal tile left of the ball, its gold place disc at the top right.
