@@ -96,10 +96,12 @@ internal sealed class FrameProbe
 
     internal bool Done => m_measured >= m_ticks.Length;
 
+    // The warm-up frames take the same readings, thrown away: the readings' own first calls (their
+    // native stubs) allocated in the first frame measured.
     internal void BeginFrame(GraphicsDevice device)
     {
-        if (Done || m_frame < m_warmup) return;
-        if (m_measured == 0)
+        if (Done) return;
+        if (m_frame >= m_warmup && m_measured == 0)
         {
             m_bytesAtStart = GC.GetAllocatedBytesForCurrentThread();
             if (m_sampler is not null) m_sampler.Counting = true;
@@ -115,7 +117,11 @@ internal sealed class FrameProbe
     internal void EndFrame(GraphicsDevice device)
     {
         if (Done) return;
-        if (m_frame++ < m_warmup) return;
+        if (m_frame++ < m_warmup)
+        {
+            _ = (Stopwatch.GetElapsedTime(m_frameStart), Engine.ThreadClock.ProcessorMs(), GC.GetAllocatedBytesForCurrentThread(), Quorvel.Viz.FSM?.CurrState?.Name, device.Metrics.DrawCount);
+            return;
+        }
         m_ticks[m_measured] = Stopwatch.GetElapsedTime(m_frameStart).TotalMilliseconds;
         m_cpu[m_measured] = Engine.ThreadClock.ProcessorMs() - m_cpuStart;
         m_frameBytes[m_measured] = GC.GetAllocatedBytesForCurrentThread() - m_frameBytesAtStart;
@@ -141,6 +147,9 @@ internal sealed class FrameProbe
             byState[state] = (frames + 1, allocated + (allocates ? 1 : 0), bytes + m_frameBytes[i], Math.Max(largest, m_frameBytes[i]));
         }
         Console.WriteLine($"[Probe] {allocating} of {n} frames allocated");
+        // The first few by their place in the run: a one-off at its start is the probe's own.
+        var first = Enumerable.Range(0, n).Where(i => m_frameBytes[i] > 0).Take(8).Select(i => $"{m_warmup + i} ({m_frameBytes[i]} B)");
+        if (allocating > 0) Console.WriteLine($"[Probe] the first frames that allocated: {string.Join(", ", first)}");
         foreach (var (state, (frames, allocated, bytes, largest)) in byState.OrderByDescending(p => p.Value.Bytes))
             Console.WriteLine($"[Probe] in {state}: {allocated} of {frames} frames allocated {bytes} B (largest {largest} B)");
     }
