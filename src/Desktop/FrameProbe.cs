@@ -25,6 +25,7 @@ internal sealed class FrameProbe
     private readonly long[] m_frameBytes;
     private readonly string?[] m_frameStates;
     private int m_frame, m_measured;
+    private long m_canvasesAtStart, m_reusedAtStart;
     private long m_bytesAtStart, m_drawCalls, m_frameStart, m_drawsAtStart, m_frameBytesAtStart;
 
     private FrameProbe(int frames, int warmup)
@@ -103,6 +104,7 @@ internal sealed class FrameProbe
         if (Done) return;
         if (m_frame >= m_warmup && m_measured == 0)
         {
+            (m_canvasesAtStart, m_reusedAtStart) = (Engine.RenderSystem.CanvasesDrawn, Engine.RenderSystem.CanvasesReused);
             m_bytesAtStart = GC.GetAllocatedBytesForCurrentThread();
             if (m_sampler is not null) m_sampler.Counting = true;
             if (m_tally is not null) m_tally.Counting = true;
@@ -167,6 +169,7 @@ internal sealed class FrameProbe
             $"{(double)bytes / n:F0} B allocated per frame, {(double)m_drawCalls / n:F1} draw calls per frame, " +
             $"resident {process.WorkingSet64 / (1024 * 1024)} MB (managed heap {GC.GetGCMemoryInfo().HeapSizeBytes / (1024 * 1024)} MB, " +
             $"atlas pages {Engine.SpriteAtlas.DeviceBytes / (1024 * 1024)} MB on the device)");
+        Console.WriteLine($"[Probe] canvases drawn: {Engine.RenderSystem.CanvasesDrawn - m_canvasesAtStart}, of them sent again as the frame before drew them: {Engine.RenderSystem.CanvasesReused - m_reusedAtStart}");
         PrintAllocatingFrames();
         if (m_tally is not null)
         {
