@@ -28,6 +28,7 @@ internal sealed class FrameProbe
     private int m_frame, m_measured;
     private readonly string? m_until = Environment.GetEnvironmentVariable("GOLF_PROBE_UNTIL") is { Length: > 0 } until ? until : null;
     private bool m_ended;
+    private long m_canvasesAtStart, m_reusedAtStart;
     private long m_bytesAtStart, m_drawCalls, m_frameStart, m_drawsAtStart, m_frameBytesAtStart;
 
     private FrameProbe(int frames, int warmup)
@@ -99,11 +100,14 @@ internal sealed class FrameProbe
 
     internal bool Done => m_ended || m_measured >= m_ticks.Length;
 
+    // The warm-up frames take the same readings, thrown away: the readings' own first calls (their
+    // native stubs) allocated in the first frame measured.
     internal void BeginFrame(GraphicsDevice device)
     {
-        if (Done || m_frame < m_warmup) return;
-        if (m_measured == 0)
+        if (Done) return;
+        if (m_frame >= m_warmup && m_measured == 0)
         {
+            (m_canvasesAtStart, m_reusedAtStart) = (Engine.RenderSystem.CanvasesDrawn, Engine.RenderSystem.CanvasesReused);
             m_bytesAtStart = GC.GetAllocatedBytesForCurrentThread();
             if (m_sampler is not null) m_sampler.Counting = true;
             if (m_tally is not null) m_tally.Counting = true;
@@ -118,7 +122,11 @@ internal sealed class FrameProbe
     internal void EndFrame(GraphicsDevice device)
     {
         if (Done) return;
-        if (m_frame++ < m_warmup) return;
+        if (m_frame++ < m_warmup)
+        {
+            _ = (Stopwatch.GetElapsedTime(m_frameStart), Engine.ThreadClock.ProcessorMs(), GC.GetAllocatedBytesForCurrentThread(), Quorvel.Viz.FSM?.CurrState?.Name, device.Metrics.DrawCount);
+            return;
+        }
         m_ticks[m_measured] = Stopwatch.GetElapsedTime(m_frameStart).TotalMilliseconds;
         m_cpu[m_measured] = Engine.ThreadClock.ProcessorMs() - m_cpuStart;
         m_frameBytes[m_measured] = GC.GetAllocatedBytesForCurrentThread() - m_frameBytesAtStart;
@@ -146,6 +154,9 @@ internal sealed class FrameProbe
             byState[state] = (frames + 1, allocated + (allocates ? 1 : 0), bytes + m_frameBytes[i], Math.Max(largest, m_frameBytes[i]));
         }
         Console.WriteLine($"[Probe] {allocating} of {n} frames allocated");
+        // The first few by their place in the run: a one-off at its start is the probe's own.
+        var first = Enumerable.Range(0, n).Where(i => m_frameBytes[i] > 0).Take(8).Select(i => $"{m_warmup + i} ({m_frameBytes[i]} B)");
+        if (allocating > 0) Console.WriteLine($"[Probe] the first frames that allocated: {string.Join(", ", first)}");
         foreach (var (state, (frames, allocated, bytes, largest)) in byState.OrderByDescending(p => p.Value.Bytes))
             Console.WriteLine($"[Probe] in {state}: {allocated} of {frames} frames allocated {bytes} B (largest {largest} B)");
         if (m_tally is null) return;
@@ -171,6 +182,7 @@ internal sealed class FrameProbe
             $"{(double)bytes / n:F0} B allocated per frame, {(double)m_drawCalls / n:F1} draw calls per frame, " +
             $"resident {process.WorkingSet64 / (1024 * 1024)} MB (managed heap {GC.GetGCMemoryInfo().HeapSizeBytes / (1024 * 1024)} MB, " +
             $"atlas pages {Engine.SpriteAtlas.DeviceBytes / (1024 * 1024)} MB on the device)");
+        Console.WriteLine($"[Probe] canvases drawn: {Engine.RenderSystem.CanvasesDrawn - m_canvasesAtStart}, of them sent again as the frame before drew them: {Engine.RenderSystem.CanvasesReused - m_reusedAtStart}");
         PrintAllocatingFrames();
         if (m_tally is not null)
         {
