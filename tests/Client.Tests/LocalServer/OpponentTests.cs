@@ -261,6 +261,26 @@ public sealed class OpponentTests : BallTestBase
         Assert.Equal((8, 10, 9), (After(8, BallStatus.ALIVE), After(9, BallStatus.ALIVE), After(9, BallStatus.PUTTED)));
     }
 
+    // The duel's "autoplay" played the AI's straight aim, which rolls into Level103's water, while the app's
+    // autoplay searches; the AI's aim is now its own rival.
+    [Theory]
+    [InlineData(OpponentDuel.Rival.AUTOPLAY)]
+    [InlineData(OpponentDuel.Rival.AI)]
+    public void The_duels_autoplay_searches_every_shot_as_the_apps_and_the_AI_rival_aims_at_the_hole(OpponentDuel.Rival rival)
+    {
+        var f = OpponentDuel.Play("Course.Course9", 1, 3, rival, 0, s_rules, level: "Level103");
+        var side = f.Rival;
+        Assert.Equal(0, side.BoostersUsed);
+        if (rival == OpponentDuel.Rival.AUTOPLAY)
+        {
+            // The exact hand of the app's default: every turn searched by tries alone, none fouled.
+            Assert.True(side.Searches >= side.Levels && side.Cut == 0 && side.Fouls == 0, $"{side.Searches} searches, {side.Cut} cut, {side.Fouls} fouls");
+            return;
+        }
+        Assert.Equal(0, side.Searches);
+        Assert.True(side.Fouls > 0);
+    }
+
     [Fact]
     public void The_shipped_rules_shoot_worse_at_low_ranks_and_name_balls_of_the_catalog()
     {
