@@ -31,6 +31,7 @@ public sealed class OpponentTests : BallTestBase
         { "Level202", "lava" },
         { "Level504", "lava" },
         { "Level509", "water" },
+        { "Level508", "water" },
     };
 
     private static Level _level(string name) => name switch
@@ -68,9 +69,11 @@ public sealed class OpponentTests : BallTestBase
         }
         Assert.Contains(foul, fouls);
 
-        foreach (int rank in new[] { 0, 21 })
+        // The exact hand too (the client's autoplay): a ball pulled past its precision still turns.
+        foreach (int rank in new[] { 0, 21, -1 })
         {
-            var search = new ShotSearch(sim, [], s_newBall, s_rules.SkillFor(rank), 0, false, BotTurnWorker.M_MAX_STEPS);
+            var skill = rank < 0 ? OpponentSkill.Exact : s_rules.SkillFor(rank);
+            var search = new ShotSearch(sim, [], s_newBall, skill, 0, false, BotTurnWorker.M_MAX_STEPS);
             var plan = search.Plan([start]);
             Assert.False(plan.Fouls);
             sim.Place(start);

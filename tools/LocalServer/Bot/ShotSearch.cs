@@ -289,14 +289,16 @@ public sealed class ShotSearch
     {
         bool anySafe = shots.Exists(s => !s.Fouls);
         var pool = anySafe ? shots.Where(s => !s.Fouls).ToList() : shots;
-        if (m_skill == OpponentSkill.Exact) return _best(pool, 1, 0f, 0f)[0];
+        // Only a hand that never errs plays the best as meant: even the exact one turns a ball pulled past its precision.
+        var best = _best(pool, 1, 0f, 0f)[0];
+        if (m_skill == OpponentSkill.Exact && _overPullSpan(best.ForcePC) == 0f) return best;
         var screened = new List<(PlannedShot Shot, float Mean)>();
         foreach (var s in _best(pool, M_SCREENED, 2f * AimMath.DEG_TO_RAD, 0.1f))
         {
             if (_spent(1f, s_screenSamples.Length)) break;
             screened.Add((s, _meanUnderError(start, s, s_screenSamples)));
         }
-        if (screened.Count == 0) return _best(pool, 1, 0f, 0f)[0];
+        if (screened.Count == 0) return best;
         screened = [.. screened.OrderBy(c => c.Mean).ThenBy(c => c.Shot.Value).Take(M_FINALISTS)];
         PlannedShot chosen = screened[0].Shot;
         float chosenMean = float.MaxValue;
