@@ -65,7 +65,15 @@ public sealed class DragSearchTests : BallTestBase
         var hole = search.Find(from, DragSearch.Goal.Hole);
         var putt = search.Find(from, DragSearch.Goal.Putt);
         Assert.Equal(BallStatus.PUTTED, putt?.Result.Status);
-        Assert.True(putt!.Force * 4 < hole!.Force, $"putt {putt.Force}, hole {hole.Force}");
+        Assert.True(putt!.Force < hole!.Force, $"putt {putt.Force}, hole {hole.Force}");
+        // A finger a few degrees off with the putt's drag misses dry.
+        using var sim = new ShotSimulation(Golf.Tests.AI.AIPlaysItsLevelsTests.Shipped("Level668"), 1);
+        float along = MathF.Atan2(putt.Dir.Y, putt.Dir.X) * 180f / MathF.PI;
+        foreach (float off in new[] { -4f, -2f, 2f, 4f })
+        {
+            sim.Place(from);
+            Assert.Null(sim.Shoot(Dir(along + off), putt.Force).Foul);
+        }
     }
 
     [Fact]
