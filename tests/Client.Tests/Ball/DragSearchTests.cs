@@ -70,6 +70,14 @@ public sealed class DragSearchTests : BallTestBase
         Assert.Equal(BallStatus.PUTTED, putt?.Result.Status);
         var full = DragSearch.ShotOf(0, 96)!.Value.Force;
         Assert.True(putt!.Force <= hole!.Force && hole.Force * 4 < full, $"putt {putt.Force}, hole {hole.Force}, full pull {full}");
+        // A finger a few degrees off with the putt's drag misses dry.
+        using var sim = new ShotSimulation(Golf.Tests.AI.AIPlaysItsLevelsTests.Shipped("Level668"), 1);
+        float along = MathF.Atan2(putt.Dir.Y, putt.Dir.X) * 180f / MathF.PI;
+        foreach (float off in new[] { -4f, -2f, 2f, 4f })
+        {
+            sim.Place(from);
+            Assert.Null(sim.Shoot(Dir(along + off), putt.Force).Foul);
+        }
     }
 
     [Fact]
