@@ -62,6 +62,8 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
     public WindowHost(CommandLine options)
     {
         m_options = options;
+        // GOLF_DRAW_ANEW=1: every canvas drawn anew each frame, to compare with the quads a still one keeps.
+        if (Environment.GetEnvironmentVariable("GOLF_DRAW_ANEW") == "1") Engine.RenderSystem.ReusesStillCanvases = false;
         m_graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = DefaultWidth,

@@ -135,6 +135,9 @@ internal sealed class AtlasDevicePages
 
     internal Texture2D this[int page] => m_pages[page];
 
+    /// <summary>Changes whenever a page is replaced by a taller one or all are dropped: what was drawn from them must be looked up again.</summary>
+    internal static long Generation { get; private set; }
+
     internal long Bytes
     {
         get
@@ -212,6 +215,7 @@ internal sealed class AtlasDevicePages
         grown.SetData(0, new Microsoft.Xna.Framework.Rectangle(0, 0, old.Width, old.Height), pixels, 0, pixels.Length);
         m_pages[page] = grown;
         old.Tag = grown;
+        Generation++;
         foreach (var (on, box) in m_glyphBoxes)
             if (on == page) box.Texture = grown;
         m_outgrown.Add(old);
@@ -230,6 +234,7 @@ internal sealed class AtlasDevicePages
         ReleaseOutgrown();
         foreach (var page in m_pages) page.Dispose();
         m_pages.Clear();
+        Generation++;
         m_space = new Skyline(SpriteAtlas.PageSize, SpriteAtlas.DevicePageTallest);
         m_glyphBoxes.Clear();
         lock (m_faces)

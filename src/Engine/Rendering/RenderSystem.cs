@@ -44,7 +44,14 @@ public sealed class RenderSystem : IRenderModule, IWorldDrawer, IDisposable
     internal SpriteBatch Batch => m_batch;
     internal UiQuads Quads => m_quads;
 
-    internal void FlushQuads() => m_quads.Flush(this);
+    internal void FlushQuads(UiQuads.Recording? into = null) => m_quads.Flush(this, into);
+
+    /// <summary>Off, every canvas is drawn anew each frame, kept quads or not (to compare the two pictures).</summary>
+    public static bool ReusesStillCanvases { get; set; } = true;
+
+    /// <summary>Canvases drawn since the start, and those of them sent again as they were drawn the frame before (the frame probe prints both).</summary>
+    public static long CanvasesDrawn { get; internal set; }
+    public static long CanvasesReused { get; internal set; }
     internal Texture2D Pixel => m_pixel;
     internal static int ScreenH => Engine.Device.ScreenHeight;
     private readonly RenderTargetBinding[]?[] m_saved = new RenderTargetBinding[]?[5];

@@ -17,9 +17,22 @@ internal sealed class UiDrawer
     // Gathered and sent to the batch grouped by texture where the order allows (see UiQuads).
     private UiQuads Batch => m_r.Quads;
 
+    // False while a canvas is drawn from something its inputs do not show (particles, a caret,
+    // a radial fill, a picture not drawn yet): what it sends is not kept to be sent again.
+    private bool m_keepable;
+
     internal void DrawCanvas(Canvas canvas, Camera? cam)
     {
         var items = UISystem.Items;
+        var cache = RenderSystem.ReusesStillCanvases ? canvas.m_drawCache ??= new UiDrawCache() : null;
+        RenderSystem.CanvasesDrawn++;
+        if (cache is not null && cache.ReadInputs(items, canvas, cam, m_r.Device.Viewport.Bounds))
+        {
+            RenderSystem.CanvasesReused++;
+            cache.Drawn.Replay(m_r);
+            return;
+        }
+        m_keepable = true;
         bool preparedAhead = false;
         for (int i = 0; i < items.Count; i++)
         {
@@ -30,8 +43,11 @@ internal sealed class UiDrawer
             if (!preparedAhead && item.Graphic is Image { ActiveSprite: { } first } && first.Texture.WaitsForPicture(first.Rect))
             {
                 preparedAhead = true;
+                m_keepable = false;
                 PrepareShownPictures(items, i, canvas);
             }
+            // A physics body moves what it carries without a count: such a canvas is drawn anew each frame.
+            if (m_keepable && item.Graphic.Transform.ChainCarriesBody) m_keepable = false;
             // A list's rows scrolled out of its clip: none of their quads would be kept.
             if (item.Clipped && Culled(i, item)) continue;
             m_r.SetClip(item.Clipped ? ClipRect(item.Clip, canvas, cam) : null);
@@ -44,7 +60,8 @@ internal sealed class UiDrawer
             }
         }
         m_r.SetClip(null);
-        m_r.FlushQuads();
+        m_r.FlushQuads(cache?.Drawn);
+        if (cache is not null) cache.Complete = m_keepable;
     }
 
     // Each item's test, kept while no layout pass ran and no loose transform moved (a screen at rest).
@@ -149,7 +166,11 @@ internal sealed class UiDrawer
     private void DrawImage(Image img, float groupAlpha, Canvas canvas, Camera? cam)
     {
         var sprite = img.ActiveSprite ?? Sprites.Get(SpriteArt.White);
-        if (sprite.Texture.GetTexture(m_r.Device, sprite.Rect, out var src) is not { } tex) return;
+        if (sprite.Texture.GetTexture(m_r.Device, sprite.Rect, out var src) is not { } tex)
+        {
+            m_keepable = false;
+            return;
+        }
         var colour = (img.Color * img.TintColor).ToXnaPremultiplied(groupAlpha);
         var box = ScreenBox(img.RectTransform, canvas, cam);
         if (box.Rot != 0)
@@ -182,7 +203,11 @@ internal sealed class UiDrawer
 
     private void DrawRaw(RawImage raw, float groupAlpha, Canvas canvas, Camera? cam)
     {
-        if (raw.Texture?.GetTexture(m_r.Device) is not { } tex) return;
+        if (raw.Texture?.GetTexture(m_r.Device) is not { } tex)
+        {
+            m_keepable = false;
+            return;
+        }
         var box = ScreenBox(raw.RectTransform, canvas, cam);
         var uv = raw.UVRect;
         float sx = uv.X * tex.Width, sw = uv.Width * tex.Width;
@@ -201,6 +226,7 @@ internal sealed class UiDrawer
     // Each live particle as its sprite centred on the particle, its size in canvas units.
     private void DrawParticles(UiParticleRenderer r, float groupAlpha, Canvas canvas, Camera? cam)
     {
+        m_keepable = false;
         if (r.System is not { ParticleCount: > 0 } system) return;
         var sprite = r.ParticleSprite;
         if (sprite.Texture.GetTexture(m_r.Device, sprite.Rect, out var src) is not { } tex) return;
@@ -273,7 +299,11 @@ internal sealed class UiDrawer
         if (img.FillMethod == FillMethod.Radial360)
         {
             if (a >= 1) Quad(tex, s.X, s.Y, s.Width, s.Height, x, y, w, h, c);
-            else m_r.DrawRadial(tex, s, x, y, w, h, c, a, img.FillClockwise);
+            else
+            {
+                m_keepable = false;
+                m_r.DrawRadial(tex, s, x, y, w, h, c, a, img.FillClockwise);
+            }
             return;
         }
         bool horizontal = img.FillMethod == FillMethod.Horizontal;
@@ -341,7 +371,11 @@ internal sealed class UiDrawer
             }
             DrawWord(font, seg, pos, (baseColour * tint).ToXnaPremultiplied(groupAlpha), scale);
         }
-        if (txt.OwnerField is { } field) DrawCaret(field, txt, layout, origin, canvas, cam, groupAlpha);
+        if (txt.OwnerField is { } field)
+        {
+            if (field.IsFocused) m_keepable = false;
+            DrawCaret(field, txt, layout, origin, canvas, cam, groupAlpha);
+        }
     }
 
     private void DrawWord(FontStashSharp.SpriteFontBase font, in TextLayout.Segment seg, XVec at, XColor colour, XVec scale)

@@ -16,7 +16,7 @@ namespace Engine;
 /// </summary>
 internal sealed class UiQuads : IFontStashRenderer
 {
-    private struct Quad
+    internal struct Quad
     {
         public XVec Position, Origin, Scale;
         public XRect Source;
@@ -80,12 +80,63 @@ internal sealed class UiQuads : IFontStashRenderer
     public void Draw(Texture2D texture, XVec pos, XRect? src, XColor color, float rotation, XVec scale, float depth) =>
         Draw(AtlasDevicePages.Current(texture), pos, src, color, rotation, XVec.Zero, scale);
 
+    /// <summary>What one flush sent to the batch, in order, to be sent again as it was.</summary>
+    internal sealed class Recording
+    {
+        internal Quad[] Quads = new Quad[64];
+        internal (Texture2D Texture, XRect? Clip, int End)[] Groups = new (Texture2D, XRect?, int)[8];
+        internal int QuadCount, GroupCount;
+
+        internal void Clear() => QuadCount = GroupCount = 0;
+
+        /// <summary>False once a texture it draws from is gone.</summary>
+        internal bool Usable()
+        {
+            for (int g = 0; g < GroupCount; g++)
+                if (Groups[g].Texture.IsDisposed) return false;
+            return true;
+        }
+
+        internal void Group(Texture2D texture, XRect? clip)
+        {
+            if (GroupCount == Groups.Length) Array.Resize(ref Groups, 2 * Groups.Length);
+            Groups[GroupCount++] = (texture, clip, QuadCount);
+        }
+
+        internal void Add(in Quad q)
+        {
+            if (QuadCount == Quads.Length) Array.Resize(ref Quads, 2 * Quads.Length);
+            Quads[QuadCount++] = q;
+            Groups[GroupCount - 1].End = QuadCount;
+        }
+
+        /// <summary>Sends the recorded quads again, each group under its clip; the batch is left unclipped.</summary>
+        internal void Replay(RenderSystem renderer)
+        {
+            bool clipped = false;
+            int q = 0;
+            for (int g = 0; g < GroupCount; g++)
+            {
+                var (texture, clip, end) = Groups[g];
+                clipped = clip is not null;
+                renderer.BatchClip(clip);
+                for (; q < end; q++)
+                {
+                    ref var quad = ref Quads[q];
+                    renderer.Batch.Draw(texture, quad.Position, quad.Source, quad.Colour, quad.Rotation, quad.Origin, quad.Scale, quad.Effects, 0);
+                }
+            }
+            if (clipped) renderer.BatchClip(null);
+        }
+    }
+
     /// <summary>
     /// Sends the gathered quads to the batch, grouped, each group under its clip, and starts empty;
-    /// the batch is left unclipped.
+    /// the batch is left unclipped. <paramref name="into"/>, when given, keeps what was sent.
     /// </summary>
-    internal void Flush(RenderSystem renderer)
+    internal void Flush(RenderSystem renderer, Recording? into = null)
     {
+        into?.Clear();
         if (m_grouping.Count == 0) return;
         m_grouping.Arrange();
         bool clipped = false;
@@ -93,11 +144,14 @@ internal sealed class UiQuads : IFontStashRenderer
         {
             var key = m_keys[m_grouping.GroupTexture(g)];
             clipped = key.Clip >= 0;
-            renderer.BatchClip(clipped ? m_clips[key.Clip] : null);
+            XRect? clip = clipped ? m_clips[key.Clip] : null;
+            renderer.BatchClip(clip);
+            into?.Group(key.Texture, clip);
             foreach (int i in m_grouping.GroupQuads(g))
             {
                 ref var q = ref m_quads[i];
                 renderer.Batch.Draw(key.Texture, q.Position, q.Source, q.Colour, q.Rotation, q.Origin, q.Scale, q.Effects, 0);
+                into?.Add(q);
             }
         }
         if (clipped) renderer.BatchClip(null);

@@ -13,6 +13,8 @@ public sealed class Canvas : Component
 {
     internal static readonly List<Canvas> s_all = new();
     internal Matrix4x4 m_laidOutWorld;
+    // What the drawer drew for this canvas last, and from what (see UiDrawCache).
+    [NotCopied] internal UiDrawCache? m_drawCache;
 
     private RenderMode m_renderMode = RenderMode.ScreenSpaceOverlay;
     public RenderMode RenderMode { get => m_renderMode; set => UISystem.Set(ref m_renderMode, value); }

@@ -171,6 +171,14 @@ public sealed class GridLayoutGroup : LayoutGroup
     public GridConstraint Constraint { get => m_constraint; set => UISystem.Set(ref m_constraint, value); }
     private int m_constraintCount = 2;
     public int ConstraintCount { get => m_constraintCount; set => UISystem.Set(ref m_constraintCount, value); }
+    // A pooled grid holds tiles for the cells in view only: it is sized for all its cells, and its
+    // first active child goes to the cell of that index.
+    private int m_cellCount = -1;
+    /// <summary>The cells the grid is sized and aligned for; -1: one per active child.</summary>
+    public int CellCount { get => m_cellCount; set => UISystem.Set(ref m_cellCount, value); }
+    private int m_firstCell;
+    /// <summary>The cell of the first active child; the others follow it in order.</summary>
+    public int FirstCell { get => m_firstCell; set => UISystem.Set(ref m_firstCell, value); }
 
     private (int Cols, int Rows) Grid(int n, float width)
     {
@@ -186,8 +194,12 @@ public sealed class GridLayoutGroup : LayoutGroup
 
     internal override Vector2 Preferred(RectTransform self)
     {
-        Children(self, m_children);
-        int n = m_children.Count;
+        int n = CellCount;
+        if (n < 0)
+        {
+            Children(self, m_children);
+            n = m_children.Count;
+        }
         var (cols, rows) = Grid(n, self.Size.X);
         if (Constraint == GridConstraint.Flexible) cols = Math.Min(cols, Math.Max(1, n));
         return new Vector2(Padding.Horizontal + cols * CellSize.X + Math.Max(0, cols - 1) * Spacing.X,
@@ -197,19 +209,36 @@ public sealed class GridLayoutGroup : LayoutGroup
     internal override void Arrange(RectTransform self)
     {
         Children(self, m_children);
-        int n = m_children.Count;
-        var box = self.Size;
+        int n = CellCount < 0 ? m_children.Count : CellCount, first = CellCount < 0 ? 0 : Math.Max(0, FirstCell);
+        for (int i = 0; i < m_children.Count; i++)
+        {
+            var (x, y) = CellAt(self.Size, n, first + i);
+            SetChild(self, m_children[i], x, y, CellSize.X, CellSize.Y);
+        }
+    }
+
+    /// <summary>The top left of cell <paramref name="index"/> (x right, y down from the top) in a box of <paramref name="box"/> holding <paramref name="n"/> cells.</summary>
+    private (float X, float YDown) CellAt(Vector2 box, int n, int index)
+    {
         var (cols, rows) = Grid(n, box.X);
         int usedCols = Math.Min(cols, Math.Max(1, n));
         float blockW = usedCols * CellSize.X + Math.Max(0, usedCols - 1) * Spacing.X;
         float blockH = rows * CellSize.Y + Math.Max(0, rows - 1) * Spacing.Y;
         float x0 = Padding.Left + (box.X - Padding.Horizontal - blockW) * Anchor.X(ChildAlignment);
         float y0 = Padding.Top + (box.Y - Padding.Vertical - blockH) * Anchor.YDown(ChildAlignment);
-        for (int i = 0; i < n; i++)
-        {
-            int col = i % cols, row = i / cols;
-            SetChild(self, m_children[i], x0 + col * (CellSize.X + Spacing.X), y0 + row * (CellSize.Y + Spacing.Y), CellSize.X, CellSize.Y);
-        }
+        int col = index % cols, row = index / cols;
+        return (x0 + col * (CellSize.X + Spacing.X), y0 + row * (CellSize.Y + Spacing.Y));
+    }
+
+    /// <summary>
+    /// Where a child of pivot <paramref name="pivot"/> placed in cell <paramref name="index"/> of
+    /// <see cref="CellCount"/> cells stands (its anchored position): a pooled list's cell that has no tile.
+    /// </summary>
+    public Vector2 CellAnchoredPosition(int index, Vector2 pivot)
+    {
+        if (Transform is not RectTransform self) return Vector2.Zero;
+        var (x, y) = CellAt(self.Size, Math.Max(CellCount, index + 1), index);
+        return new Vector2(x + pivot.X * CellSize.X, -(y + (1 - pivot.Y) * CellSize.Y));
     }
 }
 

@@ -140,6 +140,9 @@ public sealed class Text : Graphic
         return null;
     }
 
+    /// <summary>How many times the layout was built: a layout built again into the same object reads as new.</summary>
+    internal int LayoutBuilds { get; private set; }
+
     /// <summary>The current layout, rebuilt only when something it depends on changed.</summary>
     internal TextLayout Layout()
     {
@@ -148,6 +151,7 @@ public sealed class Text : Graphic
             HorizontalOverflow, ResizeTextForBestFit, ResizeTextMinSize, ResizeTextMaxSize);
         if (m_layout is not null && (key == m_key || SameButRounding(key, m_key))) return m_layout;
         m_key = key;
+        LayoutBuilds++;
         m_layout = ResizeTextForBestFit ? BestFit(size) : Build(FontSize, size.X, m_layout);
         return m_layout;
     }

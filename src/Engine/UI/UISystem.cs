@@ -20,6 +20,9 @@ public static class UISystem
     private static long s_changes;
     private static long s_settledAt = -1;
 
+    /// <summary>The changes counted so far (the drawer keeps a still canvas's quads while none comes).</summary>
+    internal static long Changes => s_changes;
+
     /// <summary>How many layout passes ran (tests read it to see a still screen skip them).</summary>
     internal static int Passes { get; private set; }
 

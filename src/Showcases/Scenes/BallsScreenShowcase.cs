@@ -104,9 +104,13 @@ internal sealed class BallsScreenScript : Component
         var owned = ui.MyBallsScrollContainer?.AllBallsDisplayers.OfType<PlayerBallsDisplayer>().FirstOrDefault();
         if (owned is not null) Log.Info($"[Balls] owned tiles {Keys(owned.Tiles.Select(t => t.BallKey))}");
         foreach (var store in ui.AllBallsScrollContainer?.AllBallsDisplayers.OfType<StoreBallsDisplayer>() ?? [])
-            if (store.Tiles.Count > 0) Log.Info($"[Balls] store {store.BallsDisplayerType} {Keys(store.Tiles.Select(t => t.BallKey + (t is LeagueBallIGPDisplayer { IsLocked: true } ? " locked" : "")))}");
+            if (store.Shown.Count > 0) Log.Info($"[Balls] store {store.BallsDisplayerType} {Keys(store.Shown.Select(p => p.ProductKey + (store.BallsDisplayerType == BallsDisplayerType.BALLS_LEAGUE && _locked(p) ? " locked" : "")))} tiles {store.PoolSize}");
         Log.Info(string.Create(CultureInfo.InvariantCulture, $"[Balls] scroll {ui.AllBallsScrollContainer?.VerticalPosition:0.00}"));
     }
+
+    // As the league tile's lock reads it.
+    private static bool _locked(InGameProduct product) =>
+        AccountCatalog.Root.FindBall(product.ProductKey) is { } ball && PopupBuyBall.IsLockedFor(ball, LocalPlayer.Current?.PlayerRank);
 }
 
 /// <summary>The shipped repair-slot pack as the showcase's only offer, with sample store prices.</summary>

@@ -163,6 +163,46 @@ public sealed class BuyBallPopupTests : IDisposable
     }
 
     [Fact]
+    public void A_pooled_tile_filled_again_looks_as_a_new_tile_of_its_new_ball()
+    {
+        // A store tile: gold and small bonuses, the trial and the draw's marks, then a plain ball.
+        var fresh = StoreTilesBuilder.CreateStoreTile(m_canvas);
+        var plain = Ball("Plain", 0, 0, 10);
+        fresh.InGameProduct = plain;
+        var tile = StoreTilesBuilder.CreateStoreTile(m_canvas);
+        tile.InGameProduct = Ball("Big", 120, 150, 10);
+        tile.CanTry();
+        tile.BuyProductWithCard();
+        tile.ResetLook();
+        tile.InGameProduct = plain;
+        Text[] texts = [tile.TxtStrength!, tile.TxtPrecision!], freshTexts = [fresh.TxtStrength!, fresh.TxtPrecision!];
+        Assert.Equal(freshTexts.Select(t => (t.Value, t.Color, t.FontSize)), texts.Select(t => (t.Value, t.Color, t.FontSize)));
+        Assert.Equal((false, false, true, false, 1f), (tile.IsToTry, tile.TryContainer!.ActiveSelf, tile.PriceContainer!.ActiveSelf, tile.BallFX!.ActiveSelf, tile.MainContainer!.Transform.LocalScale.X));
+
+        // A league tile: from a locked ball and from the promotion's ball to an open one.
+        Rank(12, 0);
+        var open = Ball("Open", 50, 50, 10, BallConstraintType.LEAGUE, 12);
+        var newLeague = LeagueTile();
+        newLeague.InGameProduct = open;
+        var price = newLeague.MoneyTypeDisplayer!.TxtMoney!;
+        foreach (var before in new[] { Ball("Shut", 50, 50, 10, BallConstraintType.LEAGUE, 5), Ball("Promo", 50, 50, 10, BallConstraintType.LEAGUE, 18) })
+        {
+            m_leagueBall = Viz.LocalDB!.Get<CBall>("Ball.Promo");
+            var league = LeagueTile();
+            league.InGameProduct = before;
+            league.ResetLook();
+            m_leagueBall = null;
+            league.InGameProduct = open;
+            Image?[] mine = [league.ImgBgTop, league.ImgBgBottom, league.ImgPointsTop, league.ImgPointsBottom, league.ImgBgBall];
+            Image?[] freshImages = [newLeague.ImgBgTop, newLeague.ImgBgBottom, newLeague.ImgPointsTop, newLeague.ImgPointsBottom, newLeague.ImgBgBall];
+            Assert.Equal(freshImages.Select(i => i!.Color), mine.Select(i => i!.Color));
+            var text = league.MoneyTypeDisplayer!.TxtMoney!;
+            Assert.Equal((false, false, true, "1,500"), (league.IsLocked, league.IsLeagueBall, league.PriceContainer!.ActiveSelf, text.Value));
+            Assert.Equal((price.Alignment, price.RectTransform.SizeDelta, price.RectTransform.AnchorMin), (text.Alignment, text.RectTransform.SizeDelta, text.RectTransform.AnchorMin));
+        }
+    }
+
+    [Fact]
     public void Without_a_product_the_popup_stays_hidden_and_a_tap_beside_it_never_closes_it()
     {
         m_popup.InGameProduct = null;

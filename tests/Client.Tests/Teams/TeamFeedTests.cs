@@ -173,6 +173,20 @@ public sealed class TeamFeedTests : IDisposable
         m_clock.Advance(TimeSpan.FromHours(3));
         row.UpdateDate();
         Assert.NotEqual(before, chat.TxtMsgDate.Value);
+        Assert.Equal(ChatTeamMsgDisplayer.AgeText(DateTimeExtensions.LocalFromUTCTimestampMS(T0)), chat.TxtMsgDate.Value);
+
+        // The feed refreshes its ages while it stands: an hour of minute ticks, once to meet the glyphs, then at 0 B.
+        for (int round = 0; round < 2; round++)
+        {
+            long bytes = GC.GetAllocatedBytesForCurrentThread();
+            for (int minute = 0; minute < 60; minute++)
+            {
+                m_clock.Advance(TimeSpan.FromMinutes(1));
+                row.UpdateDate();
+                m_f.Frame();
+            }
+            if (round == 1) Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - bytes);
+        }
 
         row.Clear();
         row.UpdateObject(new MsgTeamObject(m_team.Members[0], T0, TeamInteractionType.CHAT, "mine"), m_team);

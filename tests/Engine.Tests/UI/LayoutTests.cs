@@ -79,6 +79,36 @@ public class LayoutTests
         }
     }
 
+    [Theory]
+    [InlineData(TextAnchor.UpperLeft)]
+    [InlineData(TextAnchor.UpperCenter)]
+    [InlineData(TextAnchor.MiddleRight)]
+    public void A_pooled_grid_places_its_few_children_in_the_cells_a_full_grid_gives_them_and_is_sized_for_all(TextAnchor alignment)
+    {
+        using var ui = new UiFixture();
+        var canvas = ui.Canvas();
+        GridLayoutGroup Grid(out RectTransform panel)
+        {
+            panel = ui.Rect(canvas.Transform, Vector2.Zero, Vector2.Zero, new Vector2(420, 900));
+            var g = panel.GameObject.AddComponent<GridLayoutGroup>();
+            (g.CellSize, g.Spacing, g.Padding, g.Constraint, g.ConstraintCount, g.ChildAlignment) =
+                (new Vector2(90, 60), new Vector2(10, 10), new RectOffset(10, 10, 30, 10), GridConstraint.FixedColumnCount, 3, alignment);
+            return g;
+        }
+        var full = Grid(out var fullPanel);
+        var all = Enumerable.Range(0, 10).Select(i => UIFactory.CreateRect("c" + i, fullPanel)).ToArray();
+        var pooled = Grid(out var pooledPanel);
+        (pooled.CellCount, pooled.FirstCell) = (10, 4);
+        // Three tiles in use and one waiting (inactive) in the pool.
+        var few = Enumerable.Range(0, 4).Select(i => UIFactory.CreateRect("p" + i, pooledPanel)).ToArray();
+        few[3].GameObject.SetActive(false);
+        var want = Placed(fullPanel, all);
+        var got = Placed(pooledPanel, few[..3]);
+        for (int i = 0; i < 3; i++) Assert.Equal(want[4 + i], got[i]);
+        Assert.Equal(all[7].AnchoredPosition, pooled.CellAnchoredPosition(7, all[7].Pivot));
+        Assert.Equal(LayoutSystem.Preferred(fullPanel), LayoutSystem.Preferred(pooledPanel));
+    }
+
     [Fact]
     public void A_size_fitter_grows_the_content_to_its_rows_and_ignores_inactive_ones()
     {

@@ -91,14 +91,21 @@ public sealed class ChatTeamMsgDisplayer : Component
     public void UpdateDate()
     {
         if (TxtMsgDate is null || !m_hasTime) return;
-        TxtMsgDate.Value = AgeText(m_currentTime);
+        ShowAge(TxtMsgDate, m_currentTime);
     }
 
     /// <summary>How long ago, in its largest unit ("5m", "2h").</summary>
-    internal static string AgeText(DateTime localTime)
+    internal static string AgeText(DateTime localTime) =>
+        DateTimeExtensions.FormatTime(_ageSeconds(localTime), 1, true, false, true, false, false, true);
+
+    /// <summary>The age as <see cref="AgeText"/> writes it, set with no string made: the feed refreshes its rows' ages while it stands.</summary>
+    internal static void ShowAge(Engine.Text text, DateTime localTime) =>
+        DateTimeExtensions.ShowTime(text, _ageSeconds(localTime), 1, true, false, true, false, false, true);
+
+    private static int _ageSeconds(DateTime localTime)
     {
         long seconds = DateTimeExtensions.GetUTCTimestampS(DateTimeExtensions.LocalNow) - DateTimeExtensions.GetUTCTimestampS(localTime);
-        return DateTimeExtensions.FormatTime((int)Math.Clamp(seconds, 0, int.MaxValue), 1, true, false, true, false, false, true);
+        return (int)Math.Clamp(seconds, 0, int.MaxValue);
     }
 
     // Own messages on the right: the picture and the bubble swap sides.

@@ -48,7 +48,7 @@ public sealed class PlayerInfoTeamMsgDisplayer : Component
     public void UpdateDate()
     {
         if (TxtMsgDate is null || !m_hasTime) return;
-        TxtMsgDate.Value = ChatTeamMsgDisplayer.AgeText(m_currentTime);
+        ChatTeamMsgDisplayer.ShowAge(TxtMsgDate, m_currentTime);
     }
 
     public void Clear()

@@ -51,10 +51,11 @@ public class ListContainerStretchable : Component
     /// <summary>Padding, rows of cells and the spacing between them, over the grid's active children.</summary>
     public static float PreferredHeight(GridLayoutGroup grid)
     {
-        int n = 0;
+        // A pooled grid counts its cells, not the tiles it holds.
+        int n = grid.CellCount >= 0 ? grid.CellCount : 0;
         // By index: this runs every frame, and the list's enumerator would be boxed through the interface.
         var children = grid.Transform.Children;
-        for (int i = 0; i < children.Count; i++)
+        for (int i = 0; grid.CellCount < 0 && i < children.Count; i++)
             if (children[i].GameObject.ActiveSelf && children[i].GameObject.GetComponent<LayoutElement>() is not { IgnoreLayout: true }) n++;
         var size = (grid.Transform as RectTransform)?.Size ?? Vector2.Zero;
         int cols = grid.Constraint switch

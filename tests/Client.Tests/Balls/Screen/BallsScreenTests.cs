@@ -102,6 +102,69 @@ public sealed class BallsScreenTests : IDisposable
     }
 
     [Fact]
+    public void A_long_category_fills_a_screenful_of_pooled_tiles_again_as_it_scrolls_and_taps_and_trials_follow_the_ball()
+    {
+        var balls = Enumerable.Range(0, 60).Select(i => new CBall { Key = $"Ball.T{i:00}", Category = 1, NumUses = 10 + i }).ToList();
+        Viz.LocalDB!.AddAll(balls);
+        var all = m_ui.AllBallsScrollContainer!;
+        all.SetAllBallsIGP(BallsDisplayerType.BALLS_TRENDY, [.. balls.Select(b => P(b.Key!))]);
+        m_ui.GoToBallCateg(BallCategory.NONE, true);
+        m_f.Frames(40);
+        var store = all.AllBallsDisplayers.OfType<StoreBallsDisplayer>().First(s => s.BallCategory == BallCategory.TRENDY);
+        var scroll = all.ScrollRect!;
+        var asked = new List<InGameProduct>();
+        all.SignalOnSelectToBuySkin += (p, _) => asked.Add(p);
+        store.CanTryBall("Ball.T59");
+
+        // Each tile in use shows the ball of its cell, in its cell's place; a tap asks for that ball.
+        void ShowsItsCells()
+        {
+            Assert.NotEmpty(store.Tiles);
+            for (int i = 0; i < store.Tiles.Count; i++)
+            {
+                var tile = store.Tiles[i];
+                int cell = store.Tiles[0].PoolCell + i;
+                Assert.Equal((cell, store.Shown[cell], store.Shown[cell].ProductKey), (tile.PoolCell, tile.InGameProduct, tile.BallKey));
+                Assert.Equal(store.GridLayout!.CellAnchoredPosition(cell, tile.RectTransform.Pivot), tile.RectTransform.AnchoredPosition);
+                Assert.Equal((10 + cell).ToString(System.Globalization.CultureInfo.InvariantCulture), tile.TxtLife!.Value);
+                Assert.Equal(cell == 59, tile.IsToTry);
+            }
+        }
+        ShowsItsCells();
+        // From the middle of the list on, as many rows as the view can hold at once have tiles.
+        scroll.VerticalNormalizedPosition = 0.5f;
+        m_f.Frames(2);
+        ShowsItsCells();
+        int pool = store.PoolSize;
+        Assert.InRange(pool, 4, 32);
+        Assert.Same(store.Tiles[0], store.TileOf(store.Shown[store.Tiles[0].PoolCell]));
+        float height = store.CurrentRectTransforms!.Size.Y;
+
+        foreach (float to in new[] { 0f, 0.3f, 1f, 0.7f, 0f })
+        {
+            scroll.VerticalNormalizedPosition = to;
+            m_f.Frames(2);
+            ShowsItsCells();
+            // No tile made since: the same ones filled again.
+            Assert.Equal(pool, store.PoolSize);
+            // The block keeps the height of all its rows.
+            Assert.Equal(height, store.CurrentRectTransforms.Size.Y);
+        }
+        Assert.Null(store.TileOf(store.Shown[0]));
+        var last = store.TileOf(store.Shown[59])!;
+        Assert.True(last.IsToTry);
+        var before = store.TileOf(store.Shown[56])!;
+        before.BtnToSelect!.OnClick.Invoke();
+        Assert.Equal([store.Shown[56]], asked);
+
+        // A tab at rest makes nothing.
+        m_f.Frames(5);
+        long bytes = GC.GetAllocatedBytesForCurrentThread();
+        m_f.Frames(30);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - bytes);
+    }
+
+    [Fact]
     public void EnableUI_turns_back_toggles_and_the_screen_block_off_and_on()
     {
         m_ui.EnableUI(false);

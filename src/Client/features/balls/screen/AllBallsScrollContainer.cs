@@ -129,6 +129,7 @@ public sealed class AllBallsScrollContainer : BallsScrollContainer
                 store.SignalOnUseCards += m_onUseCards;
                 store.SignalOnTryBall += m_onTry;
                 store.SignalOnGoToBall += m_onGoToBall;
+                store.Scroll = ScrollRect;
                 store.Skins = m_allBallsIGP is not null && m_allBallsIGP.TryGetValue(store.BallsDisplayerType, out var list) ? list : [];
             }
             else if (section is BallsCardsDisplayer cards)

@@ -120,7 +120,7 @@ public sealed class BallsUIController : UIControllerBase
         m_currIGP = igp;
         var ball = igp.ProductBall;
         bool answered = ball is not null && AllBallsScrollContainer is not null && BigBallContainer is not null
-            && AllBallsScrollContainer.AllBallsDisplayers.OfType<StoreBallsDisplayer>().Any(s => (int)s.BallCategory == ball.Category && s.Tiles.Any(t => t.InGameProduct?.Key == igp.Key));
+            && AllBallsScrollContainer.AllBallsDisplayers.OfType<StoreBallsDisplayer>().Any(s => (int)s.BallCategory == ball.Category && s.Shown.Any(p => p.Key == igp.Key));
         if (!answered)
         {
             _finishWithoutFlight();

@@ -39,6 +39,8 @@ public class InGameProductDisplayer : Component
     public InGameProductDisplayer() => m_onSelect = _onSelectBall;
 
     public RectTransform RectTransform => (RectTransform)Transform;
+    /// <summary>The cell of its block's grid the tile shows; -1 while it waits in the block's pool.</summary>
+    public int PoolCell { get; set; } = -1;
     public bool IsToTry { get; private set; }
     /// <summary>The ball's key; none for another product or a ball the catalog lacks.</summary>
     public string? BallKey { get; private set; }
@@ -78,6 +80,7 @@ public class InGameProductDisplayer : Component
         {
             text.Color = Color.White;
             text.Value = PopupBuyBall.BonusText(pci);
+            text.FontSize = M_FONT_SIZE_DEFAULT;
         }
     }
 
@@ -99,6 +102,17 @@ public class InGameProductDisplayer : Component
         if (TheBumpComponent is null) return;
         TheBumpComponent.Enabled = false;
         if (MainContainer is not null) MainContainer.Transform.LocalScale = new Vector3(M_BOUGHT_SCALE, M_BOUGHT_SCALE, 1f);
+    }
+
+    /// <summary>Back to the look of a new tile, before it is filled with another ball.</summary>
+    public virtual void ResetLook()
+    {
+        IsToTry = false;
+        TryContainer?.SetActive(false);
+        PriceContainer?.SetActive(true);
+        BallFX?.SetActive(false);
+        if (FXLightMask is not null) FXLightMask.Transform.LocalScale = Vector3.One;
+        SelectedProduct(false, false);
     }
 
     /// <summary>The trial label in place of the price.</summary>

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine;
 using Golf.Game.Hud;
 using Golf.Game.Players;
@@ -41,10 +42,30 @@ public sealed class LeagueBallIGPDisplayer : InGameProductDisplayer
         set { }
     }
 
+    // The open look, put back when a tile that showed a locked ball or the league ball is filled again.
+    private Color[] m_openColours = [];
+    private (Vector2 Min, Vector2 Max, Vector2 Position, Vector2 Size, TextAnchor Alignment)? m_priceText;
+
     protected override void Awake()
     {
         PriceContainer?.SetActive(false);
         LockedContainer?.SetActive(false);
+        m_openColours = [.. _backgrounds().Select(i => i?.Color ?? Color.White)];
+    }
+
+    private Image?[] _backgrounds() => [ImgBgTop, ImgBgBottom, ImgPointsTop, ImgPointsBottom, ImgBgBall];
+
+    public override void ResetLook()
+    {
+        base.ResetLook();
+        var images = _backgrounds();
+        for (int i = 0; i < images.Length && i < m_openColours.Length; i++) _grey(images[i], m_openColours[i]);
+        if (m_priceText is { } was && MoneyTypeDisplayer?.TxtMoney is { } text)
+        {
+            var rt = text.RectTransform;
+            (rt.AnchorMin, rt.AnchorMax, rt.AnchoredPosition, rt.SizeDelta, text.Alignment) = (was.Min, was.Max, was.Position, was.Size, was.Alignment);
+            m_priceText = null;
+        }
     }
 
     protected override void _setBall(CBall? ball)
@@ -71,6 +92,8 @@ public sealed class LeagueBallIGPDisplayer : InGameProductDisplayer
             // A text alone takes the whole button, centred.
             if (MoneyTypeDisplayer?.TxtMoney is { } text)
             {
+                var rt = text.RectTransform;
+                m_priceText ??= (rt.AnchorMin, rt.AnchorMax, rt.AnchoredPosition, rt.SizeDelta, text.Alignment);
                 UIFactory.Stretch(text.RectTransform, 8f, 8f);
                 text.Alignment = TextAnchor.MiddleCenter;
             }
