@@ -25,7 +25,7 @@ public class FirstGameRoadWindowTests
     {
         FirstGameDriver.SearchFirstShotAhead();
         var file = AppProcess.ShotFile("FirstGameRoad_End");
-        using var live = AppProcess.Live.Fresh(AppProcess.NewPlayer, "--frames", "999999", "--screenshot", file, "--seed", "4");
+        using var live = AppProcess.Live.Fresh(AppProcess.NewPlayer, "--frames", "999999", "--screenshot", file, "--seed", "5");
         string window = live.Focus(FirstGameDriver.STEP + "SHOW_TUTO_BOY_1", 90, 2500);
         var shots = new Dictionary<string, StbImageSharp.ImageResult>();
         var keep = Keeper(live, shots, "FirstGameRoad_");
@@ -51,10 +51,9 @@ public class FirstGameRoadWindowTests
             end = driver.PlayUntil("PLAYER_HAS_WIN", "PLAYER_HAS_LOSE");
             keep(end);
         }
-        catch
+        finally
         {
             File.WriteAllText(AppProcess.ShotFile("FirstGameRoad_Log").Replace(".png", ".log"), live.Out);
-            throw;
         }
         Assert.True(shots["CHANGE_NAME_3"].Count(95, 455, 445, 515, Paper) > 15000, "the nickname popup's field");
         Assert.Contains("step READY_FOR_AI_3", live.Out);
