@@ -46,14 +46,16 @@ public sealed class PlayerWidgetTests : IDisposable
         Assert.False(AvatarShown);
     }
 
-    [Fact]
-    public void The_robot_shows_its_own_drawn_picture_not_an_empty_frame()
+    [Theory]
+    [InlineData(Constants.AVATAR_AI_PATH)]
+    [InlineData(Constants.AVATAR_TUTO_PATH)]
+    public void The_robot_and_the_coach_show_their_own_drawn_pictures_not_an_empty_frame(string picture)
     {
-        m_plate.SetPlayer(new UserDTO { GolfUID = -1, AvatarCode = -1, ImageURL = Constants.AVATAR_AI_PATH });
+        m_plate.SetPlayer(new UserDTO { GolfUID = -1, AvatarCode = -1, ImageURL = picture });
         m_f.Frame();
         Assert.True(WebShown);
         Assert.False(m_plate.PlayerAvatarMask!.Enabled);
-        Assert.Equal(Constants.AVATAR_AI_PATH, m_plate.PlayerAvatar!.Sprite!.Name);
+        Assert.Equal(picture, m_plate.PlayerAvatar!.Sprite!.Name);
     }
 
     [Fact]

@@ -25,7 +25,8 @@ internal static class GameSceneRow
         row.BackgroundPlayer = bg;
         var flash = bg.GameObject.AddComponent<TintFlashImage>();
         flash.TintImage = new GraphicColorTarget(bg);
-        flash.Speed = 9f;
+        // The pulse of the last seconds: brisk, so it reads as a warning.
+        flash.Speed = 13f;
         flash.Enabled = false;
         row.TintFlashImage = flash;
         var button = bg.GameObject.AddComponent<Button>();
