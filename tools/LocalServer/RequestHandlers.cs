@@ -158,6 +158,8 @@ internal sealed class RequestHandlers(LocalGameServer server, AccountStore accou
             var wire = StarterPlayer.ToWire(r, catalogs.EloLimits());
             if (wire["bonus"] is JsonObject bonus) bonus["videoFlags"] = BonusHandlers.VideoFlags(r, catalogs.Tunables, server.NowMS);
             wire["lastSeasonPosition"] = r.LastSeasonPosition;
+            // The collection is the player's own member: the client reads it beside the game data, not in it.
+            wire["gocCards"] = CardEvent.Wire(r);
             offer = server.Promotions.Running(r, server.NowMS);
             if (wire["gameData"] is JsonObject gameData)
             {
@@ -166,7 +168,6 @@ internal sealed class RequestHandlers(LocalGameServer server, AccountStore accou
                 gameData["adventCalendar"] = new JsonObject { ["class"] = new PlayerAdventCalendar().ServerClassName, ["uncoveredDayFlags"] = r.AdventDayFlags };
                 gameData["currSeason"] = Golf.LocalServer.Seasons.SeasonHandlers.SeasonWire(season);
                 gameData["tags"] = new JsonArray([.. server.Promotions.TagsOf(r, server.NowMS).Select(t => (JsonNode)t)]);
-                gameData["gocCards"] = CardEvent.Wire(r);
                 gameData["gocEndTS"] = CardEvent.RunAt(server.NowMS).End;
                 gameData["bigTournamentData"] = System.Text.Json.JsonSerializer.SerializeToNode(BigTournament.Schedule(), ServerJson.Write);
                 var results = SpecialHandlers.ResultsWire(Specials.Settle(r));

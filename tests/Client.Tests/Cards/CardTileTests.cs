@@ -2,6 +2,7 @@ using System.Numerics;
 using Client.Tests.Widgets;
 using Engine;
 using Golf.Features.Cards;
+using Golf.Players;
 using Golf.Wire;
 
 namespace Client.Tests.Cards;
@@ -256,6 +257,14 @@ public sealed class CardTileTests : IDisposable
         jauge.OriginalMaxGOCCard = 30;
         jauge.InitWithCard(sticker, 1, 0.5f, 0f, 31);
         Assert.Equal((30, "+2 points", false), (jauge.Max, jauge.TxtNumPointsConverted!.Value, jauge.CanUpgrade));
+
+        // Without the player's collection the sticker still fills towards its rarity's 30, from nothing up.
+        me.GOCCards = null;
+        jauge.InitWithCard(sticker, 1, 0.5f, 0f, 0);
+        Assert.Equal((30, "0 / 30"), (jauge.Max, jauge.TxtCardsRemain.Value));
+        jauge.InitWithCard(sticker, 2, 0.5f, 0f, 1);
+        m_f.Runner.RunFor(1.0);
+        Assert.Equal("1 / 30", jauge.TxtCardsRemain.Value);
         me.Destroy();
     }
 

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Golf.Players;
 using Golf.LocalServer.Rules;
 
 namespace Client.Tests.LocalServer;
@@ -22,7 +23,18 @@ public sealed class LocalServerCardEventTests : IDisposable
         var data = me.User["gameData"]!;
         // Runs of 14 days from Monday 1 January 2024: this one from Monday 28 December 2026.
         Assert.Equal(new DateTimeOffset(2027, 1, 11, 0, 0, 0, TimeSpan.Zero).ToUnixTimeMilliseconds(), (long)data["gocEndTS"]!);
-        Assert.Equal(7, MatchClient.Items(data["gocCards"]!["families"]).Count);
+        // The collection is the user's own member, where the client reads it; the game data holds none.
+        Assert.Equal(7, MatchClient.Items(me.User["gocCards"]!["families"]).Count);
+        Assert.Null(data["gocCards"]);
+        var player = Golf.Tests.Account.AccountTestBase.Parse(me.User.ToJsonString());
+        try
+        {
+            Assert.Equal(7, player.GOCCards?.Families?.Count);
+        }
+        finally
+        {
+            player.Destroy();
+        }
 
         var (key, _, _) = MatchClient.PairAndStart(m_local, me, other, "Course.Course9");
         other.Raw.Send(MatchClient.EV + "LeaveZenith", new JsonObject { ["class"] = MatchClient.EV + "dto.LeaveZenithDTO", ["gameKey"] = key, ["reason"] = (int)Golf.Wire.EndGameReason.WITHDRAW });
@@ -73,7 +85,7 @@ public sealed class LocalServerCardEventTests : IDisposable
 
         m_local.Advance(TimeSpan.FromDays(14));
         using var later = new MatchClient(m_local.Port, me.Key, me.Token);
-        var fresh = later.User["gameData"]!["gocCards"]!;
+        var fresh = later.User["gocCards"]!;
         Assert.Equal((0, 0), ((int)fresh["points"]!, MatchClient.Items(fresh["families"]).Sum(f => (int)f!["numCommon"]!)));
     }
 }

@@ -95,7 +95,8 @@ public sealed class CardJaugeDisplayer : Component
                 }
                 break;
             case CardType.CARD_COLLECT_EVENT:
-                max = player.GOCCards is not null && card.Key is not null && FindGocCard(card.Key) is { } goc ? PlayerGOCCards.GetMaxNumCards(goc) : 0;
+                // The family maximum is the card's rarity's: a player whose collection is not loaded yet still sees "x / 30", not "x / 0".
+                max = card.Key is not null && FindGocCard(card.Key) is { } goc ? PlayerGOCCards.GetMaxNumCards(goc) : 0;
                 m_canUpgrade = false;
                 if (card is CardWrapperGOC wrapper && newNumCard > max)
                 {
@@ -111,8 +112,11 @@ public sealed class CardJaugeDisplayer : Component
                 GameObject.SetActive(false);
                 return;
         }
-        if (max == -1) Init(newNumCard - nbBought, newNumCard, duration, delay);
-        else Init(newNumCard - nbBought, newNumCard, max, duration, delay);
+        // A count not yet in the player's record must not start below nothing.
+        int previous = Math.Max(0, newNumCard - nbBought);
+        newNumCard = Math.Max(previous, newNumCard);
+        if (max == -1) Init(previous, newNumCard, duration, delay);
+        else Init(previous, newNumCard, max, duration, delay);
     }
 
     /// <summary>Gauge mode: the count and the bar run from <paramref name="previousNum"/> towards <paramref name="currentNum"/> of <paramref name="maxNum"/>.</summary>
