@@ -202,7 +202,8 @@ public sealed class LocalServerRewardedVideoTests : IDisposable
         }
         var record = m_local.Server.Records.Snapshot(me.Key, (long)me.User["golfUID"]!);
         Assert.Equal((550L, 22L), (record.Balance(0), record.Balance(1)));
-        Assert.Equal(1, record.Cards.Values.Sum());
+        // The video's card, besides the first card a new account holds.
+        Assert.Equal(1 + new Golf.LocalServer.Rules.NewAccountRules().FirstCards.Count, record.Cards.Values.Sum());
         Assert.Equal(1, record.Items[Golf.Account.Player.FREE_WORLD_CUP_ITEM_KEY]);
         // The plain hourly bonus shares the video's clock.
         var hourly = me.Ask("com.quorvel.zenith.server.event.bonus.GetHourlyBonus", new JsonObject

@@ -201,11 +201,17 @@ public sealed class TutoOverlayTests : IDisposable
         Assert.False(popup.IsInited);
         m_ui.Runner.RunFor(1.5);
         Assert.True(popup.IsShowing);
+        var revealAt = reveal.Transform.Position;
         popup.BtnGetRewards!.OnClick.Invoke();
         popup.BtnGetRewards.OnClick.Invoke();
         Assert.Equal(["Card.Force1"], reveal.Shown);
         Assert.False(popup.WantsToHide);
+        // The card has left its place for the reveal, which stays where it covers the screen and takes the taps.
+        Assert.True(popup.IsRevealingCard);
+        Assert.False(popup.CardsGainContainer!.GameObject.ActiveSelf);
+        Assert.Equal(revealAt, reveal.Transform.Position);
         reveal.Done();
+        Assert.False(popup.IsRevealingCard);
         Assert.True(popup.PrimaryRewardDisplayer!.IsPlayingAnimation);
         m_ui.Runner.RunFor(6);
         Assert.Equal(1, hidden);

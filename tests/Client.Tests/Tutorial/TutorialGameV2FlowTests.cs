@@ -276,14 +276,18 @@ public sealed class TutorialGameV2FlowTests : IDisposable
         var script = Script!;
         List<S> seen;
         string? litBlackHole = null;
-        (string? Coins, string? Diamonds, bool Card)? rewards = null;
+        (string? Coins, string? Diamonds)? rewards = null;
+        string? revealed = null;
         try
         {
             seen = PlayCoachMatch(SEED_LEAD_AFTER_HOLE_5, script, s =>
             {
                 if (script.State == S.SHOW_BLACK_HOLE_5 && script.Lit.Count > 0) litBlackHole ??= script.Lit[0].GameObject.Name;
                 if (script.TutoUI?.TutorialGetRewards is { IsShowing: true } popup)
-                    rewards ??= (Shown(popup.PrimaryRewardDisplayer), Shown(popup.SecondaryRewardDisplayer), popup.CardsGainContainer?.GameObject.ActiveSelf == true);
+                {
+                    rewards ??= (Shown(popup.PrimaryRewardDisplayer), Shown(popup.SecondaryRewardDisplayer));
+                    revealed ??= (popup.CardGiftManager as Golf.Features.Cards.CardGiftManager)?.CardGiftDisplayer?.CardFront?.Card?.Key;
+                }
                 return s.Contains(S.GO_TO_AI_GAME_7) || s.Contains(S.START_TIE_BREAK_6) || s.Contains(S.PLAYER_HAS_LOSE);
             });
         }
@@ -306,7 +310,7 @@ public sealed class TutorialGameV2FlowTests : IDisposable
         Assert.NotNull(rewards);
         Assert.Equal("500", rewards.Value.Coins);
         Assert.Equal("20", rewards.Value.Diamonds);
-        Assert.True(rewards.Value.Card, "the first card");
+        Assert.Equal("Card.Force1", revealed);
         // Collected, they give way to the next AI match, by the rules AI_V1.
         Assert.True(Until(() => m_app.States.Contains(StateNames.STATE_COURSES_CHOOSE_TUTO_AI), 20), Trail);
         Assert.Equal("AI_V1", (m_app.FSM.GetState(StateNames.STATE_INIT_AI_GAME) as Golf.Features.Match.IAIRulesState)?.AIGameRules?.CourseAIName);

@@ -58,7 +58,7 @@ public sealed class TutorialGameV2TriggerTests
     [Theory]
     // The player's place after the coach match's first hole: leading, trailing, level.
     [InlineData(0, "You won the first hole!")]
-    [InlineData(1, "The robot won the first hole.")]
+    [InlineData(1, "I won the first hole.")]
     [InlineData(-1, "A draw on the first hole!")]
     public void The_coach_names_who_won_the_first_hole(int winStatePos, string line)
         => Assert.Equal(line, LocaliseManager.Shipped.Get(TutorialGameV2.FirstHoleLine(winStatePos)));

@@ -19,6 +19,9 @@ public partial class FirstHalfHourWindowTests(Xunit.Abstractions.ITestOutputHelp
     /// <summary>The first match's levels in the course's order, then its tie-break.</summary>
     private static readonly string[] s_matchLevels = ["Level389", "Level390", "Level391", "Level900"];
 
+    /// <summary>The rewards popup's collect button in the driven window.</summary>
+    private static readonly (int X, int Y) REWARDS_COLLECT = (270, 665);
+
     /// <summary>Where a finger taps the start area of the first match's levels (the same tiles on all three).</summary>
     private static readonly (int X, int Y) MATCH_START = (260, 888);
 
@@ -120,13 +123,13 @@ public partial class FirstHalfHourWindowTests(Xunit.Abstractions.ITestOutputHelp
             {
                 live.WaitFrames(180);
                 keep("SHOW_REWARDS");
-                Xdo.Click(window, 270, 790);
+                Xdo.Click(window, REWARDS_COLLECT.X, REWARDS_COLLECT.Y);
                 // The first card shows up: a tap turns it, one after it has been up a while puts it away, then the coins fly.
                 live.WaitFrames(90);
                 keep("SHOW_REWARDS_card");
                 for (int tap = 0; tap < 8 && !live.Out.Contains(FirstGameDriver.STEP + "GO_TO_AI_GAME_7", StringComparison.Ordinal); tap++)
                 {
-                    Xdo.Click(window, 270, 600);
+                    Xdo.Click(window, 270, 500);
                     live.WaitFrames(60);
                 }
             }

@@ -81,7 +81,12 @@ public sealed class MatchFlowScreen : GameUIController, IMatchScreen, ILevelBuil
         TutoUIController = TutoOverlayBuilder.BuildMatchV1(place, TutoAnimHowToShot, Cards.CardRevealBuilder.Create(place));
         var changeName = Profile.PopupChangeNameBuilder.Create(popups);
         TutoV2UIController = TutoOverlayBuilder.BuildMatchV2(place, popups, TutoAnimHowToShot, null, changeName);
-        if (TutoV2UIController.TutorialGetRewards is { } rewards) rewards.CardGiftManager = Cards.CardRevealBuilder.Create(popups);
+        if (TutoV2UIController.TutorialGetRewards is { } rewards)
+        {
+            rewards.CardGiftManager = Cards.CardRevealBuilder.Create(popups);
+            // The card to collect waits face down in its place until it flies out to be turned.
+            if (rewards.CardsGainContainer is { } cardPlace) Cards.CardTilesBuilder.CreateBack(cardPlace, new System.Numerics.Vector2(200, 280));
+        }
         var tutorials = context?.Service<ITutorials>();
         TutoUIController.Tutorials = TutoV2UIController.Tutorials = tutorials;
         return this;

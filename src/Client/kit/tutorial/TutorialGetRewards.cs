@@ -142,7 +142,12 @@ public sealed class TutorialGetRewards : GamePopup
             cards.SignalAllCardsDisplayed += _onAllCardsDisplayed;
             m_isRevealingCard = m_cardWon is not null;
             // The card flies in from its place in the popup; the reveal itself stays over the whole screen, where a tap sends the card away.
-            if (CardsGainContainer is not null) cards.AnimationStartPosition = CardsGainContainer.Position;
+            if (CardsGainContainer is not null)
+            {
+                cards.AnimationStartPosition = CardsGainContainer.Position;
+                // It has left its place in the popup.
+                if (m_cardWon is not null) CardsGainContainer.GameObject.SetActive(false);
+            }
             cards.Show(m_cardWon is null ? [] : [m_cardWon], true, true, false);
         }
         if (!m_hasGold && !m_hasDiamonds) m_wantToHide = true;
