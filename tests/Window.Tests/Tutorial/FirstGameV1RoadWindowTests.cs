@@ -3,7 +3,7 @@ namespace Window.Tests.Tutorial;
 /// <summary>
 /// The first version of a new player's first game in the real window, from a fresh data folder whose local
 /// server is set to "tutorialVersion" v1, every shot a drag that the shot simulator worked out: the two holes
-/// with the sand and water warnings, the invitation (no first card: the new account holds none), then the
+/// with the sand and water warnings, the new account's first card, the invitation, then the
 /// coach's tour of the course choice up to its play button.
 /// </summary>
 [StartFirst(1)]
@@ -36,6 +36,12 @@ public class FirstGameV1RoadWindowTests
             OnStep = step =>
             {
                 if (step is "WATCH_FOR_SAND_2" or "WATCH_FOR_WATER_2" or "PUTT_BALL_2" or "PLAY_AI_GAME") Keep(step, 150);
+                if (step != "SHOW_CARD") return;
+                // The new account's first card: a tap turns it, one a second after it is up puts it away.
+                live.WaitFrames(30);
+                Xdo.Click(window, 270, 700);
+                live.WaitFrames(120);
+                Xdo.Click(window, 270, 700);
             },
         };
         try
@@ -67,13 +73,13 @@ public class FirstGameV1RoadWindowTests
         // He points at the water on his left, then at the hole on his right.
         Assert.True(shots["WATCH_FOR_WATER_2"].Count(0, 560, 140, 700, Stick) > 200, "the pointer on the water");
         if (shots.TryGetValue("PUTT_BALL_2", out var putt)) Assert.True(putt.Count(260, 640, 420, 720, Stick) > 200, "the pointer towards the hole");
-        // No first card to reveal: step 18 goes straight on to the invitation.
-        Assert.DoesNotContain(FirstGameDriver.STEP_V1 + "GET_CARD", live.Out);
+        // The first card a new account holds is revealed before the invitation.
+        Assert.Contains(FirstGameDriver.STEP_V1 + "GET_CARD", live.Out);
     }
 
     /// <summary>
-    /// A card in the account's server record before its first game (the server hands a new account none, so
-    /// a first run makes the account and the test writes the card in): the second run's first game reveals
+    /// A card in the account's server record before its first game (a first run makes the account and the
+    /// test writes the card in): the second run's first game reveals
     /// it, and the coach shows it off.
     /// </summary>
     [Fact]
