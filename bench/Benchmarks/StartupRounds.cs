@@ -35,15 +35,18 @@ internal static class StartupRounds
         string appCache = Path.Combine(cache, Engine.Device.AppFolderName);
         string[] appArgs = defaultRun ? ["--data-dir", data] : ["--data-dir", data, "--server", "127.0.0.1:1"];
         var bares = new List<double>();
+        var bareCpu = new List<double>();
         var first = apps.Select(_ => new List<double>()).ToArray();
         var later = apps.Select(_ => new List<double>()).ToArray();
+        var firstCpu = apps.Select(_ => new List<double>()).ToArray();
+        var laterCpu = apps.Select(_ => new List<double>()).ToArray();
         Console.WriteLine($"[Rounds] load {Load()} at the start; {(defaultRun ? "default run (in-process local server)" : "a server named that does not answer")}");
         try
         {
             // One round not counted: the shader cache and the files' pages warm for all.
             for (int r = -1; r < rounds; r++)
             {
-                double b = Time(bare, cache, null, [BareWindow.Switch]).Ms;
+                var (b, bCpu) = Time(bare, cache, null, [BareWindow.Switch]);
                 var line = new System.Text.StringBuilder($"[Rounds] {r + 1}: bare {b:F0} ms");
                 for (int a = 0; a < apps.Length; a++)
                 {
@@ -55,10 +58,13 @@ internal static class StartupRounds
                     if (r < 0) continue;
                     first[a].Add(f.Ms / b);
                     later[a].Add(l.Ms / b);
+                    firstCpu[a].Add(ProcessorMs(f.Cpu));
+                    laterCpu[a].Add(ProcessorMs(l.Cpu));
                     line.Append($"; app {a + 1} first start {f.Ms:F0} ms ({f.Ms / b:F2}){f.Cpu}, later {l.Ms:F0} ms ({l.Ms / b:F2}){l.Cpu}");
                 }
                 if (r < 0) continue;
                 bares.Add(b);
+                bareCpu.Add(ProcessorMs(bCpu));
                 Console.WriteLine(line);
             }
         }
@@ -77,11 +83,19 @@ internal static class StartupRounds
             var v = values.Order().ToArray();
             return v.Length % 2 == 1 ? v[v.Length / 2] : (v[v.Length / 2 - 1] + v[v.Length / 2]) / 2;
         }
-        Console.WriteLine($"[Rounds] {bares.Count} rounds, load {Load()} at the end: bare window median {Median(bares):F0} ms");
+        Console.WriteLine($"[Rounds] {bares.Count} rounds, load {Load()} at the end: bare window median {Median(bares):F0} ms, its main thread on a processor {Median(bareCpu):F0} ms");
         for (int a = 0; a < apps.Length; a++)
             Console.WriteLine($"[Rounds] app {a + 1} ({apps[a]}): median of the rounds' ratios, first start {Median(first[a]):F2} " +
-                              $"({first[a].Min():F2}–{first[a].Max():F2}), later start {Median(later[a]):F2} ({later[a].Min():F2}–{later[a].Max():F2})");
+                              $"({first[a].Min():F2}–{first[a].Max():F2}), later start {Median(later[a]):F2} ({later[a].Min():F2}–{later[a].Max():F2}); " +
+                              $"main thread on a processor, median {Median(firstCpu[a]):F0} / {Median(laterCpu[a]):F0} ms");
         return 0;
+    }
+
+    // The app's line gives its main thread's time on a processor: "(main thread: 263 ms on a processor, …)".
+    private static double ProcessorMs(string cpu)
+    {
+        var m = System.Text.RegularExpressions.Regex.Match(cpu, @"main thread: (\d+) ms on a processor");
+        return m.Success ? double.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture) : double.NaN;
     }
 
     private static void Fresh(string folder)

@@ -54,20 +54,7 @@ internal sealed class FrameProbe
 
     // On a busy machine the wall time mostly says how long the thread waited for a processor: the
     // kernel's count of the thread's time on one, and of its time waiting for one, says what it did.
-    private static string MainThreadTimes()
-    {
-        try
-        {
-            var fields = File.ReadAllText("/proc/thread-self/schedstat").Split(' ');
-            double run = long.Parse(fields[0], System.Globalization.CultureInfo.InvariantCulture) / 1e6;
-            double wait = long.Parse(fields[1], System.Globalization.CultureInfo.InvariantCulture) / 1e6;
-            return $" (main thread: {run:F0} ms on a processor, {wait:F0} ms waiting for one)";
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException or IndexOutOfRangeException)
-        {
-            return "";
-        }
-    }
+    private static string MainThreadTimes() => Engine.ThreadClock.ScheduleNote();
 
     private static readonly int s_memoryEvery =
         int.TryParse(Environment.GetEnvironmentVariable("GOLF_PROBE_MEMORY"), out int every) && every > 0 ? every : 0;

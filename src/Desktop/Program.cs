@@ -42,6 +42,7 @@ public static class Program
         // leave a profile of its own start.
         if (!options.Headless && options.Scene is null) StartupProfile.BeginAhead(Device.CachePath);
         else SettledMemory.KeepLargeBlocksMapped();
+        if (options.StartupProfileFile is { } shipped) StartupProfile.RecordOnly(shipped);
         if (options.DataDir is not null) Device.DataPath = options.DataDir;
         if (options.Language is not null) Device.Culture = CultureInfo.GetCultureInfo(options.Language);
 
@@ -60,7 +61,9 @@ public static class Program
             // writes, and its own are never taken for leftovers: a window sweeps them on a worker while it opens.
             if (options.Headless) RemoveInterruptedSaves();
             else _ = Task.Run(RemoveInterruptedSaves);
-            return options.Headless ? HeadlessHost.Run(options) : RunWindow(options);
+            int code = options.Headless ? HeadlessHost.Run(options) : RunWindow(options);
+            if (options.StartupProfileFile is not null) StartupProfile.StopRecording();
+            return code;
         }
         catch (Exception e)
         {
@@ -87,6 +90,7 @@ public static class Program
         // On a worker: the first touch of the client loads it and runs its module initialiser, which the
         // window's opening need not wait for.
         ThreadPool.UnsafeQueueUserWorkItem(static _ => Golf.Api.ServerClasses.PrepareAhead(), null);
+        AppBoot.PrepareLocalServerAhead(options);
         using var host = new WindowHost(options);
         host.Run();
         return host.ExitCode;

@@ -24,8 +24,8 @@ internal static class StartupProfile
     /// </summary>
     internal static void BeginAhead(string folder) => s_begun = Task.Run(() =>
     {
-        SettledMemory.KeepLargeBlocksMapped();
         Begin(folder);
+        SettledMemory.KeepLargeBlocksMapped();
     });
 
     /// <summary>Plays the profile back, if there is one, and records this start's.</summary>
@@ -38,7 +38,9 @@ internal static class StartupProfile
         try
         {
             Directory.CreateDirectory(folder);
+            // A machine's first start plays the one the publish recorded beside the app.
             string profile = Path.Combine(folder, FILE_NAME);
+            if (!File.Exists(profile)) profile = Path.Combine(AppContext.BaseDirectory, FILE_NAME);
             if (File.Exists(profile)) File.Copy(profile, Path.Combine(folder, recording));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -51,6 +53,22 @@ internal static class StartupProfile
         // What starts ended while they recorded left behind (this one's runs, so it stays).
         Task.Run(() => Quorvel.LocalStorage.RemoveInterruptedSaves(folder));
     }
+
+    /// <summary>
+    /// Records this start's profile into <paramref name="file"/>, playing nothing back: how the publish
+    /// makes the one shipped beside the app, from a headless start (the window's own code is the bare
+    /// window's too). The runtime writes it when <see cref="StopRecording"/> is called.
+    /// </summary>
+    internal static void RecordOnly(string file)
+    {
+        string full = Path.GetFullPath(file);
+        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        File.Delete(full);
+        ProfileOptimization.SetProfileRoot(Path.GetDirectoryName(full)!);
+        ProfileOptimization.StartProfile(Path.GetFileName(full));
+    }
+
+    internal static void StopRecording() => ProfileOptimization.StartProfile(null);
 
     /// <summary>Ends the recording and keeps it, on a worker (once it has begun): the writing takes about 20 ms.</summary>
     internal static void End() => s_begun.ContinueWith(static _ =>
