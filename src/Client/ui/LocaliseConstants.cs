@@ -560,6 +560,7 @@ public static class LocaliseConstants
     public const string LEVEL_ANIM_TOURNAMENT_UNLOCKED = "LevelUpAnimation.TournamentUnlocked";
     public const string LEVEL_ANIM_TEAMS_UNLOCKED = "LevelUpAnimation.TeamsUnlocked";
     public const string LEVEL_ANIM_LEVEL_UP = "LevelUpAnimation.LevelUp";
+    public const string LEVEL_ANIM_TAP_TO_CONTINUE = "LevelUpAnimation.TapToContinue";
 
     // Login
     public const string LOGIN_LOGIN = "Login.Login";

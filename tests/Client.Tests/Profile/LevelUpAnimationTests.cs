@@ -62,19 +62,23 @@ public sealed class LevelUpAnimationTests : IDisposable
     }
 
     [Fact]
-    public void The_sequence_waits_for_a_tap_ignores_earlier_and_second_taps_and_finishes_before_it_cleans()
+    public void The_sequence_says_it_waits_for_a_tap_ignores_earlier_and_second_taps_and_finishes_before_it_cleans()
     {
         m_anim.Init(9, 10);
         Tap();
         Assert.DoesNotContain("exit", m_events);
+        Assert.False(m_anim.TxtTapToContinue!.GameObject.ActiveInHierarchy);
         Run(LevelUpAnimator.M_SHOW_S);
         Assert.Equal(["level up"], m_events);
         Assert.True(m_anim.IsWaitingForClick);
+        Assert.True(m_anim.TxtTapToContinue.GameObject.ActiveInHierarchy);
+        Assert.Equal(Viz.Localise?.Get(LocaliseConstants.LEVEL_ANIM_TAP_TO_CONTINUE) ?? "", m_anim.TxtTapToContinue.Value);
         Assert.True(m_anim.ParticleLevelUp!.GameObject.ActiveSelf);
         Tap();
         Tap();
         Assert.Equal(["level up", "exit"], m_events);
         Assert.Equal(State.EXIT, m_anim.State);
+        Assert.False(m_anim.TxtTapToContinue.GameObject.ActiveSelf);
         Run(LevelUpAnimator.M_EXIT_S);
         Assert.Equal(["level up", "exit", "finished True"], m_events);
         Assert.Equal(State.NONE, m_anim.State);

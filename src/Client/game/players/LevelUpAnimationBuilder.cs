@@ -7,7 +7,7 @@ namespace Golf.Game.Players;
 
 /// <summary>
 /// Builds the level-up announcement over the whole of its parent at the 1080×1920 reference: the dark
-/// backdrop, the title, the turning star with the two numbers, the unlocked mode's group, the two
+/// backdrop, the title, the turning star with the two numbers, the unlocked mode's group, the tap prompt, the two
 /// particle effects (drawn in the canvas by the engine) and the mode icons, drawn in code. It starts hidden.
 /// </summary>
 public static class LevelUpAnimationBuilder
@@ -50,6 +50,10 @@ public static class LevelUpAnimationBuilder
         message.ResizeTextMinSize = 30;
         message.ResizeTextMaxSize = 58;
 
+        var tap = UIFactory.CreateText("TxtTapToContinue", root, "", 52, UIPalette.Paper.WithAlpha(0.85f), TextAnchor.MiddleCenter, new Vector2(1000, 90));
+        UIFactory.AnchorAt(tap.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(0, -700), new Vector2(1000, 90));
+        tap.RaycastTarget = false;
+
         var animator = root.GameObject.AddComponent<LevelUpAnimator>();
         (animator.Group, animator.Backdrop) = (group, backdrop);
         (animator.Title, animator.Star, animator.OldLevel, animator.NextLevel, animator.Unlocked) =
@@ -58,6 +62,7 @@ public static class LevelUpAnimationBuilder
         var display = root.GameObject.AddComponent<LevelUpAnimationDisplayer>();
         display.Animator = animator;
         (display.TxtLevelUp, display.TxtOldLevel, display.TxtNextLevel, display.TxtUnlocked) = (title, old, next, message);
+        display.TxtTapToContinue = tap;
         display.IcnUnlocked = icon;
         display.SpriteTournament = Sprites.Get(ICON_TOURNAMENT);
         display.Sprite4Player = Sprites.Get(ICON_4PLAYER);

@@ -29,6 +29,8 @@ public sealed class LevelUpAnimationDisplayer : Component
 
     public LevelUpAnimator? Animator;
     public Text? TxtLevelUp, TxtOldLevel, TxtNextLevel, TxtUnlocked;
+    // Says the announcement waits for a tap: behind the backdrop nothing else does.
+    public Text? TxtTapToContinue;
     public Image? IcnUnlocked;
     public Sprite? SpriteTournament, Sprite4Player, SpriteSolo, SpriteZenith, Sprite2v2;
     public GameObject? UnlockedContainer;
@@ -52,6 +54,7 @@ public sealed class LevelUpAnimationDisplayer : Component
         _listen();
         var player = LocalPlayer.Current;
         Set(TxtLevelUp, Text(LocaliseConstants.LEVEL_ANIM_LEVEL_UP));
+        Set(TxtTapToContinue, Text(LocaliseConstants.LEVEL_ANIM_TAP_TO_CONTINUE));
         Set(TxtOldLevel, oldLevel.ToString(CultureInfo.InvariantCulture));
         Set(TxtNextLevel, newLevel.ToString(CultureInfo.InvariantCulture));
         m_hasUnlockedItem = false;
@@ -105,6 +108,7 @@ public sealed class LevelUpAnimationDisplayer : Component
         UnlockedContainer?.SetActive(false);
         Backdrop?.SetActive(false);
         TxtLevelUp?.GameObject.SetActive(false);
+        TxtTapToContinue?.GameObject.SetActive(false);
         _stop(ParticleXPBar);
         _stop(ParticleLevelUp);
         StarContainer?.SetActive(false);
@@ -123,7 +127,10 @@ public sealed class LevelUpAnimationDisplayer : Component
         {
             case LevelUpState.START: Animator?.SetTrigger(TRIGGER_SHOW); break;
             case LevelUpState.SHOW_UNLOCKED: Animator?.SetTrigger(TRIGGER_SHOW_UNLOCKED); break;
-            case LevelUpState.EXIT: m_waitingForClick = true; break;
+            case LevelUpState.EXIT:
+                m_waitingForClick = true;
+                TxtTapToContinue?.GameObject.SetActive(true);
+                break;
             case LevelUpState.FINISHED:
                 SignalOnFinished?.Invoke();
                 Clean();
@@ -163,6 +170,7 @@ public sealed class LevelUpAnimationDisplayer : Component
     {
         if (!m_waitingForClick || m_state != LevelUpState.EXIT || !Input.AnyPressDown) return;
         m_waitingForClick = false;
+        TxtTapToContinue?.GameObject.SetActive(false);
         Animator?.SetTrigger(TRIGGER_EXIT);
         SignalOnExit?.Invoke();
     }
