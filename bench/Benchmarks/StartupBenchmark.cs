@@ -139,7 +139,7 @@ internal sealed class BareWindow : Microsoft.Xna.Framework.Game
         m_batch.Draw(m_frame!, GraphicsDevice.Viewport.Bounds, Microsoft.Xna.Framework.Color.White);
         m_batch.End();
         base.Draw(gameTime);
-        if (m_frames++ == 0) Console.WriteLine("[Probe] first frame shown");
+        if (m_frames++ == 0) Console.WriteLine("[Probe] first frame shown" + Engine.ThreadClock.ScheduleNote());
         if (!m_loops)
         {
             Exit();

@@ -26,6 +26,7 @@ internal static class AppBoot
 #pragma warning disable RS0030 // the host hands the system's wall clock to the root, which owns it from here
         clock ??= TimeProvider.System;
 #pragma warning restore RS0030
+        if (settings.NamesServer) StopLocalServerAhead();
         var localServer = settings.NamesServer ? null : StartLocalServer(settings, clock, options.Seed);
         // Likewise the records the login writes before home.
         _ = Task.Run(() =>
@@ -64,13 +65,50 @@ internal static class AppBoot
     /// </summary>
     internal static BackgroundLocalServer StartLocalServer(GameSettings settings, TimeProvider clock, int? seed)
     {
-        var rules = Golf.LocalServer.Rules.HouseRules.Load(Golf.LocalServer.Rules.HouseRules.ShippedPath, line => Log.Info("[LocalServer] " + line));
-        var server = new BackgroundLocalServer(Path.Combine(Device.DataPath, LocalGameServer.DATA_FOLDER), clock, line => Log.Info(line), seed, rules);
+        var ahead = Interlocked.Exchange(ref s_localAhead, null);
+        var (rules, listener) = ahead?.Value ?? (LoadRules(), LocalGameServer.Listen(0));
+        var server = new BackgroundLocalServer(listener, Path.Combine(Device.DataPath, LocalGameServer.DATA_FOLDER), clock, line => Log.Info(line), seed, rules);
         settings.WithServer(GameSettings.DEFAULT_HOST, server.Port);
         // The local server sells the store's packs for coins, at its house price, through the test store's dialog.
         settings.LocalStoreCoinsPerEuro = rules.Economy.StoreCoinsPerEuro;
         Log.Info($"[Desktop] no server in the settings: playing on the local server at 127.0.0.1:{server.Port}; " +
                  $"a second window joins it with --server 127.0.0.1:{server.Port} --data-dir OTHER_FOLDER");
         return server;
+    }
+
+    // The local server's house rules (their first read builds the JSON contracts of all of them) and
+    // its listener, made on a worker while the window opens, when the command line names no server.
+    private static Lazy<(Golf.LocalServer.Rules.HouseRules Rules, System.Net.Sockets.TcpListener Listener)>? s_localAhead;
+
+    private static Golf.LocalServer.Rules.HouseRules LoadRules() =>
+        Golf.LocalServer.Rules.HouseRules.Load(Golf.LocalServer.Rules.HouseRules.ShippedPath, line => Log.Info("[LocalServer] " + line));
+
+    /// <summary>Begins the in-process server's rules and listener on a worker, for a window that names no server.</summary>
+    internal static void PrepareLocalServerAhead(CommandLine options)
+    {
+        if (!string.IsNullOrWhiteSpace(options.ServerHost)) return;
+        var ahead = new Lazy<(Golf.LocalServer.Rules.HouseRules, System.Net.Sockets.TcpListener)>(() => (LoadRules(), LocalGameServer.Listen(0)),
+            LazyThreadSafetyMode.ExecutionAndPublication);
+        s_localAhead = ahead;
+        // A failure is met again where the server is started, which reports it.
+        ThreadPool.QueueUserWorkItem(static a =>
+        {
+            try { _ = a.Value; }
+            catch (Exception) { }
+        }, ahead, preferLocal: false);
+    }
+
+    // The settings name a server after all: the listener made ahead is closed.
+    private static void StopLocalServerAhead()
+    {
+        if (Interlocked.Exchange(ref s_localAhead, null) is not { } ahead) return;
+        try
+        {
+            ahead.Value.Listener.Stop();
+        }
+        catch (Exception e) when (e is System.Net.Sockets.SocketException or IOException)
+        {
+            // It never listened.
+        }
     }
 }

@@ -1,4 +1,5 @@
 using System.Net;
+using System.Net.Sockets;
 using Golf.LocalServer;
 
 namespace Desktop;
@@ -14,10 +15,15 @@ internal sealed class BackgroundLocalServer : IDisposable
     private readonly Task<LocalGameServer> m_server;
 
     public BackgroundLocalServer(string dataFolder, TimeProvider clock, Action<string> log, int? seed, Golf.LocalServer.Rules.HouseRules? rules = null)
+        : this(LocalGameServer.Listen(0), dataFolder, clock, log, seed, rules)
+    {
+    }
+
+    /// <summary>The server on a listener opened already (on a worker while the window opened).</summary>
+    public BackgroundLocalServer(TcpListener listener, string dataFolder, TimeProvider clock, Action<string> log, int? seed, Golf.LocalServer.Rules.HouseRules? rules)
     {
         // The class registry is filled on the main thread only.
         LocalGameServer.RegisterWireClasses();
-        var listener = LocalGameServer.Listen(0);
         Port = ((IPEndPoint)listener.LocalEndpoint).Port;
         m_server = Task.Run(() =>
         {

@@ -26,6 +26,9 @@ public sealed record CommandLine
     public string? Replay { get; init; }
     public (int Width, int Height)? WindowSize { get; init; }
 
+    /// <summary>A headless run that records the runtime's profile of its start into this file (the publish's, shipped beside the app).</summary>
+    public string? StartupProfileFile { get; init; }
+
     public const string Usage =
         "Usage: Desktop [options]\n" +
         "  --server HOST:PORT     game server to connect to (default: a local one started in-process)\n" +
@@ -52,6 +55,8 @@ public sealed record CommandLine
         "  --record FILE          write the match the app plays as a replay text\n" +
         "  --replay FILE          watch a replay text once at home (arrow keys skip)\n" +
         "  --window WxH           the window's size in pixels (default: 9:16, about 90 % of the screen's height)\n" +
+        "  --startup-profile FILE with --headless, record the runtime's profile of the start into FILE (a publish ships\n" +
+        "                         one beside the app for a machine's first start)\n" +
         "  --help                 show this text";
 
     /// <summary>Parses the switches; a bad one throws <see cref="CommandLineException"/> with a message for the user.</summary>
@@ -127,6 +132,9 @@ public sealed record CommandLine
                 case "--window":
                     result = result with { WindowSize = ParseSize(Value()) };
                     break;
+                case "--startup-profile":
+                    result = result with { StartupProfileFile = Value() };
+                    break;
                 case "--help" or "-h":
                     result = result with { ShowHelp = true };
                     break;
@@ -136,6 +144,8 @@ public sealed record CommandLine
         }
         if (result.AutoPlaySkill is not null && !result.AutoPlay)
             throw new CommandLineException("--autoplay-skill needs --autoplay.");
+        if (result.StartupProfileFile is not null && !result.Headless)
+            throw new CommandLineException("--startup-profile needs --headless.");
         if (result.Headless && result.ScreenshotFile is not null)
             throw new CommandLineException("--screenshot needs a window; it cannot be used with --headless.");
         return result;

@@ -8,7 +8,8 @@ namespace Desktop;
 /// figures (median and 95th percentile time, bytes allocated and draw calls per frame, resident
 /// memory), then asks the host to close. Turned on by GOLF_PROBE_FRAMES=N (GOLF_PROBE_WARMUP=M,
 /// default 120; GOLF_PROBE_ALLOCS=1 adds what allocates). It also prints when the first frame has been drawn, for start-up
-/// measurements, and the memory every N frames with GOLF_PROBE_MEMORY=N.
+/// measurements, and the memory every N frames with GOLF_PROBE_MEMORY=N. GOLF_PROBE_UNTIL=STATE ends
+/// the measure early at the first frame that ends in that state (a course's frames up to its end).
 /// </summary>
 internal sealed class FrameProbe
 {
@@ -25,6 +26,8 @@ internal sealed class FrameProbe
     private readonly long[] m_frameBytes;
     private readonly string?[] m_frameStates;
     private int m_frame, m_measured;
+    private readonly string? m_until = Environment.GetEnvironmentVariable("GOLF_PROBE_UNTIL") is { Length: > 0 } until ? until : null;
+    private bool m_ended;
     private long m_canvasesAtStart, m_reusedAtStart;
     private long m_bytesAtStart, m_drawCalls, m_frameStart, m_drawsAtStart, m_frameBytesAtStart;
 
@@ -51,20 +54,7 @@ internal sealed class FrameProbe
 
     // On a busy machine the wall time mostly says how long the thread waited for a processor: the
     // kernel's count of the thread's time on one, and of its time waiting for one, says what it did.
-    private static string MainThreadTimes()
-    {
-        try
-        {
-            var fields = File.ReadAllText("/proc/thread-self/schedstat").Split(' ');
-            double run = long.Parse(fields[0], System.Globalization.CultureInfo.InvariantCulture) / 1e6;
-            double wait = long.Parse(fields[1], System.Globalization.CultureInfo.InvariantCulture) / 1e6;
-            return $" (main thread: {run:F0} ms on a processor, {wait:F0} ms waiting for one)";
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException or IndexOutOfRangeException)
-        {
-            return "";
-        }
-    }
+    private static string MainThreadTimes() => Engine.ThreadClock.ScheduleNote();
 
     private static readonly int s_memoryEvery =
         int.TryParse(Environment.GetEnvironmentVariable("GOLF_PROBE_MEMORY"), out int every) && every > 0 ? every : 0;
@@ -95,7 +85,7 @@ internal sealed class FrameProbe
 
     private static bool s_homeReported;
 
-    internal bool Done => m_measured >= m_ticks.Length;
+    internal bool Done => m_ended || m_measured >= m_ticks.Length;
 
     // The warm-up frames take the same readings, thrown away: the readings' own first calls (their
     // native stubs) allocated in the first frame measured.
@@ -127,7 +117,9 @@ internal sealed class FrameProbe
         m_ticks[m_measured] = Stopwatch.GetElapsedTime(m_frameStart).TotalMilliseconds;
         m_cpu[m_measured] = Engine.ThreadClock.ProcessorMs() - m_cpuStart;
         m_frameBytes[m_measured] = GC.GetAllocatedBytesForCurrentThread() - m_frameBytesAtStart;
-        m_frameStates[m_measured++] = Quorvel.Viz.FSM?.CurrState?.Name;
+        string? state = Quorvel.Viz.FSM?.CurrState?.Name;
+        m_frameStates[m_measured++] = state;
+        m_ended = m_until is not null && state == m_until;
         // The device's counters may or may not restart at each present: count this frame's own.
         long draws = device.Metrics.DrawCount;
         m_drawCalls += draws >= m_drawsAtStart ? draws - m_drawsAtStart : draws;
@@ -154,15 +146,23 @@ internal sealed class FrameProbe
         if (allocating > 0) Console.WriteLine($"[Probe] the first frames that allocated: {string.Join(", ", first)}");
         foreach (var (state, (frames, allocated, bytes, largest)) in byState.OrderByDescending(p => p.Value.Bytes))
             Console.WriteLine($"[Probe] in {state}: {allocated} of {frames} frames allocated {bytes} B (largest {largest} B)");
+        if (m_tally is null) return;
+        // Looking for what allocates, each frame that did, in order: the events of a match read as its story.
+        for (int i = 0, shown = 0; i < n && shown < 400; i++)
+        {
+            if (m_frameBytes[i] <= 0) continue;
+            shown++;
+            Console.WriteLine($"[Probe] frame {m_warmup + i} in {m_frameStates[i] ?? "(none)"}: {m_frameBytes[i]} B");
+        }
     }
 
     private void Print()
     {
         long bytes = GC.GetAllocatedBytesForCurrentThread() - m_bytesAtStart;
-        var sorted = (double[])m_ticks.Clone();
+        int n = m_measured;
+        var sorted = m_ticks[..n];
         Array.Sort(sorted);
-        int n = sorted.Length;
-        Array.Sort(m_cpu);
+        Array.Sort(m_cpu, 0, n);
         using var process = Process.GetCurrentProcess();
         Console.WriteLine($"[Probe] {n} frames after {m_warmup}: update+draw median {sorted[n / 2]:F3} ms, p95 {sorted[Math.Min(n - 1, n * 95 / 100)]:F3} ms, " +
             $"on a processor median {m_cpu[n / 2]:F3} ms, " +
@@ -174,7 +174,7 @@ internal sealed class FrameProbe
         if (m_tally is not null)
         {
             m_tally.Counting = false;
-            foreach (var (what, made, times) in m_tally.Largest(15)) Console.WriteLine($"[Probe] allocated by {what}: {made} B in {times} calls");
+            foreach (var (what, made, times) in m_tally.Largest(40)) Console.WriteLine($"[Probe] allocated by {what}: {made} B in {times} calls");
         }
         if (m_sampler is null) return;
         m_sampler.Counting = false;

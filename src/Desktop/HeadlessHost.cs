@@ -42,6 +42,8 @@ internal static class HeadlessHost
         // until it closes it, as in a window: a screen reached late, after real-time waits on a loaded
         // machine, is not cut off.
         var harness = HarnessInput.Drives(options) ? new HarnessInput() : null;
+        // GOLF_PROBE_ALLOCS=2: what each part of the loop allocated over the run, printed at its end.
+        var tally = Environment.GetEnvironmentVariable("GOLF_PROBE_ALLOCS") == "2" ? AllocationTally.Current = new AllocationTally { Counting = true } : null;
         var timer = Stopwatch.StartNew();
         var frameStart = TimeSpan.Zero;
         for (long frame = 1; !stop.IsCancellationRequested; frame++)
@@ -66,6 +68,8 @@ internal static class HeadlessHost
 #pragma warning restore RS0030
             frameStart = timer.Elapsed;
         }
+        if (tally is not null)
+            foreach (var (what, made, times) in tally.Largest(80)) Console.WriteLine($"[Probe] allocated by {what}: {made} B in {times} calls");
         return 0;
     }
 }

@@ -14,7 +14,6 @@ public static class Program
     public static int Main(string[] args)
     {
         _ = StartTimestamp;
-        SettledMemory.KeepLargeBlocksMapped();
         CommandLine options;
         try
         {
@@ -38,9 +37,12 @@ public static class Program
             return 2;
         }
 
-        // As early as can be: the profile's worker gets that far ahead of the main thread. A showcase
-        // starts elsewhere than the product does, and would leave a profile of its own start.
-        if (!options.Headless && options.Scene is null) StartupProfile.Begin(Device.CachePath);
+        // As early as can be: the profile's worker gets that far ahead of the main thread (it sets the C
+        // library's large-block bound too). A showcase starts elsewhere than the product does, and would
+        // leave a profile of its own start.
+        if (!options.Headless && options.Scene is null) StartupProfile.BeginAhead(Device.CachePath);
+        else SettledMemory.KeepLargeBlocksMapped();
+        if (options.StartupProfileFile is { } shipped) StartupProfile.RecordOnly(shipped);
         if (options.DataDir is not null) Device.DataPath = options.DataDir;
         if (options.Language is not null) Device.Culture = CultureInfo.GetCultureInfo(options.Language);
 
@@ -59,7 +61,9 @@ public static class Program
             // writes, and its own are never taken for leftovers: a window sweeps them on a worker while it opens.
             if (options.Headless) RemoveInterruptedSaves();
             else _ = Task.Run(RemoveInterruptedSaves);
-            return options.Headless ? HeadlessHost.Run(options) : RunWindow(options);
+            int code = options.Headless ? HeadlessHost.Run(options) : RunWindow(options);
+            if (options.StartupProfileFile is not null) StartupProfile.StopRecording();
+            return code;
         }
         catch (Exception e)
         {
@@ -83,7 +87,10 @@ public static class Program
         foreach (var variable in new[] { "SDL_VIDEO_X11_WMCLASS", "SDL_VIDEO_WAYLAND_WMCLASS" }) SdlHints.SetDefault(variable, WINDOW_CLASS);
         // Work of the first frames that needs no window is begun on workers while it opens.
         Fonts.LoadAhead();
-        Golf.Api.ServerClasses.PrepareAhead();
+        // On a worker: the first touch of the client loads it and runs its module initialiser, which the
+        // window's opening need not wait for.
+        ThreadPool.UnsafeQueueUserWorkItem(static _ => Golf.Api.ServerClasses.PrepareAhead(), null);
+        AppBoot.PrepareLocalServerAhead(options);
         using var host = new WindowHost(options);
         host.Run();
         return host.ExitCode;

@@ -15,6 +15,18 @@ internal static class StartupProfile
     internal const string FILE_NAME = "startup.jitprofile";
 
     private static (string Folder, string Recording)? s_recording;
+    private static Task s_begun = Task.CompletedTask;
+
+    /// <summary>
+    /// <see cref="Begin"/> on a worker, with the C library's large-block bound (<see cref="SettledMemory"/>):
+    /// the files and the first call into the C library (which loads the run-time compiler for its stub)
+    /// need not hold up the window's opening, and the profile's worker starts as soon.
+    /// </summary>
+    internal static void BeginAhead(string folder) => s_begun = Task.Run(() =>
+    {
+        Begin(folder);
+        SettledMemory.KeepLargeBlocksMapped();
+    });
 
     /// <summary>Plays the profile back, if there is one, and records this start's.</summary>
     internal static void Begin(string folder)
@@ -26,7 +38,9 @@ internal static class StartupProfile
         try
         {
             Directory.CreateDirectory(folder);
+            // A machine's first start plays the one the publish recorded beside the app.
             string profile = Path.Combine(folder, FILE_NAME);
+            if (!File.Exists(profile)) profile = Path.Combine(AppContext.BaseDirectory, FILE_NAME);
             if (File.Exists(profile)) File.Copy(profile, Path.Combine(folder, recording));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -40,22 +54,35 @@ internal static class StartupProfile
         Task.Run(() => Quorvel.LocalStorage.RemoveInterruptedSaves(folder));
     }
 
-    /// <summary>Ends the recording and keeps it, on a worker: the writing takes about 20 ms.</summary>
-    internal static void End()
+    /// <summary>
+    /// Records this start's profile into <paramref name="file"/>, playing nothing back: how the publish
+    /// makes the one shipped beside the app, from a headless start (the window's own code is the bare
+    /// window's too). The runtime writes it when <see cref="StopRecording"/> is called.
+    /// </summary>
+    internal static void RecordOnly(string file)
+    {
+        string full = Path.GetFullPath(file);
+        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        File.Delete(full);
+        ProfileOptimization.SetProfileRoot(Path.GetDirectoryName(full)!);
+        ProfileOptimization.StartProfile(Path.GetFileName(full));
+    }
+
+    internal static void StopRecording() => ProfileOptimization.StartProfile(null);
+
+    /// <summary>Ends the recording and keeps it, on a worker (once it has begun): the writing takes about 20 ms.</summary>
+    internal static void End() => s_begun.ContinueWith(static _ =>
     {
         if (s_recording is not var (folder, recording)) return;
         s_recording = null;
-        Task.Run(() =>
+        ProfileOptimization.StartProfile(null);
+        try
         {
-            ProfileOptimization.StartProfile(null);
-            try
-            {
-                File.Move(Path.Combine(folder, recording), Path.Combine(folder, FILE_NAME), overwrite: true);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                // The last profile stays; the next start records again.
-            }
-        });
-    }
+            File.Move(Path.Combine(folder, recording), Path.Combine(folder, FILE_NAME), overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The last profile stays; the next start records again.
+        }
+    }, TaskScheduler.Default);
 }

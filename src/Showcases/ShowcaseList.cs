@@ -28,6 +28,7 @@ public sealed class ShowcaseList : ISceneCatalog
         new(AimScene.Name, "a ball aimed on a level by a scripted drag (--level)", (_, level) => AimScene.Build(level ?? PlayfieldScene.DefaultLevel)),
         new(AimScene.FarName, "the same seen from as far as a whole course in the default window", (_, level) => AimScene.Build(level ?? PlayfieldScene.DefaultLevel, far: true)),
         new(AimScene.FarLowName, "the same from as far, pulled to the lowest power", (_, level) => AimScene.Build(level ?? PlayfieldScene.DefaultLevel, far: true, pull: AimScene.LOW_PULL)),
+        new(AimScene.PuttName, "a short putt beside the cup seen from as far: the cup over the aim", (_, level) => AimScene.Build(level ?? PlayfieldScene.DefaultLevel, far: true, pull: AimScene.PUTT_PULL, putt: true)),
         new(MatchScene.Name, "the match screen over a level with two players and a scripted turn (--level)", (_, level) => MatchScene.Build(level ?? MATCH_LEVEL, null)),
         new(MatchChatScene.Name, "a chat bubble beside a ball on the match screen (--level)", (_, level) => MatchScene.Build(level ?? MATCH_LEVEL, MatchChatScene.Name)),
         new(MatchChatScene.SpectatorName, "a spectator's match screen (--level)", (_, level) => MatchScene.Build(level ?? MATCH_LEVEL, MatchChatScene.SpectatorName)),

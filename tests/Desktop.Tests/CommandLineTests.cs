@@ -30,6 +30,7 @@ public class CommandLineTests
         Assert.Equal(("rec.txt", "play.txt"), (options.Record, options.Replay));
         Assert.False(options.Headless);
         Assert.True(CommandLine.Parse(["--headless"]).Headless);
+        Assert.Equal("p.jitprofile", CommandLine.Parse(["--headless", "--startup-profile", "p.jitprofile"]).StartupProfileFile);
     }
 
     [Theory]
@@ -50,6 +51,7 @@ public class CommandLineTests
     [InlineData("--headless --screenshot a.png", "cannot be used with --headless")]
     [InlineData("--autoplay --autoplay-skill -1", "--autoplay-skill needs a rank")]
     [InlineData("--autoplay-skill 2", "--autoplay-skill needs --autoplay")]
+    [InlineData("--startup-profile p.jitprofile", "--startup-profile needs --headless")]
     public void A_bad_switch_gives_a_clear_message(string args, string message)
     {
         var e = Assert.Throws<CommandLineException>(() => CommandLine.Parse(args.Split(' ')));

@@ -40,4 +40,22 @@ public sealed class StartupCleanupTests : IDisposable
         Assert.All(leftovers, f => Assert.False(File.Exists(f), f + " stayed\n" + output));
         Assert.All(kept, f => Assert.True(File.Exists(f), f + " went"));
     }
+
+    [Fact]
+    public void A_headless_start_records_its_start_up_profile_over_what_the_file_held()
+    {
+        // The publish ships this file beside the app; one left by an earlier build is recorded over, not played.
+        Directory.CreateDirectory(m_dir);
+        string profile = Path.Combine(m_dir, "shipped", "startup.jitprofile");
+        Directory.CreateDirectory(Path.GetDirectoryName(profile)!);
+        byte[] stale = [.. Enumerable.Range(0, 2048).Select(i => (byte)(i * 31 + 7))];
+        File.WriteAllBytes(profile, stale);
+
+        var (code, output) = AppProcess.RunToExit(["--headless", "--frames", "2", "--server", "127.0.0.1:1", "--startup-profile", profile],
+            Path.Combine(m_dir, "data"), TimeSpan.FromSeconds(60));
+
+        Assert.True(code == 0, output);
+        byte[] written = File.ReadAllBytes(profile);
+        Assert.True(written.Length > 0 && !written.SequenceEqual(stale), "no profile of the start was written\n" + output);
+    }
 }

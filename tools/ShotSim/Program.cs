@@ -18,7 +18,7 @@ public static class Program
         "usage: ShotSim LEVEL_FILE --dir X Y --force F [--start X Y] [--seed S] [--booster KEY [--target self|opponents]]...\n" +
         "       ShotSim --batch FILE   (one shot per line, in the arguments above; blank lines skipped)\n" +
         "       ShotSim LEVEL_FILE --find GOAL [--start X Y] [--seed S] [--played X Y DX DY F]... [--other X Y]\n" +
-        "       ShotSim --duel N [--course KEY]... [--vs self|autoplay] [--rank R] [--seed S] [--level NAME] [--trace]\n" +
+        "       ShotSim --duel N [--course KEY]... [--vs self|autoplay|ai] [--autoplay-skill R] [--rank R] [--seed S] [--level NAME] [--trace]\n" +
         "              N whole matches of the server's opponent per course (every ranked course by default);\n" +
         "              --level plays that level alone in each match, --trace prints each foul and shot at the limit\n" +
         "  LEVEL_FILE  a level in the binary form (.bytes) or the text form\n" +

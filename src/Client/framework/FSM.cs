@@ -74,12 +74,24 @@ public sealed class FSM : Component
 
     protected override void Update()
     {
-        if (CurrState is { IsReadyToUpdate: true } state) state.Update();
+        if (CurrState is not { IsReadyToUpdate: true } state) return;
+        if (AllocationTally.Current is { } tally) Tallied(tally, state, "state Update", static s => s.Update());
+        else state.Update();
     }
 
     protected override void FixedUpdate()
     {
-        if (CurrState is { IsReadyToUpdate: true } state) state.FixedUpdate();
+        if (CurrState is not { IsReadyToUpdate: true } state) return;
+        if (AllocationTally.Current is { } tally) Tallied(tally, state, "state FixedUpdate", static s => s.FixedUpdate());
+        else state.FixedUpdate();
+    }
+
+    // A probe looking for what allocates sees each state's own share of the machine's step.
+    private static void Tallied(AllocationTally tally, State state, string hook, Action<State> step)
+    {
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        try { step(state); }
+        finally { tally.Note(state.GetType(), hook, GC.GetAllocatedBytesForCurrentThread() - before); }
     }
 
     protected override void LateUpdate()
@@ -99,8 +111,10 @@ public sealed class FSM : Component
         if (leaving is not null)
         {
             // A failing End must not leave the change half done and retried every frame.
+            long before = GC.GetAllocatedBytesForCurrentThread();
             try { leaving.End(); }
             catch (Exception e) { Engine.Log.Exception(e, leaving); }
+            AllocationTally.Current?.Note(leaving.GetType(), "state End", GC.GetAllocatedBytesForCurrentThread() - before);
             leaving.IsReadyToUpdate = false;
         }
         PrevState = leaving;
@@ -114,9 +128,16 @@ public sealed class FSM : Component
 
         CurrState = entering;
         CurrStateChangeTS = Viz.Clock.GetLocalNow();
+        long began = GC.GetAllocatedBytesForCurrentThread();
         try { entering.PreBegin(arg); }
         catch (Exception e) { Engine.Log.Exception(e, entering); }
+        long told = GC.GetAllocatedBytesForCurrentThread();
         SignalOnStateChanged?.Invoke(PrevState, entering);
+        if (AllocationTally.Current is { } tally)
+        {
+            tally.Note(entering.GetType(), "state Begin", told - began);
+            tally.Note(entering.GetType(), "state changed, listeners", GC.GetAllocatedBytesForCurrentThread() - told);
+        }
     }
 
     protected override void OnDestroy()

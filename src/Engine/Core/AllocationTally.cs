@@ -15,6 +15,9 @@ public sealed class AllocationTally
     /// <summary>Off while a probe warms up: the building of a screen is not what it looks for.</summary>
     public bool Counting { get; set; }
 
+    /// <summary>Adds what a part of a callback allocated (a state's step, its begin), beside the loop's own counts.</summary>
+    public void Note(Type type, string hook, long bytes) => Add(type, hook, bytes);
+
     internal void Add(Type type, string hook, long bytes)
     {
         if (bytes <= 0 || !Counting) return;

@@ -54,7 +54,7 @@ public sealed class RoutineScheduler
 
     private sealed class Routine(RoutineHandle handle)
     {
-        public readonly RoutineHandle Handle = handle;
+        public RoutineHandle Handle = handle;
         public readonly Stack<IEnumerator> Stack = new();
         public WaitKind Kind;
         public int MinFrame;
@@ -70,6 +70,9 @@ public sealed class RoutineScheduler
     private const double TimeTolerance = 1e-6;
 
     private readonly List<Routine> m_routines = new();
+    // Ended routines' records, taken again by the next starts: a turn's timers and a screen's waits
+    // then make only their handle and iterator.
+    private readonly Stack<Routine> m_spare = new();
     private readonly GameLoop m_loop;
 
     internal RoutineScheduler(GameLoop loop) => m_loop = loop;
@@ -85,7 +88,13 @@ public sealed class RoutineScheduler
             handle.IsRunning = false;
             return handle;
         }
-        var r = new Routine(handle);
+        Routine r;
+        if (m_spare.Count > 0)
+        {
+            r = m_spare.Pop();
+            r.Handle = handle;
+        }
+        else r = new Routine(handle);
         r.Stack.Push(routine);
         m_routines.Add(r);
         Advance(r);
@@ -109,7 +118,29 @@ public sealed class RoutineScheduler
             if (!Alive(r) || r.Kind == WaitKind.FixedStep) continue;
             if (IsReady(r, frame)) Advance(r);
         }
-        m_routines.RemoveAll(r => !Alive(r));
+        RemoveEnded();
+    }
+
+    // Keeps the order of the routines that go on; the ended ones' records are cleared and kept.
+    private void RemoveEnded()
+    {
+        int kept = 0;
+        for (int i = 0; i < m_routines.Count; i++)
+        {
+            var r = m_routines[i];
+            if (Alive(r))
+            {
+                m_routines[kept++] = r;
+                continue;
+            }
+            r.Stack.Clear();
+            r.Kind = WaitKind.NextFrame;
+            r.Condition = null;
+            r.Task = null;
+            r.Other = null;
+            m_spare.Push(r);
+        }
+        m_routines.RemoveRange(kept, m_routines.Count - kept);
     }
 
     /// <summary>Resumes routines that wait for the physics step just taken.</summary>

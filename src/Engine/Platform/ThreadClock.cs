@@ -34,4 +34,23 @@ public static class ThreadClock
             return 0;
         }
     }
+
+    /// <summary>
+    /// The kernel's count of the calling thread's time on a processor and of its time waiting for one,
+    /// as start-up lines print it (" (main thread: 263 ms on a processor, 4 ms waiting for one)"); empty where it cannot tell.
+    /// </summary>
+    public static string ScheduleNote(string thread = "main thread")
+    {
+        try
+        {
+            var fields = File.ReadAllText("/proc/thread-self/schedstat").Split(' ');
+            double run = long.Parse(fields[0], System.Globalization.CultureInfo.InvariantCulture) / 1e6;
+            double wait = long.Parse(fields[1], System.Globalization.CultureInfo.InvariantCulture) / 1e6;
+            return $" ({thread}: {run:F0} ms on a processor, {wait:F0} ms waiting for one)";
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException or IndexOutOfRangeException)
+        {
+            return "";
+        }
+    }
 }

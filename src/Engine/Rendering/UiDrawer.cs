@@ -190,10 +190,10 @@ internal sealed class UiDrawer
         switch (img.Type)
         {
             case ImageType.Sliced when sprite.Border != default:
-                DrawSliced(tex, src, sprite.Border, box.X, box.Y, box.W, box.H, colour, box.H / Math.Max(0.001f, img.RectTransform.Rect.Height) / Math.Max(0.01f, img.PixelsPerUnitMultiplier));
+                DrawSliced(tex, src, sprite.Border, box.X, box.Y, box.W, box.H, colour, _slicePixels(img, box.H));
                 break;
             case ImageType.Filled:
-                DrawFilled(tex, img, src, box.X, box.Y, box.W, box.H, colour);
+                DrawFilled(tex, img, src, sprite.Border, box.X, box.Y, box.W, box.H, colour, _slicePixels(img, box.H));
                 break;
             default:
                 Quad(tex, src.X, src.Y, src.Width, src.Height, box.X, box.Y, box.W, box.H, colour);
@@ -251,7 +251,16 @@ internal sealed class UiDrawer
         Batch.Draw(tex, new XVec(x, y), src, c, 0, XVec.Zero, new XVec(w / src.Width, h / src.Height));
     }
 
-    private void DrawSliced(Texture2D tex, PixelRect s, System.Numerics.Vector4 b, float x, float y, float w, float h, XColor c, float pxPerUnit)
+    // Screen pixels per source pixel of a sliced sprite's borders.
+    private static float _slicePixels(Image img, float boxHeight) =>
+        boxHeight / Math.Max(0.001f, img.RectTransform.Rect.Height) / Math.Max(0.01f, img.PixelsPerUnitMultiplier);
+
+    private void DrawSliced(Texture2D tex, PixelRect s, System.Numerics.Vector4 b, float x, float y, float w, float h, XColor c, float pxPerUnit) =>
+        DrawSliced(tex, s, b, x, y, w, h, c, pxPerUnit, x, y, x + w, y + h);
+
+    /// <summary>The nine parts, each cut to the clip (a filled bar's share), its source cut alike.</summary>
+    private void DrawSliced(Texture2D tex, PixelRect s, System.Numerics.Vector4 b, float x, float y, float w, float h, XColor c, float pxPerUnit,
+        float clipX0, float clipY0, float clipX1, float clipY1)
     {
         // b: left, bottom, right, top in source pixels
         float l = b.X * pxPerUnit, r = b.Z * pxPerUnit, t = b.W * pxPerUnit, bo = b.Y * pxPerUnit;
@@ -264,11 +273,26 @@ internal sealed class UiDrawer
         Span<float> dys = [y, y + t, y + h - bo, y + h];
         for (int row = 0; row < 3; row++)
             for (int col = 0; col < 3; col++)
-                Quad(tex, sxs[col], sys[row], sxs[col + 1] - sxs[col], sys[row + 1] - sys[row],
-                    dxs[col], dys[row], dxs[col + 1] - dxs[col], dys[row + 1] - dys[row], c);
+            {
+                float dx0 = dxs[col], dx1 = dxs[col + 1], dy0 = dys[row], dy1 = dys[row + 1];
+                float sw = sxs[col + 1] - sxs[col], sh = sys[row + 1] - sys[row];
+                if (dx0 >= clipX0 && dx1 <= clipX1 && dy0 >= clipY0 && dy1 <= clipY1)
+                {
+                    Quad(tex, sxs[col], sys[row], sw, sh, dx0, dy0, dx1 - dx0, dy1 - dy0, c);
+                    continue;
+                }
+                float ix0 = MathF.Max(dx0, clipX0), ix1 = MathF.Min(dx1, clipX1), iy0 = MathF.Max(dy0, clipY0), iy1 = MathF.Min(dy1, clipY1);
+                if (ix1 <= ix0 || iy1 <= iy0) continue;
+                float kx = sw / (dx1 - dx0), ky = sh / (dy1 - dy0);
+                Quad(tex, sxs[col] + (ix0 - dx0) * kx, sys[row] + (iy0 - dy0) * ky, (ix1 - ix0) * kx, (iy1 - iy0) * ky, ix0, iy0, ix1 - ix0, iy1 - iy0, c);
+            }
     }
 
-    private void DrawFilled(Texture2D tex, Image img, PixelRect s, float x, float y, float w, float h, XColor c)
+    /// <summary>
+    /// A share of the image. Along a side, a sprite with borders is drawn sliced and cut at the share, so that
+    /// a bar keeps its ends' shape; one without is cut from the stretched sprite. Radially, always stretched.
+    /// </summary>
+    private void DrawFilled(Texture2D tex, Image img, PixelRect s, System.Numerics.Vector4 border, float x, float y, float w, float h, XColor c, float pxPerUnit)
     {
         float a = img.FillAmount;
         if (a <= 0) return;
@@ -284,6 +308,13 @@ internal sealed class UiDrawer
         }
         bool horizontal = img.FillMethod == FillMethod.Horizontal;
         bool fromEnd = img.FillOrigin == 1;
+        if (border != default)
+        {
+            float dw = w * a, dh = h * a;
+            if (horizontal) DrawSliced(tex, s, border, x, y, w, h, c, pxPerUnit, fromEnd ? x + w - dw : x, y, fromEnd ? x + w : x + dw, y + h);
+            else DrawSliced(tex, s, border, x, y, w, h, c, pxPerUnit, x, fromEnd ? y : y + h - dh, x + w, fromEnd ? y + dh : y + h);
+            return;
+        }
         if (horizontal)
         {
             float dw = w * a, sw = s.Width * a;

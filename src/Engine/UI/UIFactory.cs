@@ -71,12 +71,13 @@ public static class UIFactory
         return rt;
     }
 
+    /// <summary>An image of a sprite; slicing needs the sprite's borders (without them it is drawn simple), a fill does not.</summary>
     public static Image CreateImage(string name, Transform parent, string? sprite, Color colour, Vector2 size = default, ImageType type = ImageType.Sliced)
     {
         var img = CreateRect(name, parent, size).GameObject.AddComponent<Image>();
         img.Sprite = sprite is null ? null : Sprites.Get(sprite);
         img.Color = colour;
-        img.Type = img.Sprite is { Border: var b } && b != default ? type : ImageType.Simple;
+        img.Type = type == ImageType.Filled || img.Sprite is { Border: var b } && b != default ? type : ImageType.Simple;
         return img;
     }
 

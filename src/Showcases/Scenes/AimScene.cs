@@ -19,14 +19,18 @@ internal static class AimScene
     internal const string Name = "Aim";
     internal const string FarName = "AimFar";
     internal const string FarLowName = "AimFarLow";
+    internal const string PuttName = "AimPutt";
 
     /// <summary>Pixels of a pull that gives the least power the aim shows.</summary>
     internal const float LOW_PULL = 6f;
 
+    /// <summary>Pixels of a short putt's pull, and how far left of the cup (in pixels of the far view) the ball lies.</summary>
+    internal const float PUTT_PULL = 20f, PUTT_GAP = 30f;
+
     /// <summary>The camera's half height when a whole 40-tile course fills the default window (about 20 pixels a tile).</summary>
     private const float M_FAR_SIZE = 140f;
 
-    internal static void Build(string levelName, bool far = false, float pull = AimScript.FULL_PULL)
+    internal static void Build(string levelName, bool far = false, float pull = AimScript.FULL_PULL, bool putt = false)
     {
         var (camera, builder, _) = PlayfieldScene.BuildPlayfield(levelName);
         if (builder?.MapHolder is null) return;
@@ -40,6 +44,12 @@ internal static class AimScene
         // Close on the ball, as the match camera is while a player aims: the ball a little left of
         // the middle, room for the arrow on its right.
         camera.OrthographicSize = far ? M_FAR_SIZE : 15f;
+        // A short putt: the ball just left of the cup on the screen, the pull aiming it at the cup.
+        if (putt && builder.Layout.FirstHole is { } hole)
+        {
+            var step = camera.ScreenToWorldPoint(new Vector3(PUTT_GAP, 0, 0)) - camera.ScreenToWorldPoint(Vector3.Zero);
+            at = hole.Transform.Position - step;
+        }
         var ballAt = new Vector3(at.X, at.Y, Golf.Wire.Constants.BALL_Z_DEPTH_PLAYER);
         var cam = camera.Transform.Position;
         var off = camera.ScreenToWorldPoint(new Vector3(190, 560, 0)) - cam;
@@ -58,6 +68,8 @@ internal static class AimScene
             new CBall { Key = "Ball.Comet", Category = 1, SpriteColourRaw = 0xFFB347 });
         opponent.GetComponentInChildren<BallSprite>()!.Orientation =
             System.Numerics.Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.5f) * System.Numerics.Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.6f);
+        if (putt && builder.Layout.FirstHole is { } cup)
+            Log.Info(string.Create(CultureInfo.InvariantCulture, $"[Aim] cup {camera.WorldToScreenPoint(cup.Transform.Position).X:0} {camera.WorldToScreenPoint(cup.Transform.Position).Y:0}"));
         var script = player.AddComponent<AimScript>();
         script.Camera = camera;
         script.Pull = pull;

@@ -54,6 +54,12 @@ internal sealed class EndPopupsScript : Component
         var rival = Players[1]!;
         (me.TotalScore, rival.TotalScore) = won ? (9, 7) : (8, 11);
         (me.FinalPosition, rival.FinalPosition) = won ? (0, 1) : (1, 0);
+        // The lost match is against the robot, both with their ranks' shields.
+        if (!won)
+        {
+            rival.ImageURL = Golf.Wire.Constants.AVATAR_AI_PATH;
+            (me.PlayerRank, rival.PlayerRank) = (new PlayerRank { RankKey = "Rank.Rank2" }, new PlayerRank { RankKey = "Rank.Rank1" });
+        }
         popup.Clean();
         popup.InitEndLevel(Game!, Golf.Account.LocalPlayer.Current!.CurrLevel, won ? 120f : 25f, won ? 0 : 1, won ? 150 : 0, null, null, null, 0, 0);
         popup.Show(-1f, false);

@@ -24,7 +24,8 @@ public sealed class AIPlaysItsLevelsTests(ITestOutputHelper output) : BallTestBa
     }
 
     /// <summary>Plays one ball from the default start to the hole; answers the shots taken (over the limit: limit + 1).</summary>
-    internal static int PlayHole(string levelName, int seed, List<string>? trace = null, int levelIndex = 0, bool mainAhead = false, bool mainPutted = false)
+    internal static int PlayHole(string levelName, int seed, List<string>? trace = null, int levelIndex = 0, bool mainAhead = false, bool mainPutted = false,
+        List<Vector2>? rests = null)
     {
         SharedRandom.InitState(seed);
         var table = AIScriptedTables.Build().First(t => t.LevelName == levelName);
@@ -40,6 +41,7 @@ public sealed class AIPlaysItsLevelsTests(ITestOutputHelper output) : BallTestBa
             var result = sim.Shoot(dir, force);
             trace?.Add($"{shot}: from ({p.X:0.#},{p.Y:0.#}) tile {sim.Level.GetTile(p.X, p.Y)?.Row},{sim.Level.GetTile(p.X, p.Y)?.Col} target ({choice.Target.X:0.#},{choice.Target.Y:0.#}) f {choice.ForceFraction:0.###} -> ({result.Position.X / 1000f:0.#},{result.Position.Y / 1000f:0.#}) tile {sim.Level.GetTile(result.Position.X / 1000f, result.Position.Y / 1000f)?.Row},{sim.Level.GetTile(result.Position.X / 1000f, result.Position.Y / 1000f)?.Col} {result.Status} {result.Foul}");
             if (result.Status == BallStatus.PUTTED) return shot + 1;
+            rests?.Add(new Vector2(result.Position.X, result.Position.Y) / 1000f);
         }
         return M_SHOT_LIMIT + 1;
     }
@@ -58,6 +60,59 @@ public sealed class AIPlaysItsLevelsTests(ITestOutputHelper output) : BallTestBa
             if (shots > M_SHOT_LIMIT) failures.Add($"seed {seed}:\n  " + string.Join("\n  ", trace));
         }
         output.WriteLine($"{levelName}: {string.Join(" ", counts)}");
+        Assert.True(failures.Count == 0, string.Join("\n", failures));
+    }
+
+    /// <summary>
+    /// A new player's road on the coach match's holes, as the shot search plays it from the start, in
+    /// tiles (column, row) from the start to the cup: 671 up the lane and round the wall's top end under
+    /// the water, or the search's bank to that end; 667 straight at the cup (into the lava) and the
+    /// search's road below it.
+    /// </summary>
+    public static TheoryData<string, int, float[]> PlayerRoads => new()
+    {
+        { "Level671", 0, [36f, 22f, 36f, 1.5f, 36f, 8.5f, 29.5f, 8.5f, 26.5f, 15.5f] },
+        { "Level671", 0, [36f, 22f, 30.7f, 9.4f, 26.5f, 15.5f] },
+        { "Level667", 1, [4.5f, 12.5f, 28f, 19.2f, 32.5f, 12.5f] },
+        { "Level667", 1, [4.5f, 12.5f, 32.5f, 12.5f] },
+    };
+
+    [Theory]
+    [MemberData(nameof(PlayerRoads))]
+    public void The_coachs_balls_lie_off_a_new_players_road(string levelName, int levelIndex, float[] road)
+    {
+        const float TILE = 5f, LANE = 1.5f * TILE, CLEAR = 1.5f;
+        var points = Enumerable.Range(0, road.Length / 2).Select(i => new Vector2(road[2 * i], road[2 * i + 1]) * TILE).ToList();
+        var cup = points[^1];
+        static float Off(Vector2 p, Vector2 a, Vector2 b)
+        {
+            var ab = b - a;
+            float k = Math.Clamp(Vector2.Dot(p - a, ab) / ab.LengthSquared(), 0f, 1f);
+            return Vector2.Distance(p, a + ab * k);
+        }
+        var failures = new List<string>();
+        for (int seed = 1; seed <= 12; seed++)
+        {
+            var rests = new List<Vector2>();
+            PlayHole(levelName, seed, null, levelIndex, rests: rests);
+            foreach (var rest in rests)
+            {
+                if (Vector2.Distance(rest, cup) > 2f * TILE)
+                {
+                    // A ball laid up short of the cup: a lane's width clear of every leg of the road.
+                    float off = Enumerable.Range(0, points.Count - 1).Min(i => Off(rest, points[i], points[i + 1]));
+                    if (off < LANE) failures.Add($"seed {seed}: laid up at {rest / TILE} tiles, {off / TILE:0.0} tiles off the road");
+                }
+                else
+                {
+                    // Beside the cup: not in front of it on the road's last leg, where the player's putt runs.
+                    var from = Vector2.Normalize(points[^2] - cup);
+                    var at = rest - cup;
+                    float ahead = Vector2.Dot(at, from), side = MathF.Abs(at.X * from.Y - at.Y * from.X);
+                    if (ahead > 0f && side < CLEAR) failures.Add($"seed {seed}: by the cup at {rest / TILE} tiles, {side:0.00} units off the putt's line");
+                }
+            }
+        }
         Assert.True(failures.Count == 0, string.Join("\n", failures));
     }
 }

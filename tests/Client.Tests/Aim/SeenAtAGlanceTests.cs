@@ -121,6 +121,32 @@ public class SeenAtAGlanceTests : IDisposable
         Assert.Equal(MathF.Max(natural, BallFeedbackController.M_LEAST_ARROW_BALLS * ball), pixels, 2);
     }
 
+    [Fact]
+    public void A_holes_cup_is_drawn_over_the_aim_and_under_the_balls_and_their_shadows()
+    {
+        CameraOver(960, 25f);
+        var aim = AimObjects.Create();
+        var hole = EngineObject.Instantiate(PlayfieldTemplates.Load(Golf.Game.Levels.TileHelper.M_TEMPLATE_FOLDER + "Tiles/Hole")!);
+        hole.Transform.Position = new Vector3(0, 0, Constants.HOLE_Z_DEPTH);
+        var cup = hole.GetComponent<TileSprite>()!;
+        var game = new Golf.Game.Match.Game
+        {
+            Key = "g",
+            Type = (int)GameType.ZENITH,
+            Players = [new GamePlayer { Key = "me" }, new GamePlayer { Key = "rival" }],
+        };
+        Assert.True(Golf.Features.Levels.StateBuildLevel.CreateBallsIfNeeded(game, new BallContext { IsPortrait = () => true, CurrentGame = () => game }));
+        var balls = game.Players.Select(p => ((Component)p!.Ball!).GameObject).ToList();
+
+        // A short putt's aim runs over the cup: the cup stays in view on top of it.
+        foreach (var stroke in aim.GameObject.GetComponentsInChildren<AimArrowRenderer>(true))
+            Assert.True(Renderer.Compare(cup, stroke) > 0, $"{stroke.GameObject.Name} over the cup");
+        var drawnBalls = balls.SelectMany(b => b.GetComponentsInChildren<Renderer>(true)).ToList();
+        Assert.Contains(drawnBalls, r => r.GameObject.Name == BallLooksBinding.SHADOW_NAME);
+        foreach (var part in drawnBalls)
+            Assert.True(Renderer.Compare(cup, part) < 0, $"the cup over the ball's {part.GameObject.Name}");
+    }
+
     private sealed class ApproxVector : IEqualityComparer<Vector4>
     {
         public bool Equals(Vector4 a, Vector4 b) => Vector4.Distance(a, b) < 0.01f;

@@ -104,6 +104,33 @@ public class ShotInputTests
         Assert.Equal(PlayerShootController.forcePCToForceI(0.9f, 18000f), shot.Force);
     }
 
+    [Theory]
+    // The gentlest putts (2 and 3 % of the reference force with this ball): their pull is long enough that
+    // a pixel's slip sideways turns them by a few degrees, where a pull as long as the force's share of a
+    // full pull (4 and 6 px) would turn them by 10 to 15.
+    [InlineData(0.04f)]
+    [InlineData(0.06f)]
+    public void A_short_putts_pull_is_long_enough_to_aim_it_finely(float forcePC)
+    {
+        using var rig = new ShotRig();
+        // The reported aim is per mille of the reference force: the fraction times the precision rating.
+        int target = (int)(forcePC * 700);
+        int pull = 1;
+        for (; pull < 96; pull++)
+        {
+            rig.Drag(270, 480, -pull, 0);
+            if (rig.Shots.Count > 0 && rig.Aims[^1].Force >= target) break;
+        }
+        rig.Drag(270, 480, -pull, 1);
+        var (straight, slipped) = (rig.Shots[^2].Dir, rig.Shots[^1].Dir);
+        float turn = MathF.Acos(Math.Clamp((straight.X * slipped.X + straight.Y * slipped.Y) / 1e6f, -1f, 1f)) * 180f / MathF.PI;
+        Assert.True(turn <= 6f, $"a pull of {pull} px for {forcePC:P0}: a pixel turns it {turn:0.0} degrees");
+        // A twitch of a few pixels shoots nothing.
+        int shots = rig.Shots.Count;
+        rig.Drag(270, 480, -3, 0);
+        Assert.Equal(shots, rig.Shots.Count);
+    }
+
     [Fact]
     public void A_release_without_a_drag_shoots_nothing()
     {

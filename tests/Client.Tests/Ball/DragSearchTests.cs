@@ -8,10 +8,12 @@ namespace Golf.Tests.Ball;
 public sealed class DragSearchTests : BallTestBase
 {
     [Theory]
-    // Seen in the driven window's match log: pressed at (270, 540), let go at (250, 600).
-    [InlineData(-20, 60, 949, 316, 7363158)]
-    // A straight pull turns a quarter on the portrait screen: the ball goes along +x.
-    [InlineData(0, 25, 1000, 0, 3040229)]
+    // Pressed at (270, 540), let go at (250, 600): 63 px of the 96 of a full pull, past the force curve's
+    // bend: (0.659 - 0.075) / 0.925 = 0.631 of the force, 0.316 with the new ball's precision, plus the bonus.
+    [InlineData(-20, 60, 949, 316, 7075794)]
+    // A straight pull turns a quarter on the portrait screen: the ball goes along +x. A quarter pull and a
+    // little makes 0.200 of the force (0.100 with the precision, 0.131 with the bonus).
+    [InlineData(0, 25, 1000, 0, 2355180)]
     public void A_drag_makes_the_shot_the_window_makes(int dragX, int dragY, int dirX, int dirY, int force)
     {
         var shot = DragSearch.ShotOf(dragX, dragY);
@@ -56,16 +58,26 @@ public sealed class DragSearchTests : BallTestBase
     }
 
     [Fact]
-    public void A_putt_holes_with_a_gentler_drag_than_the_surest_hole_so_a_miss_stays_short_of_the_water()
+    public void A_putt_holes_with_a_gentle_drag_so_a_miss_stays_short_of_the_water()
     {
-        // Seen in the window: a ball just past the second help hole's cup, its pond beyond; the surest
-        // hole there is a hard shot that a finger a few degrees off sends over the cup into the water.
+        // Seen in the window: a ball just past the second help hole's cup, its pond beyond; a hard shot that
+        // holes there goes over the cup into the water when a finger is a few degrees off. The putt is gentle,
+        // and so is the surest hole: the gentle pulls are long enough that their neighbours hole too.
         var search = new DragSearch(Golf.Tests.AI.AIPlaysItsLevelsTests.Shipped("Level668"), 1);
         var from = new Vector2(142.3f, 53.54f);
         var hole = search.Find(from, DragSearch.Goal.Hole);
         var putt = search.Find(from, DragSearch.Goal.Putt);
         Assert.Equal(BallStatus.PUTTED, putt?.Result.Status);
-        Assert.True(putt!.Force * 4 < hole!.Force, $"putt {putt.Force}, hole {hole.Force}");
+        var full = DragSearch.ShotOf(0, 96)!.Value.Force;
+        Assert.True(putt!.Force <= hole!.Force && hole.Force * 4 < full, $"putt {putt.Force}, hole {hole.Force}, full pull {full}");
+        // A finger a few degrees off with the putt's drag misses dry.
+        using var sim = new ShotSimulation(Golf.Tests.AI.AIPlaysItsLevelsTests.Shipped("Level668"), 1);
+        float along = MathF.Atan2(putt.Dir.Y, putt.Dir.X) * 180f / MathF.PI;
+        foreach (float off in new[] { -4f, -2f, 2f, 4f })
+        {
+            sim.Place(from);
+            Assert.Null(sim.Shoot(Dir(along + off), putt.Force).Foul);
+        }
     }
 
     [Fact]

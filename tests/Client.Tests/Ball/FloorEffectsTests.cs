@@ -71,11 +71,11 @@ public sealed class FloorEffectsTests : BallTestBase
         var other = sim.AddBall("other");
         var rest = new Vector2(X(7), Y(1));
         sim.Place(other, rest);
-        var r = sim.Shoot(Right, FULL / 5);
+        // Hard enough that the shooter rolls on clear of where the other ball comes back.
+        var r = sim.Shoot(Right, FULL / 4);
         Assert.Null(r.Foul);
         Assert.Equal(after, other.Status);
-        // Back where it rested (give or take the shooter's nudge, which now stops beside it).
-        if (after == BallStatus.ALIVE) Assert.InRange(other.Transform.LocalPosition.X, rest.X - 1f, rest.X + 1f);
+        if (after == BallStatus.ALIVE) Assert.Equal((rest.X, rest.Y), (other.Transform.LocalPosition.X, other.Transform.LocalPosition.Y));
     }
 
     [Fact]

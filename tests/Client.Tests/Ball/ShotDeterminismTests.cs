@@ -99,9 +99,10 @@ public sealed class ShotDeterminismTests : BallTestBase
     public void A_batch_prints_for_every_line_what_a_fresh_run_of_that_line_prints()
     {
         static string Shipped(string name) => Path.Combine(AppContext.BaseDirectory, "assets", "Levels", name + ".bytes");
-        string a = Shipped("Level209"), b = Shipped("Level101");
+        string a = Shipped("Level209"), b = Shipped("Level101"), c = Shipped("Level671");
         // Levels change between lines, the ball is dragged to new starts, shots repeat (also after
-        // one that broke a wall), seeds change.
+        // one that broke a wall, and after one that holed: the hole held the ball and pulled it back
+        // as it was placed again), seeds change.
         string[] lines =
         [
             $"{a} --dir -966 259 --force 18000000 --seed 7",
@@ -114,6 +115,8 @@ public sealed class ShotDeterminismTests : BallTestBase
             $"{a} --dir 1000 0 --force 18000000 --seed 7",
             $"{a} --dir 707 -707 --force 9000000 --start 22500 57500 --seed 11",
             $"{b} --dir 1000 0 --force 18000000 --seed 3",
+            $"{c} --start 133230 81130 --dir -195 -981 --force 750000",
+            $"{c} --start 133230 81130 --dir -195 -981 --force 800000",
         ];
         string batch = Path.Combine(Path.GetTempPath(), "shotbatch-" + Guid.NewGuid().ToString("N") + ".txt");
         File.WriteAllLines(batch, lines);
@@ -131,6 +134,7 @@ public sealed class ShotDeterminismTests : BallTestBase
             }
             Assert.Equal(fresh.ToString(), fromBatch);
             Assert.Contains("broken 4,6\n", fromBatch);
+            Assert.EndsWith("status PUTTED\nshots 1\nbroken -\nfoul -\nsteps 73\n", fromBatch);
         }
         finally
         {

@@ -55,6 +55,42 @@ public sealed class EndGamePopupTests : IDisposable
         Assert.False(Popup.GameObject.ActiveSelf);
     }
 
+    [Theory]
+    // A defeat's lone XP line, a win's coins and XP, the same played without energy, no rewards at all.
+    [InlineData(1, 0, 25f, true)]
+    [InlineData(0, 40, 100f, true)]
+    [InlineData(0, 40, 100f, false)]
+    [InlineData(1, 0, 0f, true)]
+    public void The_panel_is_as_tall_as_what_the_result_shows_its_top_kept(int finalPosition, int coins, float xp, bool hadEnergy)
+    {
+        var game = m_f.Match(GameType.ZENITH, 2, (p, i) =>
+        {
+            (p.TotalScore, p.FinalPosition) = (i == finalPosition ? 5 : 3, i == finalPosition ? 0 : 1);
+            p.PlayerHadEnoughEnergy = i != 0 || hadEnergy;
+        });
+        m_f.Bind(game);
+        var panel = (RectTransform)Popup.Transform;
+        float top = panel.LocalPosition.Y + panel.SizeDelta.Y / 2;
+        Popup.InitEndLevel(game, 1, xp, finalPosition, coins, null, null, null, 0, 0);
+        Popup.Show(-1f, false);
+        Run(4.0);
+        m_f.Ui.Frame();
+        Assert.Equal(EndGameAnimState.CLEAN, Popup.State);
+        Assert.Equal(top, Popup.EndPos.Y + panel.SizeDelta.Y / 2, 1);
+
+        // Top to bottom: the rows, the reward lines' plate, the no-energy line, the tap line, the foot; no band between.
+        var shown = new List<Rect> { ((RectTransform)Popup.CurrentEndGamePlayers!.PlayersDisplayer[0]!.Transform).WorldRect };
+        if (xp > 0f) shown.Add(((RectTransform)Popup.PointsContainer!.Transform).WorldRect);
+        else Assert.False(Popup.PointsContainer!.ActiveSelf);
+        Assert.Equal(!hadEnergy, Popup.NoEnergyContainer!.ActiveSelf);
+        if (!hadEnergy) shown.Add(((RectTransform)Popup.NoEnergyContainer.Transform).WorldRect);
+        shown.Add(Popup.TxtTapToContinue!.RectTransform.WorldRect);
+        var whole = panel.WorldRect;
+        for (int i = 1; i < shown.Count; i++)
+            Assert.InRange(shown[i - 1].YMin - shown[i].YMax, 0f, 60f);
+        Assert.InRange(shown[^1].YMin - whole.YMin, 0f, 60f);
+    }
+
     [Fact]
     public void A_tap_on_the_popup_surface_during_the_status_line_hides_it_with_the_status_settled()
     {

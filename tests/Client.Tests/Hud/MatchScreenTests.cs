@@ -218,6 +218,32 @@ public sealed class MatchScreenTests : IDisposable
     }
 
     [Theory]
+    // Early, half-way and in the last seconds: the bar's front moves with the time, always in view beside
+    // the scores (never under them), and the stripes mark the whole bar.
+    [InlineData(1.0)]
+    [InlineData(5.0)]
+    [InlineData(9.5)]
+    public void A_turn_timers_front_runs_beside_the_scores_to_the_end_with_the_time_gone_striped(double elapsed)
+    {
+        var game = m_f.Match(GameType.ZENITH);
+        m_f.Bind(game);
+        m_f.Screen.UpdateGameUI(game.Players![0], 10f);
+        m_f.Ui.Runner.RunFor(elapsed);
+        m_f.Ui.Frame();
+        var row = m_f.Screen.CurrentInGamePlayers!.GetPlayerDisplayerByIndex(0)!;
+
+        var panel = row.BackgroundPlayer!.RectTransform.WorldRect;
+        var bar = row.TimerPlayer!.WorldRect;
+        var shots = ((RectTransform)row.CurrentScoreDisplayerLevel!.Transform).WorldRect;
+        var stripes = row.Stripes!.WorldRect;
+        Assert.True(bar.XMax < shots.XMin, $"front {bar.XMax} under the shots from {shots.XMin}");
+        Assert.InRange((bar.XMax - panel.XMin) / panel.Width, elapsed / 10 - 0.04, elapsed / 10 + 0.04);
+        Assert.True(stripes.XMin <= MathF.Max(bar.XMin, panel.XMin) && stripes.XMax >= bar.XMax, $"stripes {stripes} over the bar {bar}");
+        // The plate under the scores has the timer's colour: a timer run out fills the row up to it.
+        Assert.Equal(row.BackgroundTimerPlayer!.Color, row.BackgroundScores!.Color);
+    }
+
+    [Theory]
     [InlineData(GameType.FRIENDS, false)]
     [InlineData(GameType.AI, false)]
     [InlineData(GameType.ZENITH, true)]

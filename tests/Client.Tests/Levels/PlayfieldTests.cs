@@ -173,6 +173,42 @@ public sealed class PlayfieldTests : IDisposable
         Assert.Equal(0, TileHelper.NumTilesToTint);
     }
 
+    // Built in a method of its own, so no local of the test keeps the playfield alive.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static WeakReference BuildAndTakeDown(MapBuilder builder, Level level, bool byNextBuild, Level next)
+    {
+        builder.BuildLevel(level, 0);
+        var holder = new WeakReference(builder.MapHolder);
+        if (byNextBuild) builder.BuildLevel(next, 0);
+        else
+        {
+            // As the match's screen goes: the playfield taken down, the physics world renewed.
+            builder.DestroyMapHolder();
+            Engine.Physics.PhysicsWorld.Current?.Renew();
+        }
+        return holder;
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_playfield_taken_down_is_let_go_while_its_builder_and_level_live_on(bool byNextBuild)
+    {
+        // Small() has a hole and a breakable wall, which the builder and the level point to while it stands.
+        var level = Small();
+        var next = Small();
+        var builder = new MapBuilder();
+        var holder = BuildAndTakeDown(builder, level, byNextBuild, next);
+        m_runner.Frame();
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.False(holder.IsAlive);
+        Assert.Empty(level.BreakableWallGObjs!);
+        GC.KeepAlive(builder);
+        GC.KeepAlive(level);
+    }
+
     [Fact]
     public void Two_playfields_keep_their_own_start_and_first_hole()
     {

@@ -72,7 +72,8 @@ public sealed class LocalServerBonusTests : IDisposable
         m_local.Restart();
         using var again = new MatchClient(m_local.Port, me.Key, me.Token);
         var cards = again.User["gameData"]!["playerCards"]!["cards"]!.AsObject();
-        Assert.Equal(3, cards.Sum(c => (int)c.Value!));
+        // The three drawn, besides the first card a new account holds.
+        Assert.Equal(3 + new Golf.LocalServer.Rules.NewAccountRules().FirstCards.Count, cards.Sum(c => (int)c.Value!));
         m_local.Advance(TimeSpan.FromDays(1));
         Assert.Equal(0, (int)again.Ask(B + "GetDailyBonusCard", Card(0))["attachment"]!["bonusCardPrice"]!);
     }

@@ -8,7 +8,8 @@ namespace Client.Tests.LocalServer;
 /// <summary>The card draws of the local server: packs by their catalog minimums, prizes of their kind, the house odds.</summary>
 public sealed class LocalServerCardDrawTests : IDisposable
 {
-    private readonly LocalServerFixture m_local = new();
+    // Accounts that start with no card: what they hold is what the draws gave.
+    private readonly LocalServerFixture m_local = new(new HouseRules { NewAccount = new NewAccountRules { FirstCards = [] } });
 
     public void Dispose() => m_local.Dispose();
 

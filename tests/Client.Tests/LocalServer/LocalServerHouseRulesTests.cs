@@ -69,17 +69,21 @@ public sealed class LocalServerHouseRulesTests : IDisposable
     }
 
     [Fact]
-    public void A_new_accounts_purse_and_the_spins_odds_are_the_files()
+    public void A_new_accounts_purse_first_cards_and_the_spins_odds_are_the_files()
     {
         var path = Path.Combine(m_dir, HouseRules.FILE_NAME);
         // Every free-spin prize but the 500 coins of the ninth weighs nothing.
         var weights = string.Join(", ", Enumerable.Range(1, 10).Select(i => $"\"Prize.FreeSpin{i:00}\": {(i == 9 ? 3 : 0)}"));
-        File.WriteAllText(path, "{ \"newAccount\": { \"coins\": 123, \"diamonds\": 4 }, \"bonuses\": { \"spinWeights\": { " + weights + " } } }");
+        File.WriteAllText(path, "{ \"newAccount\": { \"coins\": 123, \"diamonds\": 4, \"firstCards\": [\"Card.Precision1\", \"Card.NoSuchCard\"] }, \"bonuses\": { \"spinWeights\": { " + weights + " } } }");
         var lines = new List<string>();
         using var local = new LocalServerFixture(HouseRules.Load(path, lines.Add));
         Assert.Empty(lines);
         using var client = new MatchClient(local.Port);
         Assert.Equal([123L, 4L], MatchClient.Items(client.User["money"]).Take(2).Select(m => (long)m!));
+        // The card the catalog holds, by its short name; the one it lacks is left out.
+        var cards = client.User["gameData"]!["playerCards"]!["cards"]!.AsObject();
+        Assert.Equal(["Precision1"], cards.Select(c => c.Key));
+        Assert.Equal(1, (int)cards["Precision1"]!);
         var spin = client.Ask("com.quorvel.zenith.server.event.bonus.GetSpinPrize",
             new System.Text.Json.Nodes.JsonObject { ["class"] = "com.quorvel.zenith.server.event.bonus.dto.GetSpinPrizeDTO", ["isFree"] = true });
         Assert.True((bool)spin["success"]!, spin.ToJsonString());

@@ -93,6 +93,48 @@ public sealed class LocalServerTimingTests : IDisposable
         Assert.NotNull(key);
     }
 
+    // Every client counts one stroke on a server time-out, and ten where that makes nine: the server's
+    // count, which its end of turn gives them all, must be the same.
+    [Theory]
+    [InlineData(0, false, 1)]
+    [InlineData(0, true, 1)]
+    [InlineData(8, false, 10)]
+    [InlineData(8, true, 10)]
+    public void A_timed_out_turn_costs_one_stroke_with_or_without_its_shot_and_the_ninth_ends_the_hole(int before, bool shoots, int after)
+    {
+        string key = _startedMatch();
+        m_local.Advance(Ms(MatchTimings.COUNTDOWN_MS));
+        var turn = m_one.Expect("NotifyGameStartTurn");
+        m_two.Expect("NotifyGameStartTurn");
+        var late = (string)turn["currentPlayerKey"]! == m_one.Key ? m_one : m_two;
+        var other = late == m_one ? m_two : m_one;
+        // The ball states go in the order of the turn's active players, which each start of a turn gives.
+        List<string> Order(JsonNode start) => [.. MatchClient.Items(start["activePlayers"]).Select(k => (string)k!)];
+        var order = Order(turn);
+        JsonArray States(int lateShots) => new([.. order.Select(k => (JsonNode)(k == late.Key
+            ? MatchClient.Ball(9000, 12500, false, lateShots) : MatchClient.Ball(20000, 12500, false, 1)))]);
+        void EndTurnBy(MatchClient player)
+        {
+            player.EndTurn(key, 0, States(before));
+            m_one.Expect("NotifyGameEndTurn");
+            m_two.Expect("NotifyGameEndTurn");
+            m_one.Ack(key);
+            m_two.Ack(key);
+            order = Order(m_one.Expect("NotifyGameStartTurn"));
+            m_two.Expect("NotifyGameStartTurn");
+        }
+        if (before > 0)
+        {
+            EndTurnBy(late);
+            EndTurnBy(other);
+        }
+        if (shoots) late.Action(key, (int)PlayerActionType.SHOOT_BALL, 1000, 0, 500000);
+        late.Sync();
+        m_local.Advance(Ms((shoots ? MatchTimings.BALL_ROLL_MS : 15000) + MatchTimings.TIMEOUT_GRACE_MS));
+        var end = m_one.Expect("NotifyGameEndTurn");
+        Assert.Equal(after, (int)MatchClient.Items(end["ballStates"])[order.IndexOf(late.Key)]!["currShots"]!);
+    }
+
     [Fact]
     public void A_dropped_player_comes_back_within_the_window_with_the_match_copy()
     {

@@ -31,6 +31,7 @@ public sealed class OpponentTests : BallTestBase
         { "Level202", "lava" },
         { "Level504", "lava" },
         { "Level509", "water" },
+        { "Level508", "water" },
     };
 
     private static Level _level(string name) => name switch
@@ -68,9 +69,11 @@ public sealed class OpponentTests : BallTestBase
         }
         Assert.Contains(foul, fouls);
 
-        foreach (int rank in new[] { 0, 21 })
+        // The exact hand too (the client's autoplay): a ball pulled past its precision still turns.
+        foreach (int rank in new[] { 0, 21, -1 })
         {
-            var search = new ShotSearch(sim, [], s_newBall, s_rules.SkillFor(rank), 0, false, BotTurnWorker.M_MAX_STEPS);
+            var skill = rank < 0 ? OpponentSkill.Exact : s_rules.SkillFor(rank);
+            var search = new ShotSearch(sim, [], s_newBall, skill, 0, false, BotTurnWorker.M_MAX_STEPS);
             var plan = search.Plan([start]);
             Assert.False(plan.Fouls);
             sim.Place(start);
@@ -259,6 +262,26 @@ public sealed class OpponentTests : BallTestBase
             return seat.Ball.CurrNumShots;
         }
         Assert.Equal((8, 10, 9), (After(8, BallStatus.ALIVE), After(9, BallStatus.ALIVE), After(9, BallStatus.PUTTED)));
+    }
+
+    // The duel's "autoplay" played the AI's straight aim, which rolls into Level103's water, while the app's
+    // autoplay searches; the AI's aim is now its own rival.
+    [Theory]
+    [InlineData(OpponentDuel.Rival.AUTOPLAY)]
+    [InlineData(OpponentDuel.Rival.AI)]
+    public void The_duels_autoplay_searches_every_shot_as_the_apps_and_the_AI_rival_aims_at_the_hole(OpponentDuel.Rival rival)
+    {
+        var f = OpponentDuel.Play("Course.Course9", 1, 3, rival, 0, s_rules, level: "Level103");
+        var side = f.Rival;
+        Assert.Equal(0, side.BoostersUsed);
+        if (rival == OpponentDuel.Rival.AUTOPLAY)
+        {
+            // The exact hand of the app's default: every turn searched by tries alone, none fouled.
+            Assert.True(side.Searches >= side.Levels && side.Cut == 0 && side.Fouls == 0, $"{side.Searches} searches, {side.Cut} cut, {side.Fouls} fouls");
+            return;
+        }
+        Assert.Equal(0, side.Searches);
+        Assert.True(side.Fouls > 0);
     }
 
     [Fact]

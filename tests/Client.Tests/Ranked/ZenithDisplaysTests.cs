@@ -137,6 +137,24 @@ public sealed class ZenithDisplaysTests : IDisposable
         Assert.Equal(shown, bar.ImagePC!.FillAmount, 2);
     }
 
+    [Fact]
+    public void The_gauges_bounds_stand_under_the_bars_ends_and_the_leagues_icons_outside_them()
+    {
+        var gauge = League(2100).EloJaugeDisplayer!;
+        var bar = ((RectTransform)gauge.PcBarDisplayer!.Transform).WorldRect;
+        var min = gauge.TxtMinPoints!;
+        var max = gauge.TxtMaxPoints!;
+        Assert.True(min.GameObject.ActiveInHierarchy && max.GameObject.ActiveInHierarchy);
+        // Left-aligned from the bar's left end, right-aligned to its right end, both below it.
+        Assert.Equal((TextAnchor.MiddleLeft, TextAnchor.MiddleRight), (min.Alignment, max.Alignment));
+        Assert.Equal(bar.X, min.RectTransform.WorldRect.X, 1);
+        Assert.Equal(bar.X + bar.Width, max.RectTransform.WorldRect.X + max.RectTransform.WorldRect.Width, 1);
+        Assert.True(min.RectTransform.WorldRect.Y + min.RectTransform.WorldRect.Height <= bar.Y + 1f);
+        var prev = gauge.ImgPrevRank!.RectTransform.WorldRect;
+        var next = gauge.ImgNextRank!.RectTransform.WorldRect;
+        Assert.True(prev.X + prev.Width <= bar.X && next.X >= bar.X + bar.Width, $"icons {prev} {next} beside the bar {bar}");
+    }
+
     [Theory]
     [InlineData(8)]
     [InlineData(-8)]

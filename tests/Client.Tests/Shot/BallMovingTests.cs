@@ -74,17 +74,62 @@ public sealed class BallMovingTests : BallTestBase
         }
 
         using var rig = new ShotRig(Shipped());
-        rig.Other.Status = BallStatus.DRAGGING;
-        rig.Sim.Place(rig.Other, otherAt);
-        rig.Other.Status = BallStatus.ALIVE;
-        rig.Sim.Place(shooterAt);
-        rig.Shoot(dir, force);
-        rig.RunUntilTurnGoesOn();
+        rig.ShootPast(otherAt, shooterAt, dir, force);
         Assert.Equal(StateNames.STATE_END_TURN, rig.State);
         Assert.Equal(BallStatus.PUTTED, rig.Other.Status);
         var at = new Vec3Int(ShotRig.Local(rig.Ball));
         Assert.Equal((tool.Position.X, tool.Position.Y), (at.X, at.Y));
         Assert.Equal(tool.Steps + 1, rig.Moving.FrameCount);
+    }
+
+    // The server's opponent plays through the tool: a shot it ended at the shooter's foul left the ball it
+    // pushed where it was still rolling, and a ball back from the water alive on the ball that now rested
+    // there, while every client rolled it on and destroyed it.
+    [Theory]
+    [InlineData("water while pushed rolls", 18.5f, 7.0f, 3000000, false)]
+    [InlineData("back onto the shooter", 24f, 7.5f, 1500000, false)]
+    [InlineData("killed by a touch", 18.5f, 7.5f, 3000000, true)]
+    public void A_shots_fouls_end_alike_in_the_states_and_in_the_shot_tool(string what, float otherX, float otherY, int force, bool killer)
+    {
+        string[] rows = what == "back onto the shooter"
+            ? [".s...~~~~~~~~.....h", ".s.................", ".s................."]
+            : [".s..................................", ".s..................................", ".s..~~~~~~~~~~~~~~~~~~~~~~~~~~~~~~~h"];
+        var shooterAt = new Vector2(X(2), Y(1));
+        var otherAt = new Vector2(otherX, otherY);
+        var dir = new Vec3Int(1000, 0, 0);
+
+        ShotResult tool;
+        Vector3 toolOther;
+        BallStatus toolOtherStatus;
+        using (var sim = Sim(Map(rows), 1, shooterAt))
+        {
+            if (killer) sim.Context.Rules = new KillerRules(sim.Owner);
+            var other = sim.AddBall("other");
+            sim.Place(other, otherAt);
+            sim.Place(shooterAt);
+            tool = sim.Shoot(dir, force);
+            (toolOther, toolOtherStatus) = (ShotRig.Local(other), other.Status);
+        }
+
+        using var rig = new ShotRig(Map(rows));
+        if (killer) rig.Sim.Context.Rules = new KillerRules(rig.Sim.Owner);
+        rig.ShootPast(otherAt, shooterAt, dir, force);
+        Assert.Equal(StateNames.STATE_END_TURN, rig.State);
+        var at = new Vec3Int(ShotRig.Local(rig.Ball));
+        Assert.Equal((tool.Position.X, tool.Position.Y, tool.Status), (at.X, at.Y, rig.Ball.Status));
+        Assert.Equal((toolOther.X, toolOther.Y, toolOtherStatus), (ShotRig.Local(rig.Other).X, ShotRig.Local(rig.Other).Y, rig.Other.Status));
+        // Each layout does what it is named for.
+        switch (what)
+        {
+            case "water while pushed rolls":
+                Assert.Equal("water", tool.Foul);
+                Assert.True(toolOther.X > otherX + 10f, $"the pushed ball rests at {toolOther}");
+                break;
+            default:
+                Assert.Null(tool.Foul);
+                Assert.Equal(BallStatus.DEAD, toolOtherStatus);
+                break;
+        }
     }
 
     [Fact]
@@ -192,4 +237,15 @@ internal sealed class KeepRolling : Component
     {
         if (GetComponent<GameBall>() is { Status: BallStatus.ALIVE, Body: { } body }) body.Velocity = new Vector2(1f, 0f);
     }
+}
+
+/// <summary>Booster rules under which the shooter's touch destroys any ball.</summary>
+internal sealed class KillerRules(Golf.Game.Match.GamePlayer killer) : IBallBoosterRules
+{
+    public bool CanDrown(Golf.Game.Match.GamePlayer? owner) => true;
+    public bool CanBeDestroyed(Golf.Game.Match.GamePlayer? owner) => true;
+    public bool CanMove(Golf.Game.Match.GamePlayer? owner) => true;
+    public float GetFloorDragMult(Golf.Game.Match.GamePlayer? owner, TileType tileType) => 1f;
+    public string? GetBallKey(Golf.Game.Match.GamePlayer? owner) => null;
+    public bool CanBeKilledBy(Golf.Game.Match.GamePlayer? victim, Golf.Game.Match.GamePlayer? by) => ReferenceEquals(by, killer) && !ReferenceEquals(victim, killer);
 }

@@ -66,6 +66,17 @@ internal sealed class ShotRig : IDisposable
         FSM.ChangeState(StateNames.STATE_BALL_MOVING, dto);
     }
 
+    /// <summary>With the other ball resting at a point, the shot played from another to where the states leave it.</summary>
+    public void ShootPast(Vector2 otherAt, Vector2 from, Vec3Int dir, int force)
+    {
+        Other.Status = BallStatus.DRAGGING;
+        Sim.Place(Other, otherAt);
+        Other.Status = BallStatus.ALIVE;
+        Sim.Place(from);
+        Shoot(dir, force);
+        RunUntilTurnGoesOn();
+    }
+
     /// <summary>Runs frames until the states leave the shot (or the frame budget).</summary>
     public int RunUntilTurnGoesOn(int maxFrames = 4000)
     {

@@ -71,7 +71,7 @@ public sealed class TutorialGameFlowTests : IDisposable
     {
         Main.instance.GameObject.AddComponent<Golf.Features.AI.AutoPlayer>();
         using var log = new StepLog<S>("[TutorialGame] step ");
-        int puttShots = 0;
+        int puttShots = 0, frames = 0;
         string? last = null;
         var watch = System.Diagnostics.Stopwatch.StartNew();
         while (!done() && watch.Elapsed.TotalSeconds < seconds)
@@ -91,6 +91,8 @@ public sealed class TutorialGameFlowTests : IDisposable
                 Tap();
             // The player's touch on the hand gives the shot back as the hand found it; the auto-player then aims and shoots.
             if (script.TutoUI?.AnimationHowToShot is { IsHandRunning: true }) Tap();
+            // The card's reveal waits for the player's taps: one turns the card, one after it has been up a second puts it away.
+            if (script.State == S.SHOW_CARD && ++frames % 30 == 0) Tap();
             m_app.Step();
         }
         return log.Seen;
@@ -151,13 +153,13 @@ public sealed class TutorialGameFlowTests : IDisposable
         Assert.False(skipEarly, "the skip button before the first shot");
         Assert.True(wrongStartChecked);
         Assert.True(script.IsFirstHoleShown || LocalPlayer.Current.CurrGame?.CurrLevelIndex == 1);
-        // Every step in order; the sand and water steps may be left out by a ball holed first, the card step without a card.
+        // Every step in order; the sand and water steps may be left out by a ball holed first.
         var expected = Enum.GetValues<S>().Where(s => s > S.PLACE_BALL_1).ToList();
         var missing = expected.Except(seen).ToList();
-        Assert.True(missing.All(s => s is S.PASS_SAND_2 or S.WATCH_FOR_WATER_2 or S.PUTT_BALL_2 or S.GET_CARD), road);
+        Assert.True(missing.All(s => s is S.PASS_SAND_2 or S.WATCH_FOR_WATER_2 or S.PUTT_BALL_2), road);
         Assert.Equal(seen.OrderBy(s => s), seen);
-        // Without a card from the local server the invitation follows at once; the match is handed back and recorded.
-        Assert.DoesNotContain(S.GET_CARD, seen);
+        // The first card the local server gives a new account, then the invitation; the match is handed back and recorded.
+        Assert.Contains(S.GET_CARD, seen);
         Assert.True(Until(() => m_app.States.Contains(StateNames.STATE_END_TUTORIAL), 30), Trail);
         // The solo player's invitation.
         Assert.True(Until(() => PlayerSave.Get().HasPlayedTuto), Trail);
@@ -165,21 +167,19 @@ public sealed class TutorialGameFlowTests : IDisposable
     }
 
     [Fact]
-    public void A_card_held_before_the_first_game_is_revealed_as_its_first_card_tracked_and_then_shown_by_the_coach()
+    public void The_card_a_new_account_holds_is_revealed_as_its_first_card_tracked_and_then_shown_by_the_coach()
     {
         Assert.True(Until(() => Script is { TutoUI: not null }), Trail);
         var script = Script!;
         var me = LocalPlayer.Current!;
-        // The new account already holds a card: on its server record, and in the collection its login brought.
-        m_local.Server.Records.With(me.Key!, me.GolfUID, r => r.Cards["Force1"] = 1, true);
-        me.Cards!.AddCard("Card.Force1", 1);
+        // The new account holds the local server's first card, in the collection its login brought.
+        Assert.Equal(1, me.Cards!.Cards!.GetValueOrDefault("Force1"));
         // The analytics queue keeps what the tracking sends: its endpoint on this machine, where nothing answers.
         Viz.Analytics!.Constants = new MetrionConstants(AnalyticsMode.STAGING, "K", new AnalyticsHosts { StagingHost = "127.0.0.1" });
         Viz.Analytics.Init(1, me.Key, "FR", "en", null, null, false);
         var reveal = (Golf.Features.Cards.CardGiftManager)script.TutoUI!.CardGiftManager!;
         string? revealed = null, cardLine = null;
         bool tracked = false;
-        int frames = 0;
         var seen = Play(script, () => script.State >= S.PLAY_AI_GAME, each: () =>
         {
             if (script.State == S.GET_CARD && script.TutoUI.AreInstructionsActive) cardLine = script.TutoUI.TxtInstructions!.Value;
@@ -187,8 +187,6 @@ public sealed class TutorialGameFlowTests : IDisposable
             revealed ??= reveal.CardGiftDisplayer?.CardFront?.Card?.Key;
             tracked |= Viz.Analytics?.TestQueue?.Events.Any(e => e.Url.Contains("zenith_won_card", StringComparison.Ordinal)
                 && e.Url.Contains("count=1&earn_type=tutorial", StringComparison.Ordinal)) == true;
-            // The reveal waits for the player's taps: one turns the card, one after it has been up a second puts it away.
-            if (++frames % 30 == 0) Tap();
         });
         string road = string.Join(",", seen) + " | " + Trail;
         Assert.True(script.State == S.PLAY_AI_GAME, road);

@@ -143,7 +143,8 @@ public sealed class TutorialGameV2FlowTests : IDisposable
     private void PlayHelpHole(S[] lit, S place, S putt)
     {
         foreach (var step in lit) TapThrough(step);
-        Assert.True(Until(() => Script!.State == place), Trail);
+        // The hole's line, the first hole's lesson, is not said again: the last tap goes on to the placing.
+        Assert.Equal(place, Script!.State);
         // The start choice is the player's here: the ball set on the start area goes on to the shot.
         TutorialMatchFlow.PlaceBall();
         Assert.True(Until(() => Script!.State == place + 1), Trail);
@@ -183,8 +184,8 @@ public sealed class TutorialGameV2FlowTests : IDisposable
         var levelUp = Script!.TutoUI!.LevelUpAnimationDisplayer!;
         Assert.True(Until(() => levelUp.IsWaitingForClick, 10), Trail);
         Tap();
-        PlayHelpHole([S.SHOW_SAND_2, S.SHOW_ACCELERATOR_2, S.SHOW_HOLE_2], S.PLACE_BALL_2, S.HAS_PUTT_2);
-        PlayHelpHole([S.SHOW_BREAKABLE_WALL_3, S.SHOW_HOLE_3], S.PLACE_BALL_3, S.HAS_PUTT_3);
+        PlayHelpHole([S.SHOW_SAND_2, S.SHOW_ACCELERATOR_2], S.PLACE_BALL_2, S.HAS_PUTT_2);
+        PlayHelpHole([S.SHOW_BREAKABLE_WALL_3], S.PLACE_BALL_3, S.HAS_PUTT_3);
         Assert.Equal(2, LocalPlayer.Current!.CurrGame!.CurrLevelIndex);
 
         // The nickname popup, closed with "later": the coach's line keeps the default name out.
@@ -211,8 +212,7 @@ public sealed class TutorialGameV2FlowTests : IDisposable
         Assert.Equal(0f, screen.HomeCanvasBackground!.Alpha);
         Assert.Contains(Script.Lit, r => r.GameObject.Name.Contains("Water", StringComparison.Ordinal));
         TapThrough(S.SHOW_WATER_4);
-        TapThrough(S.SHOW_HOLE_4);
-        Assert.True(Until(() => Script.State == S.PLACE_BALL_4), Trail);
+        Assert.Equal(S.PLACE_BALL_4, Script.State);
     }
 
     /// <summary>
@@ -242,7 +242,7 @@ public sealed class TutorialGameV2FlowTests : IDisposable
     [Fact]
     public void The_auto_player_plays_the_first_game_to_the_first_AI_match_with_no_other_input()
     {
-        Golf.Game.Sync.SharedRandom.InitState(SEED_LEAD_AFTER_HOLE_5);
+        Golf.Game.Sync.SharedRandom.InitState(SEED_AUTO_PLAYER_WINS);
         Main.instance.GameObject.AddComponent<Golf.Features.AI.AutoPlayer>().Tutorials = () => Tutorials;
         using var log = new StepLog<S>(STEP);
         // The coach's lines and level-ups tapped, the first putt played harder when it falls short, the nickname left for later, the rewards collected.
@@ -259,7 +259,10 @@ public sealed class TutorialGameV2FlowTests : IDisposable
     }
 
     // Seeds of the shared generator: each plays one road of the coach match, the same every run.
-    private const int SEED_LEAD_AFTER_HOLE_5 = 4, SEED_DRAW = 1;
+    private const int SEED_LEAD_AFTER_HOLE_5 = 4, SEED_DRAW = 2;
+
+    // The same for the whole first game played by the auto-player from the start: it wins the coach match.
+    private const int SEED_AUTO_PLAYER_WINS = 1;
 
     [Fact]
     public void A_lead_after_the_second_hole_wins_at_once_with_the_level_up_then_hands_over_to_the_first_AI_match()
@@ -273,11 +276,14 @@ public sealed class TutorialGameV2FlowTests : IDisposable
         var script = Script!;
         List<S> seen;
         string? litBlackHole = null;
+        (string? Coins, string? Diamonds, bool Card)? rewards = null;
         try
         {
             seen = PlayCoachMatch(SEED_LEAD_AFTER_HOLE_5, script, s =>
             {
                 if (script.State == S.SHOW_BLACK_HOLE_5 && script.Lit.Count > 0) litBlackHole ??= script.Lit[0].GameObject.Name;
+                if (script.TutoUI?.TutorialGetRewards is { IsShowing: true } popup)
+                    rewards ??= (Shown(popup.PrimaryRewardDisplayer), Shown(popup.SecondaryRewardDisplayer), popup.CardsGainContainer?.GameObject.ActiveSelf == true);
                 return s.Contains(S.GO_TO_AI_GAME_7) || s.Contains(S.START_TIE_BREAK_6) || s.Contains(S.PLAYER_HAS_LOSE);
             });
         }
@@ -293,9 +299,15 @@ public sealed class TutorialGameV2FlowTests : IDisposable
         int finish5 = seen.IndexOf(S.FINISH_LEVEL_5);
         Assert.True(finish5 > seen.IndexOf(S.FINISH_LEVEL_4) && seen.IndexOf(S.FINISH_LEVEL_4) >= 0, road);
         Assert.DoesNotContain(S.CHECK_SHOULD_PLAY_TIE_BREAK_5, seen);
-        Assert.Equal([S.AI_GAME_FINISHED, S.AI_GAME_MANAGE_END_GAME, S.PLAYER_HAS_WIN, S.PLAYER_LEVEL_UP_2], seen[(finish5 + 1)..(finish5 + 5)]);
+        Assert.Equal([S.AI_GAME_FINISHED, S.AI_GAME_MANAGE_END_GAME, S.PLAYER_HAS_WIN, S.PLAYER_LEVEL_UP_2, S.SHOW_REWARDS, S.GO_TO_AI_GAME_7],
+            seen[(finish5 + 1)..(finish5 + 7)]);
         Assert.Equal(0, script.NumTries);
-        // Without a card from the local server there are no rewards to show: the next AI match, by the rules AI_V1.
+        // The rewards: the purse the new account holds (the offline game credits nothing) and the first card the local server gives it.
+        Assert.NotNull(rewards);
+        Assert.Equal("500", rewards.Value.Coins);
+        Assert.Equal("20", rewards.Value.Diamonds);
+        Assert.True(rewards.Value.Card, "the first card");
+        // Collected, they give way to the next AI match, by the rules AI_V1.
         Assert.True(Until(() => m_app.States.Contains(StateNames.STATE_COURSES_CHOOSE_TUTO_AI), 20), Trail);
         Assert.Equal("AI_V1", (m_app.FSM.GetState(StateNames.STATE_INIT_AI_GAME) as Golf.Features.Match.IAIRulesState)?.AIGameRules?.CourseAIName);
         // The coach match's holes follow the tutorial's three in one numbering, with the script's version and restarts.
@@ -306,29 +318,32 @@ public sealed class TutorialGameV2FlowTests : IDisposable
         Assert.DoesNotContain(sdk.Events, e => e.StartsWith("zenith_level_bot ", StringComparison.Ordinal));
     }
 
+    /// <summary>The amount a reward line shows, or none when it is hidden.</summary>
+    private static string? Shown(Golf.Game.Hud.ResultRewardDisplayer? line) =>
+        line is { GameObject.ActiveSelf: true, TxtPrizeAmount: { } amount } ? amount.Value : null;
+
     [Fact]
-    public void A_win_with_a_card_credited_shows_the_rewards_with_the_card_and_hands_over_once_they_are_collected()
+    public void A_win_with_no_card_to_show_skips_the_rewards_and_hands_over()
     {
         ToCoachMatch();
         var script = Script!;
-        bool granted = false, shownWithCard = false;
+        bool cleared = false, shown = false;
         var seen = PlayCoachMatch(SEED_LEAD_AFTER_HOLE_5, script, s =>
         {
-            // The card a crediting server's end message brings, there before the rewards are shown.
-            if (!granted && s.Contains(S.PLAYER_HAS_WIN))
+            // An account that holds no card (a server that gave none).
+            if (!cleared && s.Contains(S.PLAYER_HAS_WIN))
             {
-                LocalPlayer.Current!.Cards!.AddCard("Card.Force1", 1);
-                granted = true;
+                LocalPlayer.Current!.Cards!.Cards!.Clear();
+                cleared = true;
             }
-            if (script.TutoUI?.TutorialGetRewards is { IsShowing: true, CardsGainContainer: { } cards } && cards.GameObject.ActiveSelf) shownWithCard = true;
+            shown |= script.TutoUI?.TutorialGetRewards is { IsShowing: true };
             return s.Contains(S.GO_TO_AI_GAME_7) || s.Contains(S.START_TIE_BREAK_6) || s.Contains(S.PLAYER_HAS_LOSE);
         });
         string road = string.Join(",", seen) + " | " + Trail;
-        Assert.True(granted, road);
+        Assert.True(cleared, road);
         int rewards = seen.IndexOf(S.SHOW_REWARDS);
         Assert.True(rewards > seen.IndexOf(S.PLAYER_LEVEL_UP_2) && rewards >= 0, road);
-        Assert.True(shownWithCard, "the rewards popup with the card");
-        // Collected, the popup closes and the next AI match follows.
+        Assert.False(shown, "no rewards popup without a card");
         Assert.Equal(S.GO_TO_AI_GAME_7, seen[rewards + 1]);
         Assert.True(Until(() => m_app.States.Contains(StateNames.STATE_COURSES_CHOOSE_TUTO_AI), 20), Trail);
     }

@@ -112,4 +112,58 @@ public class RoutineTests
         Assert.Equal(3, ticks);
         Assert.False(handle.IsRunning);
     }
+
+    // Ends at its first step; one instance serves every start, so only the scheduler's own bytes are counted.
+    private sealed class EndsAtOnce : IEnumerator
+    {
+        public object? Current => null;
+        public bool MoveNext() => false;
+        public void Reset() { }
+    }
+
+    private static RoutineHandle? s_kept;
+
+    [Fact]
+    public void A_routine_started_after_others_ended_makes_only_its_handle_and_old_handles_leave_it_alone()
+    {
+        using var runner = new HeadlessRunner();
+        var host = NewHost();
+        bool never = false;
+        IEnumerator Waits()
+        {
+            yield return new WaitUntil(() => never);
+        }
+        var old = host.StartRoutine(Waits());
+        old.Stop();
+        runner.Frame();
+
+        // The record the stopped routine left is taken again: its wait does not carry over, and its
+        // handle, stopped again, does not stop the routine that took it.
+        int resumed = 0;
+        IEnumerator NextFrame()
+        {
+            yield return null;
+            resumed++;
+        }
+        var taken = host.StartRoutine(NextFrame());
+        old.Stop();
+        runner.Frame();
+        Assert.Equal(1, resumed);
+        Assert.False(taken.IsRunning);
+
+        var once = new EndsAtOnce();
+        long handleBefore = GC.GetAllocatedBytesForCurrentThread();
+        s_kept = new RoutineHandle(host);
+        long handleBytes = GC.GetAllocatedBytesForCurrentThread() - handleBefore;
+        long Cycle()
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            s_kept = host.StartRoutine(once);
+            runner.Frame();
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        Cycle();
+        Cycle();
+        Assert.Equal(handleBytes, Cycle());
+    }
 }

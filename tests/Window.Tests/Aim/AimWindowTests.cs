@@ -79,3 +79,26 @@ public class AimFarWindowTests
         Assert.True(shot.Count(ox - 12, oy, ox + 12, oy, p => p.R > p.B + 30) >= 6, "opponent's body");
     }
 }
+
+/// <summary>A short putt beside the cup, seen from as far: the aim runs to the cup and the cup stays in view over it.</summary>
+public class AimPuttWindowTests
+{
+    [Fact]
+    public void A_short_putts_aim_leaves_the_cup_in_view()
+    {
+        var shot = SceneShot.Take("AimPutt", 24, "--scene", "AimPutt", "--level", "Level209");
+        var cupAt = Regex.Match(shot.Log, @"\[Aim\] cup (\d+) (\d+)");
+        var aim = Regex.Match(shot.Log, @"\[Aim\] ball (\d+) (\d+) arrow (\d+) (\d+) (\d+) (\d+) .* shown True");
+        Assert.True(cupAt.Success && aim.Success, shot.Log);
+        int N(Match m, int g) => int.Parse(m.Groups[g].Value, CultureInfo.InvariantCulture);
+        int cx = N(cupAt, 1), cy = N(cupAt, 2), bx = N(aim, 1);
+        // The drawn aim reaches past the cup's middle (its least length), so it crosses the cup.
+        Assert.True(N(aim, 5) > cx, aim.Value);
+
+        static bool Dark((int R, int G, int B) p) => p.R < 60 && p.G < 70 && p.B < 60;
+        static bool White((int R, int G, int B) p) => p.R > 225 && p.G > 225 && p.B > 225;
+        // The cup's dark middle shows on the aim's line (its pin runs right of the middle), and the aim's white runs between ball and cup.
+        Assert.True(shot.Count(cx - 5, cy - 3, cx - 1, cy + 3, Dark) >= 20, "cup under the aim");
+        Assert.True(shot.Count(bx + 10, cy - 1, cx - 9, cy + 1, White) >= 3, "aim between the ball and the cup");
+    }
+}

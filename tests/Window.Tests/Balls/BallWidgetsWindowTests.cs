@@ -51,6 +51,10 @@ public class BallWidgetsWindowTests
         Assert.True(ball.B > 150 && ball.R > 100 && ball.G < ball.B - 40, $"ball {ball}");
         var force = At(0.15f, 0.347f);
         Assert.True(force.R > 180 && force.G < 120, $"force bar {force}");
+        // The fill keeps the bar's round end: by its left end it is about as tall as in its middle (drawn stretched, it ran to a point).
+        static bool Red((int R, int G, int B) c) => c.R > 180 && c.G < 120;
+        int end = shot.Count(28, 612, 31, 641, Red), middle = shot.Count(100, 612, 103, 641, Red);
+        Assert.True(middle > 40 && end * 10 >= middle * 8, $"force bar's fill by its end {end}, in its middle {middle}");
         var classic = At(0.1f, 0.775f);
         Assert.True(classic.G > classic.R + 20 && classic.G > classic.B, $"classic tile {classic}");
         var exclusive = At(0.7f, 0.68f);

@@ -41,7 +41,7 @@ public class EndPopupsWindowTests
     }
 
     [Fact]
-    public void A_lost_match_shows_defeat_without_coins()
+    public void A_lost_match_against_the_robot_shows_defeat_without_coins()
     {
         var (result, image) = Run(320, "EndPopupLost");
         Assert.Contains("[EndPopups] popup CLEAN status 'DEFEAT' gold '' xp '+25' confetti False", result.Stdout + result.Stderr);
@@ -49,8 +49,13 @@ public class EndPopupsWindowTests
         Assert.False(IsYellow(At(image, 0.36f, 0.6125f)), "a coin shows");
         // The lone XP line sits in the band under the cards, not at the foot of a hole.
         Assert.True(image.Count(60, 590, 330, 630, p => p.B > 200 && p.R < 180) > 40, "no xp line under the cards");
-        // Once the sequence is done, the foot of the panel says that a tap continues.
-        Assert.True(image.Count(190, 720, 350, 746, p => p.R > 170 && p.G > 170 && p.B > 170) > 150, "no tap-to-continue line");
+        // Once the sequence is done, the foot of the panel says that a tap continues, right under the XP line:
+        // the panel is as tall as what it shows, with the course below it.
+        Assert.True(image.Count(190, 640, 350, 668, p => p.R > 170 && p.G > 170 && p.B > 170) > 150, "no tap-to-continue line");
+        var below = At(image, 0.5f, 0.76f);
+        Assert.True(below.G > below.R + 30, $"under the panel {below}");
+        // The robot's shield sits under its ear, which stays in view.
+        Assert.True(image.Count(196, 388, 202, 404, p => p.R is > 55 and < 95 && p.B is > 85 and < 115) > 20, "the robot's ear");
     }
 
     [Fact]

@@ -129,7 +129,6 @@ public class FirstGameWindowTests
         // field), the sand is drawn still, under the sheet that dims the course until the ball is set.
         TapWhenAsked(live, window, "SHOW_SAND_2");
         TapWhenAsked(live, window, "SHOW_ACCELERATOR_2");
-        TapWhenAsked(live, window, "SHOW_HOLE_2");
         Await(live, STEP + "PLACE_BALL_2");
         live.WaitFrames(30);
         var after = live.ShotNow(file);

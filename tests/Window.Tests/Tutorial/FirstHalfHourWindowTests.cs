@@ -121,6 +121,14 @@ public partial class FirstHalfHourWindowTests(Xunit.Abstractions.ITestOutputHelp
                 live.WaitFrames(180);
                 keep("SHOW_REWARDS");
                 Xdo.Click(window, 270, 790);
+                // The first card shows up: a tap turns it, one after it has been up a while puts it away, then the coins fly.
+                live.WaitFrames(90);
+                keep("SHOW_REWARDS_card");
+                for (int tap = 0; tap < 8 && !live.Out.Contains(FirstGameDriver.STEP + "GO_TO_AI_GAME_7", StringComparison.Ordinal); tap++)
+                {
+                    Xdo.Click(window, 270, 600);
+                    live.WaitFrames(60);
+                }
             }
             live.WaitFrames(30);
         }

@@ -8,7 +8,8 @@ namespace Golf.LocalServer.Accounts;
 /// <summary>
 /// A new account's record, and the player record a login hands back from it. A new player starts
 /// on the lowest rank of the "Ranks" catalog with the default ball and its uses, a small purse and
-/// full energy (the catalog's maximum), and the tags the server's settings give new accounts.
+/// full energy (the catalog's maximum), the first cards the house rules give, and the tags the server's
+/// settings give new accounts.
 /// </summary>
 internal static class StarterPlayer
 {
@@ -32,6 +33,12 @@ internal static class StarterPlayer
         record.BallForcePCI = START_FORCE_PCI;
         record.BallPrecisionPCI = START_PRECISION_PCI;
         record.Balls = new() { [PlayerAllBalls.Sanitise(ServerConstants.BALL_DEFAULT_CBALL_KEY)] = ball?.NumUses ?? 20 };
+        // Cards held by short name, as grants keep them; a key the catalog lacks is left out.
+        foreach (var key in purse.FirstCards)
+        {
+            string name = PlayerCards.Sanitise(key);
+            if (catalogs.Get<Card>(PlayerCards.CatalogKey(name)) is not null) record.Cards[name] = record.Cards.GetValueOrDefault(name) + 1;
+        }
         return record;
     }
 

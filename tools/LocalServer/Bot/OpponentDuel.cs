@@ -16,17 +16,21 @@ namespace Golf.LocalServer.Bot;
 /// Whole matches of the server's opponent against a second player, played as the local server plays
 /// them (levels drawn from the course, seats drawn, the referee of the device's matches, every turn by
 /// the opponent's worker) but with no pauses and no clients, in this thread: the figures that say how
-/// well it plays. The second player is the same opponent at the same skill, or the client's autoplay
-/// (the AI's aim at the hole). At a rank that may use boosters, each searching side brings two of the
-/// opponent's and uses them as it does. The seeds fix every draw, so a run is repeated exactly (a search
+/// well it plays. The second player is the same opponent at the same skill, the client's autoplay (the
+/// same search bounded by tries alone, with its own hand and no boosters, and the AI's aim where the AI
+/// has a table for the level, as the app's `--autoplay` plays), or the AI's aim everywhere. At a rank
+/// that may use boosters, the opponent and itself each bring two of the opponent's and use them as it does. The seeds fix every draw, so a run is repeated exactly (a search
 /// cut by its deadline aside).
 /// </summary>
 public static class OpponentDuel
 {
-    /// <summary>The second player: the opponent itself, or the client's autoplay.</summary>
-    public enum Rival { SELF, AUTOPLAY }
+    /// <summary>The second player: the opponent itself, the client's autoplay, or the AI's aim.</summary>
+    public enum Rival { SELF, AUTOPLAY, AI }
 
     private static readonly Lazy<ServerCatalogs> s_catalogs = new(() => new ServerCatalogs());
+
+    // The levels the AI has a table for: there the app's autoplay lets the AI aim.
+    private static readonly Lazy<HashSet<string>> s_aiTables = new(() => [.. Golf.Game.Match.AI.AIScriptedTables.Build().Select(t => t.LevelName)]);
 
     // A level that goes on past this many turns is cut off (the referee ends one by its shot limit long before).
     private const int M_MAX_TURNS = 60;
@@ -54,7 +58,9 @@ public static class OpponentDuel
     /// Plays the matches on a course; the opponent and (as itself) its rival shoot at the rank's skill. A
     /// level given is each match's only level (then the course's tie-break), to look at one level closely.
     /// </summary>
-    public static Figures Play(string courseKey, int matches, int seed, Rival rival, int rankId, OpponentRules rules, TextWriter? trace = null, string? level = null)
+    /// <param name="autoplaySkill">the autoplay's hand (as `--autoplay-skill`); by default it never misses</param>
+    public static Figures Play(string courseKey, int matches, int seed, Rival rival, int rankId, OpponentRules rules, TextWriter? trace = null, string? level = null,
+        OpponentSkill? autoplaySkill = null)
     {
         var course = CourseCatalog.Load().FindTwoPlayer(courseKey) ?? throw new ArgumentException("no two-player course " + courseKey);
         var skill = rules.SkillFor(rankId);
@@ -70,7 +76,8 @@ public static class OpponentDuel
         for (int m = 0; m < matches; m++)
         {
             var random = new Random(unchecked(seed * 7919 + m));
-            var (a, b, mineFirst) = _match(course, random, skill, rules.Budget(), rival, mine, theirs, stuck, trace, level, keys, rules.BoosterGain, bySeat);
+            var (a, b, mineFirst) = _match(course, random, skill, rules.Budget(), rival, autoplaySkill ?? OpponentSkill.Exact, mine, theirs, stuck, trace, level, keys,
+                rules.BoosterGain, bySeat);
             if (a != b && a > b == mineFirst) bySeat.FirstSeatWins++;
             if (a > b) mine.Wins++;
             else if (b > a) theirs.Wins++;
@@ -80,8 +87,8 @@ public static class OpponentDuel
     }
 
     // One match; the holes won by each side, and whether the opponent sat first.
-    private static (int Mine, int Theirs, bool MineFirst) _match(CourseInfo course, Random random, OpponentSkill skill, SearchBudget budget, Rival rival, Side mine, Side theirs, List<string> stuck, TextWriter? trace, string? level,
-        List<string> boosterKeys, float boosterGain, Seats bySeat)
+    private static (int Mine, int Theirs, bool MineFirst) _match(CourseInfo course, Random random, OpponentSkill skill, SearchBudget budget, Rival rival,
+        OpponentSkill autoplaySkill, Side mine, Side theirs, List<string> stuck, TextWriter? trace, string? level, List<string> boosterKeys, float boosterGain, Seats bySeat)
     {
         var catalogs = s_catalogs.Value;
         var boosters = new MatchBoosters(catalogs);
@@ -111,13 +118,14 @@ public static class OpponentDuel
         for (int i = 0; i < players.Count; i++)
         {
             var ball = new ServerBall();
-            bool isRivalAutoplay = !ReferenceEquals(sides[i], mine) && rival == Rival.AUTOPLAY;
-            if (!isRivalAutoplay)
+            bool isRival = !ReferenceEquals(sides[i], mine);
+            if (!isRival || rival == Rival.SELF)
                 players[i].BoostersChosen = [.. boosterKeys.OrderBy(_ => random.Next()).Take(MatchBoosters.MAX_CHOSEN)
                     .Select(k => new ChosenBooster { BoosterKey = k, State = (int)BoosterState.READY })];
             players[i].GameStarting(game);
             players[i].Ball = ball;
-            seats.Add(new TurnSeat(players[i], ball, isRivalAutoplay ? null : skill));
+            // The AI's aim is the person's side of the request: a seat with no skill.
+            seats.Add(new TurnSeat(players[i], ball, !isRival || rival == Rival.SELF ? skill : rival == Rival.AUTOPLAY ? autoplaySkill : null));
         }
         var referee = new OfflineGameState(game);
         referee.StartGame();
@@ -136,12 +144,14 @@ public static class OpponentDuel
             var side = sides[at];
             var seat = seats[at];
             var others = new List<int>();
-            string planner = seat.Skill is null ? BotTurnWorker.PLANNER_AUTOPLAY : "search";
-            var ready = seat.Skill is null ? [] : BotTurn.ReadyForShot(players[at], k => catalogs.Get<Booster>(k));
-            var answer = JsonNode.Parse(BotTurnWorker.Run(BotTurn.Request(game, referee, seats, at, walls, random.Next(), others, planner, budget,
-                ready, boosterGain)))!.AsObject();
+            bool autoplay = !ReferenceEquals(side, mine) && rival == Rival.AUTOPLAY;
+            // The app's autoplay: the AI where it has a table for the level, else the search by tries alone.
+            string planner = seat.Skill is null || (autoplay && s_aiTables.Value.Contains(game.CurrLevel?.Name ?? "")) ? BotTurnWorker.PLANNER_AUTOPLAY : "search";
+            var ready = autoplay || seat.Skill is null ? [] : BotTurn.ReadyForShot(players[at], k => catalogs.Get<Booster>(k));
+            var answer = JsonNode.Parse(BotTurnWorker.Run(BotTurn.Request(game, referee, seats, at, walls, random.Next(), others, planner,
+                autoplay ? budget with { MaxMS = 0 } : budget, ready, autoplay ? 0f : boosterGain)))!.AsObject();
             if ((string?)answer["useBooster"] is { } used && boosters.Use(players[at], used, turns) is not null) side.BoostersUsed++;
-            if (answer["error"] is not null || answer["timeout"] is not null) seat.Ball.CurrNumShots++;
+            if (answer["error"] is not null || answer["timeout"] is not null) seat.Ball.CountTimedOutTurn(game);
             else
             {
                 if (answer["place"] is JsonObject place) BotTurn.Place(seat.Ball, place);
@@ -213,8 +223,9 @@ public static class OpponentDuel
         var ci = CultureInfo.InvariantCulture;
         var sb = new StringBuilder();
         string Per(int n, int d) => d == 0 ? "-" : (n / (double)d).ToString("0.00", ci);
-        sb.Append(ci, $"{f.Course}: {f.Matches} matches against {(rival == Rival.SELF ? "itself" : "the autoplay")}; {f.Draws} drawn\n");
-        foreach (var (name, s) in new[] { ("opponent", f.Opponent), (rival == Rival.SELF ? "itself" : "autoplay", f.Rival) })
+        string rivalName = rival switch { Rival.SELF => "itself", Rival.AUTOPLAY => "autoplay", _ => "AI aim" };
+        sb.Append(ci, $"{f.Course}: {f.Matches} matches against {(rival == Rival.SELF ? "itself" : "the " + rivalName)}; {f.Draws} drawn\n");
+        foreach (var (name, s) in new[] { ("opponent", f.Opponent), (rivalName, f.Rival) })
         {
             sb.Append(ci, $"  {name,-9} wins {s.Wins} ({Per(100 * s.Wins, f.Matches)} %), holes won {s.HolesWon} of {s.Levels}, levels started {s.Starts}, ");
             sb.Append(ci, $"shots/hole {Per(s.Shots, s.Levels)}, fouls/hole {Per(s.Fouls, s.Levels)}, stuck at the limit {s.Stuck}");

@@ -184,7 +184,7 @@ public sealed class ShotSearch
         var result = m_sim.Shoot(dir, force, m_maxSteps);
         // A ball that comes to rest over the edge of water or lava fouls on its next shot, whichever way it
         // goes, and is put back there each time: as bad as a foul now, and worse.
-        bool foul = result.Foul is not null
+        bool foul = result.Foul is not null || result.Status == BallStatus.DEAD
             || (result.Status != BallStatus.PUTTED && m_sim.Level.GetTile(result.Position.X.ToClientFloat(), result.Position.Y.ToClientFloat())
                 is { Type: TileType.WATER or TileType.LAVA });
         float value;
@@ -193,8 +193,8 @@ public sealed class ShotSearch
             value = foul ? M_TIE_BREAK_FOUL
                 : m_sim.Level.GetClosestTieBreakTarget(m_sim.Ball, false, true, out float pc) is null ? M_TIE_BREAK_FOUL : pc;
         }
-        // Lava takes the ball off the playfield: it is placed in the start area again.
-        else if (foul) value = 1f + M_FOUL_DISLIKE + _valueAt(result.Foul == "lava" ? m_levelStart : start);
+        // Lava takes the ball off the playfield, as does water when it comes back onto a ball: it is placed in the start area again.
+        else if (foul) value = 1f + M_FOUL_DISLIKE + _valueAt(result.Foul == "lava" || result.Status == BallStatus.DEAD ? m_levelStart : start);
         else value = result.Status == BallStatus.PUTTED ? 0f : _valueAt(Vec3Int.ToVector2(result.Position), _courseNow(result.BrokenWalls));
         if (result.BrokenWalls.Count != m_walls.Count) m_sim.Level.ResyncBrokenWalls(m_walls, false);
         ReleaseHoles(m_sim);
@@ -289,14 +289,16 @@ public sealed class ShotSearch
     {
         bool anySafe = shots.Exists(s => !s.Fouls);
         var pool = anySafe ? shots.Where(s => !s.Fouls).ToList() : shots;
-        if (m_skill == OpponentSkill.Exact) return _best(pool, 1, 0f, 0f)[0];
+        // Only a hand that never errs plays the best as meant: even the exact one turns a ball pulled past its precision.
+        var best = _best(pool, 1, 0f, 0f)[0];
+        if (m_skill == OpponentSkill.Exact && _overPullSpan(best.ForcePC) == 0f) return best;
         var screened = new List<(PlannedShot Shot, float Mean)>();
         foreach (var s in _best(pool, M_SCREENED, 2f * AimMath.DEG_TO_RAD, 0.1f))
         {
             if (_spent(1f, s_screenSamples.Length)) break;
             screened.Add((s, _meanUnderError(start, s, s_screenSamples)));
         }
-        if (screened.Count == 0) return _best(pool, 1, 0f, 0f)[0];
+        if (screened.Count == 0) return best;
         screened = [.. screened.OrderBy(c => c.Mean).ThenBy(c => c.Shot.Value).Take(M_FINALISTS)];
         PlannedShot chosen = screened[0].Shot;
         float chosenMean = float.MaxValue;

@@ -47,7 +47,7 @@ internal sealed partial class LocalMatch
                 if (!_isTurn(serial)) return;
                 if (answer["error"] is { } e) m_maker.Log($"{Key}: the opponent times out ({e})");
                 _botAction(bot, a => a.Timeout(Key));
-                bot.Ball.CurrNumShots++;
+                bot.Ball.CountTimedOutTurn(m_game);
                 _endTurn();
             }
             return;

@@ -68,7 +68,7 @@ internal sealed partial class LocalMatch
         _next(m_referee.OnPlayerFinishedTurn());
     }
 
-    /// <summary>The turn ran past its time and the grace: the server ends it, costing a shot.</summary>
+    /// <summary>The turn ran past its time and the grace: the server ends it, costing a stroke as every client counts it.</summary>
     private void _timeOut(Seat seat)
     {
         m_turnDeadlineMS = NO_DEADLINE;
@@ -76,8 +76,7 @@ internal sealed partial class LocalMatch
         m_maker.Log($"{Key}: {seat.Player.Key}'s turn timed out" + (m_shotTaken ? " after its shot" : ""));
         _toPlayers(GameTrellisConnection.EVENT_NOTIFY_PLAYER_ACTION,
             new NotifyPlayerActionDTO { GameKey = Key, PlayerKey = seat.Player.Key, ActionType = (int)PlayerActionType.TIMEOUT_SERVER });
-        // A shot already taken has counted; a turn with none costs one.
-        seat.Ball.CurrNumShots++;
+        seat.Ball.CountTimedOutTurn(m_game);
         _endTurn();
     }
 

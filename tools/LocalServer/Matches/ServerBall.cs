@@ -48,6 +48,18 @@ internal sealed class ServerBall : IGameBall
         TieBreakDistanceI = Owner is { TieBreakDistPC: >= 0f } owner ? owner.TieBreakDistPC.ToServerInt() : BallState.NO_TIE_BREAK_DISTANCE,
     };
 
+    /// <summary>
+    /// A turn that timed out costs a stroke, as every client counts it on the time-out: the shot's own when
+    /// one was taken (the server's count has only what the last end of turn gave), else one for the turn.
+    /// Where shots are limited, a count that reaches nine outside a tie-break is ten, which ends the hole.
+    /// </summary>
+    public void CountTimedOutTurn(Golf.Game.Match.Game game)
+    {
+        CurrNumShots++;
+        if (CurrNumShots == Constants.MAX_SHOTS - 1 && GameTypeExtension.ShouldUseMaxShots(game.Type) && !game.IsOnTieBreakLevel)
+            CurrNumShots = Constants.MAX_SHOTS;
+    }
+
     public void ResetForLevel()
     {
         Status = BallStatus.DEAD;

@@ -5,4 +5,7 @@ public sealed record NewAccountRules
 {
     public long Coins { get; init; } = 500;
     public long Diamonds { get; init; } = 20;
+
+    /// <summary>The cards a new account holds, by catalog key: the first game's win shows the first one as its reward.</summary>
+    public IReadOnlyList<string> FirstCards { get; init; } = ["Card.Force1"];
 }

@@ -75,6 +75,7 @@ public static partial class AvatarArt
         SpriteArt.Draw(SKIN, FRAME, FRAME, c => DrawSkin(new AvatarPen(c, 1f, Vector2.Zero, Color.White)));
         SpriteArt.Draw(GENERIC, FRAME, FRAME, c => DrawGeneric(new AvatarPen(c, 1f, Vector2.Zero, Color.White)));
         SpriteArt.Draw(ROBOT, FRAME, FRAME, c => DrawRobot(new AvatarPen(c, 1f, Vector2.Zero, Color.White)));
+        SpriteArt.Draw(COACH, FRAME, FRAME, c => DrawCoach(new AvatarPen(c, 1f, Vector2.Zero, Color.White)));
         foreach (var part in Parts)
         {
             var p = part;

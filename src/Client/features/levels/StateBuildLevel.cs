@@ -249,7 +249,10 @@ public sealed class StateBuildLevel : ScreenWhenRegisteredState, IPlayfieldOwner
 
     private void _onSceneChangedBuildLevel(string currSceneName, string prevSceneName)
     {
-        if (prevSceneName == SceneNames.SCENE_GAME) m_mapBuilder?.DestroyMapHolder();
+        if (prevSceneName != SceneNames.SCENE_GAME) return;
+        m_mapBuilder?.DestroyMapHolder();
+        // The world keeps what was in it until renewed: the last hole's playfield would stay with it until the next match.
+        Engine.Physics.PhysicsWorld.Current?.Renew();
     }
 
     private static string _tf(bool value) => value ? "True" : "False";

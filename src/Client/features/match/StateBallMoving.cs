@@ -43,6 +43,12 @@ public sealed partial class StateBallMoving(FeatureContext context) : MatchScree
     private bool m_allStopped;
     private bool m_shouldCheckForGhost;
     private NotifyPlayerActionDTO? m_nDTO;
+    // Made once: a method converted at each subscription is a new delegate every shot.
+    private SignalOnHitResetHandler? m_onHitWater, m_onHitLava;
+    private Action<Vector2, Vector2>? m_onHitTeleport;
+    private Action<GamePlayer?, GamePlayer?>? m_onHitOtherPlayer;
+    private SignalOnPlayerLeftHandler? m_onGamePlayerLeft;
+    private SignalOnImmediateActionNeededHandler? m_onImmediateAction;
 
     /// <summary>Physics steps run in this shot.</summary>
     public int FrameCount => m_currFrameCount;
@@ -64,19 +70,19 @@ public sealed partial class StateBallMoving(FeatureContext context) : MatchScree
             MatchFlow.Change(StateNames.STATE_WAIT_FOR_SERVER_MSG);
             return;
         }
-        m_game.SignalOnPlayerLeft += _onGamePlayerLeft;
-        m_game.SignalOnImmediateActionNeeded += _onGameImmediateActionNeeded;
+        m_game.SignalOnPlayerLeft += m_onGamePlayerLeft ??= _onGamePlayerLeft;
+        m_game.SignalOnImmediateActionNeeded += m_onImmediateAction ??= _onGameImmediateActionNeeded;
         var curr = m_game.CurrPlayer;
         foreach (var gamePlayer in m_game.Players ?? [])
         {
             if (gamePlayer?.Ball is not GameBall ball || !ball) continue;
             if (ball.TileController is { } floor)
             {
-                floor.SignalOnHitWater += _onHitWater;
-                floor.SignalOnHitLava += _onHitLava;
-                floor.SignalOnHitTeleport += _onHitTeleport;
+                floor.SignalOnHitWater += m_onHitWater ??= _onHitWater;
+                floor.SignalOnHitLava += m_onHitLava ??= _onHitLava;
+                floor.SignalOnHitTeleport += m_onHitTeleport ??= _onHitTeleport;
             }
-            if (ball.ColliderController is { } collider) collider.SignalOnCollideWithPlayer += _onHitOtherPlayer;
+            if (ball.ColliderController is { } collider) collider.SignalOnCollideWithPlayer += m_onHitOtherPlayer ??= _onHitOtherPlayer;
             m_balls.Add(ball);
             m_restSteps.Add(0);
             m_ballInitialPositions.Add(ball.LastPosition);
@@ -215,18 +221,18 @@ public sealed partial class StateBallMoving(FeatureContext context) : MatchScree
         base.End();
         if (m_game is { } game)
         {
-            game.SignalOnPlayerLeft -= _onGamePlayerLeft;
-            game.SignalOnImmediateActionNeeded -= _onGameImmediateActionNeeded;
+            game.SignalOnPlayerLeft -= m_onGamePlayerLeft;
+            game.SignalOnImmediateActionNeeded -= m_onImmediateAction;
         }
         foreach (var ball in m_balls)
         {
             if (ball.TileController is { } floor)
             {
-                floor.SignalOnHitWater -= _onHitWater;
-                floor.SignalOnHitLava -= _onHitLava;
-                floor.SignalOnHitTeleport -= _onHitTeleport;
+                floor.SignalOnHitWater -= m_onHitWater;
+                floor.SignalOnHitLava -= m_onHitLava;
+                floor.SignalOnHitTeleport -= m_onHitTeleport;
             }
-            if (ball.ColliderController is { } collider) collider.SignalOnCollideWithPlayer -= _onHitOtherPlayer;
+            if (ball.ColliderController is { } collider) collider.SignalOnCollideWithPlayer -= m_onHitOtherPlayer;
         }
         m_balls.Clear();
         m_restSteps.Clear();

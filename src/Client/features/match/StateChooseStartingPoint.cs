@@ -25,6 +25,12 @@ public sealed class StateChooseStartingPoint(FeatureContext context) : MatchScre
     private readonly List<GameBall> m_otherBalls = [];
     private bool m_canChoosePos;
     private IBoostersMenu? m_boostersMenu;
+    // Made once: a method converted at each subscription is a new delegate every turn.
+    private SignalOnPlayerLeftHandler? m_onPlayerLeft;
+    private SignalOnImmediateActionNeededHandler? m_onImmediateAction;
+    private SignalOnTimeoutHandler? m_onTimeout;
+    private SignalOnTimeoutHurryUpHandler? m_onHurryUp;
+    private Action<string>? m_onSelectBooster;
 
     /// <summary>Taps are taken only while set; the start tiles flash meanwhile.</summary>
     public bool CanChooseStartingPos
@@ -54,18 +60,18 @@ public sealed class StateChooseStartingPoint(FeatureContext context) : MatchScre
             if (ReferenceEquals(p, game.CurrPlayer)) m_currGamePlayer = p;
             else if (p.Ball is GameBall ball) m_otherBalls.Add(ball);
         }
-        game.SignalOnPlayerLeft += _onPlayerLeft;
-        game.SignalOnImmediateActionNeeded += _onImmediateAction;
+        game.SignalOnPlayerLeft += m_onPlayerLeft ??= _onPlayerLeft;
+        game.SignalOnImmediateActionNeeded += m_onImmediateAction ??= _onImmediateAction;
         if (m_currGamePlayer is { } curr)
         {
-            curr.SignalOnTimeout += _onTimeout;
-            curr.SignalOnTimeoutHurryUp += _onHurryUp;
+            curr.SignalOnTimeout += m_onTimeout ??= _onTimeout;
+            curr.SignalOnTimeoutHurryUp += m_onHurryUp ??= _onHurryUp;
         }
         if (screen?.CurrentBoostersMenu is { } menu)
         {
             m_boostersMenu = menu;
-            menu.SignalOnSelectBooster -= _onSelectBooster;
-            menu.SignalOnSelectBooster += _onSelectBooster;
+            menu.SignalOnSelectBooster -= m_onSelectBooster ??= _onSelectBooster;
+            menu.SignalOnSelectBooster += m_onSelectBooster;
         }
         // In the tutorial its script places the ball and calls PlaceBallInTutorial.
         if (!GameTypeExtension.IsTuto(game.Type) && !game.IsAIFromTutorial()) CanChooseStartingPos = true;
@@ -148,17 +154,17 @@ public sealed class StateChooseStartingPoint(FeatureContext context) : MatchScre
             screen.HideFeedbackText();
             if (m_game is { } g && !GameTypeExtension.IsFriends(g.Type)) screen.UpdateChatsAlpha(Constants.M_MAX_CHAT_ALPHA);
         }
-        if (m_boostersMenu is not null) m_boostersMenu.SignalOnSelectBooster -= _onSelectBooster;
+        if (m_boostersMenu is not null) m_boostersMenu.SignalOnSelectBooster -= m_onSelectBooster;
         base.End();
         if (m_game is not null)
         {
-            m_game.SignalOnPlayerLeft -= _onPlayerLeft;
-            m_game.SignalOnImmediateActionNeeded -= _onImmediateAction;
+            m_game.SignalOnPlayerLeft -= m_onPlayerLeft;
+            m_game.SignalOnImmediateActionNeeded -= m_onImmediateAction;
         }
         if (m_currGamePlayer is not null)
         {
-            m_currGamePlayer.SignalOnTimeout -= _onTimeout;
-            m_currGamePlayer.SignalOnTimeoutHurryUp -= _onHurryUp;
+            m_currGamePlayer.SignalOnTimeout -= m_onTimeout;
+            m_currGamePlayer.SignalOnTimeoutHurryUp -= m_onHurryUp;
         }
         m_otherBalls.Clear();
         if (m_canChoosePos) CanChooseStartingPos = false;

@@ -24,14 +24,11 @@ public sealed class StateFoulBall(FeatureContext context) : MatchScreenState(Sta
 
     public const float M_TWEEN_SPEED = 0.4f;
 
-    /// <summary>Candidate angles on each side when a protected ball is pushed aside.</summary>
-    private const int M_PUSH_STEPS = 36;
-    private const float M_PUSH_STEP_DEG = 5f;
-
     private MatchGame? m_game;
     private readonly List<GameBall> m_balls = new(4);
     private List<FoulBall>? m_foulBalls;
     private readonly List<Tween> m_tweens = [];
+    private readonly List<GameBall> m_destroyed = new(4);
 
     public override void Begin(object? arg)
     {
@@ -100,23 +97,9 @@ public sealed class StateFoulBall(FeatureContext context) : MatchScreenState(Sta
     {
         tween.SignalOnFinished -= _onReturnToPosFinished;
         if (_getFoulBall(tween.GObj) is not { } foul) return;
-        if (foul.Ball is GameBall ball && ball) _land(ball, foul.ReturnPos);
+        if (foul.Ball is GameBall ball && ball) FoulLanding.Land(ball, foul.ReturnPos);
         Effects?.PlayPositionBallFX(foul.ReturnPos);
         _endAnimation(foul);
-    }
-
-    /// <summary>
-    /// Puts the ball on its return point, its body too, as the physics step keeps it (hundredths). The
-    /// glide's last frame and the physics steps within it fall by the frame pace: left there, the ball
-    /// would rest elsewhere on every client and in a replay.
-    /// </summary>
-    private static void _land(GameBall ball, Vector3 at)
-    {
-        var p = new Vector2(ServerNumbers.RoundToHundredths(at.X), ServerNumbers.RoundToHundredths(at.Y));
-        ball.Transform.LocalPosition = new Vector3(p, ball.Transform.LocalPosition.Z);
-        if (ball.Body is not { } body) return;
-        body.Velocity = Vector2.Zero;
-        body.Position = p;
     }
 
     private FoulBall? _getFoulBall(GameObject? gObj)
@@ -138,34 +121,22 @@ public sealed class StateFoulBall(FeatureContext context) : MatchScreenState(Sta
             returned.Status = BallStatus.DEAD;
             return;
         }
-        var rules = returned.Context.Rules;
-        float r = returned.BallCollider?.Radius ?? BallConstants.M_RADIUS;
-        foreach (var other in m_balls)
+        m_destroyed.Clear();
+        if (!FoulLanding.Settle(returned, m_balls, m_destroyed))
         {
-            if (ReferenceEquals(other, returned) || !other || other.Status == BallStatus.DEAD || !other.GameObject.ActiveInHierarchy) continue;
-            var rp = _plane(returned.Transform.LocalPosition);
-            var op = _plane(other.Transform.LocalPosition);
-            if (Vector2.Distance(rp, op) >= 2f * r - 0.001f) continue;
-            if (!returned.IsGhost && rules.CanBeDestroyed(returned.Owner))
-            {
-                returned.Status = BallStatus.FOUL_OUT;
-                foul.TileType = TileType.LAVA;
-                foul.ReturnPos = returned.StartPosition;
-                _kill(foul, returned);
-                return;
-            }
-            if (other.IsGhost || !rules.CanBeDestroyed(other.Owner)) _pushAside(returned, other, r);
-            else
-            {
-                other.Status = BallStatus.FOUL_OUT;
-                var killed = new FoulBall(other, TileType.LAVA, other.StartPosition);
-                m_foulBalls!.Add(killed);
-                _kill(killed, other);
-            }
+            returned.Status = BallStatus.FOUL_OUT;
+            foul.TileType = TileType.LAVA;
+            foul.ReturnPos = returned.StartPosition;
+            _kill(foul, returned);
+            return;
         }
-        returned.Status = BallStatus.ALIVE;
-        returned.TileController?.SetInitialRigidbodySettings();
-        if (returned.Body is { IsKinematic: false } body && returned.CanBeKinematic) body.IsKinematic = true;
+        foreach (var other in m_destroyed)
+        {
+            other.Status = BallStatus.FOUL_OUT;
+            var killed = new FoulBall(other, TileType.LAVA, other.StartPosition);
+            m_foulBalls!.Add(killed);
+            _kill(killed, other);
+        }
     }
 
     // Without graphics the death animation is over at once and the ball leaves the course.
@@ -181,34 +152,6 @@ public sealed class StateFoulBall(FeatureContext context) : MatchScreenState(Sta
     {
         if (tween is not null && _getFoulBall(tween.GObj) is { } foul) _startAnimation(foul);
     }
-
-    /// <summary>Moves a protected ball to the first free point two radii from the returned one, 5° at a time on both sides.</summary>
-    private static void _pushAside(GameBall returned, GameBall other, float r)
-    {
-        var rp = returned.Transform.LocalPosition;
-        var op = other.Transform.LocalPosition;
-        float a = MathF.Atan2(op.Y - rp.Y, op.X - rp.X);
-        float z = other.Owner is { IsMainPlayer: true } ? BallConstants.M_MAIN_BALL_Z : BallConstants.M_OTHER_BALL_Z;
-        var parent = other.Transform.Parent;
-        var from = _plane(other.Transform.Position);
-        for (int step = 0; step <= M_PUSH_STEPS; step++)
-        {
-            for (int side = step == 0 ? 1 : -1; side <= 1; side += 2)
-            {
-                float angle = a + side * step * M_PUSH_STEP_DEG * MathF.PI / 180f;
-                var candidate = Vec3Int.RoundVector3(new Vector3(rp.X + 2f * r * MathF.Cos(angle), rp.Y + 2f * r * MathF.Sin(angle), z));
-                var to = _plane(parent?.TransformPoint(candidate) ?? candidate);
-                float dist = Vector2.Distance(from, to);
-                if (dist > 0f && PhysicsHelper.RayCast(from, (to - from) / dist, dist, LayerConstants.RESET_OBSTACLES).Hit) continue;
-                other.Transform.LocalPosition = candidate;
-                other.LastPosition = candidate;
-                return;
-            }
-        }
-        other.LastPosition = op;
-    }
-
-    private static Vector2 _plane(Vector3 v) => new(v.X, v.Y);
 
     public override void Update()
     {
@@ -238,6 +181,7 @@ public sealed class StateFoulBall(FeatureContext context) : MatchScreenState(Sta
             m_foulBalls.Clear();
         }
         m_balls.Clear();
+        m_destroyed.Clear();
         m_foulBalls = null;
         m_game = null;
     }

@@ -18,12 +18,14 @@ public abstract class RelayedMessageState<T>(string name, FeatureContext context
     protected T? m_nDTO;
     protected MatchGame? m_game;
     protected GamePlayer? m_gamePlayer;
+    private string? m_missing;
 
     /// <summary>Takes the message and its player; false (the change to "Error" queued) when one is missing.</summary>
     protected bool _take(object? arg, Func<T, string?> playerKey, string missingText, Func<T, string> unknownPlayerText)
     {
-        if (!MatchBegin.Take(arg, missingText + "{0}), the game is ({1}), or we didn't get a " + typeof(T).Name + " ({2})", out _, out m_game, out m_nDTO,
-                noApp: Host is null)) return false;
+        // Each state passes one text: composed once, not at every message.
+        m_missing ??= missingText + "{0}), the game is ({1}), or we didn't get a " + typeof(T).Name + " ({2})";
+        if (!MatchBegin.Take(arg, m_missing, out _, out m_game, out m_nDTO, noApp: Host is null)) return false;
         m_gamePlayer = m_game.GetPlayerByKey(playerKey(m_nDTO));
         if (m_gamePlayer is not null) return true;
         MatchFlow.Error(unknownPlayerText(m_nDTO) + " as we can't find the GamePlayer for key " + playerKey(m_nDTO));

@@ -78,10 +78,19 @@ public sealed class StateStartTurn(FeatureContext context) : MatchScreenState(St
         return true;
     }
 
+    // A loop, not a query: it runs at every turn.
+    private static bool _isFirstTurn(MatchGame game)
+    {
+        if (game.Players is not { } players) return false;
+        foreach (var p in players)
+            if (p?.Ball is { } ball && (ball.CurrNumShots >= 1 || ball.Status != BallStatus.DEAD)) return false;
+        return true;
+    }
+
     private static void _updateScreenForTurn(IMatchScreen? screen, MatchGame game, GamePlayer curr, float seconds)
     {
         screen?.UpdateGameUI(curr, seconds);
-        bool isFirstTurn = game.Players?.All(p => p?.Ball is null || (p.Ball.CurrNumShots < 1 && p.Ball.Status == BallStatus.DEAD)) == true;
+        bool isFirstTurn = _isFirstTurn(game);
         if (isFirstTurn && !GameTypeExtension.IsTuto(game.Type) && !game.IsAIFromTutorial())
             screen?.ShowGamePlayerText(curr, MatchFlow.Text(curr.IsMainPlayerActive ? LocaliseConstants.GAME_MSG_YOU_START : LocaliseConstants.GAME_MSG_OPPONENT_START),
                 1.0f, true, true);

@@ -43,6 +43,15 @@ public sealed partial class StateTakeShot(FeatureContext context) : MatchScreenS
     private RoutineHandle? m_showBadPositionCoroutine;
     private Golf.Game.Aim.ShootFromCenterDisplayer? m_centerCircle;
     private readonly NotifyPlayerActionDTO m_nDTO = new() { IsForSimulation = true };
+    // Made once: a method converted at each subscription is a new delegate every turn.
+    private Action<string>? m_onSelectBooster;
+    private SignalOnAimHandler? m_onPlayerAim;
+    private SignalOnShootHandler? m_onPlayerTakeShot;
+    private SignalOnWrongStartPosHandler? m_onPlayerWrongStartPos;
+    private SignalOnTimeoutHandler? m_onTimeout;
+    private SignalOnTimeoutHurryUpHandler? m_onTimeoutHurryUp;
+    private SignalOnPlayerLeftHandler? m_onGamePlayerLeft;
+    private SignalOnImmediateActionNeededHandler? m_onImmediateAction;
 
     /// <summary>Aim updates sent in this turn (for tests and the client log).</summary>
     public int AimUpdatesSent { get; private set; }
@@ -83,16 +92,16 @@ public sealed partial class StateTakeShot(FeatureContext context) : MatchScreenS
         if (screen?.CurrentBoostersMenu is { } menu)
         {
             m_boostersMenu = menu;
-            menu.SignalOnSelectBooster -= _onSelectBooster;
-            menu.SignalOnSelectBooster += _onSelectBooster;
+            menu.SignalOnSelectBooster -= m_onSelectBooster ??= _onSelectBooster;
+            menu.SignalOnSelectBooster += m_onSelectBooster;
         }
-        m_aim.SignalOnAim += _onPlayerAim;
-        m_aim.SignalOnTakeShot += _onPlayerTakeShot;
-        m_aim.SignalOnWrongStartPos += _onPlayerWrongStartPos;
-        curr.SignalOnTimeout += _onTimeout;
-        curr.SignalOnTimeoutHurryUp += _onTimeoutHurryUp;
-        game.SignalOnPlayerLeft += _onGamePlayerLeft;
-        game.SignalOnImmediateActionNeeded += _onGameImmediateActionNeeded;
+        m_aim.SignalOnAim += m_onPlayerAim ??= _onPlayerAim;
+        m_aim.SignalOnTakeShot += m_onPlayerTakeShot ??= _onPlayerTakeShot;
+        m_aim.SignalOnWrongStartPos += m_onPlayerWrongStartPos ??= _onPlayerWrongStartPos;
+        curr.SignalOnTimeout += m_onTimeout ??= _onTimeout;
+        curr.SignalOnTimeoutHurryUp += m_onTimeoutHurryUp ??= _onTimeoutHurryUp;
+        game.SignalOnPlayerLeft += m_onGamePlayerLeft ??= _onGamePlayerLeft;
+        game.SignalOnImmediateActionNeeded += m_onImmediateAction ??= _onGameImmediateActionNeeded;
         if (!GameTypeExtension.IsFriends(game.Type)) screen?.UpdateChatsAlpha(Constants.M_MIN_CHAT_ALPHA);
         Camera?.ManageZoom(false);
         m_lastAngle = -1;
@@ -258,27 +267,27 @@ public sealed partial class StateTakeShot(FeatureContext context) : MatchScreenS
             screen.HideFeedbackText();
             if (m_game is { } g && !GameTypeExtension.IsFriends(g.Type)) screen.UpdateChatsAlpha(Constants.M_MAX_CHAT_ALPHA);
         }
-        if (m_boostersMenu is not null) m_boostersMenu.SignalOnSelectBooster -= _onSelectBooster;
+        if (m_boostersMenu is not null) m_boostersMenu.SignalOnSelectBooster -= m_onSelectBooster;
         Camera?.ManageZoom(true);
         base.End();
         m_yourTurnFeedbackCoroutine?.Stop();
         m_showBadPositionCoroutine?.Stop();
         if (m_currGamePlayer is { } curr)
         {
-            curr.SignalOnTimeout -= _onTimeout;
-            curr.SignalOnTimeoutHurryUp -= _onTimeoutHurryUp;
+            curr.SignalOnTimeout -= m_onTimeout;
+            curr.SignalOnTimeoutHurryUp -= m_onTimeoutHurryUp;
         }
         if (m_ball is { } ball && ball && ball.Status is BallStatus.SHOOTING or BallStatus.DRAGGING) ball.Status = BallStatus.ALIVE;
         if (m_aim is { } aim)
         {
-            aim.SignalOnAim -= _onPlayerAim;
-            aim.SignalOnTakeShot -= _onPlayerTakeShot;
-            aim.SignalOnWrongStartPos -= _onPlayerWrongStartPos;
+            aim.SignalOnAim -= m_onPlayerAim;
+            aim.SignalOnTakeShot -= m_onPlayerTakeShot;
+            aim.SignalOnWrongStartPos -= m_onPlayerWrongStartPos;
         }
         if (m_game is { } game)
         {
-            game.SignalOnPlayerLeft -= _onGamePlayerLeft;
-            game.SignalOnImmediateActionNeeded -= _onGameImmediateActionNeeded;
+            game.SignalOnPlayerLeft -= m_onGamePlayerLeft;
+            game.SignalOnImmediateActionNeeded -= m_onImmediateAction;
         }
         m_otherBalls.Clear();
         m_lastAimUpdateTS = 0f;

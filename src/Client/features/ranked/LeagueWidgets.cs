@@ -21,6 +21,7 @@ public static class LeagueWidgets
     public const string SHINE = "ranked/shine";
     public const string JAUGE = "ranked/jauge";
     public const string JAUGE_SELECTED = "ranked/jauge_selected";
+    private static readonly Vector4 M_JAUGE_BORDER = new(16, 16, 16, 16);
     public const string ELO_ARROW = "ranked/elo_arrow";
 
     private static void _register()
@@ -30,14 +31,15 @@ public static class LeagueWidgets
         RankBadgeWidgets.Register();
         if (Sprites.Contains(SHINE)) return;
         SpriteArt.Draw(SHINE, 32, 128, c => c.FillRoundedRect(4, 0, 24, 128, 10, new Color(1, 1, 1, 0.8f)));
-        SpriteArt.Draw(JAUGE, 64, 32, c => c.FillRoundedRect(0, 0, 64, 32, 15, Color.White));
+        // Bars with borders, sliced at any length: stretched, their round ends turned to points.
+        SpriteArt.Draw(JAUGE, 64, 32, c => c.FillRoundedRect(0, 0, 64, 32, 15, Color.White), border: M_JAUGE_BORDER);
         // An arrow up, tinted by the change; a loss flips it.
         SpriteArt.Draw(ELO_ARROW, 64, 64, c => c.Polygon([new(32, 2), new(62, 34), new(43, 34), new(43, 62), new(21, 62), new(21, 34), new(2, 34)], Color.White));
         SpriteArt.Draw(JAUGE_SELECTED, 64, 32, c =>
         {
             c.FillRoundedRect(0, 0, 64, 32, 15, Color.FromBytes(120, 80, 10));
             c.FillRoundedRect(2, 2, 60, 28, 13, Color.FromBytes(255, 214, 90));
-        });
+        }, border: M_JAUGE_BORDER);
     }
 
     /// <summary>An ordinary rank's league view.</summary>
@@ -246,26 +248,26 @@ public static class LeagueWidgets
         var bar = back.GameObject.AddComponent<PcBarDisplayer>();
         bar.Background = back;
         bar.ImagePC = UIFactory.CreateImage("ImagePC", back.Transform, JAUGE_SELECTED, Color.White, new Vector2(392, 28), ImageType.Filled);
-        // The factory keeps a fill only on a sprite with borders, which the gauge's has not: without it the bar drew whole.
-        (bar.ImagePC.Type, bar.ImagePC.FillMethod) = (ImageType.Filled, FillMethod.Horizontal);
+        bar.ImagePC.FillMethod = FillMethod.Horizontal;
         UIFactory.Stretch(bar.ImagePC.RectTransform, 4, 4, 4, 4);
         gauge.PcBarDisplayer = bar;
         (gauge.SpriteJaugeYellow, gauge.SpriteJaugeRed) = (Sprites.Get(JAUGE_SELECTED), Sprites.Get(RankedRedJauge()));
         gauge.ImgPrevRank = UIFactory.CreateImage("ImgPrevRank", root, null, Color.White, new Vector2(64, 64), ImageType.Simple);
-        UIFactory.AnchorAt(gauge.ImgPrevRank.RectTransform, new Vector2(0, 0.5f), new Vector2(40, 10), new Vector2(64, 64));
+        // The neighbouring leagues' icons just outside the bar's ends (80 from each side), the bounds under those ends.
+        UIFactory.AnchorAt(gauge.ImgPrevRank.RectTransform, new Vector2(0, 0.5f), new Vector2(8, 10), new Vector2(64, 64));
         gauge.ImgNextRank = UIFactory.CreateImage("ImgNextRank", root, null, Color.White, new Vector2(64, 64), ImageType.Simple);
-        UIFactory.AnchorAt(gauge.ImgNextRank.RectTransform, new Vector2(1, 0.5f), new Vector2(-40, 10), new Vector2(64, 64));
+        UIFactory.AnchorAt(gauge.ImgNextRank.RectTransform, new Vector2(1, 0.5f), new Vector2(-8, 10), new Vector2(64, 64));
         gauge.TxtMinPoints = UIFactory.CreateText("TxtMinPoints", root, "", 24, UIPalette.Muted, TextAnchor.MiddleLeft, new Vector2(160, 30));
-        UIFactory.AnchorAt(gauge.TxtMinPoints.RectTransform, new Vector2(0, 0), new Vector2(160, 12), new Vector2(160, 30));
+        UIFactory.AnchorAt(gauge.TxtMinPoints.RectTransform, new Vector2(0, 0), new Vector2(80, 12), new Vector2(160, 30));
         gauge.TxtMaxPoints = UIFactory.CreateText("TxtMaxPoints", root, "", 24, UIPalette.Muted, TextAnchor.MiddleRight, new Vector2(160, 30));
-        UIFactory.AnchorAt(gauge.TxtMaxPoints.RectTransform, new Vector2(1, 0), new Vector2(-160, 12), new Vector2(160, 30));
+        UIFactory.AnchorAt(gauge.TxtMaxPoints.RectTransform, new Vector2(1, 0), new Vector2(-80, 12), new Vector2(160, 30));
         return gauge;
     }
 
     private static string RankedRedJauge()
     {
         const string red = "ranked/jauge_red";
-        if (!Sprites.Contains(red)) SpriteArt.Draw(red, 64, 32, c => c.FillRoundedRect(0, 0, 64, 32, 15, Color.FromBytes(230, 60, 60)));
+        if (!Sprites.Contains(red)) SpriteArt.Draw(red, 64, 32, c => c.FillRoundedRect(0, 0, 64, 32, 15, Color.FromBytes(230, 60, 60)), border: M_JAUGE_BORDER);
         return red;
     }
 

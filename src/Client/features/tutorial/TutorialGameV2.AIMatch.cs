@@ -22,8 +22,6 @@ public sealed partial class TutorialGameV2
                 KLUI.IsScreenBlocked = false;
                 _startChoiceOff();
                 _shooting(false);
-                var player = LocalPlayer.Current;
-                m_moneyAtStart = [player?.GetMoneyBalance(MoneyType.PRIMARY) ?? 0, player?.GetMoneyBalance(MoneyType.SECONDARY) ?? 0];
                 return S.SHOW_WATER_4;
             case S.SHOW_WATER_4:
                 _lightUnderSheet(CoachState.WARNING, L.TUTO_V2_EXPLAIN_WATER, E.WATER, 1.25f, 1.5f);
@@ -185,7 +183,11 @@ public sealed partial class TutorialGameV2
         _nextState(S.NONE);
     }
 
-    /// <summary>The money the coach match credited and the first card; false when there is no card to show.</summary>
+    /// <summary>
+    /// The first game's rewards: the player's coins and diamonds (the offline game credits nothing, so
+    /// the purse a new account starts with is what the game hands over) and the first card; false when
+    /// there is no card to show.
+    /// </summary>
     private bool _showRewards()
     {
         var player = LocalPlayer.Current;
@@ -195,7 +197,7 @@ public sealed partial class TutorialGameV2
         if (Viz.LocalDB?.Get<Card>(cardKey) is null || m_tutoUI?.TutorialGetRewards is not { } popup) return false;
         popup.SignalOnHide -= _onGoToNextState;
         popup.SignalOnHide += _onGoToNextState;
-        popup.Init(player.GetMoneyBalance(MoneyType.PRIMARY) - m_moneyAtStart[0], player.GetMoneyBalance(MoneyType.SECONDARY) - m_moneyAtStart[1], cardKey);
+        popup.Init(player.GetMoneyBalance(MoneyType.PRIMARY), player.GetMoneyBalance(MoneyType.SECONDARY), cardKey);
         popup.Show();
         return true;
     }

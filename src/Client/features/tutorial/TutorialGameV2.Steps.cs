@@ -94,11 +94,9 @@ public sealed partial class TutorialGameV2
                 _mark(E.ACCELERATOR, 1.1f, 0.4f);
                 return null;
             case S.SHOW_HOLE_2 or S.SHOW_HOLE_3 or S.SHOW_HOLE_4 or S.SHOW_HOLE_5:
-                _resetOverlayMapElement();
-                _overlayMapElement(E.HOLE);
-                _mark(E.HOLE, step == S.SHOW_HOLE_2 ? 0.5f : 0.3f, step == S.SHOW_HOLE_2 ? 0.5f : 0.3f);
-                _lockedLine(CoachState.HELLO, L.TUTO_V2_EXPLAIN_HOLE);
-                return null;
+                // The hole's line is the first hole's lesson: said again before every hole, it only held the
+                // player up for a tap. The ball is set down next, the course in view.
+                return step + 1;
             case S.PLACE_BALL_2 or S.PLACE_BALL_3:
                 _freeLine(CoachState.HELLO, L.TUTO_V2_PLACE_BALL);
                 _resetOverlayMapElement();

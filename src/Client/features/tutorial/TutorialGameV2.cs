@@ -79,7 +79,6 @@ public sealed partial class TutorialGameV2 : TutorialBase
     private readonly List<string> m_aiTurnLocalisations;
     private bool m_hasReplaceTheBall;
     private readonly List<TutoTargetLevel> m_targetLevels = [];
-    private long[] m_moneyAtStart = [0, 0];
     private UserTrellisConnection? m_user;
     private PopupEndGame? m_popupEndGame;
     private readonly Random m_random = new();
@@ -100,8 +99,9 @@ public sealed partial class TutorialGameV2 : TutorialBase
     /// <summary>The script still drives its matches (not stopped by the hidden skip).</summary>
     public bool IsListening => m_isListening;
 
-    /// <summary>The tap gate is open: the next press advances one step.</summary>
-    public override bool IsWaitingForTap => m_shouldSkipMannualy || m_tutoUI?.LevelUpAnimationDisplayer is { IsWaitingForClick: true };
+    /// <summary>A press is awaited: the tap gate is open, or the level-up or the rewards' card waits to be tapped away.</summary>
+    public override bool IsWaitingForTap => m_shouldSkipMannualy || m_tutoUI?.LevelUpAnimationDisplayer is { IsWaitingForClick: true }
+        || m_state == TutoGameState.SHOW_REWARDS && m_tutoUI?.TutorialGetRewards is { IsRevealingCard: true };
 
     public TutoGameV2UIController? TutoUI => m_tutoUI;
 

@@ -70,8 +70,30 @@ public sealed class PlayerShootController : Component
     private bool m_startScreenOrientation = true;
     private readonly float m_boundScreenX = 20f, m_boundScreenY = 20f;
 
-    /// <summary>The curve of a plain ball: force follows the drag, straight.</summary>
-    public static AnimationCurve DefaultForceCurve() => new((0f, 0f), (1f, 1f));
+    /// <summary>
+    /// The curve of a plain ball: up to <see cref="M_FORCE_CURVE_BEND"/> of a full pull the force grows with
+    /// the square of the drag, so the gentlest putts take pulls two to five times longer than their force's
+    /// share and a pixel of the pull turns them the less; from there it is straight up to full force, a
+    /// little steeper than the pull (by 8 %).
+    /// </summary>
+    public static AnimationCurve DefaultForceCurve()
+    {
+        const float c = M_FORCE_CURVE_BEND;
+        // f = p² / 2c below the bend, then (p − c/2) / (1 − c/2): the slope runs on unbroken.
+        static float F(float p) => p < c ? p * p / (2f * c) / (1f - c / 2f) : (p - c / 2f) / (1f - c / 2f);
+        var keys = new (float, float)[M_FORCE_CURVE_KEYS + 2];
+        for (int i = 0; i <= M_FORCE_CURVE_KEYS; i++)
+        {
+            float p = c * i / M_FORCE_CURVE_KEYS;
+            keys[i] = (p, F(p));
+        }
+        keys[^1] = (1f, 1f);
+        return new AnimationCurve(keys);
+    }
+
+    /// <summary>The share of a full pull up to which the force curve bends, and its keys up to there.</summary>
+    private const float M_FORCE_CURVE_BEND = 0.15f;
+    private const int M_FORCE_CURVE_KEYS = 3;
 
     public bool IsAiming => m_hasGottenStartPos;
 

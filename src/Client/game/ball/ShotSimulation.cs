@@ -37,11 +37,13 @@ public readonly record struct ShotResult(int PositionX, int PositionY, BallStatu
 /// <summary>
 /// Shots on a level with no screen and no server: the playfield is built, one ball is put at the
 /// start, shot from the two integers that travel between clients, and stepped one physics step
-/// per frame until every ball on the playfield rests (as the match's moving state stops them). A shot
-/// that falls in water or lava is put back where the floor says and the shot ends there; another
-/// ball the shot pushes in is out of play until the balls rest, then back where the water took it, or
-/// dead after lava, as the match's foul state leaves it. Another level can be loaded into the same loop (the playfield is
-/// replaced, the ball stays), as a match does. Owns its headless loop: dispose it before making another.
+/// per frame until every ball on the playfield rests (as the match's moving state stops them). A ball
+/// that falls in water or lava, or is destroyed by a touch, is out of play while the others roll on;
+/// once they rest, the fouls are played out as the match's foul state does: a ball from the water back
+/// where the floor says (where it may be destroyed on another ball or destroy it), others off the
+/// playfield, dead. The shot's own ball after lava is put back at its start, where it is placed again (the
+/// server takes it off). Another level can be loaded into the same loop (the playfield is replaced, the
+/// ball stays), as a match does. Owns its headless loop: dispose it before making another.
 /// </summary>
 public sealed class ShotSimulation : IDisposable
 {
@@ -51,9 +53,11 @@ public sealed class ShotSimulation : IDisposable
     private readonly List<Ball> m_balls = [];
     private bool m_moving;
     private string? m_foul;
-    // The other balls that fell in water or lava during the shot, with where each comes back.
-    private readonly List<(Ball Ball, Vector3 ReturnPos, bool Lava)> m_otherFouls = [];
+    // The balls that fouled during the shot, in order, with where each comes back (lava: where it started).
+    private readonly List<(Ball Ball, Vector3 ReturnPos, bool Lava)> m_fouls = [];
+    private readonly List<Ball> m_destroyed = [];
     private readonly SignalOnHitResetHandler m_onOtherWater, m_onOtherLava;
+    private readonly Action<GamePlayer?, GamePlayer?> m_onTouch;
 
     /// <param name="holeRan">the level's random value in a match (which of a moving hole's places is used); by default the seed's first</param>
     /// <param name="rules">what the active boosters do to the balls; none in play by default</param>
@@ -74,10 +78,11 @@ public sealed class ShotSimulation : IDisposable
         Ball.Owner = gamePlayer;
         Ball.Game = m_game;
         m_balls.Add(Ball);
-        Ball.TileController!.SignalOnHitWater += (b, pos) => PutBack(pos, "water");
-        Ball.TileController!.SignalOnHitLava += (b, pos) => PutBack(pos, "lava");
-        m_onOtherWater = (b, pos) => FoulOther(b, pos, false);
-        m_onOtherLava = (b, pos) => FoulOther(b, pos, true);
+        Ball.TileController!.SignalOnHitWater += (b, pos) => _foulBall(Ball, pos, false);
+        Ball.TileController!.SignalOnHitLava += (b, pos) => _foulBall(Ball, pos, true);
+        m_onOtherWater = (b, pos) => _foulBall(b, pos, false);
+        m_onOtherLava = (b, pos) => _foulBall(b, pos, true);
+        m_onTouch = _onTouch;
         Level = level;
         Load(level, seed, holeRan);
     }
@@ -155,6 +160,10 @@ public sealed class ShotSimulation : IDisposable
 
     public void Place(Ball ball, Vector2? at)
     {
+        // A hole that holed the ball still holds it: let go, else it pulls the ball back in the frame it is placed.
+        foreach (var hole in Holes)
+            foreach (var data in hole.Data)
+                if (ReferenceEquals(data.Ball, ball) && data.IsAttracting) data.Reset();
         var p = at ?? new Vector2(Layout.DefaultStartingPos.X, Layout.DefaultStartingPos.Y);
         if (ball.Status != BallStatus.DEAD) ball.Status = BallStatus.DRAGGING;
         ball.PlaceBall(new Vec3Int(new Vector3(p, 0f)), false);
@@ -165,6 +174,7 @@ public sealed class ShotSimulation : IDisposable
     public ShotResult Shoot(Vec3Int dir, int force, int maxSteps = BallConstants.M_MAX_SHOT_STEPS)
     {
         m_foul = null;
+        m_fouls.Clear();
         m_moving = true;
         foreach (var ball in m_balls) ball.OnStartStateBallMoving();
         // The moving state listens to the other balls' floors for the shot, after the holes (whose
@@ -176,39 +186,19 @@ public sealed class ShotSimulation : IDisposable
         if (m_restSteps.Length != m_balls.Count) m_restSteps = new int[m_balls.Count];
         var restSteps = m_restSteps;
         Array.Clear(restSteps);
+        // A foul ends nothing: the balls the shot set rolling roll on to rest, as in the match.
         while (steps < maxSteps)
         {
             m_runner.Frame();
             steps++;
-            if (m_foul is not null || _countStops(restSteps)) break;
+            if (_countStops(restSteps)) break;
         }
         // What the moving state does at the end of a shot: each ball is stopped where it rests (or
         // still rolls at the step limit), and that becomes its last position.
-        if (m_foul is null)
-        {
-            for (int i = 0; i < m_balls.Count; i++)
-                if (restSteps[i] <= BallStopRule.M_REST_STEPS) BallStopRule.Stop(m_balls[i]);
-        }
-        else if (Ball.Status == BallStatus.ALIVE)
-        {
-            Ball.Status = BallStatus.DRAGGING;
-            Ball.Status = BallStatus.ALIVE;
-        }
+        for (int i = 0; i < m_balls.Count; i++)
+            if (restSteps[i] <= BallStopRule.M_REST_STEPS) BallStopRule.Stop(m_balls[i]);
         _listenToOthers(false);
-        // What the foul state does to another ball once the balls rest: back where the water took it,
-        // off the playfield after lava (placed again at its next turn).
-        foreach (var (ball, at, lava) in m_otherFouls)
-        {
-            if (lava)
-            {
-                ball.Status = BallStatus.DEAD;
-                continue;
-            }
-            ball.Status = BallStatus.DRAGGING;
-            ball.MoveTo(at);
-            ball.Status = BallStatus.ALIVE;
-        }
-        m_otherFouls.Clear();
+        _settleFouls();
         m_moving = false;
         m_runner.Frame();
         return Result(steps);
@@ -266,20 +256,19 @@ public sealed class ShotSimulation : IDisposable
         return new ShotResult(p.X.ToServerInt(), p.Y.ToServerInt(), Ball.Status, Ball.CurrNumShots, m_lastBroken, steps, m_foul);
     }
 
-    // What the foul states do, in short: the ball goes back and the shot is over.
-    private void PutBack(Vector3 pos, string foul)
-    {
-        m_foul = foul;
-        Ball.Status = BallStatus.DRAGGING;
-        Ball.MoveTo(pos);
-        Ball.Status = BallStatus.ALIVE;
-    }
-
+    // The moving state listens to the other balls' floors, and to every ball's touches (a booster may
+    // make a touch destroy a ball).
     private void _listenToOthers(bool on)
     {
         for (int i = 0; i < m_balls.Count; i++)
         {
-            if (ReferenceEquals(m_balls[i], Ball) || m_balls[i].TileController is not { } floor) continue;
+            var ball = m_balls[i];
+            if (ball.ColliderController is { } collider)
+            {
+                collider.SignalOnCollideWithPlayer -= m_onTouch;
+                if (on) collider.SignalOnCollideWithPlayer += m_onTouch;
+            }
+            if (ReferenceEquals(ball, Ball) || ball.TileController is not { } floor) continue;
             if (on)
             {
                 floor.SignalOnHitWater += m_onOtherWater;
@@ -293,12 +282,59 @@ public sealed class ShotSimulation : IDisposable
         }
     }
 
-    // Out of play (no stop test, no collider) until the shot is over, as the moving state's fouled balls.
-    private void FoulOther(Ball ball, Vector3 returnPos, bool lava)
+    // Out of play (no stop test, no collider) until every ball rests, as the moving state's fouled balls;
+    // the first foul of the shot's own ball is the shot's.
+    private void _foulBall(Ball ball, Vector3 returnPos, bool lava)
     {
         if (!m_moving || ball.Status == BallStatus.FOUL_OUT) return;
+        if (ReferenceEquals(ball, Ball)) m_foul ??= lava ? "lava" : "water";
         ball.Status = BallStatus.FOUL_OUT;
-        m_otherFouls.Add((ball, returnPos, lava));
+        m_fouls.Add((ball, returnPos, lava));
+    }
+
+    private void _onTouch(GamePlayer? a, GamePlayer? b)
+    {
+        var rules = Context.Rules;
+        if (rules.CanBeKilledBy(b, a) && rules.CanBeDestroyed(b) && b?.Ball is Ball bBall) _foulBall(bBall, bBall.StartPosition, true);
+        if (rules.CanBeKilledBy(a, b) && rules.CanBeDestroyed(a) && a?.Ball is Ball aBall) _foulBall(aBall, aBall.StartPosition, true);
+    }
+
+    // What the foul state does once every ball rests: lava (or a touch) takes a ball off the playfield; a
+    // ball from the water is put back and settled among the others, where it may be destroyed itself or
+    // destroy the ball under it. The fouls' glides run together, so each is back before any settles.
+    private void _settleFouls()
+    {
+        if (m_fouls.Count == 0) return;
+        foreach (var (ball, at, lava) in m_fouls)
+        {
+            if (lava) ball.Status = BallStatus.DEAD;
+            else
+            {
+                ball.Status = BallStatus.FOUL_IN;
+                FoulLanding.Land(ball, at);
+            }
+        }
+        foreach (var (ball, _, lava) in m_fouls)
+        {
+            if (lava || ball.Status == BallStatus.DEAD) continue;
+            m_destroyed.Clear();
+            if (!FoulLanding.Settle(ball, m_balls, m_destroyed))
+            {
+                ball.Status = BallStatus.DEAD;
+                continue;
+            }
+            foreach (var other in m_destroyed) other.Status = BallStatus.DEAD;
+        }
+        m_destroyed.Clear();
+        // For the shot tools, the shot's own burned ball waits where it started.
+        foreach (var (ball, at, lava) in m_fouls)
+        {
+            if (!lava || !ReferenceEquals(ball, Ball)) continue;
+            Ball.Status = BallStatus.DRAGGING;
+            Ball.MoveTo(at);
+            Ball.Status = BallStatus.ALIVE;
+            break;
+        }
     }
 
     public void Dispose()

@@ -14,6 +14,8 @@ public partial class GamePlayer
     private RoutineHandle? m_hurryUpRoutine;
     private RoutineHandle? m_realTimeRoutine;
     private bool m_isWaitingForStopTouching;
+    // Made once per player: every turn starts these timers.
+    private Action? m_onTurnTimeEnded, m_onGraceTimeEnded, m_onHurryUp;
 
     /// <summary>The turn time of the last countdown, in seconds.</summary>
     public float ShotTimeoutS { get; private set; }
@@ -37,12 +39,12 @@ public partial class GamePlayer
         var host = RoutineHost();
         if (host is null) return;
 
-        m_turnRoutine = host.StartRoutine(_wait(timeToPlayS, _onTurnTimeEnded));
-        m_graceRoutine = host.StartRoutine(_wait(timeToPlayS + GameConstants.TIMEOUT_GRACE_S, _onGraceTimeEnded));
+        m_turnRoutine = host.StartRoutine(_wait(timeToPlayS, m_onTurnTimeEnded ??= _onTurnTimeEnded));
+        m_graceRoutine = host.StartRoutine(_wait(timeToPlayS + GameConstants.TIMEOUT_GRACE_S, m_onGraceTimeEnded ??= _onGraceTimeEnded));
         if (!IsLocalTurn) return;
         if (GameLoop.Current is { Renders: true }) m_realTimeRoutine = host.StartRoutine(_keepToRealTime());
         float hurryUpS = timeToPlayS - GameConstants.TIMEOUT_GRACE_S;
-        if (hurryUpS > 0f) m_hurryUpRoutine = host.StartRoutine(_wait(hurryUpS, _onHurryUp));
+        if (hurryUpS > 0f) m_hurryUpRoutine = host.StartRoutine(_wait(hurryUpS, m_onHurryUp ??= _onHurryUp));
         else _onHurryUp();
     }
 

@@ -53,8 +53,8 @@ public sealed partial class MapBuilder
     /// </summary>
     public PlayfieldLayout BuildLevel(Level level, int holeRan)
     {
-        m_mapLevel.Init(level, holeRan);
         DestroyMapHolder();
+        m_mapLevel.Init(level, holeRan);
         Engine.Physics.PhysicsWorld.Current?.Renew();
         m_mapHolder = new GameObject(PlayfieldConstants.MAP_HOLDER_GOBJ_NAME);
         m_mapTextureBatch = m_mapHolder.AddComponent<MapTextureBatch>();
@@ -108,6 +108,10 @@ public sealed partial class MapBuilder
     {
         m_mapTextureBatch?.Cleanup();
         m_holes.Clear();
+        // What points into the playfield (one child reaches the whole tree through its parents) would
+        // keep it alive after it is gone: the last hole's until the next match, each hole's through the course.
+        m_firstHole = null;
+        if (m_mapHolder != null) m_mapLevel.Level?.ClearTransientTiles();
         TileHelper.ClearTransientTiles();
         if (m_mapHolder != null)
         {

@@ -123,7 +123,9 @@ public static class PlayfieldTemplates
         var t = Sprite(name, sprite, PlayfieldConstants.LAYER_DYNAMIC_MAP_ELEMENTS,
             large ? new Vector2(2 * PlayfieldConstants.TILE_PITCH) : null);
         t.AddComponent<HoleSpot>().IsLargeHole = large;
-        t.GetComponent<TileSprite>()!.LeastShare = TileArt.HOLE_CUP_SHARE;
+        var picture = t.GetComponent<TileSprite>()!;
+        picture.LeastShare = TileArt.HOLE_CUP_SHARE;
+        picture.SortingOrder = TileArt.HOLE_SORTING_ORDER;
         return t;
     }
 

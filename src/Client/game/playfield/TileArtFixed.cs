@@ -16,6 +16,12 @@ public static partial class TileArt
     /// <summary>Share of the hole's picture across its cup, lip included.</summary>
     public const float HOLE_CUP_SHARE = 0.36f;
 
+    /// <summary>
+    /// A hole's picture is drawn over the aim (orders 12, 13) and under the balls (15); beside the balls'
+    /// shadows and trails (14) its lower depth puts it under them. A short putt's aim never hides the cup.
+    /// </summary>
+    public const int HOLE_SORTING_ORDER = 14;
+
     private static float Dist(float x, float y, float cx, float cy) => MathF.Sqrt((x - cx) * (x - cx) + (y - cy) * (y - cy));
 
     private static void PaintFixed(Canvas canvas, string name)

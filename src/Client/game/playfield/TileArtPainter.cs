@@ -26,7 +26,7 @@ public static partial class TileArt
     /// <summary>RGBA pixels (row-major, v rows of u pixels) of a picture; transparent where it has no paint.</summary>
     public static byte[] Paint(string name, int size = 64)
     {
-        var px = new Vector4[size * size];
+        var px = Scratch(size * size);
         var canvas = new Canvas(px, size);
         if (Parse(name) is { } p) PaintComposed(canvas, p);
         else PaintFixed(canvas, name);
@@ -40,6 +40,17 @@ public static partial class TileArt
             bytes[i * 4 + 3] = (byte)c.W;
         }
         return bytes;
+    }
+
+    // The paint's working colours, one buffer for each thread that paints (pictures are painted on
+    // workers too): each picture then makes only the bytes it hands on, not its 64 KB of colours.
+    [ThreadStatic] private static Vector4[]? t_scratch;
+
+    private static Vector4[] Scratch(int length)
+    {
+        var px = t_scratch is { } kept && kept.Length == length ? kept : t_scratch = new Vector4[length];
+        Array.Clear(px);
+        return px;
     }
 
     private readonly struct Canvas(Vector4[] px, int size)

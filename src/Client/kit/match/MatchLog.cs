@@ -14,20 +14,31 @@ public static class MatchLog
 {
     public const string M_PREFIX = "[MatchLog] ";
 
+    // One builder for the lines of a thread (the match's states run on the main one): a line then
+    // makes only its own string, the log's currency, not the builder's growth, the numbers' and names' texts.
+    [ThreadStatic] private static StringBuilder? t_line;
+
+    private static StringBuilder Line()
+    {
+        var line = t_line ??= new StringBuilder(256);
+        line.Clear();
+        return line.Append(M_PREFIX);
+    }
+
     public static void Action(NotifyPlayerActionDTO msg)
     {
         if (msg.ActionType == (int)PlayerActionType.AIM_BALL) return;
-        var line = new StringBuilder(M_PREFIX).Append("action ").Append(msg.PlayerKey).Append(' ')
-            .Append(EnumText.NameOrNumber<PlayerActionType>(msg.ActionType));
-        if (msg.PosOrDir is { } v) line.Append(' ').Append(Vec(v));
-        if (msg.ActionType == (int)PlayerActionType.SHOOT_BALL) line.Append(" force ").Append(msg.Force.ToString(CultureInfo.InvariantCulture));
+        var line = Line().Append("action ").Append(msg.PlayerKey).Append(' ');
+        if (Enum.GetName((PlayerActionType)msg.ActionType) is { } name) line.Append(name);
+        else line.Append(CultureInfo.InvariantCulture, $"{msg.ActionType}");
+        if (msg.PosOrDir is { } v) Vec(line.Append(' '), v);
+        if (msg.ActionType == (int)PlayerActionType.SHOOT_BALL) line.Append(CultureInfo.InvariantCulture, $" force {msg.Force}");
         Engine.Log.Info(line.ToString());
     }
 
     public static void EndTurn(MatchGame game)
     {
-        var line = new StringBuilder(M_PREFIX).Append("end of turn level ").Append(game.CurrLevelIndex.ToString(CultureInfo.InvariantCulture))
-            .Append(" by ").Append(game.CurrPlayer?.Key);
+        var line = Line().Append(CultureInfo.InvariantCulture, $"end of turn level {game.CurrLevelIndex}").Append(" by ").Append(game.CurrPlayer?.Key);
         foreach (var p in game.Players ?? [])
         {
             if (p is null) continue;
@@ -35,8 +46,8 @@ public static class MatchLog
             if (p.Ball is Golf.Game.Ball.Ball ball)
             {
                 var pos = ball.Transform.LocalPosition;
-                line.Append(' ').Append(ball.Status).Append(" shots ").Append(ball.CurrNumShots.ToString(CultureInfo.InvariantCulture))
-                    .Append(' ').Append(Vec(new Vec3Int(pos)));
+                line.Append(' ').Append(Enum.GetName(ball.Status)).Append(CultureInfo.InvariantCulture,
+                    $" shots {ball.CurrNumShots} ({pos.X.ToServerInt()},{pos.Y.ToServerInt()},{pos.Z.ToServerInt()})");
             }
         }
         Engine.Log.Info(line.ToString());
@@ -62,6 +73,6 @@ public static class MatchLog
         Engine.Log.Info(line.ToString());
     }
 
-    private static string Vec(Vec3Int v) =>
-        string.Create(CultureInfo.InvariantCulture, $"({v.X},{v.Y},{v.Z})");
+    private static StringBuilder Vec(StringBuilder line, Vec3Int v) =>
+        line.Append(CultureInfo.InvariantCulture, $"({v.X},{v.Y},{v.Z})");
 }

@@ -269,6 +269,8 @@ public static class ProductTilesBuilder
         var root = UIFactory.CreateImage("RepairSlotProduct", parent, "ui/panel", UIPalette.Panel, new Vector2(220, 280));
         var slot = root.GameObject.AddComponent<RepairSlotProduct>();
         var border = UIFactory.CreateImage("ImgBorderCard1", root.Transform, "ui/circle", UIPalette.Accent, new Vector2(130, 130), ImageType.Filled);
+        // A ring round the clock, swept as far as the hours go.
+        border.FillMethod = FillMethod.Radial360;
         border.RectTransform.AnchoredPosition = new Vector2(0, 20);
         var inner = UIFactory.CreateImage("Inner", root.Transform, "ui/circle", UIPalette.Panel, new Vector2(104, 104), ImageType.Simple);
         inner.RectTransform.AnchoredPosition = new Vector2(0, 20);

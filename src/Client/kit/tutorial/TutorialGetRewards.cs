@@ -33,6 +33,11 @@ public sealed class TutorialGetRewards : GamePopup
     public bool IsInited => m_isReady;
     public bool WantsToHide => m_wantToHide;
 
+    /// <summary>The card is on show after the collect: it goes away on the player's taps.</summary>
+    public bool IsRevealingCard => m_isRevealingCard;
+
+    private bool m_isRevealingCard;
+
     public TutorialGetRewards() => m_canBeSkipped = false;
 
     /// <summary>Fills the popup: amounts of 0 or below hide their displayer; the card key may be none.</summary>
@@ -135,8 +140,9 @@ public sealed class TutorialGetRewards : GamePopup
         {
             cards.SignalAllCardsDisplayed -= _onAllCardsDisplayed;
             cards.SignalAllCardsDisplayed += _onAllCardsDisplayed;
-            if (cards is Component component && CardsGainContainer is not null)
-                component.Transform.Position = CardsGainContainer.Position;
+            m_isRevealingCard = m_cardWon is not null;
+            // The card flies in from its place in the popup; the reveal itself stays over the whole screen, where a tap sends the card away.
+            if (CardsGainContainer is not null) cards.AnimationStartPosition = CardsGainContainer.Position;
             cards.Show(m_cardWon is null ? [] : [m_cardWon], true, true, false);
         }
         if (!m_hasGold && !m_hasDiamonds) m_wantToHide = true;
@@ -145,6 +151,7 @@ public sealed class TutorialGetRewards : GamePopup
     private void _onAllCardsDisplayed()
     {
         if (CardGiftManager is { } cards) cards.SignalAllCardsDisplayed -= _onAllCardsDisplayed;
+        m_isRevealingCard = false;
         m_isGoldAnimationFinished = m_isDiamondsAnimationFinished = true;
         if (m_hasGold && PrimaryRewardDisplayer is { HasAlreadyPlayedAnimation: false } gold)
         {

@@ -102,8 +102,9 @@ public class StateUIBase<T> : State where T : UIControllerBase
 
     private void Unsubscribe()
     {
-        KLUI.SignalOnSceneBuilt -= _onSceneBuilt;
+        // Only a state that waits on a scene is subscribed: a method converted for nothing is a new delegate at each change of state.
         if (m_subscribedScenes is null) return;
+        KLUI.SignalOnSceneBuilt -= _onSceneBuilt;
         m_subscribedScenes.SignalOnSceneLoaded -= _onSceneLoaded;
         m_subscribedScenes.SignalOnSceneChanged -= _onSceneChanged;
         m_subscribedScenes = null;

@@ -12,6 +12,9 @@ public interface IEndGameCardReveal
 
     GameObject GameObject { get; }
 
+    /// <summary>Where the cards fly in from (world position); a reveal that shows them in place ignores it.</summary>
+    System.Numerics.Vector3 AnimationStartPosition { set { } }
+
     Dictionary<string, int>? GocCardsWonOrigValues { set; }
 
     void Show(List<string> cardKeys, bool shouldPlayMoneyAnimation, bool shouldPlayJauge, bool automaticalyHide);

@@ -39,6 +39,13 @@ public sealed partial class PopupEndGame : InGameMsgBase, IEndGamePopup
     /// <summary>The popup's own tappable surface: taps on it move the sequence on.</summary>
     public Button? TapSurface;
 
+    /// <summary>
+    /// The layout's heights around the reward lines' plate, so the panel is as tall as what a result shows:
+    /// from the panel's top to the plate under the rows (the teams' rows reach lower), and from the plate
+    /// to the panel's foot, with the no-energy line when it shows. None set: the panel keeps its size.
+    /// </summary>
+    public float HeightAbovePoints, HeightAbovePointsTwoTeams, HeightBelowPoints, NoEnergyHeight;
+
     private Match.Game? m_game;
     private EndGamePlayers? m_currentEndGamePlayers;
     private int m_mainPlayerIndex = -1;
@@ -89,6 +96,46 @@ public sealed partial class PopupEndGame : InGameMsgBase, IEndGamePopup
         }
         if (previousRank is not null) m_currentEndGamePlayers?.GetPlayerByIndex(m_mainPlayerIndex)?.PlayerRankingDisplayer?.SetPlayerRank(previousRank);
         _initRewardLines();
+        _fitPanel();
+    }
+
+    /// <summary>The panel's height and the plate's place for the rows, reward lines and foot lines this result shows; its top stays.</summary>
+    private void _fitPanel()
+    {
+        if (m_rectTransform is not { } panel || HeightAbovePoints <= 0f) return;
+        float above = ReferenceEquals(m_currentEndGamePlayers, EndGame2v2Players) ? HeightAbovePointsTwoTeams : HeightAbovePoints;
+        float points = 0f;
+        if (PointsContainer is { ActiveSelf: true } plate && plate.Transform is RectTransform rect)
+        {
+            // Its stack's height, worked out here: the popup is still hidden, where layout does not run.
+            points = _stackHeight(rect);
+            rect.SizeDelta = new System.Numerics.Vector2(rect.SizeDelta.X, points);
+            rect.AnchoredPosition = new System.Numerics.Vector2(rect.AnchoredPosition.X, -above);
+        }
+        float height = above + points + HeightBelowPoints + (NoEnergyContainer is { ActiveSelf: true } ? NoEnergyHeight : 0f);
+        float oldHeight = panel.SizeDelta.Y;
+        if (MathF.Abs(height - oldHeight) < 0.5f) return;
+        panel.SizeDelta = new System.Numerics.Vector2(panel.SizeDelta.X, height);
+        // Its pivot is its middle: the middle moves by half the change, so the top stays where it was.
+        float shift = (oldHeight - height) * 0.5f;
+        m_endPos = m_endPos with { Y = m_endPos.Y + shift };
+        m_startPos = m_startPos with { Y = m_startPos.Y + shift };
+        Transform.LocalPosition = Transform.LocalPosition with { Y = Transform.LocalPosition.Y + shift };
+    }
+
+    /// <summary>The height of a vertical stack of its shown children, with its padding and spacing.</summary>
+    private static float _stackHeight(RectTransform stack)
+    {
+        var layout = stack.GameObject.GetComponent<VerticalLayoutGroup>();
+        float height = layout is null ? 0f : layout.Padding.Top + layout.Padding.Bottom;
+        int shown = 0;
+        foreach (var child in stack.Children)
+        {
+            if (child is not RectTransform line || !line.GameObject.ActiveSelf) continue;
+            height += line.SizeDelta.Y;
+            shown++;
+        }
+        return shown > 1 && layout is not null ? height + layout.Spacing * (shown - 1) : height;
     }
 
     /// <summary>The player's team arrived: its logo on the team-points line, which then shows; nothing when the points are none.</summary>
@@ -97,6 +144,7 @@ public sealed partial class PopupEndGame : InGameMsgBase, IEndGamePopup
         if (m_teamPointsAmount == 0 || m_game is null) return;
         if (TeamIconDisplayer is { } icon) icon.Color = Team2v2Displayer.LogoColour(iconRaw);
         TeamPointsContainer?.SetActive(true);
+        _fitPanel();
     }
 
     private void _initRewardLines()
@@ -143,6 +191,8 @@ public sealed partial class PopupEndGame : InGameMsgBase, IEndGamePopup
         m_spectatorWinnerNicknames = SpectatorWinners(game, winnerKeys);
         (m_moneyWon, m_xpWon, m_cardsWonKeys, m_gocCardsWonOrigValues, m_playerLevelUP) = (0, 0f, null, null, false);
         m_finalPosition = -1;
+        PointsContainer?.SetActive(false);
+        _fitPanel();
     }
 
     /// <summary>The winners as a spectator reads them: a group's team name, or the nicknames joined ("A & B", "A, B, & C").</summary>

@@ -46,6 +46,8 @@ public sealed partial class PlayerScoresDisplayer : Component
 
     public PlayerImageDisplayer? PlayerImage;
     public Image? BackgroundPlayer;
+    /// <summary>The plate under the shots and the total, in the timer's colour; optional.</summary>
+    public Image? BackgroundScores;
     public Image? BackgroundTimerPlayer;
     public RectTransform? Stripes;
     public RectTransform? TimerPlayer;
@@ -119,6 +121,7 @@ public sealed partial class PlayerScoresDisplayer : Component
         if (m_playerScoreColours is { } colours)
         {
             if (BackgroundPlayer is not null) BackgroundPlayer.Color = colours.COLOR_BACKGROUND_LIGHT.ToEngine();
+            if (BackgroundScores is not null) BackgroundScores.Color = colours.COLOR_BACKGROUND_DEFAULT.ToEngine();
             if (BackgroundTimerPlayer is not null)
             {
                 BackgroundTimerPlayer.Color = colours.COLOR_BACKGROUND_DEFAULT.ToEngine();

@@ -149,7 +149,7 @@ public sealed partial class PlayerScoresDisplayer
         _stopTimer(flash: false);
         SignalOnSelectPlayer = null;
         (Game, m_player, m_playerScoreColours, m_currentBoosterList) = (null, null, null, null);
-        (PlayerImage, BackgroundPlayer, BackgroundTimerPlayer, Stripes, TimerPlayer, TxtPlayerName) = (null, null, null, null, null, null);
+        (PlayerImage, BackgroundPlayer, BackgroundScores, BackgroundTimerPlayer, Stripes, TimerPlayer, TxtPlayerName) = (null, null, null, null, null, null, null);
         (TintFlashImage, BgPlayerDisable, CurrentScoreDisplayerLevel, FinalScoreDisplayer, BtnSelectPlayer) = (null, null, null, null, null);
     }
 }

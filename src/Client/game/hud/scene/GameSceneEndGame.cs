@@ -9,6 +9,9 @@ namespace Golf.Game.Hud;
 /// <summary>The end-of-match popup: its tappable panel, the four row layouts, the status, the reward lines, the level-up line, the confetti.</summary>
 internal static class GameSceneEndGame
 {
+    // The reward lines' plate starts under the rows (to -700), lower under the teams' scores (to -750).
+    private const float M_ABOVE_POINTS = 720f, M_ABOVE_POINTS_TWO_TEAMS = 770f;
+
     private static readonly Vector4[] s_confettiColours =
     [
         new(1f, 0.82f, 0.2f, 1f), new(0.95f, 0.3f, 0.35f, 1f), new(0.3f, 0.75f, 1f, 1f), new(0.5f, 0.95f, 0.4f, 1f),
@@ -163,10 +166,11 @@ internal static class GameSceneEndGame
         winner.RaycastTarget = false;
         winner.GameObject.SetActive(false);
 
-        // The rank's shield on the portrait's lower right, as the pregame shows it.
+        // The rank's shield on the portrait's lower right, as the pregame shows it, low enough to clear a
+        // face's ears (the robot's stand out at mid height) and inside the narrowest slot.
         float shield = disc * 0.46f;
         var badge = RankBadgeWidgets.Create(portrait, "PlayerRankingDisplayer", shield);
-        UIFactory.AnchorAt((RectTransform)badge.Transform, new Vector2(1, 0), new Vector2(shield * 0.05f, shield * 0.3f), new Vector2(shield, shield));
+        UIFactory.AnchorAt((RectTransform)badge.Transform, new Vector2(1, 0), new Vector2(shield * 0.25f, -shield * 0.15f), new Vector2(shield, shield));
         badge.GameObject.SetActive(false);
         (slot.PlayerRankingDisplayer, slot.RankContainer) = (badge, badge.GameObject);
 
@@ -191,12 +195,13 @@ internal static class GameSceneEndGame
 
     private static void Points(Transform panel, PopupEndGame popup)
     {
-        // A plate centred in the band between the cards (to -700) and the no-energy line (from -920),
-        // sized to the lines a result has: a defeat's lone XP line sits in the band, not under a hole.
-        var plate = GameScene.Panel("PointsContainer", panel, UIPalette.PanelLight.WithAlpha(0.55f), new Vector2(0.5f, 1), new Vector2(0, -810), new Vector2(680, 120));
+        // A plate under the rows, as tall as the lines a result has; the popup puts it and fits the panel to it.
+        var plate = GameScene.Panel("PointsContainer", panel, UIPalette.PanelLight.WithAlpha(0.55f), new Vector2(0.5f, 1), new Vector2(0, -M_ABOVE_POINTS), new Vector2(680, 120));
         plate.RaycastTarget = false;
         var points = plate.RectTransform;
-        points.Pivot = new Vector2(0.5f, 0.5f);
+        (popup.HeightAbovePoints, popup.HeightAbovePointsTwoTeams) = (M_ABOVE_POINTS, M_ABOVE_POINTS_TWO_TEAMS);
+        // Under the plate: the tap line (70 high, 30 off the foot) and, when it shows, the no-energy line over it.
+        (popup.HeightBelowPoints, popup.NoEnergyHeight) = (120f, 100f);
         var stack = points.GameObject.AddComponent<VerticalLayoutGroup>();
         (stack.ChildAlignment, stack.Spacing, stack.Padding) = (TextAnchor.MiddleCenter, 4f, new RectOffset { Top = 18, Bottom = 18 });
         points.GameObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;

@@ -8,14 +8,20 @@ namespace Golf.Game.Hud;
 /// <summary>One score row: background with the sliding timer bar, portrait, name, the level's shots and the total.</summary>
 internal static class GameSceneRow
 {
+    private const float M_FRONT_WIDTH = 6f;
+    private const float M_PLATE_MARGIN = 8f, M_GAP = 6f;
+
     public static PlayerScoresDisplayer Build(RectTransform parent, int index, Vector2 size, int fontSize)
     {
         var root = UIFactory.CreateRect("PlayerScores" + index, parent, size);
         var row = root.GameObject.AddComponent<PlayerScoresDisplayer>();
         float h = size.Y;
 
+        // The name's panel ends where the shots begin: its width is the timer's, so the whole run of the
+        // timer, its last seconds too, shows beside the scores instead of under them.
+        float scoresLeft = size.X - (h * 1.1f + 14) - (h - 20) * 1.1f;
         var bg = UIFactory.CreateImage("BackgroundPlayer", root, "ui/panel", UIPalette.PanelLight);
-        UIFactory.Stretch(bg.RectTransform);
+        UIFactory.Stretch(bg.RectTransform, 0, size.X - scoresLeft + M_PLATE_MARGIN + M_GAP, 0, 0);
         row.BackgroundPlayer = bg;
         var flash = bg.GameObject.AddComponent<TintFlashImage>();
         flash.TintImage = new GraphicColorTarget(bg);
@@ -26,7 +32,7 @@ internal static class GameSceneRow
         button.TargetGraphic = bg;
         row.BtnSelectPlayer = button;
 
-        var mask = UIFactory.Stretch(UIFactory.CreateRect("TimerMask", root), 6, 6, 6, 6);
+        var mask = UIFactory.Stretch(UIFactory.CreateRect("TimerMask", bg.RectTransform), 6, 6, 6, 6);
         mask.GameObject.AddComponent<RectMask2D>();
         var timer = UIFactory.CreateImage("TimerPlayer", mask, "ui/panel_small", UIPalette.Panel);
         var trt = timer.RectTransform;
@@ -36,12 +42,34 @@ internal static class GameSceneRow
         timer.RaycastTarget = false;
         row.TimerPlayer = trt;
         row.BackgroundTimerPlayer = timer;
-        var stripes = UIFactory.CreateImage("Stripes", trt, HudArt.STRIPES, Color.White, new Vector2(size.X * 2, h), ImageType.Tiled);
+        // Dark stripes inside the bar only: the time gone is striped, the time left plain.
+        timer.GameObject.AddComponent<RectMask2D>();
+        var stripes = UIFactory.CreateImage("Stripes", trt, HudArt.STRIPES, Color.Black, new Vector2(size.X * 2, h), ImageType.Tiled);
         stripes.RectTransform.AnchorMin = stripes.RectTransform.AnchorMax = new Vector2(0, 0.5f);
-        stripes.RectTransform.Pivot = new Vector2(0, 0.5f);
+        // Placed from the bar's left end by their middle: twice the row long, they cover the bar wherever
+        // the timer has slid them.
+        trt.Pivot = new Vector2(0, 0.5f);
+        stripes.RectTransform.Pivot = new Vector2(0.5f, 0.5f);
         stripes.RaycastTarget = false;
         row.Stripes = stripes.RectTransform;
+        // The bar's front, bright on both colours: where the time has run to.
+        var front = UIFactory.CreateImage("TimerFront", trt, null, Color.White.WithAlpha(0.9f), default, ImageType.Simple);
+        front.RectTransform.AnchorMin = new Vector2(1, 0);
+        front.RectTransform.AnchorMax = Vector2.One;
+        front.RectTransform.Pivot = new Vector2(1, 0.5f);
+        front.RectTransform.OffsetMin = new Vector2(-M_FRONT_WIDTH, 0);
+        front.RectTransform.OffsetMax = Vector2.Zero;
+        front.RaycastTarget = false;
         timer.GameObject.SetActive(false);
+
+        // The scores' plate in the timer's colour (a finished timer fills the row up to it); a child of the
+        // row's button, so a tap on the scores opens the player too.
+        var plate = UIFactory.CreateImage("BackgroundScores", bg.RectTransform, "ui/panel", UIPalette.Panel);
+        plate.RectTransform.AnchorMin = new Vector2(1, 0);
+        plate.RectTransform.AnchorMax = Vector2.One;
+        plate.RectTransform.OffsetMin = new Vector2(M_GAP, 0);
+        plate.RectTransform.OffsetMax = new Vector2(size.X - scoresLeft + M_PLATE_MARGIN + M_GAP, 0);
+        row.BackgroundScores = plate;
 
         float disc = h - 14f;
         var image = PlayerWidgets.CreatePicture<PlayerImageDisplayer>(root, disc);

@@ -23,7 +23,7 @@ public static class HudArt
         SpriteArt.Draw(STRIPES, 64, 32, c =>
         {
             for (int i = -2; i < 6; i++)
-                c.Polygon([new Vector2(i * 16, 0), new Vector2(i * 16 + 8, 0), new Vector2(i * 16 + 24, 32), new Vector2(i * 16 + 16, 32)], Color.White.WithAlpha(0.22f));
+                c.Polygon([new Vector2(i * 16, 0), new Vector2(i * 16 + 8, 0), new Vector2(i * 16 + 24, 32), new Vector2(i * 16 + 16, 32)], Color.White.WithAlpha(0.3f));
         });
         // The bar's panel: rounded at the bottom only, so it sits flush with the top of the screen.
         SpriteArt.Draw(BAR, 64, 64, c =>

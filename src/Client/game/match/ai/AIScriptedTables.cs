@@ -44,25 +44,22 @@ public static class AIScriptedTables
         .AddArea(1, 25, 24, 38, -1, -1, NONE)
         .AddForce(F).AddForce(0.5f * F);
 
+    // The coach match's first hole. A new player goes up the start lane and round the wall's top end,
+    // under the water: the coach keeps off that road, up the lane's far side to the top row, along it
+    // above the water, then down at the hole from the left, so none of his balls lies in the player's way.
     private static AITargetLevel _level671() => new AITargetLevel("Level671")
-        .AddArea(1, 24, 8, 38, 2, 10, 1.2f * F)
-        // North up the start column, round the wall's top end, then at the hole.
-        .AddArea(15, 31, 24, 38, 8, 35, 0.7f * F)
-        .AddArea(9, 31, 14, 38, 5, 35, 0.3f * F)
-        .AddArea(1, 31, 8, 38, 10, 28, 0.4f * F)
-        .AddArea(8, 20, 9, 30, -1, -1, NONE)
-        .AddArea(1, 20, 2, 30, 2, 21, 0.3f * F)
-        .AddArea(1, 10, 7, 23, 9, 22, NONE)
-        .AddArea(10, 10, 20, 13, 21, 18, 0.4f * F)
+        .AddArea(10, 31, 24, 38, 1, 32, 1.1f * F)
+        .AddArea(3, 31, 9, 38, 1, 32, 0.3f * F)
+        .AddArea(1, 24, 2, 38, 2, 10, 1.2f * F)
+        .AddArea(1, 10, 7, 23, 15, 26, NONE)
         .AddIncreasingForceArea(1, 10, 7, 23, 0.45f * F);
 
+    // The coach match's second hole. A new player goes below the lava: the coach's first shot passes
+    // over it and the wall stub to the top right, and he comes down at the hole from above.
     private static AITargetLevel _level667() => new AITargetLevel("Level667")
         .AddArea(1, 1, 24, 38, 12, 32, NONE)
-        // Below the lava, then up to the hole from its right-hand side.
-        .AddArea(1, 1, 24, 19, 21, 20, 0.9f * F)
-        .AddArea(17, 16, 24, 29, 19, 31, 0.6f * F)
+        .AddArea(1, 1, 24, 19, 3, 23, 0.9f * F)
         .AddArea(1, 28, 24, 38, -1, -1, NONE)
-        .AddArea(1, 16, 7, 27, 6, 32, 0.4f * F)
         .AddForce(F).AddForce(0.5f * F).AddForce(0.1f * F);
 
     private static AITargetLevel _level682()
