@@ -178,7 +178,7 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
             Engine.Audio.AudioSystem.TryStart();
         }
         if (m_options.ScreenshotFile is null || m_options.WindowSize is not null) FitDevice();
-        // The local server is made while the first frames are drawn; one that cannot be made ends the run, as it did before them.
+        // The local server is made once the first frame is shown; one that cannot be made ends the run.
         if (m_localServer?.Failure is { } failed)
         {
             Console.Error.WriteLine($"error: {failed.Message}");
@@ -277,6 +277,8 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
         {
             StartupProfile.End();
             FrameProbe.ReportFirstFrame(Program.StartTimestamp);
+            // The login's first request comes frames later; the server is made meanwhile, off the first frame's path.
+            m_localServer?.Begin();
         }
         FrameProbe.ReportHomeOnce(Program.StartTimestamp);
         FrameProbe.ReportMemory();
