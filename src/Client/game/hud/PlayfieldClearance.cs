@@ -37,7 +37,8 @@ public sealed class PlayfieldClearance : Component
             foreach (var face in Faces) face.BlocksRaycasts = !aside;
             OnStepAside?.Invoke(aside);
         }
-        float target = aside ? 0f : 1f, step = M_FADE_S > 0f ? Time.DeltaTime / M_FADE_S : 1f;
+        // On the screen's own clock: a slowed or paused match does not hold the button away.
+        float target = aside ? 0f : 1f, step = M_FADE_S > 0f ? Time.UnscaledDeltaTime / M_FADE_S : 1f;
         foreach (var face in Faces)
             face.Alpha = face.Alpha < target ? MathF.Min(target, face.Alpha + step) : MathF.Max(target, face.Alpha - step);
     }
