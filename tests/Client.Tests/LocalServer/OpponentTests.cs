@@ -202,6 +202,42 @@ public sealed class OpponentTests : BallTestBase
         Assert.Null(Used(Map(".s......h")));
     }
 
+    // A search weighs the ghost and then the shot without it on the same balls: taking the booster off must
+    // bring the ball back among the others.
+    [Theory]
+    [InlineData(null)]
+    [InlineData("Booster.Ghost")]
+    public void A_ghost_ball_rolls_through_a_resting_ball_and_a_plain_one_knocks_it_on(string? booster)
+    {
+        using var sim = new ShotSimulation(Map(".s..........h", ".s...........", ".s..........."), 1);
+        var other = sim.AddBall("other0");
+        var rest = new Vector2(X(8), Y(2));
+        // How far the resting ball was knocked, and where the shooter stopped.
+        (float Knocked, float ShooterX) Shoot()
+        {
+            sim.Place(other, rest);
+            sim.Place(new Vector2(X(2), Y(2)));
+            var r = sim.Shoot(Right, FULL / 5);
+            return (Vector2.Distance(other.PhysicsPosition, rest), r.Position.X / 1000f);
+        }
+        var boosters = booster is null ? null : new JsonArray(new JsonObject { ["key"] = booster, ["owner"] = "bot" });
+        using (BotBoosters.Apply(sim, boosters, [other]))
+        {
+            var (knocked, shooterX) = Shoot();
+            if (booster is null)
+            {
+                Assert.True(knocked > 2f, $"knocked {knocked}");
+                Assert.True(shooterX < other.PhysicsPosition.X, $"shooter at {shooterX}");
+            }
+            else
+            {
+                Assert.Equal(0f, knocked);
+                Assert.True(shooterX > rest.X + 2f, $"shooter at {shooterX}");
+            }
+        }
+        Assert.True(Shoot().Knocked > 2f, "the booster taken off, the ball hits again");
+    }
+
     private static string _request(int drawSeed, string level = "Level101", string? planner = null) => new JsonObject
     {
         ["level"] = level, ["planner"] = planner, ["seed"] = 77, ["matchSeed"] = 77, ["levelCount"] = 3, ["drawSeed"] = drawSeed, ["levelIndex"] = 0,
