@@ -65,7 +65,8 @@ public sealed class AutoPlaySearchTests : BallTestBase
         Assert.False(await _collected(copy, tries: 5));
 
         Volatile.Write(ref needed, false);
-        Assert.True(await _collected(copy, tries: 200), "the load context was kept after no match needed it");
+        // The worker collects it itself: a screen that stands allocates nothing and would never collect.
+        Assert.True(await _collected(copy, tries: 200, collect: false), "the load context was kept after no match needed it");
         // The next match's turn loads a copy anew, which searches the same shot.
         Assert.Equal(_shot(first), _shot(await turns.Run(request)));
         Assert.NotSame(copy, turns.LoadedContext);
@@ -74,12 +75,15 @@ public sealed class AutoPlaySearchTests : BallTestBase
     // The shot an answer carries, in words (its vectors are compared by what they hold).
     private static string? _shot(string answer) => AutoPlaySearch.Shot(System.Text.Json.Nodes.JsonNode.Parse(answer)!.AsObject())?.ToString();
 
-    private static async Task<bool> _collected(WeakReference context, int tries)
+    private static async Task<bool> _collected(WeakReference context, int tries, bool collect = true)
     {
         for (int i = 0; i < tries; i++)
         {
-            GC.Collect();
-            GC.WaitForPendingFinalizers();
+            if (collect)
+            {
+                GC.Collect();
+                GC.WaitForPendingFinalizers();
+            }
             if (!context.IsAlive) return true;
             await Task.Delay(25);
         }

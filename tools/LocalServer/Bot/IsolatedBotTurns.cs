@@ -80,11 +80,28 @@ public sealed class IsolatedBotTurns : IDisposable
         }
     }
 
-    [MethodImpl(MethodImplOptions.NoInlining)]
     private void _unload()
     {
-        m_copy?.Context?.Unload();
+        var unloading = _startUnload();
+        // The copy goes in steps, its objects first, then, once their finalizers have run, its types
+        // and code: a few collections, which a screen that allocates nothing never makes by itself.
+        for (int i = 0; i < M_UNLOAD_COLLECTIONS && unloading is { IsAlive: true }; i++)
+        {
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+        }
+    }
+
+    private const int M_UNLOAD_COLLECTIONS = 10;
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private WeakReference? _startUnload()
+    {
+        var context = m_copy?.Context;
         m_copy = null;
+        if (context is null) return null;
+        context.Unload();
+        return new WeakReference(context);
     }
 
     [MethodImpl(MethodImplOptions.NoInlining)]
