@@ -60,6 +60,20 @@ public static class SpriteAtlas
     /// <summary>The bytes the atlas's pages take on the device (pictures and glyphs drawn so far).</summary>
     public static long DeviceBytes => DevicePages.Bytes;
 
+    /// <summary>
+    /// Gives the device pages back, pictures and glyphs: what was drawn on them is drawn again when
+    /// next shown. For a screen that leaves art no other screen needs (a match's playfield, its end
+    /// popup), at the change to the next, which then holds only what it shows.
+    /// </summary>
+    public static void ReleaseDevicePages()
+    {
+        lock (s_lock)
+        {
+            foreach (var page in s_pages) page.ForgetUploads();
+            DevicePages.Clear();
+        }
+    }
+
     /// <summary>Forgets every page (tests; <see cref="Sprites.Reset"/>).</summary>
     public static void Reset()
     {

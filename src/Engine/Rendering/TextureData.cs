@@ -73,6 +73,20 @@ public sealed class TextureData
         }
     }
 
+    /// <summary>Forgets where the device held this page's pictures (its pages are dropped): each is drawn and uploaded again when next shown.</summary>
+    internal void ForgetUploads()
+    {
+        if (m_regions is null) return;
+        lock (m_regions)
+            foreach (var region in m_regions)
+            {
+                region.IsUploaded = region.IsPrepared = false;
+                region.DevicePage = -1;
+                region.Prepared = null;
+                region.Problem = null;
+            }
+    }
+
     /// <summary>A texture from PNG bytes; null when the bytes are not a PNG.</summary>
     public static TextureData? FromPng(string name, byte[] png)
     {
