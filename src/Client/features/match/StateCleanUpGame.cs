@@ -40,6 +40,7 @@ public sealed class StateCleanUpGame(FeatureContext context) : MatchState(StateN
                 // A coach match lingers here under the coach's closing line, the level-up and the rewards (or
                 // the choice to play again): its course stays in view rather than a bare background.
                 if (!ScriptFollowsToItsEnd(MatchFlow.Player?.CurrGame, Host)) screen.ShowHomeBackground();
+                else screen.HideFeedbackText();
                 screen.Clean();
             }
             wait = M_WAIT_IN_GAME_S;
