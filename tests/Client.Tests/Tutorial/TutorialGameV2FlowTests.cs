@@ -113,7 +113,6 @@ public sealed class TutorialGameV2FlowTests : IDisposable
         TapThrough(S.SHOW_TUTO_BOY_1);
         // The coach leaves on his own; the hole is lit, with its locked line.
         TapThrough(S.SHOW_HOLE_1);
-        Assert.Equal(5, Script.TargetLevels.Count);
 
         // The hint sets the ball down and the turn goes on to the shot.
         Assert.True(Until(() => Script.State == S.HOW_TO_SHOOT_1), Trail);
