@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Engine;
 using Golf.Game.Ball;
@@ -35,8 +36,13 @@ internal static class CupLipScene
             balls.Add(ball);
         }
         BallPlayfield.Rig(builder, level, balls);
-        if (far) return;
-        camera.OrthographicSize = 15f;
-        camera.Transform.Position = new Vector3(cup.X, cup.Y, camera.Transform.Position.Z);
+        if (!far)
+        {
+            camera.OrthographicSize = 15f;
+            camera.Transform.Position = new Vector3(cup.X, cup.Y, camera.Transform.Position.Z);
+        }
+        // Where the window tests look for the cup.
+        var seen = camera.WorldToScreenPoint(cup);
+        Log.Info(string.Create(CultureInfo.InvariantCulture, $"[CupLip] cup {seen.X:0} {seen.Y:0}"));
     }
 }
