@@ -50,8 +50,10 @@ public sealed record CommandLine
         "  --autoplay             the local player's turns play themselves (headless: on a driven clock, unpaced): with the\n" +
         "                         local server's shot search, except in the first game, the tutorial's and the AI's matches\n" +
         "                         and on the AI's own levels, where the AI's shot chooser plays\n" +
-        "  --autoplay-skill RANK  with --autoplay, the search's shots miss as the local server's opponent of that rank does\n" +
-        "                         (default: they never miss)\n" +
+        "  --autoplay-skill RANK  with --autoplay, the searched shots are played with the hand of the local server's\n" +
+        "                         opponent at rank id RANK (a whole number from 0): its spread of angle and force errors\n" +
+        "                         (house rule H60); by default the hand adds no error, and only a ball pulled past its\n" +
+        "                         precision turns off its line. The AI's own shot chooser is not changed\n" +
         "  --record FILE          write the match the app plays as a replay text\n" +
         "  --replay FILE          watch a replay text once at home (arrow keys skip)\n" +
         "  --window WxH           the window's size in pixels (default: 9:16, about 90 % of the screen's height)\n" +

@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Physics;
 
 namespace Quorvel;
 
@@ -20,12 +21,19 @@ public static class LayerConstants
     private static readonly (int Index, string Name)[] m_layers =
     [
         (8, WALLS), (9, RESET_OBSTACLES), (10, DYNAMIC_WALLS), (11, STATIC_MAP_ELEMENT), (12, DYNAMIC_MAP_ELEMENT),
-        (13, CLEAR), (14, BALLS), (15, GHOST_BALLS), (16, TELEPORTERS), (17, COLLECTABLES),
+        (13, CLEAR), (M_BALLS, BALLS), (M_GHOST_BALLS, GHOST_BALLS), (16, TELEPORTERS), (17, COLLECTABLES),
     ];
 
-    /// <summary>Defines the layers with the engine, so look-ups by name find them; safe to call again.</summary>
+    /// <summary>
+    /// Defines the layers with the engine, so look-ups by name find them, and which of them touch: a ghost
+    /// ball passes through every other ball, ghost or not, and meets the rest as any ball does. Safe to call again.
+    /// </summary>
     public static void Define()
     {
         foreach (var (index, name) in m_layers) Layers.Define(index, name);
+        Physics2D.IgnoreLayerCollision(M_GHOST_BALLS, M_BALLS);
+        Physics2D.IgnoreLayerCollision(M_GHOST_BALLS, M_GHOST_BALLS);
     }
+
+    private const int M_BALLS = 14, M_GHOST_BALLS = 15;
 }

@@ -332,6 +332,37 @@ public sealed class CourseChoiceTests : IDisposable
     }
 
     [Theory]
+    [InlineData("Rank.Rank0")]
+    [InlineData("Rank.Rank6")]
+    public void A_won_cards_reveal_and_its_gauge_lie_clear_of_the_ladders_rows(string rank)
+    {
+        Arrange(rank, ("DefaultBall", 20));
+        var ui = Enter(GameType.ZENITH);
+        var card = new Card { Key = "Card.Reveal", Type = (int)CardType.FORCE_INCREASE, TypeValue = 1, Rarity = 1 };
+        Viz.LocalDB!.Add(card);
+        ui.CardAnimation!.Show(card, false, true, false);
+        m_app.RunFor(3);
+        var view = ui.CardAnimation.CardGiftDisplayer!;
+        Assert.Equal(Golf.Features.Cards.CardDisplayerAnimState.SHOW_MONEY, view.State);
+        var ladder = ui.AllToursDisplayer!;
+        var tour = ladder.GetTour(ladder.ToursKeysInOrder[ladder.CurrentIndex])!;
+        var rows = tour.GameObject.GetComponentsInChildren<Golf.Features.Ranked.BaseLeagueDisplayer>().Where(r => r.GameObject.ActiveInHierarchy).ToList();
+        Assert.NotEmpty(rows);
+        var gauge = ((Engine.RectTransform)view.JaugeDisplayer!.Transform).WorldRect;
+        var cardRect = view.CardContainer!.WorldRect;
+        foreach (var row in rows)
+        {
+            var r = ((Engine.RectTransform)row.Transform).WorldRect;
+            Assert.False(Overlap(r, gauge), $"the gauge {gauge} lies over the row {row.GameObject.Name} {r}");
+            Assert.False(Overlap(r, cardRect), $"the card {cardRect} lies over the row {row.GameObject.Name} {r}");
+        }
+        var screen = ((Engine.RectTransform)ui.Transform).WorldRect;
+        Assert.True(cardRect.YMax <= screen.YMax && gauge.YMin >= screen.YMin, $"the card {cardRect} or its gauge {gauge} leaves the screen {screen}");
+
+        static bool Overlap(Engine.Rect a, Engine.Rect b) => a.XMin < b.XMax && b.XMin < a.XMax && a.YMin < b.YMax && b.YMin < a.YMax;
+    }
+
+    [Theory]
     [InlineData(GameType.ZENITH)]
     [InlineData(GameType.TOURNAMENT)]
     public void Back_goes_home(GameType mode)

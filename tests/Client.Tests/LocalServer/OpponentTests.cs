@@ -202,6 +202,42 @@ public sealed class OpponentTests : BallTestBase
         Assert.Null(Used(Map(".s......h")));
     }
 
+    // A search weighs the ghost and then the shot without it on the same balls: taking the booster off must
+    // bring the ball back among the others.
+    [Theory]
+    [InlineData(null)]
+    [InlineData("Booster.Ghost")]
+    public void A_ghost_ball_rolls_through_a_resting_ball_and_a_plain_one_knocks_it_on(string? booster)
+    {
+        using var sim = new ShotSimulation(Map(".s..........h", ".s...........", ".s..........."), 1);
+        var other = sim.AddBall("other0");
+        var rest = new Vector2(X(8), Y(2));
+        // How far the resting ball was knocked, and where the shooter stopped.
+        (float Knocked, float ShooterX) Shoot()
+        {
+            sim.Place(other, rest);
+            sim.Place(new Vector2(X(2), Y(2)));
+            var r = sim.Shoot(Right, FULL / 5);
+            return (Vector2.Distance(other.PhysicsPosition, rest), r.Position.X / 1000f);
+        }
+        var boosters = booster is null ? null : new JsonArray(new JsonObject { ["key"] = booster, ["owner"] = "bot" });
+        using (BotBoosters.Apply(sim, boosters, [other]))
+        {
+            var (knocked, shooterX) = Shoot();
+            if (booster is null)
+            {
+                Assert.True(knocked > 2f, $"knocked {knocked}");
+                Assert.True(shooterX < other.PhysicsPosition.X, $"shooter at {shooterX}");
+            }
+            else
+            {
+                Assert.Equal(0f, knocked);
+                Assert.True(shooterX > rest.X + 2f, $"shooter at {shooterX}");
+            }
+        }
+        Assert.True(Shoot().Knocked > 2f, "the booster taken off, the ball hits again");
+    }
+
     private static string _request(int drawSeed, string level = "Level101", string? planner = null) => new JsonObject
     {
         ["level"] = level, ["planner"] = planner, ["seed"] = 77, ["matchSeed"] = 77, ["levelCount"] = 3, ["drawSeed"] = drawSeed, ["levelIndex"] = 0,
@@ -330,5 +366,54 @@ public sealed class OpponentSeatTests : IDisposable
         }
         Assert.Contains(true, firsts);
         Assert.Contains(false, firsts);
+    }
+}
+
+/// <summary>A seeded server's opponent, over the wire: a repeated run plays its shots again on any machine.</summary>
+public sealed class OpponentSeededTests
+{
+    private const int PLACE = 1, SHOOT = 3;
+
+    [Fact]
+    public void A_seeded_servers_opponent_searches_its_whole_shot_however_little_time_it_has()
+    {
+        // A millisecond's deadline cuts a search after its first tries, as a loaded machine cuts the shipped one.
+        var hurried = new HouseRules { Opponent = new OpponentRules { SearchMS = 1 } };
+        Assert.Equal(_firstShot(null), _firstShot(hurried));
+    }
+
+    // The opponent's first place and shot of a seeded match; this client holes out at once when it starts.
+    private static (string? Place, string Shot) _firstShot(HouseRules? rules)
+    {
+        using var local = new LocalServerFixture(rules);
+        local.Server.BotWaitMS = 10;
+        local.Server.BotPace = LocalServerFixture.NoPause;
+        local.Server.Seed = 3;
+        using var me = new MatchClient(local.Port, readTimeoutMS: 120_000);
+        me.Queue("Course.Course9");
+        string key = (string)me.Expect("NotifyGameFound")["game"]!["key"]!;
+        me.Ready(key);
+        me.Expect("NotifyGameStarted");
+        local.Advance(TimeSpan.FromMilliseconds(MatchTimings.COUNTDOWN_MS));
+        string? place = null;
+        while (true)
+        {
+            var env = me.Next();
+            var msg = env["attachment"]!;
+            switch (MatchClient.Short(env))
+            {
+                case "NotifyGameStartTurn" when (string?)msg["currentPlayerKey"] == me.Key:
+                    me.HoleInOne(key, 0, 1, [.. MatchClient.Items(msg["activePlayers"]).Select(k => (string)k!)], []);
+                    break;
+                case "NotifyGameEndTurn":
+                    me.Ack(key);
+                    break;
+                case "NotifyPlayerAction" when (string?)msg["playerKey"] != me.Key && (int)msg["actionType"]! == PLACE:
+                    place = msg["posOrDir"]!.ToJsonString();
+                    break;
+                case "NotifyPlayerAction" when (string?)msg["playerKey"] != me.Key && (int)msg["actionType"]! == SHOOT:
+                    return (place, msg["posOrDir"]!.ToJsonString() + " " + msg["force"]);
+            }
+        }
     }
 }

@@ -74,10 +74,11 @@ public sealed class BotBoosters : IDisposable
 
     public void Dispose()
     {
-        foreach (var looks in m_looks) EngineObject.DestroyImmediate(looks);
         foreach (var (player, chosen) in m_added) player.BoostersChosen?.Remove(chosen);
         foreach (var player in m_offField) m_sim.Game.Players!.Remove(player);
+        // The looks still follow the match here: the balls leave the ghost layer, the drunk floor and the repulsors.
         m_sim.Game.GatherActiveBoosters();
+        foreach (var looks in m_looks) EngineObject.DestroyImmediate(looks);
         m_sim.Context.Rules = NoBoosterRules.Instance;
         EngineObject.DestroyImmediate(m_root);
     }

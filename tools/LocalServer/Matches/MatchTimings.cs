@@ -11,8 +11,11 @@ public static class MatchTimings
     /// <summary>Seconds a client has past its turn's time before the turn ends without it.</summary>
     public const int TIMEOUT_GRACE_MS = 5000;
 
+    /// <summary>The length of one physics step of every client, in whole milliseconds.</summary>
+    public const int PHYSICS_STEP_MS = (int)(Engine.Time.FixedDeltaTime * 1000f + 0.5f);
+
     /// <summary>The longest a shot rolls: the steps after which a match stops every ball, at the physics step's length.</summary>
-    public const int BALL_ROLL_MS = Bot.BotTurnWorker.M_MAX_STEPS * (int)(Engine.Time.FixedDeltaTime * 1000f + 0.5f);
+    public const int BALL_ROLL_MS = Bot.BotTurnWorker.M_MAX_STEPS * PHYSICS_STEP_MS;
 
     /// <summary>How long an end of turn waits for the acknowledgements (a watched request's wait).</summary>
     public const int ACK_WAIT_MS = TrellisConstants.GAME_EVENT_WAIT_TIME_S * 1000;

@@ -153,7 +153,8 @@ public sealed record OpponentPace
     public int AimSpreadMS { get; init; } = 600;
     public int ShootMS { get; init; } = 900;
     public int ShootSpreadMS { get; init; } = 1300;
-    public int StepMS { get; init; } = 17;
+    // The roll is followed as the clients play it, step by step.
+    public int StepMS { get; init; } = Matches.MatchTimings.PHYSICS_STEP_MS;
     public int AfterRestMS { get; init; } = 800;
     public int MarginMS { get; init; } = 4000;
 }

@@ -35,7 +35,11 @@ public static class ChatScene
         controller.PlayersChatEmojiGO = () => PlayerBubble(controller.ChatsContainer!, true);
         controller.SpectatorsChatGO = () => SpectatorBubble(spectators);
         ui.ChatGameController = controller;
-        ui.ChatButton = Button(place);
+        var button = Button(place);
+        // Over the course's lower left: out of the way of a ball or a start tile there.
+        var clearance = button.GameObject.AddComponent<PlayfieldClearance>();
+        clearance.Faces.Add(button.ChatToggleButton!.GameObject.AddComponent<CanvasGroup>());
+        ui.ChatButton = button;
     }
 
     /// <summary>The chat button of a room between games (the tournament's): the game menu, each choice handed to <paramref name="onSelect"/>.</summary>

@@ -16,6 +16,8 @@ public static partial class CoursesChooseScene
     public const float M_LADDER_TOP = 440f, M_LADDER_BOTTOM = 660f;
     public const float M_CARD_SCALE = 1.35f, M_PLAY_SCALE = 1.4f;
     public static readonly Vector2 M_BOOSTERS_SIZE = new(900, 200);
+    /// <summary>A won card's place: over the ladder's header, its gauge above the first row (over the rows it read as one of them).</summary>
+    public static readonly Vector2 M_REVEAL_AT = new(0, 564);
 
     /// <summary>The course choice's widgets: over the body, the ladder or the card; at the bottom, boosters and play.</summary>
     private static void BuildCourseChoice(CoursesChooseUIController ui, RectTransform root, RectTransform body, RectTransform popups, FeatureContext context)
@@ -84,6 +86,7 @@ public static partial class CoursesChooseScene
         UIFactory.AnchorAt((RectTransform)ui.ZenithUI.VictoriesGiftDisplayer!.Transform, new Vector2(0.5f, 0), new Vector2(0, 30), CourseWidgets.VictoriesSize);
         // Over the whole screen: the cards fly from the victories' gift to the middle, one at a time.
         ui.CardAnimation = CardRevealBuilder.Create(root);
+        ui.CardAnimation.AnimationEndPosition = M_REVEAL_AT;
         ui.BallLeagueAnim = BallWidgetsBuilder.CreateLeagueAnim(popups);
 
         ui.PopupNoBalls = CourseChoicePopups.NoBalls(popups);

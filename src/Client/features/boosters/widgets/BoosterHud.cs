@@ -41,7 +41,8 @@ public static class BoosterHud
         menu.BtnBoosters = icon.GameObject.AddComponent<Button>();
         menu.BtnBoosters.TargetGraphic = icon;
         menu.ImageIcon = icon;
-        menu.Faces.Add(icon.GameObject.AddComponent<CanvasGroup>());
+        menu.Clearance = root.GameObject.AddComponent<PlayfieldClearance>();
+        menu.Clearance.Faces.Add(icon.GameObject.AddComponent<CanvasGroup>());
         root.GameObject.AddComponent<CanvasGroup>();
         menu.FadingComponent = root.GameObject.AddComponent<FadingComponent>();
         menu.FadingComponent.FadingDuration = 0.4f;
@@ -73,7 +74,7 @@ public static class BoosterHud
         menu.BtnBoosterNotAvailable = cover.GameObject.AddComponent<Button>();
         menu.BtnBoosterNotAvailable.TargetGraphic = cover;
         menu.BtnBoosterNoAvailableRaycastable = cover;
-        menu.Faces.Add(cover.GameObject.AddComponent<CanvasGroup>());
+        menu.Clearance.Faces.Add(cover.GameObject.AddComponent<CanvasGroup>());
         cover.GameObject.SetActive(false);
         root.GameObject.SetActive(false);
         return menu;

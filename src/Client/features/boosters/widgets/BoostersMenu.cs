@@ -31,8 +31,8 @@ public sealed class BoostersMenu : BoostersList, IBoostersMenuView, IBoostersMen
     public SmoothUIMessage? SmoothUIMessage;
     public Button? BtnBoosterNotAvailable;
     public Image? BtnBoosterNoAvailableRaycastable;
-    /// <summary>The button's drawn parts, faded out while they would cover the start area being chosen.</summary>
-    public List<CanvasGroup> Faces = new();
+    /// <summary>Fades the button out while a ball or the start area being chosen lies under it.</summary>
+    public PlayfieldClearance? Clearance;
 
     private bool m_isVisible;
     private bool m_isAvailable = true;
@@ -40,7 +40,13 @@ public sealed class BoostersMenu : BoostersList, IBoostersMenuView, IBoostersMen
     private readonly Action<string> m_onPressed;
     private RoutineHandle? m_messageRoutine;
 
-    public BoostersMenu() => m_onPressed = _onPressBooster;
+    public BoostersMenu()
+    {
+        m_onPressed = _onPressBooster;
+        m_onStepAside = _onStepAside;
+    }
+
+    private readonly Action<bool> m_onStepAside;
 
     public bool IsAvailable => m_isAvailable;
     public bool IsActive => m_isActive;
@@ -57,6 +63,7 @@ public sealed class BoostersMenu : BoostersList, IBoostersMenuView, IBoostersMen
 
     protected override void Start()
     {
+        if (Clearance is not null) Clearance.OnStepAside = m_onStepAside;
         BtnBoosters?.OnClick.AddListener(_onClickMenu);
         BtnBoosterNotAvailable?.OnClick.AddListener(_onClickNotAvailable);
     }
@@ -142,48 +149,18 @@ public sealed class BoostersMenu : BoostersList, IBoostersMenuView, IBoostersMen
         IsVisible = !IsVisible;
     }
 
-    /// <summary>Whether the button is out of the way of the start area (a corner start lay under it).</summary>
-    public bool IsClearOfStartArea { get; private set; }
-
     protected override void Update()
     {
-        _keepClearOfStartArea();
         // A press outside the list closes it.
         if (!m_isVisible || !Input.GetMouseButton(0)) return;
         var selected = EventSystem.Current?.CurrentSelectedGameObject;
         if (selected is null || !selected.Name.Contains(M_MENU_BUTTON_NAME, StringComparison.Ordinal)) IsVisible = false;
     }
 
-    // While a ball is placed the button would hide a start area in the bottom corner (and take its clicks):
-    // it fades out there and comes back once the ball stands.
-    private void _keepClearOfStartArea()
+    // Out of the way of the course, the list closes with the button.
+    private void _onStepAside(bool aside)
     {
-        bool clear = Viz.FSM?.CurrState?.Name == StateNames.STATE_CHOOSE_STARTING_POINT && CoversStartArea();
-        if (clear == IsClearOfStartArea) return;
-        IsClearOfStartArea = clear;
-        foreach (var face in Faces)
-        {
-            face.Alpha = clear ? 0f : 1f;
-            face.BlocksRaycasts = !clear;
-        }
-        if (clear) IsVisible = false;
-    }
-
-    /// <summary>Whether the button's rectangle on screen overlaps a start tile of the level in play.</summary>
-    public bool CoversStartArea()
-    {
-        if (LocalPlayer.Current?.CurrGame?.CurrLevel is not Level { Tiles: { } tiles, TileSizeWorld: > 0 } level) return false;
-        if ((KLUI.PlayGameObjs as PlaySceneGameObjects)?.MainCamera?.camera is not { } camera || Transform is not RectTransform rect) return false;
-        var button = rect.WorldRect;
-        float size = level.TileSizeWorld;
-        foreach (var tile in tiles)
-        {
-            if (tile.Type != TileType.START_AREA) continue;
-            var a = camera.WorldToScreenPoint(new System.Numerics.Vector3(tile.Col * size, tile.Row * size, 0f));
-            var b = camera.WorldToScreenPoint(new System.Numerics.Vector3((tile.Col + 1) * size, (tile.Row + 1) * size, 0f));
-            if (MathF.Max(a.X, b.X) > button.XMin && MathF.Min(a.X, b.X) < button.XMax && MathF.Max(a.Y, b.Y) > button.YMin && MathF.Min(a.Y, b.Y) < button.YMax) return true;
-        }
-        return false;
+        if (aside) IsVisible = false;
     }
 
     private void _onPressBooster(string key)
