@@ -220,7 +220,7 @@ public partial class FirstHalfHourWindowTests(Xunit.Abstractions.ITestOutputHelp
         {
             Assert.False(live.Process.HasExited, "the app ended:\n" + live.Out[^4000..]);
             Assert.True(watch.Elapsed < TimeSpan.FromMinutes(5 * Xdo.SLACK), "never past the match's end:\n" + live.Out[^6000..]);
-            Xdo.Click(window, 270, 733);
+            Xdo.Click(window, 270, 698);   // "Tap to continue", inside the end popup sized to what it shows
             live.WaitFrames(120);
             if (tap < 3) keep("AfterMatch" + tap);
         }
