@@ -11,7 +11,7 @@ internal static class AppBoot
 {
     internal const string FirstScene = AppComposition.FirstScene;
 
-    /// <summary>Starts the app; returns the in-process local server when the settings name no server, for the host to stop.</summary>
+    /// <summary>Starts the app; returns the in-process local server when the settings name no server, for the host to begin and stop.</summary>
     /// <param name="clock">the app's wall clock; none: the system's</param>
     internal static BackgroundLocalServer? Start(GameLoop loop, CommandLine options, TimeProvider? clock = null)
     {
@@ -45,14 +45,15 @@ internal static class AppBoot
     /// <summary>
     /// The shot search an autoplayed run plays with: the local server's opponent's, at its house-rule
     /// budget of tries, with the hand the switch chooses. It lives as long as the process; its worker
-    /// and its copy of the engine are made at the first search.
+    /// and its copy of the engine are made at the first search and let go between matches.
     /// </summary>
     internal static AutoPlaySearch? AutoPlaySearch(CommandLine options)
     {
         if (!options.AutoPlay) return null;
         var rules = Golf.LocalServer.Rules.HouseRules.Load(Golf.LocalServer.Rules.HouseRules.ShippedPath, line => Log.Info("[AutoPlaySearch] " + line)).Opponent;
         var skill = options.AutoPlaySkill is int rank ? rules.SkillFor(rank) : OpponentSkill.Exact;
-        return new AutoPlaySearch(Assets.Root, skill, rules.Budget().MaxTries, line => Log.Info(line));
+        return new AutoPlaySearch(Assets.Root, skill, rules.Budget().MaxTries, line => Log.Info(line),
+            needed: () => Viz.Scene?.CurrSceneName == SceneNames.SCENE_GAME);
     }
 
     /// <summary>Whether the run plays on a server of another process (named by the command line or the settings), not the in-process one.</summary>

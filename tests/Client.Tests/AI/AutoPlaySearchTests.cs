@@ -46,6 +46,50 @@ public sealed class AutoPlaySearchTests : BallTestBase
         Assert.Equal(first, await _playSearched(assets.Root));
     }
 
+    [Fact]
+    public async Task The_opponents_copy_of_the_engine_goes_when_no_match_needs_it_and_comes_back_for_the_next()
+    {
+        using var assets = new FixtureAssets(_walled());
+        bool needed = true;
+        using var turns = new IsolatedBotTurns(assets.Root, _ => { }) { Needed = () => Volatile.Read(ref needed), IdleCheck = TimeSpan.FromMilliseconds(20) };
+        string request;
+        using (var sim = new ShotSimulation(_walled(), 7))
+        {
+            sim.Game.Type = (int)GameType.ZENITH;
+            request = AutoPlaySearch.Request(AutoPlayTurns.Of(sim.Game, sim.Level, sim.Owner, sim.Ball, true, 600, 500), OpponentSkill.Exact, M_TRIES);
+        }
+        string first = await turns.Run(request);
+        Assert.DoesNotContain("error", first);
+        var copy = turns.LoadedContext!;
+        // Needed: it stays, however often the heap is collected.
+        Assert.False(await _collected(copy, tries: 5));
+
+        Volatile.Write(ref needed, false);
+        // The worker collects it itself: a screen that stands allocates nothing and would never collect.
+        Assert.True(await _collected(copy, tries: 200, collect: false), "the load context was kept after no match needed it");
+        // The next match's turn loads a copy anew, which searches the same shot.
+        Assert.Equal(_shot(first), _shot(await turns.Run(request)));
+        Assert.NotSame(copy, turns.LoadedContext);
+    }
+
+    // The shot an answer carries, in words (its vectors are compared by what they hold).
+    private static string? _shot(string answer) => AutoPlaySearch.Shot(System.Text.Json.Nodes.JsonNode.Parse(answer)!.AsObject())?.ToString();
+
+    private static async Task<bool> _collected(WeakReference context, int tries, bool collect = true)
+    {
+        for (int i = 0; i < tries; i++)
+        {
+            if (collect)
+            {
+                GC.Collect();
+                GC.WaitForPendingFinalizers();
+            }
+            if (!context.IsAlive) return true;
+            await Task.Delay(25);
+        }
+        return false;
+    }
+
     public static TheoryData<string, GameType, string, TutoState, bool> Matches => new()
     {
         // The ranked, cup and challenge matches on levels the AI has no table for: the search.

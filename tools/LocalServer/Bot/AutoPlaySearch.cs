@@ -21,9 +21,10 @@ public sealed class AutoPlaySearch : IAutoPlaySearch, IDisposable
     /// <param name="assetsRoot">the assets folder the levels are read from</param>
     /// <param name="skill">the hand's error; <see cref="OpponentSkill.Exact"/> never misses what it aims at</param>
     /// <param name="tries">the most shots a search simulates for one shot</param>
-    public AutoPlaySearch(string assetsRoot, OpponentSkill skill, int tries, Action<string> log)
+    /// <param name="needed">whether a match may still ask for shots (its copy of the engine goes while not); none: always</param>
+    public AutoPlaySearch(string assetsRoot, OpponentSkill skill, int tries, Action<string> log, Func<bool>? needed = null)
     {
-        m_turns = new IsolatedBotTurns(assetsRoot, log);
+        m_turns = new IsolatedBotTurns(assetsRoot, log) { Needed = needed };
         m_skill = skill;
         m_tries = tries;
         m_log = log;

@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Reflection;
+using System.Runtime.CompilerServices;
 using System.Runtime.Loader;
 
 namespace Golf.LocalServer.Bot;
@@ -40,51 +41,108 @@ public sealed class IsolatedBotTurns : IDisposable
         return answer.Task;
     }
 
+    /// <summary>
+    /// Whether a match may still ask for turns. While it is false and no request waits, the copy is
+    /// unloaded (the next request loads it again); unset, it stays loaded while this object lives.
+    /// </summary>
+    public Func<bool>? Needed { get; set; }
+
+    /// <summary>How long an idle copy waits before asking <see cref="Needed"/> again (tests shorten it).</summary>
+    public TimeSpan IdleCheck { get; set; } = TimeSpan.FromSeconds(2);
+
+    /// <summary>The load context of the copy while one is loaded (tests follow its unloading).</summary>
+    internal WeakReference? LoadedContext { get; private set; }
+
+    // The loaded copy's entry points; only the methods below touch them, so that no frame of the
+    // worker's loop keeps the copy alive once it is unloaded.
+    private sealed class Copy(AssemblyLoadContext? context, Func<string, string>? run, Func<string, string>? settle)
+    {
+        public readonly AssemblyLoadContext? Context = context;
+        public readonly Func<string, string>? Run = run, Settle = settle;
+    }
+
+    private Copy? m_copy;
+
     private void _run()
     {
-        Func<string, string>? run = null, settle = null;
-        bool loaded = false;
-        foreach (var (isRules, request, answer) in m_work.GetConsumingEnumerable())
+        while (!m_work.IsCompleted)
         {
+            bool took;
+            (bool IsRules, string Request, TaskCompletionSource<string> Answer) item;
+            try { took = m_work.TryTake(out item, m_copy is null ? Timeout.InfiniteTimeSpan : IdleCheck); }
+            catch (InvalidOperationException) { break; }
             // Loaded for the first request, not with the server: the second copy of the engine and its
-            // types (about 4 MB resident) waits for the first match against the opponent.
-            if (!loaded)
-            {
-                loaded = true;
-                (run, settle) = _load();
-            }
-            var work = isRules ? settle : run;
-            if (work is null)
-            {
-                answer.SetResult(_error("no simulation"));
-                continue;
-            }
-            try { answer.SetResult(work(request)); }
-            catch (Exception e)
-            {
-                // A turn that breaks the simulation costs the opponent that turn, never the server.
-                m_log("[LocalServer] " + (isRules ? "the rules of a match's end" : "an opponent's turn") + " failed: " + e.GetType().Name + " " + e.Message);
-                answer.SetResult(_error(e.GetType().Name));
-            }
+            // types waits for the first match against the opponent.
+            if (took) _answer(item);
+            // Between matches the copy's code and data would stay for the menus: it goes, and the
+            // collection of the next settled screen takes it.
+            if (m_copy is not null && m_work.Count == 0 && Needed is { } needed && !needed()) _unload();
         }
     }
 
-    private (Func<string, string>? Run, Func<string, string>? Settle) _load()
+    private void _unload()
     {
+        var unloading = _startUnload();
+        // The copy goes in steps, its objects first, then, once their finalizers have run, its types
+        // and code: a few collections, which a screen that allocates nothing never makes by itself.
+        for (int i = 0; i < M_UNLOAD_COLLECTIONS && unloading is { IsAlive: true }; i++)
+        {
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+        }
+    }
+
+    private const int M_UNLOAD_COLLECTIONS = 10;
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private WeakReference? _startUnload()
+    {
+        var context = m_copy?.Context;
+        m_copy = null;
+        if (context is null) return null;
+        context.Unload();
+        return new WeakReference(context);
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void _answer((bool IsRules, string Request, TaskCompletionSource<string> Answer) item)
+    {
+        var (isRules, request, answer) = item;
+        var copy = m_copy ??= _load();
+        var work = isRules ? copy.Settle : copy.Run;
+        if (work is null)
+        {
+            answer.SetResult(_error("no simulation"));
+            return;
+        }
+        try { answer.SetResult(work(request)); }
+        catch (Exception e)
+        {
+            // A turn that breaks the simulation costs the opponent that turn, never the server.
+            m_log("[LocalServer] " + (isRules ? "the rules of a match's end" : "an opponent's turn") + " failed: " + e.GetType().Name + " " + e.Message);
+            answer.SetResult(_error(e.GetType().Name));
+        }
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private Copy _load()
+    {
+        IsolatedContext? context = null;
         try
         {
-            var context = new IsolatedContext(AppContext.BaseDirectory);
+            context = new IsolatedContext(AppContext.BaseDirectory);
+            LoadedContext = new WeakReference(context);
             var assembly = context.LoadFromAssemblyPath(typeof(BotTurnWorker).Assembly.Location);
             var type = assembly.GetType(typeof(BotTurnWorker).FullName!)!;
             var run = type.GetMethod(nameof(BotTurnWorker.Run))!.CreateDelegate<Func<string, string>>();
             type.GetMethod(nameof(BotTurnWorker.Init))!.CreateDelegate<Func<string, string>>()(m_assetsRoot);
             var settle = assembly.GetType(typeof(MatchRulesWorker).FullName!)!.GetMethod(nameof(MatchRulesWorker.Settle))!.CreateDelegate<Func<string, string>>();
-            return (run, settle);
+            return new Copy(context, run, settle);
         }
         catch (Exception e) when (e is IOException or BadImageFormatException or TypeLoadException or MissingMethodException or NullReferenceException or TargetInvocationException)
         {
             m_log("[LocalServer] the opponent's simulation could not start: " + e.GetType().Name + " " + e.Message);
-            return (null, null);
+            return new Copy(context, null, null);
         }
     }
 
@@ -96,7 +154,7 @@ public sealed class IsolatedBotTurns : IDisposable
     }
 
     /// <summary>Loads every assembly found beside the program anew; the framework's come from the default context.</summary>
-    private sealed class IsolatedContext(string folder) : AssemblyLoadContext("LocalServer.BotTurns")
+    private sealed class IsolatedContext(string folder) : AssemblyLoadContext("LocalServer.BotTurns", isCollectible: true)
     {
         protected override Assembly? Load(AssemblyName name)
         {

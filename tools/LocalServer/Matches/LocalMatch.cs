@@ -136,6 +136,9 @@ internal sealed partial class LocalMatch
 
     public bool IsFinished { get; private set; }
 
+    /// <summary>Whether one of the seats is the server's opponent, whose turns the isolated simulation plays.</summary>
+    public bool HasOpponent => m_seats.Exists(s => s.IsBot);
+
     /// <summary>Every client was ready and play began.</summary>
     public bool IsStarted
     {

@@ -33,6 +33,7 @@ internal sealed partial class MatchMaker : IDisposable
         m_server = server;
         m_courses = courses;
         BotTurns = botTurns;
+        botTurns.Needed = _playsAnOpponent;
         Pace = server.Rules.Opponent.Pace;
         BotWaitMS = server.Rules.Opponent.QueueWaitMS;
     }
@@ -455,6 +456,12 @@ internal sealed partial class MatchMaker : IDisposable
     private LocalMatch? _matchOf(ServerConnection conn)
     {
         lock (m_lock) return _matchOfLocked(conn);
+    }
+
+    // The opponent's copy of the engine stays loaded while a match has an opponent's seat.
+    private bool _playsAnOpponent()
+    {
+        lock (m_lock) return m_matches.Exists(m => m is { IsFinished: false, HasOpponent: true });
     }
 
     private LocalMatch? _matchOfLocked(ServerConnection conn) => m_matches.Find(m => !m.IsFinished && m.Has(conn));

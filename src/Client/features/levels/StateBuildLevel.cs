@@ -253,6 +253,8 @@ public sealed class StateBuildLevel : ScreenWhenRegisteredState, IPlayfieldOwner
         m_mapBuilder?.DestroyMapHolder();
         // The world keeps what was in it until renewed: the last hole's playfield would stay with it until the next match.
         Engine.Physics.PhysicsWorld.Current?.Renew();
+        // The match's art (tiles, its end popup) would stay on the device pages for the menus after it.
+        Engine.SpriteAtlas.ReleaseDevicePages();
     }
 
     private static string _tf(bool value) => value ? "True" : "False";
