@@ -143,18 +143,23 @@ public sealed class LeaderboardScreenTests : IDisposable
         Assert.False((bool)Asked()[2].Attachment!["isCurrentLeaderboard"]!);
     }
 
-    [Fact]
-    public void Without_a_season_the_header_says_ranking_with_no_countdown_and_no_other_season()
+    // A login with no season leaves the placeholder: not a season to count down to. The first season has no
+    // earlier one for the other-season button to name.
+    [Theory]
+    [InlineData(Season.FAKE_KEY, 0, "RANKING", false, null)]
+    [InlineData("Season.1", 1, "SEASON 1", true, null)]
+    [InlineData("Season.2", 2, "SEASON 2", true, "Season 1")]
+    public void The_header_names_the_season_and_the_other_season_only_when_there_is_one(string key, int num, string title, bool countdown, string? other)
     {
-        // A login with no season leaves this placeholder: not a season to count down to.
         var saved = Season.Current;
-        Season.Current = new Season { Key = Season.FAKE_KEY, Num = 0, StartDateTS = 1_000 };
+        Season.Current = new Season { Key = key, Num = num, StartDateTS = 1_000, EndDateTS = 4_000_000_000_000, RankingEndDateTS = 4_000_000_000_000 };
         try
         {
             var ui = Enter().UI!;
-            Assert.Equal("RANKING", ui.TxtTitle!.Value);
-            Assert.False(ui.TxtSubTitle!.GameObject.ActiveSelf);
-            Assert.False(ui.BtnOtherRanking!.GameObject.ActiveSelf);
+            Assert.Equal(title, ui.TxtTitle!.Value);
+            Assert.Equal(countdown, ui.TxtSubTitle!.GameObject.ActiveSelf);
+            Assert.Equal(other is not null, ui.BtnOtherRanking!.GameObject.ActiveSelf);
+            if (other is not null) Assert.Equal(other, ui.TxtOtherRankingTitle!.Value);
         }
         finally
         {

@@ -91,6 +91,8 @@ public sealed class PcBarDisplayerTests
         bar.Comp.InitPc(0.4f, true);
         Assert.Equal(2, bar.Finished);
         Assert.False(bar.Comp.IsAnimating);
+        // Still shown: the home's experience bar, set again to the value it held, was left empty.
+        Assert.Equal(0.4f, bar.Comp.ShownPC, 3);
     }
 
     [Fact]

@@ -49,6 +49,9 @@ public class SpecialsWindowTests
         Assert.True(image.Count(45, 400, 495, 700, Separator) > 8000, "the separator");
         Assert.True(image.Count(45, 250, 495, 730, Gold) > 2500, "the scores and the player's rim");
         Assert.True(image.Count(170, 795, 370, 845, Grass) > 7000, "the OK button");
+        // Rows show points only: a chest beside them, under the separator too, read as a prize won.
+        static bool Wood((int R, int G, int B) p) => p.R is > 90 and < 180 && p.G < 110 && p.G < p.R - 40 && p.B < 60;
+        Assert.True(image.Count(440, 250, 495, 730, Wood) < 50, "no chest beside the points");
     }
 
     [Fact]

@@ -52,7 +52,7 @@ public sealed partial class RankingUIController : UIControllerBase
     // The board handed over, built once the list's out-animation has finished.
     private Action? m_waitingBoard;
     private UnloadAnimation.FinishHandler? m_onListUnloaded;
-    private bool m_hasSeason;
+    private bool m_hasSeason, m_hasOtherSeason;
 
     public LeaderboardType CurrentRankingType => m_currentRankingMode;
     public LeaderboardType CurrentGameTypeMode => m_currentGameTypeMode;
@@ -82,7 +82,7 @@ public sealed partial class RankingUIController : UIControllerBase
         // not "Season 1" starting at no time.
         if (Season.Current is not { } season || season.Key == Season.FAKE_KEY)
         {
-            m_hasSeason = false;
+            m_hasSeason = m_hasOtherSeason = false;
             m_currentSeasonTitle = m_lastSeasonTitle = _text("Home.Ranking");
             return;
         }
@@ -90,6 +90,8 @@ public sealed partial class RankingUIController : UIControllerBase
         long now = _now();
         bool running = season.RankingEndDateTS > now;
         int num = running ? season.Num : season.Num + 1;
+        // The first season has none before it: no button to a "Season 0".
+        m_hasOtherSeason = num > 1;
         m_currentSeasonTitle = title.Replace("%numSeason%", num.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal);
         m_lastSeasonTitle = title.Replace("%numSeason%", (num - 1).ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal);
         long left = Math.Max(0, (running ? season.RankingEndDateTS : season.EndDateTS) - now) / 1000;
@@ -113,9 +115,9 @@ public sealed partial class RankingUIController : UIControllerBase
         if (TxtOtherRankingTitle is { } other) other.Value = m_isCurrentRanking ? m_lastSeasonTitle : m_currentSeasonTitle;
         if (BtnOtherRanking is { } button)
         {
-            button.Interactable = m_hasSeason;
-            // Without a season there is no other one to show.
-            button.GameObject.SetActive(m_hasSeason);
+            button.Interactable = m_hasOtherSeason;
+            // Without a season, or in the first one, there is no other one to show.
+            button.GameObject.SetActive(m_hasOtherSeason);
         }
     }
 
@@ -246,7 +248,7 @@ public sealed partial class RankingUIController : UIControllerBase
     {
         m_gameTypeDisplaying = kind.ToGameType();
         _season(currentRanking);
-        if (BtnOtherRanking is { } other) other.Interactable = m_hasSeason;
+        if (BtnOtherRanking is { } other) other.Interactable = m_hasOtherSeason;
         InfoUIMessage?.GameObject.SetActive(m_gameTypeDisplaying == GameType.ZENITH);
         if (rows is null || mainPlayer is null)
         {

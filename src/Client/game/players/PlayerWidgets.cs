@@ -102,7 +102,7 @@ public static class PlayerWidgets
         var starImage = UIFactory.CreateImage("Star", root, STAR, UIPalette.Accent, new Vector2(star, star));
         UIFactory.AnchorAt(starImage.RectTransform, new Vector2(0, 0.5f), Vector2.Zero, new Vector2(star, star));
         bar.StarContener = starImage.GameObject;
-        bar.TxtLevel = UIFactory.CreateText("Level", starImage.RectTransform, "0", (int)(star * 0.36f), XPBarDisplayer.M_LEVEL_COLOR, style: FontStyle.Bold);
+        bar.TxtLevel = UIFactory.CreateText("Level", starImage.RectTransform, "0", (int)(star * 0.52f), XPBarDisplayer.M_LEVEL_COLOR, style: FontStyle.Bold);
         UIFactory.Stretch(bar.TxtLevel.RectTransform, 0, 0, star * 0.08f, 0);
         bar.TxtLevel.GameObject.AddComponent<CanvasGroup>();
         return bar;
@@ -124,8 +124,9 @@ public static class PlayerWidgets
         picture.PlayerUID = Line(root, "Id", left, width, 0.52f, (int)(pic * 0.14f), UIPalette.Muted, FontStyle.Normal, pic);
         picture.TextSearchOpponent = Line(root, "Searching", left, width, 0.5f, (int)(pic * 0.2f), UIPalette.Accent, FontStyle.Bold, pic);
         picture.TextSearchOpponent.GameObject.SetActive(false);
-        var bar = CreateXPBar(root, new Vector2(width, pic * 0.3f));
-        UIFactory.AnchorAt((RectTransform)bar.Transform, new Vector2(0, 0.2f), new Vector2(left, 0), new Vector2(width * 0.62f, pic * 0.3f));
+        // The star as tall as the plate allows: on the home's small plate its level read as a few pixels.
+        var bar = CreateXPBar(root, new Vector2(width, pic * 0.38f));
+        UIFactory.AnchorAt((RectTransform)bar.Transform, new Vector2(0, 0.2f), new Vector2(left, 0), new Vector2(width * 0.62f, pic * 0.38f));
         picture.XPBarDisplayer = bar;
         var victories = UIFactory.CreateRect("LastVictories", root, new Vector2(width * 0.34f, pic * 0.16f));
         UIFactory.AnchorAt(victories, new Vector2(1, 0.2f), new Vector2(-pic * 0.12f, 0), victories.SizeDelta);

@@ -98,13 +98,12 @@ public static class SpecialWidgets
         row.TxtRank = UIFactory.CreateText("TxtRank", row.ImgRank.Transform, "", 56, UIPalette.Ink, TextAnchor.MiddleCenter, new Vector2(90, 90), FontStyle.Bold);
         row.PlayerImage = PlayerWidgets.CreatePicture<PlayerImageDisplayer>(player.Transform, 90);
         UIFactory.AnchorAt((RectTransform)row.PlayerImage.Transform, new Vector2(0, 0.5f), new Vector2(170, 0), new Vector2(90, 90));
-        // The name's box ends where the score's begins (the row's right, 120 + 200): a long name is cut there.
-        row.TxtPlayerName = UIFactory.CreateText("TxtPlayerName", player.Transform, "", 38, UIPalette.Paper, TextAnchor.MiddleLeft, new Vector2(285, 60), FontStyle.Bold);
-        UIFactory.AnchorAt(row.TxtPlayerName.RectTransform, new Vector2(0, 0.5f), new Vector2(285, 0), new Vector2(285, 60));
+        // The name's box ends where the score's begins (the row's right, 40 + 200): a long name is cut there.
+        row.TxtPlayerName = UIFactory.CreateText("TxtPlayerName", player.Transform, "", 38, UIPalette.Paper, TextAnchor.MiddleLeft, new Vector2(365, 60), FontStyle.Bold);
+        UIFactory.AnchorAt(row.TxtPlayerName.RectTransform, new Vector2(0, 0.5f), new Vector2(285, 0), new Vector2(365, 60));
         row.TxtScore = UIFactory.CreateText("TxtScore", player.Transform, "", 42, s_gold, TextAnchor.MiddleRight, new Vector2(200, 60), FontStyle.Bold);
-        UIFactory.AnchorAt(row.TxtScore.RectTransform, new Vector2(1, 0.5f), new Vector2(-120, 0), new Vector2(200, 60));
-        var chest = UIFactory.CreateImage("IcnScore", player.Transform, SpecialTreasureChestDisplayer.CHEST_SPRITE, Color.White, new Vector2(56, 56), ImageType.Simple);
-        UIFactory.AnchorAt(chest.RectTransform, new Vector2(1, 0.5f), new Vector2(-40, 0), new Vector2(56, 56));
+        UIFactory.AnchorAt(row.TxtScore.RectTransform, new Vector2(1, 0.5f), new Vector2(-40, 0), new Vector2(200, 60));
+        // Points alone, no chest beside them: under the "no reward" separator a chest read as a prize won.
 
         row.RewardsDisplayer = _header(root, eventBall);
         row.Clear();

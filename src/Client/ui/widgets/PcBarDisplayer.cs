@@ -216,6 +216,10 @@ public class PcBarDisplayer : Component
         }
         else
         {
+            // The bar ends on its value: InitPc blanked it, and a repeated value (or a tween done within
+            // its first frame) drew no frame of its own, so it stayed empty.
+            SetMain(m_pc);
+            SetSecond(m_pc2);
             m_xpPCRemaining = 0f;
             SignalOnTweenXPFinished?.Invoke();
         }

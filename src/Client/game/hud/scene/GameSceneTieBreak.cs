@@ -61,7 +61,10 @@ internal static class GameSceneTieBreak
 
     private static Text Caption(RectTransform top)
     {
-        var caption = GameScene.Label("TxtTieBreak", top, "", 40, UIPalette.Alert, TextAnchor.MiddleCenter);
+        // Gold with a dark rim: red on the bar's grey border could hardly be read.
+        var caption = GameScene.Label("TxtTieBreak", top, "", 40, UIPalette.Accent, TextAnchor.MiddleCenter);
+        caption.OutlineColor = UIPalette.Ink;
+        caption.OutlineWidth = 4f;
         // Just under the bar's edge line: higher, the line ran through the caption's top.
         UIFactory.AnchorAt(caption.RectTransform, new Vector2(1, 1), new Vector2(-24, -GameSceneTop.M_BAR_HEIGHT + 2), new Vector2(330, 50));
         caption.GameObject.SetActive(false);
