@@ -1,5 +1,6 @@
 using System.Text.Encodings.Web;
 using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 using System.Text.Unicode;
 
 namespace Quorvel;
@@ -7,6 +8,9 @@ namespace Quorvel;
 /// <summary>
 /// The app's JSON profiles: every read and write of JSON uses one of these, and nothing else makes
 /// serializer options (the wire's reader is made, with its converters, by <see cref="SocketHelper"/>).
+/// Each profile has a resolver of its own: the serializer shares the cache of its types' contracts
+/// between options of equal settings, across load contexts too, so the local opponent's copy of the
+/// client would leave its types in the app's cache and could never be unloaded.
 /// </summary>
 public static class JsonProfiles
 {
@@ -26,6 +30,7 @@ public static class JsonProfiles
         PropertyNamingPolicy = null,
         PropertyNameCaseInsensitive = false,
         ReadCommentHandling = JsonCommentHandling.Skip,
+        TypeInfoResolver = new DefaultJsonTypeInfoResolver(),
     };
 
     /// <summary>The record files: public fields and properties under their declared names; texts (nicknames) as UTF-8, not \u escapes.</summary>
@@ -35,8 +40,9 @@ public static class JsonProfiles
         PropertyNamingPolicy = null,
         WriteIndented = false,
         Encoder = JavaScriptEncoder.Create(UnicodeRanges.All),
+        TypeInfoResolver = new DefaultJsonTypeInfoResolver(),
     };
 
     /// <summary>Other services' documents (the level server, REST form data): the serializer's defaults.</summary>
-    public static readonly JsonSerializerOptions Plain = new(JsonSerializerDefaults.General);
+    public static readonly JsonSerializerOptions Plain = new(JsonSerializerDefaults.General) { TypeInfoResolver = new DefaultJsonTypeInfoResolver() };
 }
