@@ -11,7 +11,7 @@ internal static class AppBoot
 {
     internal const string FirstScene = AppComposition.FirstScene;
 
-    /// <summary>Starts the app; returns the in-process local server when the settings name no server, for the host to stop.</summary>
+    /// <summary>Starts the app; returns the in-process local server when the settings name no server, for the host to begin and stop.</summary>
     /// <param name="clock">the app's wall clock; none: the system's</param>
     internal static BackgroundLocalServer? Start(GameLoop loop, CommandLine options, TimeProvider? clock = null)
     {

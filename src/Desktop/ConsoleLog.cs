@@ -2,30 +2,34 @@ using Engine;
 
 namespace Desktop;
 
-/// <summary>Writes the engine's log to the console: messages to stdout, warnings and errors to stderr.</summary>
-internal static class ConsoleLog
+/// <summary>
+/// Writes the engine's log to the console: messages to stdout, warnings and errors to stderr. Lines
+/// are written from the hub's characters as they stand, so a line shown makes no text of its own.
+/// </summary>
+internal sealed class ConsoleLog : ILogSink
 {
     private static readonly object s_lock = new();
 
-    internal static void Attach() => Log.MessageReceived += Write;
+    internal static void Attach() => Log.AddSink(new ConsoleLog());
 
-    private static void Write(string message, string stackTrace, LogType type)
+    public LogSeverity Level => LogSeverity.Info;
+
+    public void Write(ReadOnlySpan<char> message, string stackTrace, LogType type)
     {
         lock (s_lock)
         {
-            switch (type)
+            var output = type == LogType.Log ? Console.Out : Console.Error;
+            output.Write(type switch
             {
-                case LogType.Log:
-                    Console.Out.WriteLine(message);
-                    break;
-                case LogType.Warning:
-                    Console.Error.WriteLine($"warning: {message}");
-                    break;
-                default:
-                    Console.Error.WriteLine($"{type.ToString().ToLowerInvariant()}: {message}");
-                    if (type == LogType.Exception && stackTrace.Length > 0) Console.Error.WriteLine(stackTrace);
-                    break;
-            }
+                LogType.Log => "",
+                LogType.Warning => "warning: ",
+                LogType.Error => "error: ",
+                LogType.Assert => "assert: ",
+                LogType.Exception => "exception: ",
+                _ => "debug: ",
+            });
+            output.WriteLine(message);
+            if (type == LogType.Exception && stackTrace.Length > 0) output.WriteLine(stackTrace);
         }
     }
 }

@@ -28,7 +28,7 @@ internal sealed class FrameProbe
     private int m_frame, m_measured;
     private readonly string? m_until = Environment.GetEnvironmentVariable("GOLF_PROBE_UNTIL") is { Length: > 0 } until ? until : null;
     private bool m_ended;
-    private long m_canvasesAtStart, m_reusedAtStart;
+    private long m_canvasesAtStart, m_reusedAtStart, m_keptAtStart;
     private long m_bytesAtStart, m_drawCalls, m_frameStart, m_drawsAtStart, m_frameBytesAtStart;
 
     private FrameProbe(int frames, int warmup)
@@ -94,7 +94,7 @@ internal sealed class FrameProbe
         if (Done) return;
         if (m_frame >= m_warmup && m_measured == 0)
         {
-            (m_canvasesAtStart, m_reusedAtStart) = (Engine.RenderSystem.CanvasesDrawn, Engine.RenderSystem.CanvasesReused);
+            (m_canvasesAtStart, m_reusedAtStart, m_keptAtStart) = (Engine.RenderSystem.CanvasesDrawn, Engine.RenderSystem.CanvasesReused, Engine.RenderSystem.FramesKept);
             m_bytesAtStart = GC.GetAllocatedBytesForCurrentThread();
             if (m_sampler is not null) m_sampler.Counting = true;
             if (m_tally is not null) m_tally.Counting = true;
@@ -169,7 +169,8 @@ internal sealed class FrameProbe
             $"{(double)bytes / n:F0} B allocated per frame, {(double)m_drawCalls / n:F1} draw calls per frame, " +
             $"resident {process.WorkingSet64 / (1024 * 1024)} MB (managed heap {GC.GetGCMemoryInfo().HeapSizeBytes / (1024 * 1024)} MB, " +
             $"atlas pages {Engine.SpriteAtlas.DeviceBytes / (1024 * 1024)} MB on the device)");
-        Console.WriteLine($"[Probe] canvases drawn: {Engine.RenderSystem.CanvasesDrawn - m_canvasesAtStart}, of them sent again as the frame before drew them: {Engine.RenderSystem.CanvasesReused - m_reusedAtStart}");
+        Console.WriteLine($"[Probe] canvases drawn: {Engine.RenderSystem.CanvasesDrawn - m_canvasesAtStart}, of them sent again as the frame before drew them: {Engine.RenderSystem.CanvasesReused - m_reusedAtStart}; " +
+            $"frames not drawn again, the frame before shown: {Engine.RenderSystem.FramesKept - m_keptAtStart}");
         PrintAllocatingFrames();
         if (m_tally is not null)
         {

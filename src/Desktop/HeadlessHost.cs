@@ -37,6 +37,8 @@ internal static class HeadlessHost
         var (outside, wall) = Clocks(driven, AppBoot.NamesServer(options));
         loop.OutsideClock = outside;
         using var localServer = AppBoot.Start(loop, options, wall);
+        // Nothing is drawn here: the server is made at once.
+        localServer?.Begin();
 
         // A harness that feeds the app's standard input (--paced) holds the run past its frame count
         // until it closes it, as in a window: a screen reached late, after real-time waits on a loaded

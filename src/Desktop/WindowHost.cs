@@ -27,6 +27,9 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
     private readonly DrivenClock m_clock = new();
     private readonly FramePacer m_pacer = new();
     private GameLoop? m_loop;
+    private RenderSystem? m_render;
+    // The frame target holds the last frame the loop drew, rasterised: a standing screen shows it again.
+    private bool m_frameHoldsLast;
     private BackgroundLocalServer? m_localServer;
     private RenderTarget2D? m_frame;
     private RenderTarget2D? m_window;
@@ -133,7 +136,8 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
         m_loop = new GameLoop(m_clock);
         m_input = new MonoGameInputSource(Window) { MapPosition = p => FrameFit.ToFrame(FrameRect(), p) };
         m_loop.AddModule(new InputModule(m_input));
-        m_loop.AddModule(new RenderSystem(GraphicsDevice));
+        m_render = new RenderSystem(GraphicsDevice);
+        m_loop.AddModule(m_render);
         // Driven, the app's dates move with the frames too (from now, which the saves know).
 #pragma warning disable RS0030 // the host reads the machine's time once, for the start
         var wallClock = m_driven ? new DrivenWallClock(m_clock, TimeProvider.System.GetUtcNow(), TimeZoneInfo.Local) : null;
@@ -178,7 +182,7 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
             Engine.Audio.AudioSystem.TryStart();
         }
         if (m_options.ScreenshotFile is null || m_options.WindowSize is not null) FitDevice();
-        // The local server is made while the first frames are drawn; one that cannot be made ends the run, as it did before them.
+        // The local server is made once the first frame is shown; one that cannot be made ends the run.
         if (m_localServer?.Failure is { } failed)
         {
             Console.Error.WriteLine($"error: {failed.Message}");
@@ -248,10 +252,13 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
     protected override void Draw(GameTime gameTime)
     {
         if (!m_rasterized) GlDiscard.Set(true);
-        EnsureFrameTarget();
+        if (EnsureFrameTarget()) m_frameHoldsLast = false;
+        if (m_render is not null) m_render.TargetHoldsLastFrame = m_frameHoldsLast;
         GraphicsDevice.SetRenderTarget(m_frame);
         m_loop?.Render();
         GraphicsDevice.SetRenderTarget(null);
+        // A frame drawn with the rasteriser off left the target as it was, not as the frame.
+        if (m_render is not { LastFrameKept: true }) m_frameHoldsLast = m_rasterized && m_render is not null;
 
         // A screenshot of a sized window keeps the whole window, letterbox and all.
         bool keepWindow = m_options.ScreenshotFile is not null && m_options.WindowSize is not null;
@@ -277,6 +284,8 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
         {
             StartupProfile.End();
             FrameProbe.ReportFirstFrame(Program.StartTimestamp);
+            // The login's first request comes frames later; the server is made meanwhile, off the first frame's path.
+            m_localServer?.Begin();
         }
         FrameProbe.ReportHomeOnce(Program.StartTimestamp);
         FrameProbe.ReportMemory();
@@ -401,12 +410,15 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
         m_window = new RenderTarget2D(GraphicsDevice, pp.BackBufferWidth, pp.BackBufferHeight);
     }
 
-    private void EnsureFrameTarget()
+    // True when the target was made anew (it holds no frame yet).
+    private bool EnsureFrameTarget()
     {
         int w = Math.Max(1, Device.ScreenWidth), h = Math.Max(1, Device.ScreenHeight);
-        if (m_frame is not null && m_frame.Width == w && m_frame.Height == h) return;
+        if (m_frame is not null && m_frame.Width == w && m_frame.Height == h) return false;
         m_frame?.Dispose();
-        m_frame = new RenderTarget2D(GraphicsDevice, w, h, false, SurfaceFormat.Color, DepthFormat.None);
+        // Kept between frames: a frame the loop does not draw again shows what it holds.
+        m_frame = new RenderTarget2D(GraphicsDevice, w, h, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
+        return true;
     }
 
     private void SaveScreenshot(string file)

@@ -29,6 +29,8 @@ public sealed class ShowcaseList : ISceneCatalog
         new(AimScene.FarName, "the same seen from as far as a whole course in the default window", (_, level) => AimScene.Build(level ?? PlayfieldScene.DefaultLevel, far: true)),
         new(AimScene.FarLowName, "the same from as far, pulled to the lowest power", (_, level) => AimScene.Build(level ?? PlayfieldScene.DefaultLevel, far: true, pull: AimScene.LOW_PULL)),
         new(AimScene.PuttName, "a short putt beside the cup seen from as far: the cup over the aim", (_, level) => AimScene.Build(level ?? PlayfieldScene.DefaultLevel, far: true, pull: AimScene.PUTT_PULL, putt: true)),
+        new(CupLipScene.Name, "two balls at rest on a cup's lip, close (--level, default Level671)", (_, level) => CupLipScene.Build(level ?? CupLipScene.DefaultLevel, far: false)),
+        new(CupLipScene.FarName, "the same with the whole level in view", (_, level) => CupLipScene.Build(level ?? CupLipScene.DefaultLevel, far: true)),
         new(MatchScene.Name, "the match screen over a level with two players and a scripted turn (--level)", (_, level) => MatchScene.Build(level ?? MATCH_LEVEL, null)),
         new(MatchChatScene.Name, "a chat bubble beside a ball on the match screen (--level)", (_, level) => MatchScene.Build(level ?? MATCH_LEVEL, MatchChatScene.Name)),
         new(MatchChatScene.SpectatorName, "a spectator's match screen (--level)", (_, level) => MatchScene.Build(level ?? MATCH_LEVEL, MatchChatScene.SpectatorName)),

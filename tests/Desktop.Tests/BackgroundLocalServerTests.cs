@@ -22,9 +22,12 @@ public sealed class BackgroundLocalServerTests : IDisposable
     public async Task A_client_that_connects_before_the_server_is_made_waits_and_is_greeted()
     {
         using var server = new BackgroundLocalServer(m_dir, s_clock, _ => { }, seed: null);
-        // At once: the catalogs and records are still being read.
+        // Before the host begins it, as a login that connects while the first frame is drawn.
         using var client = new TcpClient();
         await client.ConnectAsync("127.0.0.1", server.Port);
+        Assert.False(Directory.Exists(m_dir));
+        server.Begin();
+        server.Begin();
         var stream = client.GetStream();
         var greeting = new byte[4096];
         int read = await stream.ReadAsync(greeting).AsTask().WaitAsync(TimeSpan.FromSeconds(30));
@@ -39,10 +42,24 @@ public sealed class BackgroundLocalServerTests : IDisposable
     {
         File.WriteAllText(m_dir, "a file where the server's folder should be");
         using var server = new BackgroundLocalServer(Path.Combine(m_dir, LocalGameServer.DATA_FOLDER), s_clock, _ => { }, seed: null);
+        server.Begin();
         for (int i = 0; i < 300 && server.Failure is null; i++) await Task.Delay(100);
         Assert.NotNull(server.Failure);
         using var client = new TcpClient();
         await Assert.ThrowsAsync<SocketException>(() => client.ConnectAsync("127.0.0.1", server.Port));
+    }
+
+    [Fact]
+    public async Task A_server_never_begun_makes_nothing_and_stops_listening_when_disposed()
+    {
+        var server = new BackgroundLocalServer(m_dir, s_clock, _ => { }, seed: null);
+        server.Dispose();
+        server.Begin();
+        Assert.False(server.Begun);
+        Assert.Null(server.Failure);
+        using var client = new TcpClient();
+        await Assert.ThrowsAsync<SocketException>(() => client.ConnectAsync("127.0.0.1", server.Port));
+        Assert.False(Directory.Exists(m_dir));
     }
 
     private static readonly TimeProvider s_clock = new FixedClock();

@@ -138,7 +138,10 @@ public sealed class LocalGameServer : IDisposable
         set => m_matches.Pace = value;
     }
 
-    /// <summary>Seeds the draws of the matches found from now on (levels, seeds, the opponent's aim) and of the cards, so that a run can be repeated.</summary>
+    /// <summary>
+    /// Seeds the draws of the matches found from now on (levels, seeds, the opponent's aim) and of the cards, so
+    /// that a run can be repeated; the opponent's search is then bounded by its tries alone, not by time.
+    /// </summary>
     public int Seed
     {
         set

@@ -99,7 +99,7 @@ public sealed partial class CClient
         };
         if (result == CErrorType.NONE)
         {
-            if (_shouldLog(serverEvent)) Log.Info("[CClient] Sent " + serverEvent);
+            if (_shouldLog(serverEvent)) Log.Info($"[CClient] Sent {serverEvent}");
             if (callback is not null) _hurryFramesForReply();
             Meta?.OnSendEvent(serverEvent);
             Ping?.OnSendEvent(serverEvent);
@@ -144,7 +144,7 @@ public sealed partial class CClient
         if (dto.RequestUID == M_REQUEST_UID_SIMULATION) debugName += " (simulated)";
         if (!dto.Success)
             debugName += (dto.RequestUID == M_REQUEST_UID_CLIENT_ERROR ? " (client error " : " (error ") + (error?.Type ?? -1) + ")";
-        if (_shouldLog(name)) Log.Info("[CClient] Received " + debugName);
+        if (_shouldLog(name)) Log.Info($"[CClient] Received {debugName}");
         Meta?.OnReceiveEvent(name, debugName, didHitServer);
         if (!isHandshake) Ping?.OnReceiveEvent(name, didHitServer);
 

@@ -1335,6 +1335,7 @@ public static class LocaliseConstants
     public const string TUTO_V2_SHOT_AIM_RIGHT = "TutoV2.ShotAimRight";
     public const string TUTO_V2_PLAY_AGAIN = "TutoV2.PlayAgain";
     public const string TUTO_V2_GO_HOME = "TutoV2.GoHome";
+    public const string TUTO_V2_ESCAPE_AGAIN = "TutoV2.EscapeAgain";
     public const string TUTO_V2_START_FIRST_AI_GAME_TAG = "%playerName%";
     public const string TUTO_V2_POPUP_NAME_TITLE_TAG = "%numCarac%";
     public const string TUTO_V2_LEVEL_UP_TAG = "%numLevel%";

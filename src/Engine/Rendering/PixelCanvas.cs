@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Numerics;
 
 namespace Engine;
@@ -5,18 +6,31 @@ namespace Engine;
 /// <summary>
 /// A CPU image that code draws into with anti-aliased shapes (rounded rectangles, circles, rings,
 /// gradients, icon strokes). It is the procedural art's brush: no device is needed.
-/// Coordinates are pixels, x from the left and y from the top.
+/// Coordinates are pixels, x from the left and y from the top. Its floats come from the shared pool:
+/// a canvas disposed once its bytes are taken gives them to the next picture painted.
 /// </summary>
-public sealed class PixelCanvas
+public sealed class PixelCanvas : IDisposable
 {
-    private readonly float[] m_px; // straight RGBA floats
+    private float[] m_px; // straight RGBA floats, the first Width × Height × 4 of them
+    private readonly int m_count;
 
     public PixelCanvas(int width, int height)
     {
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "A canvas needs a positive size.");
         Width = width;
         Height = height;
-        m_px = new float[width * height * 4];
+        m_count = width * height * 4;
+        m_px = ArrayPool<float>.Shared.Rent(m_count);
+        Array.Clear(m_px, 0, m_count);
+    }
+
+    /// <summary>Gives the floats back to the pool; the canvas draws no more.</summary>
+    public void Dispose()
+    {
+        var px = m_px;
+        if (px.Length == 0) return;
+        m_px = [];
+        ArrayPool<float>.Shared.Return(px);
     }
 
     public int Width { get; }
@@ -160,8 +174,8 @@ public sealed class PixelCanvas
     /// <summary>Straight-alpha RGBA bytes, rows from the top.</summary>
     public byte[] ToRgba()
     {
-        var bytes = new byte[m_px.Length];
-        for (int i = 0; i < m_px.Length; i++) bytes[i] = (byte)Math.Clamp(MathF.Round(m_px[i] * 255f), 0, 255);
+        var bytes = new byte[m_count];
+        for (int i = 0; i < m_count; i++) bytes[i] = (byte)Math.Clamp(MathF.Round(m_px[i] * 255f), 0, 255);
         return bytes;
     }
 }

@@ -56,6 +56,28 @@ public sealed class RenderSystem : IRenderModule, IWorldDrawer, IDisposable
     internal static int ScreenH => Engine.Device.ScreenHeight;
     private readonly RenderTargetBinding[]?[] m_saved = new RenderTargetBinding[]?[5];
 
+    /// <summary>
+    /// Set by a host whose frame target still holds the last frame this module drew (kept between
+    /// frames, and rasterised): a frame that would draw exactly that again is not drawn, the target
+    /// showing it. Layered translucent panels cost a software rasteriser more than the whole frame's
+    /// other work, and a standing screen would draw them unchanged every frame.
+    /// </summary>
+    public bool TargetHoldsLastFrame { get; set; }
+
+    /// <summary>Whether the last <see cref="Render"/> drew nothing, the target's last frame standing for it.</summary>
+    public bool LastFrameKept { get; private set; }
+
+    /// <summary>Frames not drawn since the start, the target showing the frame before (the frame probe prints it).</summary>
+    public static long FramesKept { get; private set; }
+
+    // What a frame is drawn from besides its canvases' inputs: the screen's cameras in order with their
+    // clears, and the canvases in the order drawn with whether each can be sent from its kept quads.
+    private readonly List<(Camera Camera, CameraClearFlags Clear, Color Background)> m_shape = new(), m_lastShape = new();
+    private readonly List<(Canvas Canvas, bool Still)> m_order = new();
+    private readonly List<Canvas> m_lastOrder = new();
+    private bool m_readAhead, m_lastRead;
+    private int m_nextRead;
+
     public void Render()
     {
         SpriteAtlas.DevicePages.ReleaseOutgrown();
@@ -63,6 +85,15 @@ public sealed class RenderSystem : IRenderModule, IWorldDrawer, IDisposable
         m_cameras.Clear();
         foreach (var c in Camera.s_all) if (c.IsActiveAndEnabled) m_cameras.Add(c);
         m_cameras.Sort(s_byDepth);
+        bool still = ReadStill();
+        LastFrameKept = still && TargetHoldsLastFrame;
+        if (LastFrameKept)
+        {
+            FramesKept++;
+            foreach (var cam in m_cameras) cam.FramesDrawn++;
+            return;
+        }
+        m_nextRead = 0;
         // Cameras that draw into textures go first, so the screen's cameras can show what they drew.
         foreach (var cam in m_cameras)
             if (cam.TargetTexture is not null) DrawIntoTexture(cam);
@@ -86,6 +117,17 @@ public sealed class RenderSystem : IRenderModule, IWorldDrawer, IDisposable
 
     private enum CanvasPass { ScreenCamera, TextureCamera, Overlay }
 
+    private static bool Draws(Canvas canvas, Camera? cam, CanvasPass pass)
+    {
+        bool overlay = canvas.RenderMode == RenderMode.ScreenSpaceOverlay;
+        return pass switch
+        {
+            CanvasPass.ScreenCamera => !overlay && canvas.EffectiveCamera == cam,
+            CanvasPass.TextureCamera => !overlay && canvas.WorldCamera == cam,
+            _ => overlay || canvas.EffectiveCamera is null, // overlays, and camera canvases without a camera
+        };
+    }
+
     // By index: the list is an interface, and its enumerator would be boxed at every frame.
     private void DrawCanvases(Camera? cam, CanvasPass pass)
     {
@@ -93,15 +135,66 @@ public sealed class RenderSystem : IRenderModule, IWorldDrawer, IDisposable
         for (int i = 0; i < roots.Count; i++)
         {
             var canvas = roots[i];
-            bool overlay = canvas.RenderMode == RenderMode.ScreenSpaceOverlay;
-            bool draw = pass switch
-            {
-                CanvasPass.ScreenCamera => !overlay && canvas.EffectiveCamera == cam,
-                CanvasPass.TextureCamera => !overlay && canvas.WorldCamera == cam,
-                _ => overlay || canvas.EffectiveCamera is null, // overlays, and camera canvases without a camera
-            };
-            if (draw) m_ui.DrawCanvas(canvas, pass == CanvasPass.Overlay ? null : cam);
+            if (!Draws(canvas, cam, pass)) continue;
+            bool? still = null;
+            if (m_readAhead && m_nextRead < m_order.Count && ReferenceEquals(m_order[m_nextRead].Canvas, canvas))
+                still = m_order[m_nextRead++].Still && ReadUnder() == m_readUnder;
+            m_ui.DrawCanvas(canvas, pass == CanvasPass.Overlay ? null : cam, still);
         }
+    }
+
+    // Reads every canvas's inputs once, in the order the frame draws them; true when the frame would
+    // draw what the last one drew. With a camera drawing into a texture (whose picture may move
+    // without a canvas changing) the canvases are read as they are drawn, and the frame is drawn.
+    private bool ReadStill()
+    {
+        m_readAhead = false;
+        bool comparable = m_lastRead;
+        m_lastRead = false;
+        if (!ReusesStillCanvases) return false;
+        foreach (var cam in m_cameras)
+            if (cam.TargetTexture is not null) return false;
+        bool still = comparable;
+        m_shape.Clear();
+        m_order.Clear();
+        foreach (var cam in m_cameras)
+        {
+            m_shape.Add((cam, cam.ClearFlags, cam.BackgroundColor));
+            if (still && SeesRenderers(cam)) still = false;
+            ReadCanvases(cam, CanvasPass.ScreenCamera);
+        }
+        ReadCanvases(null, CanvasPass.Overlay);
+        still &= m_shape.Count == m_lastShape.Count && m_order.Count == m_lastOrder.Count;
+        for (int i = 0; still && i < m_shape.Count; i++)
+            still = ReferenceEquals(m_shape[i].Camera, m_lastShape[i].Camera) && m_shape[i].Clear == m_lastShape[i].Clear && m_shape[i].Background == m_lastShape[i].Background;
+        for (int i = 0; still && i < m_order.Count; i++) still = m_order[i].Still && ReferenceEquals(m_order[i].Canvas, m_lastOrder[i]);
+        m_lastShape.Clear();
+        m_lastShape.AddRange(m_shape);
+        m_lastOrder.Clear();
+        foreach (var (canvas, _) in m_order) m_lastOrder.Add(canvas);
+        m_readAhead = m_lastRead = true;
+        m_readUnder = ReadUnder();
+        return still;
+    }
+
+    // The counts the canvases' kept quads are read against: a canvas drawn anew that moves one (an atlas
+    // page grown, a text laid out) leaves the later canvases' reads ahead stale, and they are drawn anew too.
+    private (long Changes, int Passes, long Moves, long Pages) m_readUnder;
+    private static (long, int, long, long) ReadUnder() => (UISystem.Changes, UISystem.Passes, Transform.LooseChanges, AtlasDevicePages.Generation);
+
+    private void ReadCanvases(Camera? cam, CanvasPass pass)
+    {
+        var roots = UISystem.RootCanvases;
+        for (int i = 0; i < roots.Count; i++)
+            if (Draws(roots[i], cam, pass)) m_order.Add((roots[i], m_ui.ReadStill(roots[i], pass == CanvasPass.Overlay ? null : cam)));
+    }
+
+    // Whether the camera draws any world renderer (whose pictures move with no canvas changing).
+    private static bool SeesRenderers(Camera cam)
+    {
+        foreach (var r in Renderer.s_all)
+            if (r.IsActiveAndEnabled && cam.Sees(r.GameObject.Layer)) return true;
+        return false;
     }
 
     private void DrawIntoTexture(Camera cam)

@@ -60,7 +60,7 @@ public static class SpriteArt
 
     private static byte[] _paint(int width, int height, Action<PixelCanvas> draw)
     {
-        var canvas = new PixelCanvas(width, height);
+        using var canvas = new PixelCanvas(width, height);
         draw(canvas);
         return canvas.ToRgba();
     }

@@ -88,8 +88,18 @@ public static class SpriteAtlas
     /// <summary>A picture with a border of its own edge pixels, premultiplied: what is uploaded into a page.</summary>
     internal static byte[] WithGutter(byte[] rgba, int width, int height)
     {
+        var padded = new byte[PaddedBytes(width, height)];
+        WithGutter(rgba, width, height, padded);
+        return padded;
+    }
+
+    /// <summary>The bytes of a picture with its gutter.</summary>
+    internal static int PaddedBytes(int width, int height) => (width + 2 * Gutter) * (height + 2 * Gutter) * 4;
+
+    /// <summary>The same, written into the first bytes of a buffer at least that long (a pooled one).</summary>
+    internal static void WithGutter(byte[] rgba, int width, int height, byte[] padded)
+    {
         int w = width + 2 * Gutter, h = height + 2 * Gutter;
-        var padded = new byte[w * h * 4];
         for (int y = 0; y < h; y++)
         {
             int sy = Math.Clamp(y - Gutter, 0, height - 1);
@@ -99,6 +109,5 @@ public static class SpriteAtlas
                 Buffer.BlockCopy(rgba, (sy * width + sx) * 4, padded, (y * w + x) * 4, 4);
             }
         }
-        return padded;
     }
 }

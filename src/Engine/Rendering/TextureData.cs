@@ -1,3 +1,4 @@
+using System.Buffers;
 using Microsoft.Xna.Framework.Graphics;
 
 namespace Engine;
@@ -175,7 +176,8 @@ public sealed class TextureData
         {
             var (page, x, y) = SpriteAtlas.DevicePages.Place(device, rect.Width + 2 * g, rect.Height + 2 * g);
             // Pictures earlier in the current batch keep their rectangles: an upload only fills unused space.
-            SpriteAtlas.DevicePages[page].SetData(0, new Microsoft.Xna.Framework.Rectangle(x, y, rect.Width + 2 * g, rect.Height + 2 * g), padded, 0, padded.Length);
+            SpriteAtlas.DevicePages[page].SetData(0, new Microsoft.Xna.Framework.Rectangle(x, y, rect.Width + 2 * g, rect.Height + 2 * g), padded, 0,
+                SpriteAtlas.PaddedBytes(rect.Width, rect.Height));
             region.DevicePage = page;
             region.DeviceRect = new PixelRect(x + g, y + g, rect.Width, rect.Height);
         }
@@ -183,6 +185,7 @@ public sealed class TextureData
         {
             Log.Warning($"[Sprites] a picture in '{Name}' could not be drawn: {e.Message}");
         }
+        ArrayPool<byte>.Shared.Return(padded);
     }
 
     // The picture's pixels as the page takes them (with the atlas's gutter, premultiplied), or why
@@ -195,8 +198,10 @@ public sealed class TextureData
             var rgba = region.Pixels();
             if (rgba is null || rgba.Length != rect.Width * rect.Height * 4)
                 return (null, $"a picture of {rect.Width}x{rect.Height} in '{Name}' has no pixels of that size.");
-            var padded = SpriteAtlas.WithGutter(rgba, rect.Width, rect.Height);
-            Premultiply(padded);
+            // From the shared pool: the upload gives it back once the page has the pixels.
+            var padded = ArrayPool<byte>.Shared.Rent(SpriteAtlas.PaddedBytes(rect.Width, rect.Height));
+            SpriteAtlas.WithGutter(rgba, rect.Width, rect.Height, padded);
+            Premultiply(padded.AsSpan(0, SpriteAtlas.PaddedBytes(rect.Width, rect.Height)));
             return (padded, null);
         }
         catch (Exception e)
@@ -253,7 +258,7 @@ public sealed class TextureData
         texture.SetData(data);
     }
 
-    private static void Premultiply(byte[] data)
+    private static void Premultiply(Span<byte> data)
     {
         for (int i = 0; i < data.Length; i += 4)
         {

@@ -21,12 +21,23 @@ internal sealed class UiDrawer
     // a radial fill, a picture not drawn yet): what it sends is not kept to be sent again.
     private bool m_keepable;
 
-    internal void DrawCanvas(Canvas canvas, Camera? cam)
+    /// <summary>
+    /// Reads the canvas's inputs for this frame (once a frame: a second read would find them as the
+    /// first left them); true when its kept quads can be sent again.
+    /// </summary>
+    internal bool ReadStill(Canvas canvas, Camera? cam)
+    {
+        var cache = RenderSystem.ReusesStillCanvases ? canvas.m_drawCache ??= new UiDrawCache() : null;
+        return cache is not null && cache.ReadInputs(UISystem.Items, canvas, cam, m_r.Device.Viewport.Bounds);
+    }
+
+    /// <param name="still">what <see cref="ReadStill"/> said this frame, when it was asked already</param>
+    internal void DrawCanvas(Canvas canvas, Camera? cam, bool? still = null)
     {
         var items = UISystem.Items;
         var cache = RenderSystem.ReusesStillCanvases ? canvas.m_drawCache ??= new UiDrawCache() : null;
         RenderSystem.CanvasesDrawn++;
-        if (cache is not null && cache.ReadInputs(items, canvas, cam, m_r.Device.Viewport.Bounds))
+        if (cache is not null && (still ?? ReadStill(canvas, cam)))
         {
             RenderSystem.CanvasesReused++;
             cache.Drawn.Replay(m_r);

@@ -4,6 +4,7 @@ using Golf.Game.Levels;
 using Golf.Game.Match.AI;
 using Golf.Game.Sync;
 using Golf.Tests.Ball;
+using Golf.Wire;
 using Xunit.Abstractions;
 
 namespace Golf.Tests.AI;
@@ -23,27 +24,96 @@ public sealed class AIPlaysItsLevelsTests(ITestOutputHelper output) : BallTestBa
         return level;
     }
 
-    /// <summary>Plays one ball from the default start to the hole; answers the shots taken (over the limit: limit + 1).</summary>
+    /// <summary>
+    /// Plays one ball from the default start (or <paramref name="start"/>, its shots counted from <paramref name="firstShot"/>)
+    /// to the hole, the AI remembering its last shot's spot as in the match; answers the shots taken (over the limit: limit + 1).
+    /// </summary>
     internal static int PlayHole(string levelName, int seed, List<string>? trace = null, int levelIndex = 0, bool mainAhead = false, bool mainPutted = false,
-        List<Vector2>? rests = null)
+        List<Vector2>? rests = null, Vector2? start = null, int firstShot = 0, List<string>? repeatedFouls = null, AITargetLevel? table = null)
     {
         SharedRandom.InitState(seed);
-        var table = AIScriptedTables.Build().First(t => t.LevelName == levelName);
-        using var sim = Sim(Shipped(levelName), seed);
-        for (int shot = 0; shot < M_SHOT_LIMIT; shot++)
+        table ??= AIScriptedTables.Build().First(t => t.LevelName == levelName);
+        var memory = new AIShotMemory();
+        using var sim = Sim(Shipped(levelName), seed, start);
+        var fouledFrom = new List<(Vector2 From, Vec3Int Dir, int Force)>();
+        for (int shot = firstShot; shot < firstShot + M_SHOT_LIMIT; shot++)
         {
             var p = sim.Ball.Transform.LocalPosition;
+            var from = new Vector2(p.X, p.Y);
             var hole = sim.Layout.FirstHolePos;
-            var situation = new AIAimSituation(new Vector2(p.X, p.Y), new Vector2(hole.X, hole.Y), sim.Level, table,
-                shot, mainPutted, levelIndex, mainAhead, false);
+            int repeats = memory.RepeatsFrom(from, levelIndex, shot);
+            var situation = new AIAimSituation(from, new Vector2(hole.X, hole.Y), sim.Level, table,
+                shot, mainPutted, levelIndex, mainAhead, false, repeats);
             var choice = AIAim.Choose(situation, AIAim.SharedDraw);
+            memory.Aimed(from, levelIndex, shot, repeats);
             var (dir, force) = AIAim.Shot(choice.Direction, choice.ForceFraction, 0.5f, 0.6f, SharedRandom.Value);
+            if (fouledFrom.Any(f => Vector2.Distance(f.From, from) < 0.5f && f.Dir == dir && f.Force == force))
+                repeatedFouls?.Add($"seed {seed} from {from / 5f} tiles: ({dir.X},{dir.Y}) {force} again");
             var result = sim.Shoot(dir, force);
+            if (result.Foul is not null)
+            {
+                fouledFrom.Add((from, dir, force));
+                // A fouled ball is set back where its shot started, as the match does.
+                sim.Place(from);
+            }
             trace?.Add($"{shot}: from ({p.X:0.#},{p.Y:0.#}) tile {sim.Level.GetTile(p.X, p.Y)?.Row},{sim.Level.GetTile(p.X, p.Y)?.Col} target ({choice.Target.X:0.#},{choice.Target.Y:0.#}) f {choice.ForceFraction:0.###} -> ({result.Position.X / 1000f:0.#},{result.Position.Y / 1000f:0.#}) tile {sim.Level.GetTile(result.Position.X / 1000f, result.Position.Y / 1000f)?.Row},{sim.Level.GetTile(result.Position.X / 1000f, result.Position.Y / 1000f)?.Col} {result.Status} {result.Foul}");
-            if (result.Status == BallStatus.PUTTED) return shot + 1;
+            if (result.Status == BallStatus.PUTTED) return shot - firstShot + 1;
             rests?.Add(new Vector2(result.Position.X, result.Position.Y) / 1000f);
         }
         return M_SHOT_LIMIT + 1;
+    }
+
+    /// <summary>Spots a ball can lie on in a table's areas: every other floor tile's centre, away from the cup.</summary>
+    private static IEnumerable<Vector2> Lies(string levelName)
+    {
+        var level = Shipped(levelName);
+        var table = AIScriptedTables.Build().First(t => t.LevelName == levelName);
+        var seen = new HashSet<(int, int)>();
+        foreach (var area in table.Areas.Concat(table.IncreasingForceAreas))
+            for (int row = area.Bounds.Top; row <= area.Bounds.Bottom; row += 2)
+                for (int col = area.Bounds.Left; col <= area.Bounds.Right; col += 2)
+                {
+                    if (!seen.Add((row, col)) || level.GetTile(row, col) is not { } tile) continue;
+                    if (tile.Obstacle is not ObstacleType.EMPTY || tile.Type is TileType.WATER or TileType.LAVA or TileType.EMPTY) continue;
+                    yield return new Vector2((col + 0.5f) * 5f, (row + 0.5f) * 5f);
+                }
+    }
+
+    public static TheoryData<string, int, int> CoachLevels => new() { { "Level671", 0, 1 }, { "Level671", 0, 3 }, { "Level667", 1, 1 }, { "Level667", 1, 3 } };
+
+    [Fact]
+    public void A_shot_that_fouled_back_to_its_spot_is_played_gentler_until_the_ball_gets_away()
+    {
+        // A table that from the top of the lane aims up-left so hard that the ball comes off the top border into the water.
+        var fouling = new AITargetLevel("Level671").AddArea(3, 31, 9, 38, 1, 32, 0.3f * AIScriptedTables.F);
+        var trace = new List<string>();
+        var repeated = new List<string>();
+        var rests = new List<Vector2>();
+        PlayHole("Level671", 1, trace, start: new Vector2(167.08f, 15.68f), firstShot: 2, repeatedFouls: repeated, table: fouling, rests: rests);
+        Assert.Contains("water", trace[0]);
+        Assert.True(repeated.Count == 0, string.Join("\n", repeated.Concat(trace)));
+        Assert.True(rests.Take(3).Any(r => Vector2.Distance(r, new Vector2(167.08f, 15.68f)) > 2f), string.Join("\n", trace));
+    }
+
+    [Theory]
+    [MemberData(nameof(CoachLevels))]
+    public void From_anywhere_in_its_areas_the_coach_holes_out_and_never_repeats_a_fouling_shot(string levelName, int levelIndex, int firstShot)
+    {
+        var failures = new List<string>();
+        var repeated = new List<string>();
+        var counts = new List<int>();
+        int seed = 0;
+        foreach (var lie in Lies(levelName))
+        {
+            seed++;
+            var trace = new List<string>();
+            int shots = PlayHole(levelName, seed, trace, levelIndex, start: lie, firstShot: firstShot, repeatedFouls: repeated);
+            counts.Add(shots);
+            if (shots > M_SHOT_LIMIT) failures.Add($"from {lie / 5f} tiles:\n  " + string.Join("\n  ", trace));
+        }
+        output.WriteLine($"{levelName} from shot {firstShot}: {counts.Count} lies, shots {string.Join(" ", counts)}");
+        Assert.True(repeated.Count == 0, string.Join("\n", repeated));
+        Assert.True(failures.Count == 0, string.Join("\n", failures));
     }
 
     [Theory]
@@ -55,7 +125,8 @@ public sealed class AIPlaysItsLevelsTests(ITestOutputHelper output) : BallTestBa
         for (int seed = 1; seed <= 20; seed++)
         {
             var trace = new List<string>();
-            int shots = PlayHole(levelName, seed, trace);
+            // The coach match's second hole is only ever played second, under the second hole's rule of forces.
+            int shots = PlayHole(levelName, seed, trace, levelIndex: levelName == "Level667" ? 1 : 0);
             counts.Add(shots);
             if (shots > M_SHOT_LIMIT) failures.Add($"seed {seed}:\n  " + string.Join("\n  ", trace));
         }

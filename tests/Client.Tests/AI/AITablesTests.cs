@@ -66,6 +66,39 @@ public sealed class AITablesTests : BallTestBase
         Assert.Equal(-1f, table.GetForce(null, 2));
     }
 
+    [Fact]
+    public void The_shot_memory_counts_only_shots_that_brought_the_ball_back_to_its_spot()
+    {
+        var memory = new AIShotMemory();
+        var spot = new Vector2(167.08f, 15.68f);
+        Assert.Equal(0, memory.RepeatsFrom(spot, 0, 3));
+        memory.Aimed(spot, 0, 3, 0);
+        // (where it lies, level, shots so far) → shots in a row from there
+        var cases = new (Vector2 At, int Level, int Shots, int Repeats)[]
+        {
+            (spot, 0, 4, 1),                              // fouled back: one
+            (spot + new Vector2(0.2f, 0f), 0, 4, 1),      // back within a hair
+            (spot + new Vector2(1f, 0f), 0, 4, 0),        // moved on
+            (spot, 0, 3, 0),                              // no shot taken since (a turn that timed out)
+            (spot, 1, 4, 0),                              // the next level
+        };
+        foreach (var (at, level, shots, repeats) in cases) Assert.Equal(repeats, memory.RepeatsFrom(at, level, shots));
+        memory.Aimed(spot, 0, 4, 1);
+        Assert.Equal(2, memory.RepeatsFrom(spot, 0, 5));
+    }
+
+    [Fact]
+    public void Each_shot_in_a_row_from_the_same_spot_is_half_as_strong()
+    {
+        var level = AIPlaysItsLevelsTests.Shipped("Level671");
+        var table = new AITargetLevel("Level671").AddArea(3, 31, 9, 38, 1, 32, 0.3f * F);
+        float Fraction(int repeats) => AIAim.Choose(new AIAimSituation(new Vector2(167.08f, 15.68f), new Vector2(132.5f, 77.5f), level, table,
+            3, false, 0, false, false, repeats), Middle).ForceFraction;
+        Assert.Equal(0.126f, Fraction(0), 4);
+        Assert.Equal(0.063f, Fraction(1), 4);
+        Assert.Equal(0.0315f, Fraction(2), 4);
+    }
+
     // Ball at column 3 of Level101's open floor, the target straight along the row.
     public static TheoryData<string, float, bool, int, bool, float> Choices => new()
     {

@@ -75,7 +75,8 @@ public class AimFeedbackTests : IDisposable
         // The arrow lies a little above its border.
         Assert.Equal(new Vector3(0.25f, 0, 2.1f), m_display.Arrow.From);
         Assert.Equal(new Vector3(0.25f, 0, 2), m_display.Border!.From);
-        Assert.Equal(0.25f + 0.8f * 6f, m_display.Arrow.To.X, 4);
+        // From a stroke of three balls (3 units here) at no power to six at full: 3 + 0.8 × 3.
+        Assert.Equal(0.25f + 3f + 0.8f * 3f, m_display.Arrow.To.X, 4);
 
         ball.ShowAim(new Vec3Int(1000, 0, 0), 900);
         Assert.False(ball.ArrowIsPlain);
@@ -96,7 +97,7 @@ public class AimFeedbackTests : IDisposable
     {
         var ball = Ball(true, forcePCI: 900, precisionPCI: 700);
         ball.ShowAim(new Vec3Int(1000, 0, 0), 1500);
-        Assert.Equal(0.25f + 0.9f * 6f, m_display.Arrow!.To.X, 4);
+        Assert.Equal(0.25f + 3f + 0.9f * 3f, m_display.Arrow!.To.X, 4);
         Assert.Equal("90%", m_display.ForceText!.Value);
 
         ball.ShowAim(new Vec3Int(0, 0, 0), 0);

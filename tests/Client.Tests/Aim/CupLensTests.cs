@@ -8,8 +8,8 @@ using Golf.Tests.Ball;
 namespace Golf.Tests.Aim;
 
 /// <summary>
-/// A ball drawn larger than its size must not hide the cup it lies beside: on the lip, the cup stays in
-/// view on the far side.
+/// A ball the hole does not hold must not look holed: resting beside the cup it is drawn on the lip with the
+/// cup open beside it, in every window and view; a ball the hole holds is drawn in it; and the picture glides.
 /// </summary>
 public sealed class CupLensTests : BallTestBase
 {
@@ -25,76 +25,150 @@ public sealed class CupLensTests : BallTestBase
         public void Line(Vector3 from, Vector3 to, float width, Color colour) { }
     }
 
-    [Theory]
-    // Enlargement, true distance → drawn distance (reach 1.4: the cup's 0.9 plus a ball's 0.5).
-    [InlineData(1f, 0.47f, 0.47f)]      // drawn at its size: as it is
-    [InlineData(5f, 0.47f, 1.175f)]     // on the lip: two and a half times as far out
-    [InlineData(1.5f, 0.47f, 0.705f)]   // a little enlarged: by as much
-    [InlineData(5f, 1.4f, 3.5f)]        // where ball and cup stop overlapping
-    [InlineData(5f, 3.5f, 4.8125f)]     // easing back
-    [InlineData(5f, 7f, 7f)]            // back to the truth at five reaches
-    [InlineData(5f, 20f, 20f)]
-    public void Near_a_cup_a_balls_distance_is_drawn_larger_and_eases_back(float enlargement, float distance, float drawn)
+    private sealed class Scene : IDisposable
     {
-        var cup = new Vector2(10f, 4f);
-        var ball = cup + Vector2.Normalize(new Vector2(3f, -4f)) * distance;
-        var shifted = ball + CupLens.Shift(ball, cup, 1.4f, enlargement);
-        Assert.Equal(drawn, Vector2.Distance(shifted, cup), 3);
-        // The shift is along the line from the cup, never across it.
-        Assert.True(Vector2.Dot(Vector2.Normalize(shifted - cup), Vector2.Normalize(ball - cup)) > 0.9999f);
+        public required ShotSimulation Sim { get; init; }
+        public required Camera Camera { get; init; }
+        public HoleController Hole => Sim.Holes[0];
+        public Vector2 Cup => new(Hole.Transform.Position.X, Hole.Transform.Position.Y);
+        public BallSprite Sprite => Sim.Ball.GetComponentInChildren<BallSprite>(true)!;
+        public Vector2 Drawn => new Vector2(Sim.Ball.Transform.Position.X, Sim.Ball.Transform.Position.Y) + Sprite.DrawShift;
+
+        public void Put(Vector2 at, BallStatus status)
+        {
+            Sim.Ball.Body!.Position = at;
+            Sim.Ball.Body.Velocity = Vector2.Zero;
+            Sim.Ball.Transform.Position = new Vector3(at, Sim.Ball.Transform.Position.Z);
+            Sim.Ball.Status = status;
+        }
+
+        /// <summary>The drawn ball's distance from the cup's centre, its radius with rings and the cup's radius, in pixels.</summary>
+        public (float Off, float Ball, float Cup) Measure()
+        {
+            var drawer = new PlaceDrawer(Camera);
+            Sprite.Draw(drawer);
+            var ring = drawer.Sprites.OrderByDescending(s => s.Pixels).First();
+            drawer.Sprites.Clear();
+            Hole.GetComponent<TileSprite>()!.Draw(drawer);
+            var picture = drawer.Sprites.Single();
+            float off = Vector2.Distance(new Vector2(ring.At.X, ring.At.Y), new Vector2(picture.At.X, picture.At.Y)) * Camera.PixelsPerWorldUnit;
+            return (off, ring.Pixels / 2f, picture.Pixels * TileArt.HOLE_CUP_SHARE / 2f);
+        }
+
+        public void Dispose() => Sim.Dispose();
+    }
+
+    private static Scene Open(int width, int height, float orthographicSize)
+    {
+        Device.ScreenWidth = width;
+        Device.ScreenHeight = height;
+        var sim = Sim(Map(".s" + new string('.', 56), ".s.....h" + new string('.', 50), ".s" + new string('.', 56)),
+            at: new Vector2(X(2), Y(2)));
+        BallLooksBinding.AddTo(sim.Ball);
+        var camera = new GameObject("Main Camera") { Tag = Tags.MainCamera }.AddComponent<Camera>();
+        camera.OrthographicSize = orthographicSize;
+        return new Scene { Sim = sim, Camera = camera };
+    }
+
+    // Window, half the view's height in world units: the smallest window and the default one with the whole
+    // coach course in view, a wide window, and the close view.
+    private static readonly (int W, int H, float Ortho)[] s_views = [(389, 691, 170f), (540, 960, 140f), (1600, 900, 60f), (540, 960, 12f)];
+
+    public static TheoryData<int, int, float, float> Lies()
+    {
+        var data = new TheoryData<int, int, float, float>();
+        foreach (var (w, h, ortho) in s_views)
+            foreach (float d in new[] { 0.36f, 0.44f, 1.2f })
+                data.Add(w, h, ortho, d);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Lies))]
+    public void A_ball_resting_beside_the_cup_is_drawn_on_its_lip_with_the_cup_open(int width, int height, float ortho, float distance)
+    {
+        using var scene = Open(width, height, ortho);
+        var direction = Vector2.Normalize(new Vector2(3f, -4f));
+        scene.Put(scene.Cup + direction * distance, BallStatus.ALIVE);
+        scene.Sim.Runner.Frames(90);
+
+        var (off, ball, cup) = scene.Measure();
+        // Along the line through both centres, at least two thirds of the cup's width is left in view.
+        float uncovered = off - ball + cup;
+        Assert.True(uncovered >= 2f / 3f * 2f * cup, $"{uncovered:0.0} px of a {2 * cup:0.0}-px cup in view beside a {2 * ball:0.0}-px ball {off:0.0} px off");
+        // Drawn on the side it lies on, and its shadow goes with it.
+        Assert.True(Vector2.Dot(Vector2.Normalize(scene.Drawn - scene.Cup), direction) > 0.9999f);
+        var shadow = scene.Sim.Ball.Transform.Find(BallLooksBinding.SHADOW_NAME)!;
+        Assert.Equal(BallLooksBinding.ShadowOffset.X + scene.Sprite.DrawShift.X, shadow.LocalPosition.X, 4);
+    }
+
+    [Fact]
+    public void A_ball_far_from_every_cup_is_drawn_where_it_is()
+    {
+        using var scene = Open(389, 691, 170f);
+        scene.Put(scene.Cup + new Vector2(-25f, 0f), BallStatus.ALIVE);
+        scene.Sim.Runner.Frames(30);
+        Assert.Equal(Vector2.Zero, scene.Sprite.DrawShift);
+    }
+
+    [Fact]
+    public void A_ball_the_hole_holds_glides_into_the_cup()
+    {
+        using var scene = Open(540, 960, 140f);
+        var lip = scene.Cup + new Vector2(0.36f, 0f);
+        scene.Put(lip, BallStatus.ALIVE);
+        scene.Sim.Runner.Frames(90);
+        float full = scene.Sprite.DrawShift.Length();
+        Assert.True(full > 1f, $"{full}");
+
+        scene.Put(lip, BallStatus.PUTTED);
+        scene.Sim.Runner.Frame();
+        // Not a jump: it starts on its way...
+        Assert.InRange(scene.Sprite.DrawShift.Length(), 0.6f * full, 0.95f * full);
+        scene.Sim.Runner.Frames(90);
+        // ...and ends where it truly is.
+        var (off, _, _) = scene.Measure();
+        Assert.Equal(0.36f * scene.Camera.PixelsPerWorldUnit, off, 1);
+    }
+
+    [Fact]
+    public void A_ball_rolling_past_the_cup_is_drawn_without_jumps()
+    {
+        using var scene = Open(389, 691, 170f);
+        // Rolling in from the left at a pace that takes it over the cup and out the far side.
+        foreach (float speed in new[] { 1.5f, 3f, 6f, 12f })
+        {
+            scene.Put(scene.Cup + new Vector2(-3f, 0.2f), BallStatus.ALIVE);
+            scene.Sprite.DrawShift = Vector2.Zero;
+            scene.Sim.Ball.Body!.Velocity = new Vector2(speed, 0f);
+            var last = scene.Drawn;
+            var lastTrue = scene.Sim.Ball.Body.Position;
+            float worst = 0f;
+            scene.Sim.StepWhileMoving(600, () =>
+            {
+                var drawn = scene.Drawn;
+                var truth = scene.Sim.Ball.Body.Position;
+                // How much further the picture moved in a frame than the ball did.
+                worst = MathF.Max(worst, Vector2.Distance(drawn, last) - Vector2.Distance(truth, lastTrue));
+                last = drawn;
+                lastTrue = truth;
+                return scene.Sim.Ball.IsAtRest;
+            });
+            // A frame's step of the picture stays within a fraction of the drawn ball's width (about 5 units here).
+            Assert.True(worst < 1f, $"at {speed} u/s the picture jumped {worst:0.00} units more than the ball moved");
+        }
     }
 
     [Fact]
     public void Drawn_distances_keep_their_order()
     {
         float last = 0f;
-        for (float d = 0.01f; d < 8f; d += 0.01f)
+        for (float d = 0.01f; d < 12f; d += 0.01f)
         {
-            float drawn = d + CupLens.Shift(new Vector2(d, 0f), Vector2.Zero, 1.4f, 5f).X;
+            float drawn = d + CupLens.Shift(new Vector2(d, 0f), Vector2.Zero, 8f).X;
             Assert.True(drawn > last, $"{d}: {drawn} after {last}");
             last = drawn;
         }
-    }
-
-    [Fact]
-    public void A_ball_on_the_lip_in_the_far_view_leaves_the_cup_in_view()
-    {
-        // A ball that lipped out beside the hole: its centre just outside the capture radius.
-        using var sim = Sim(Map(".s" + new string('.', 56), ".s.....h" + new string('.', 50), ".s" + new string('.', 56)),
-            at: new Vector2(X(2), Y(2)));
-        BallLooksBinding.AddTo(sim.Ball);
-        var camera = new GameObject("Main Camera") { Tag = Tags.MainCamera }.AddComponent<Camera>();
-        camera.OrthographicSize = 140f; // a whole course in the 540×960 window
-        var hole = sim.Holes[0];
-        var cup = hole.Transform.Position;
-        var lip = new Vector3(cup.X + 0.47f, cup.Y, sim.Ball.Transform.Position.Z);
-        sim.Ball.Body!.Position = new Vector2(lip.X, lip.Y);
-        sim.Ball.Transform.Position = lip;
-        sim.Ball.Status = BallStatus.ALIVE;
-        sim.Runner.Frame();
-        Assert.True(BallSprite.Enlargement(camera) > 4f, "the far view draws the ball several times its size");
-
-        var drawer = new PlaceDrawer(camera);
-        var sprite = sim.Ball.GetComponentInChildren<BallSprite>()!;
-        sprite.Draw(drawer);
-        var ring = drawer.Sprites.OrderByDescending(s => s.Pixels).First();
-        drawer.Sprites.Clear();
-        hole.GetComponent<TileSprite>()!.Draw(drawer);
-        var picture = drawer.Sprites.Single();
-
-        float ppu = camera.PixelsPerWorldUnit;
-        float ballRadius = ring.Pixels / 2f;
-        float cupRadius = picture.Pixels * TileArt.HOLE_CUP_SHARE / 2f;
-        float off = (ring.At.X - picture.At.X) * ppu;
-        // Along the line through both centres, the cup's side away from the ball is left uncovered.
-        float uncovered = off - ballRadius + cupRadius;
-        Assert.True(uncovered >= 3f, $"{uncovered:0.0} px of a {2 * cupRadius:0.0}-px cup in view beside a {2 * ballRadius:0.0}-px ball {off:0.0} px off");
-        Assert.Equal(picture.At.Y, ring.At.Y, 3);
-
-        // Its shadow moves with the picture.
-        var shift = sprite.DrawShift;
-        Assert.True(shift.X > 0.1f);
-        var shadow = sim.Ball.Transform.Find(BallLooksBinding.SHADOW_NAME)!;
-        Assert.Equal(BallLooksBinding.ShadowOffset.X + shift.X, shadow.LocalPosition.X, 4);
+        Assert.Equal(12f, 12f + CupLens.Shift(new Vector2(12f, 0f), Vector2.Zero, 8f).X);
     }
 }

@@ -85,4 +85,40 @@ public sealed class HowToShotHelpTests : AimRig
         Assert.True(m_help.Finger!.ActiveSelf);
         Assert.True(m_help.Arrow!.ActiveSelf);
     }
+
+    /// <summary>
+    /// The hand stands away from the ball (where the drag begins) and is turned with the camera: its
+    /// finger must still pull straight away from the hole on screen, and on the match's own turned view a
+    /// drag that copies it, read as the shot controller reads it, sends the ball at the hole.
+    /// </summary>
+    [Theory]
+    [InlineData(0f, false, 10f, 0f)]
+    [InlineData(0f, false, -6f, 8f)]
+    [InlineData(90f, false, 0f, 12f)]
+    [InlineData(35f, true, -7f, -7f)]
+    [InlineData(-90f, true, 20f, 0f)]   // the match's view: the hole straight up the screen
+    [InlineData(-90f, true, 9f, -9f)]
+    [InlineData(-90f, true, -3f, 14f)]
+    public void The_finger_pulls_away_from_the_hole_on_screen_whatever_the_cameras_turn(float turn, bool mirror, float holeX, float holeY)
+    {
+        var camera = Camera.Main!;
+        camera.Transform.Rotation = turn;
+        camera.MirrorX = mirror;
+        var ball = new Vector3(4f, -3f, 0f);
+        var hole = ball + new Vector3(holeX, holeY, 0f);
+        m_help.Transform.Position = new Vector3(-5f, 7f, 0f);
+        m_help.Transform.Rotation = turn;
+        m_help.PlayToward(m_aim, ball, hole);
+        var press = camera.WorldToScreenPoint(m_help.Finger!.Transform.Position);
+        m_help.Hand!.Apply(HowToShotClip.M_PRESS_S + HowToShotClip.M_DRAG_S);
+        var release = camera.WorldToScreenPoint(m_help.Finger.Transform.Position);
+
+        var drag = Vector2.Normalize(new Vector2(release.X - press.X, release.Y - press.Y));
+        var toHole = camera.WorldToScreenPoint(hole) - camera.WorldToScreenPoint(ball);
+        Assert.True(Vector2.Dot(drag, Vector2.Normalize(new Vector2(toHole.X, toHole.Y))) < -0.999f, $"drag {drag} against {toHole}");
+        if (turn != -90f) return;
+        var shot = AimMath.DragVector(press, release, true);
+        var aim = Vector2.Normalize(new Vector2(holeX, holeY));
+        Assert.True(Vector2.Dot(Vector2.Normalize(new Vector2(shot.X, shot.Y)), aim) > 0.999f, $"shot {shot} for {aim}");
+    }
 }

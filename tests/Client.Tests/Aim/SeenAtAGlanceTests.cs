@@ -93,12 +93,8 @@ public class SeenAtAGlanceTests : IDisposable
         }
     }
 
-    [Theory]
-    // From the lowest power the far view shows a stroke of a few drawn balls; a long aim is left as it is.
-    [InlineData(140f, 10)]
-    [InlineData(140f, 50)]
-    [InlineData(15f, 20)]
-    public void The_aim_shows_from_the_lowest_power(float halfHeight, int powerPCI)
+    /// <summary>The drawn length in pixels of the local aim at each power, and the drawn ball's width, seen from this far.</summary>
+    private (float[] Pixels, float Ball, float Natural) AimLengths(float halfHeight, params int[] powers)
     {
         var camera = CameraOver(960, halfHeight);
         AimObjects.Create();
@@ -110,15 +106,33 @@ public class SeenAtAGlanceTests : IDisposable
         feedback.Context = new BallContext { IsPortrait = () => true, CurrentGame = () => null, AimDisplay = () => display };
         feedback.Owner = new GamePlayer { PlayerHadEnoughEnergy = true, PlayerBall = new PlayerBall { ForcePCI = 1000, PrecisionPCI = 800 } };
         go.SetActive(true);
-
-        feedback.ShowAim(new Vec3Int(1000, 0, 0), powerPCI);
-
         var arrow = GameObject.Find("PlaySceneAim")!.GetComponent<AimObjects>()!.Arrow!;
-        float pixels = arrow.Length * camera.PixelsPerWorldUnit;
+        var pixels = new float[powers.Length];
+        for (int i = 0; i < powers.Length; i++)
+        {
+            feedback.ShowAim(new Vec3Int(1000, 0, 0), powers[i]);
+            pixels[i] = arrow.Length * camera.PixelsPerWorldUnit;
+        }
         float ball = BallSprite.Enlargement(camera) * BallArt.DIAMETER * camera.PixelsPerWorldUnit;
-        float natural = powerPCI / 1000f * feedback.MaxArrowLength * BallSprite.Enlargement(camera) * camera.PixelsPerWorldUnit;
-        Assert.True(pixels >= BallFeedbackController.M_LEAST_ARROW_BALLS * ball - 0.01f, $"arrow {pixels} px beside a ball of {ball} px");
-        Assert.Equal(MathF.Max(natural, BallFeedbackController.M_LEAST_ARROW_BALLS * ball), pixels, 2);
+        float full = feedback.MaxArrowLength * BallSprite.Enlargement(camera) * camera.PixelsPerWorldUnit;
+        return (pixels, ball, full);
+    }
+
+    [Theory]
+    // A whole course in the window (its full-power arrow shorter than a few balls), and a close view.
+    [InlineData(140f)]
+    [InlineData(15f)]
+    public void The_aim_shows_from_the_lowest_power_and_grows_with_it(float halfHeight)
+    {
+        int[] powers = [10, 230, 600, 1000];
+        var (pixels, ball, full) = AimLengths(halfHeight, powers);
+        float least = BallFeedbackController.M_LEAST_ARROW_BALLS * ball;
+        Assert.True(pixels[0] >= least - 0.01f, $"arrow {pixels[0]} px beside a ball of {ball} px");
+        // Each stronger pull draws a longer arrow, by at least a ball's width from a quarter to over a half.
+        for (int i = 1; i < powers.Length; i++) Assert.True(pixels[i] > pixels[i - 1], string.Join(", ", pixels));
+        Assert.True(pixels[2] - pixels[1] >= ball, string.Join(", ", pixels));
+        // Full power: the full length where it is long, else twice the least.
+        Assert.Equal(MathF.Max(full, 2f * least), pixels[3], 1);
     }
 
     [Fact]

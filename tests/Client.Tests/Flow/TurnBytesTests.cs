@@ -8,7 +8,7 @@ namespace Client.Tests.Flow;
 /// <summary>
 /// Every turn passes through the same states: once a shot has been played, beginning and ending
 /// them again makes nothing on the heap (no handler made anew for each subscription, no text composed
-/// for a failure that did not happen).
+/// for a failure that did not happen, no combined delegate where the hole listens to the same ball).
 /// </summary>
 public sealed class TurnBytesTests : IDisposable
 {
@@ -16,8 +16,10 @@ public sealed class TurnBytesTests : IDisposable
 
     public void Dispose() => m_app.Dispose();
 
-    [Fact]
-    public void A_shot_and_the_wait_around_it_allocate_nothing_once_played()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_shot_and_the_wait_around_it_allocate_nothing_once_played(bool holeListens)
     {
         var app = m_app;
         var game = app.Match(GameType.ZENITH);
@@ -28,6 +30,8 @@ public sealed class TurnBytesTests : IDisposable
             var ball = BallFactory.Create(null);
             ball.Status = BallStatus.ALIVE;
             player.Ball = ball;
+            // The hole listens to each ball's floor and shots: the moving state's handlers join its own.
+            if (holeListens) _ = new HoleBallData(ball, 1f);
         }
         var moving = app.FSM.GetState<StateBallMoving>()!;
         var wait = app.FSM.GetState<StateWaitForServerMsg>()!;

@@ -245,6 +245,12 @@ public sealed class HomePromotionTests : AccountTestBase, IDisposable
         m_ui.Frames(30);
         Assert.False(PackShown);
         Assert.Equal(8, m_home.PopupIndex);
+
+        // Declined, it is not offered again on the next return home in this run.
+        m_home.End();
+        Arrive();
+        Assert.False(discover.IsShowing);
+        Assert.False(PackShown);
     }
 
     public static TheoryData<string, bool, bool, bool> Purchases => new()

@@ -368,3 +368,52 @@ public sealed class OpponentSeatTests : IDisposable
         Assert.Contains(false, firsts);
     }
 }
+
+/// <summary>A seeded server's opponent, over the wire: a repeated run plays its shots again on any machine.</summary>
+public sealed class OpponentSeededTests
+{
+    private const int PLACE = 1, SHOOT = 3;
+
+    [Fact]
+    public void A_seeded_servers_opponent_searches_its_whole_shot_however_little_time_it_has()
+    {
+        // A millisecond's deadline cuts a search after its first tries, as a loaded machine cuts the shipped one.
+        var hurried = new HouseRules { Opponent = new OpponentRules { SearchMS = 1 } };
+        Assert.Equal(_firstShot(null), _firstShot(hurried));
+    }
+
+    // The opponent's first place and shot of a seeded match; this client holes out at once when it starts.
+    private static (string? Place, string Shot) _firstShot(HouseRules? rules)
+    {
+        using var local = new LocalServerFixture(rules);
+        local.Server.BotWaitMS = 10;
+        local.Server.BotPace = LocalServerFixture.NoPause;
+        local.Server.Seed = 3;
+        using var me = new MatchClient(local.Port, readTimeoutMS: 120_000);
+        me.Queue("Course.Course9");
+        string key = (string)me.Expect("NotifyGameFound")["game"]!["key"]!;
+        me.Ready(key);
+        me.Expect("NotifyGameStarted");
+        local.Advance(TimeSpan.FromMilliseconds(MatchTimings.COUNTDOWN_MS));
+        string? place = null;
+        while (true)
+        {
+            var env = me.Next();
+            var msg = env["attachment"]!;
+            switch (MatchClient.Short(env))
+            {
+                case "NotifyGameStartTurn" when (string?)msg["currentPlayerKey"] == me.Key:
+                    me.HoleInOne(key, 0, 1, [.. MatchClient.Items(msg["activePlayers"]).Select(k => (string)k!)], []);
+                    break;
+                case "NotifyGameEndTurn":
+                    me.Ack(key);
+                    break;
+                case "NotifyPlayerAction" when (string?)msg["playerKey"] != me.Key && (int)msg["actionType"]! == PLACE:
+                    place = msg["posOrDir"]!.ToJsonString();
+                    break;
+                case "NotifyPlayerAction" when (string?)msg["playerKey"] != me.Key && (int)msg["actionType"]! == SHOOT:
+                    return (place, msg["posOrDir"]!.ToJsonString() + " " + msg["force"]);
+            }
+        }
+    }
+}

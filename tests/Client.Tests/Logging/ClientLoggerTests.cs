@@ -186,7 +186,7 @@ public class ClientLoggerTests
         client.Reporter = (m, l, c, n) => got.Add((m, l, c, n));
         try
         {
-            RaiseEngineLog(condition, stack, type);
+            client.Write(condition, stack, type);
             if (!reported) { Assert.Empty(got); return; }
             var r = Assert.Single(got);
             Assert.Equal(LogLevel.ERROR, r.Level);
@@ -203,20 +203,14 @@ public class ClientLoggerTests
         var client = new ClientLogger(new FakeSource());
         var got = new List<string>();
         client.Reporter = (m, _, _, _) => got.Add(m);
-        RaiseEngineLog("boom", "   ", LogType.Exception);
-        Assert.StartsWith("ClientLogger: boom: at ", Assert.Single(got));
+        // Through the hub: an exception never thrown has no stack trace of its own.
+        Engine.Log.Exception(new InvalidOperationException("boom"));
+        Assert.StartsWith("ClientLogger: InvalidOperationException: boom: at ", Assert.Single(got));
 
         client.Destroy();
-        RaiseEngineLog("boom", "x", LogType.Exception);
+        Engine.Log.Exception(new InvalidOperationException("boom"));
         client.Send("late", LogLevel.ERROR, false, 1);
         Assert.Single(got);
         Assert.Equal(0, client.PendingCount);
-    }
-
-    private static void RaiseEngineLog(string condition, string stack, LogType type)
-    {
-        // The engine's hub only exposes its typed entry points; raise the event as it would.
-        var field = typeof(Engine.Log).GetField("MessageReceived", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static)!;
-        (field.GetValue(null) as LogMessageHandler)?.Invoke(condition, stack, type);
     }
 }

@@ -113,7 +113,6 @@ public sealed class TutorialGameV2FlowTests : IDisposable
         TapThrough(S.SHOW_TUTO_BOY_1);
         // The coach leaves on his own; the hole is lit, with its locked line.
         TapThrough(S.SHOW_HOLE_1);
-        Assert.Equal(5, Script.TargetLevels.Count);
 
         // The hint sets the ball down and the turn goes on to the shot.
         Assert.True(Until(() => Script.State == S.HOW_TO_SHOOT_1), Trail);
@@ -407,12 +406,22 @@ public sealed class TutorialGameV2FlowTests : IDisposable
     }
 
     [Fact]
-    public void Escape_in_a_help_hole_leaves_the_first_game_for_home_as_the_hidden_skip_does()
+    public void Escape_twice_in_a_help_hole_leaves_the_first_game_for_home_as_the_hidden_skip_does()
     {
         Assert.True(Until(() => Script is not null && Script.State == S.SHOW_TUTO_BOY_1), Trail);
-        m_input.InjectKey(Engine.KeyCode.Escape, true);
-        m_app.Runner.Frame();
-        m_input.InjectKey(Engine.KeyCode.Escape, false);
+        void Escape()
+        {
+            m_input.InjectKey(Engine.KeyCode.Escape, true);
+            m_app.Runner.Frame();
+            m_input.InjectKey(Engine.KeyCode.Escape, false);
+            m_app.Runner.Frame();
+        }
+        // One Escape only says what a second would do: the first game stays.
+        Escape();
+        m_app.Runner.Frames(30);
+        Assert.Equal(S.SHOW_TUTO_BOY_1, Script!.State);
+        Assert.DoesNotContain(StateNames.STATE_END_TUTORIAL, m_app.States);
+        Escape();
         Assert.True(Until(() => m_app.CurrState == StateNames.STATE_HOME && m_app.States.Contains(StateNames.STATE_END_TUTORIAL)), Trail);
         Assert.True(PlayerSave.Get().HasPlayedTuto);
         Assert.DoesNotContain(StateNames.STATE_INIT_AI_GAME, m_app.States);

@@ -113,4 +113,21 @@ public class PixelCanvasTests
         c.FillShape(p => p.X - 20, new Color(0.2f, 0.4f, 0.9f, 0.6f));
         return c.ToRgba();
     }
+
+    [Fact]
+    public void A_canvas_made_after_one_is_disposed_takes_its_floats_and_starts_clear()
+    {
+        using (var first = new PixelCanvas(64, 64)) first.FillRoundedRect(0, 0, 64, 64, 0, Ink);
+        using (var again = new PixelCanvas(64, 64)) again.FillRoundedRect(0, 0, 64, 64, 0, Ink);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var canvas = new PixelCanvas(64, 64);
+        long made = GC.GetAllocatedBytesForCurrentThread() - before;
+        // The canvas object alone, not its 64 KB of floats.
+        Assert.InRange(made, 0, 200);
+        Assert.Equal(0f, canvas.GetPixel(10, 10).A);
+        Assert.Equal(0f, canvas.GetPixel(63, 63).A);
+        Assert.All(canvas.ToRgba(), b => Assert.Equal(0, b));
+        canvas.Dispose();
+    }
 }

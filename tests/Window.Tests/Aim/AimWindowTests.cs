@@ -102,3 +102,21 @@ public class AimPuttWindowTests
         Assert.True(shot.Count(bx + 10, cy - 1, cx - 9, cy + 1, White) >= 3, "aim between the ball and the cup");
     }
 }
+
+public class CupLipWindowTests
+{
+    [Theory]
+    [InlineData("CupLip")]
+    [InlineData("CupLipFar")]
+    public void Balls_resting_on_the_lip_leave_the_cups_middle_open(string scene)
+    {
+        var shot = SceneShot.Take(scene, 30, "--scene", scene);
+        var cupAt = Regex.Match(shot.Log, @"\[CupLip\] cup (\d+) (\d+)");
+        Assert.True(cupAt.Success, shot.Log);
+        int cx = int.Parse(cupAt.Groups[1].Value, CultureInfo.InvariantCulture), cy = int.Parse(cupAt.Groups[2].Value, CultureInfo.InvariantCulture);
+        static bool Dark((int R, int G, int B) p) => p.R < 60 && p.G < 70 && p.B < 60;
+        // Two balls lie 0.44 and 0.42 units off the centre, well inside the drawn cup: its dark middle still shows
+        // (the pin runs right from the middle).
+        Assert.True(shot.Count(cx - 6, cy - 2, cx - 1, cy + 2, Dark) >= 20, $"cup at {cx},{cy}");
+    }
+}

@@ -9,8 +9,8 @@ public sealed class EndOfMatchWindowTests
         var (during, image) = SceneShot.Take("EndOfMatchCard", 400, "--scene", "EndOfMatch");
         Assert.DoesNotContain("exception", during.Stdout + during.Stderr, StringComparison.OrdinalIgnoreCase);
         Assert.Contains("[EndOfMatch] step CARDS_ANIM", during.Stdout);
-        // The first card revealed over the dimmed screen: the common force card's green arrow in the middle.
-        var arrow = image.Up(270, 540);
+        // The first card revealed over the dimmed screen, above the ladder's rows: the common force card's green arrow.
+        var arrow = image.Up(270, 782);
         Assert.True(arrow.G > 150 && arrow.R < 120, $"card {arrow}");
 
         var (result, end) = SceneShot.Take("EndOfMatch", 900, "--scene", "EndOfMatch");

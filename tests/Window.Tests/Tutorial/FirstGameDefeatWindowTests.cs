@@ -43,12 +43,13 @@ public class FirstGameDefeatWindowTests
         string afterLoss = log[log.LastIndexOf("step PLAYER_HAS_LOSE", StringComparison.Ordinal)..];
         Assert.True(afterLoss.IndexOf("step CLEAN_UP_AI", StringComparison.Ordinal) < afterLoss.IndexOf("step RESTART_AI", StringComparison.Ordinal), afterLoss);
         Assert.Contains("step START_AI_4", afterLoss);
-        // The sad coach with his line in the bar, over what is left of the course; then the offer; then the water again.
+        // The sad coach with his line in the bar, over the course; then the offer; then the water again.
         foreach (var name in (string[])["PLAYER_HAS_LOSE", "CLEAN_UP_AI"])
         {
             Assert.True(shots[name].Count(20, 30, 130, 145, FirstGameRoadWindowTests.Shirt) > 300 && shots[name].Count(140, 50, 500, 130, FirstGameRoadWindowTests.Paper) > 10000, name);
-            // The finished match's chat button is gone from the bottom left.
-            Assert.True(shots[name].Count(40, 730, 135, 825, p => p.G > p.R + 50 && p.G > p.B + 20) < 100, name + ": the chat button");
+            // The finished match's chat button (its sea green, bluer than the grass left in view) is gone from the bottom left.
+            Assert.True(shots[name].Count(40, 730, 135, 825, p => p.G > p.R + 50 && p.B > p.R + 30) < 100, name + ": the chat button");
+            Assert.True(shots[name].Count(0, 150, 540, 900, p => p.G > p.R + 50 && p.G > p.B + 50) > 50000, name + ": the course left in view");
         }
         Assert.True(shots["Restarted"].Count(0, 150, 540, 960, FirstGameDriver.Ring) > 1000, "the water's ring in the new match");
     }

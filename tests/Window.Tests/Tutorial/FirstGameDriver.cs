@@ -49,6 +49,13 @@ internal sealed partial class FirstGameDriver(AppProcess.Live live, string windo
     /// <summary>What a person's finger makes of a found drag (none: the drag exactly).</summary>
     internal Func<(int X, int Y), (int X, int Y)>? Hand { get; init; }
 
+    /// <summary>
+    /// On the second version's first help hole the finger pulls until the hole glows, as the coach says
+    /// there: the found putt, which lies in the glow, exactly (the cup takes only a straight putt, which a
+    /// finger a few degrees off never makes).
+    /// </summary>
+    internal bool FollowsTheGlow { get; init; }
+
     /// <summary>Called at each step the script enters, before the driver acts on it, with the step's name.</summary>
     internal Action<string>? OnStep { get; init; }
 
@@ -256,7 +263,8 @@ internal sealed partial class FirstGameDriver(AppProcess.Live live, string windo
         }
         var other = m_hole >= 4 ? CoachBall() : null;
         string next = Goal(m_hole, m_shotOfHole);
-        string expected = m_shots.Shoot(level, goal, start, other, next == WEAK ? null : next, Hand);
+        var hand = FollowsTheGlow && m_hole == 1 && !firstVersion ? null : Hand;
+        string expected = m_shots.Shoot(level, goal, start, other, next == WEAK ? null : next, hand);
         Assert.True(expected.Length > 0);
     }
 

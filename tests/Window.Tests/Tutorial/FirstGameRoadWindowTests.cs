@@ -71,5 +71,7 @@ public class FirstGameRoadWindowTests
         Assert.True(shots["SHOW_HOLE_6"].Count(160, 440, 360, 600, FirstGameDriver.Ring) < 200, "no mark on the coach's ball");
         Assert.Equal("PLAYER_HAS_WIN", end);
         Assert.True(shots["PLAYER_HAS_WIN"].Count(20, 30, 130, 145, Shirt) > 300, "the happy coach");
+        // Over the course he has just been beaten on, not a bare background.
+        Assert.True(shots["PLAYER_HAS_WIN"].Count(0, 150, 540, 900, p => p.G > p.R + 50 && p.G > p.B + 50) > 50000, "the course under his line");
     }
 }

@@ -68,6 +68,7 @@ public partial class FirstHalfHourWindowTests(Xunit.Abstractions.ITestOutputHelp
             Nickname = "Newbie",
             ShotPrefix = "FirstHalfHour_",
             Hand = hand,
+            FollowsTheGlow = true,
             // A person putts gently: the surest drag into the cup is often a hard one, which a finger a little off sends past it.
             Goal = (_, _) => "putt",
             OnStep = step =>

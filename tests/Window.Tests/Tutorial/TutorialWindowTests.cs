@@ -56,7 +56,7 @@ public class TutorialWindowTests
     private static bool DimAccent((int R, int G, int B) p) => p.R > 100 && p.G > 75 && p.B < 70 && p.R > p.G;
 
     [Fact]
-    public void The_rewards_popup_shows_the_congratulation_the_two_prizes_the_card_and_the_button()
+    public void The_rewards_popup_shows_the_congratulation_the_two_prizes_and_the_card_its_button_gone_once_pressed()
     {
         var shot = SceneShot.Take("Tutorial_Rewards", 340, "--scene", "Tutorial");
         Assert.Contains("[Tutorial] rewards shown True card True", shot.Log);
@@ -64,6 +64,8 @@ public class TutorialWindowTests
         Assert.True(shot.Image.Count(100, 350, 160, 410, DimAccent) > 600, "the coins");
         Assert.True(shot.Image.Count(300, 350, 350, 410, p => p.B > p.R + 40 && p.B > 90) > 600, "the diamonds");
         Assert.True(shot.Image.Count(170, 385, 335, 615, p => p.G > 170 && p.R < 90) > 2500, "the card being turned");
-        Assert.True(shot.Image.Count(140, 632, 400, 698, DimAccent) > 8000, "the collect button");
+        // Pressed (the scene presses it before the card flies out), the collect button is gone: a second tap
+        // on it would land on what follows the popup.
+        Assert.True(shot.Image.Count(140, 632, 400, 698, DimAccent) < 500, "the collect button, pressed");
     }
 }

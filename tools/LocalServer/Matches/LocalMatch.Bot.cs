@@ -25,7 +25,7 @@ internal sealed partial class LocalMatch
             var rules = m_maker.Server.Rules.Opponent;
             var ready = BotTurn.ReadyForShot(bot.Player, k => m_maker.Server.Catalogs.Get<Booster>(k));
             request = BotTurn.Request(m_game, m_referee.Scores, _turnSeats(), m_seats.IndexOf(bot), m_brokenWalls, m_random.Next(), others,
-                budget: rules.Budget(), ready: ready, boosterGain: rules.BoosterGain);
+                budget: m_maker.BotBudget, ready: ready, boosterGain: rules.BoosterGain);
             (think, aim, shoot) = _drawPace(pace, timeToPlayMS);
             startMS = _now;
         }

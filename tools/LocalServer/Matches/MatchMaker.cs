@@ -55,8 +55,21 @@ internal sealed partial class MatchMaker : IDisposable
 
     public void Reseed(int seed)
     {
-        lock (m_lock) m_random = new Random(seed);
+        lock (m_lock)
+        {
+            m_random = new Random(seed);
+            m_seeded = true;
+        }
     }
+
+    private volatile bool m_seeded;
+
+    /// <summary>
+    /// What the opponent's search may spend on a shot: the house rules' tries and time; once seeded, the
+    /// tries alone, since a search cut by the clock plays another shot on a loaded machine and a seeded run
+    /// must repeat anywhere.
+    /// </summary>
+    public Bot.SearchBudget BotBudget => m_seeded ? m_server.Rules.Opponent.Budget() with { MaxMS = 0 } : m_server.Rules.Opponent.Budget();
 
     /// <summary>Answers a request of the game area; false for one it does not serve.</summary>
     public bool Handle(ServerConnection from, CEventDTO dto)

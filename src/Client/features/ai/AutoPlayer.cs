@@ -59,6 +59,7 @@ public sealed class AutoPlayer : Component
     private float m_turnTime;
     private bool m_gaveUp;
     private bool m_planPlaces;
+    private Task<AutoPlayShot?>? m_placedBy;
     private bool m_waited;
     private float m_aimStart;
 
@@ -153,10 +154,13 @@ public sealed class AutoPlayer : Component
     {
         waiting = false;
         if (Search is not { } search || m_gaveUp || !AutoPlayTurns.SearchPlays(game, level, m_tables, Tutorials?.Invoke())) return null;
-        var pos = ball.Transform.LocalPosition;
+        // The search chooses where to place: the spot of a ball still to be placed is no part of its plan.
+        var pos = mustPlace ? Vector3.Zero : ball.Transform.LocalPosition;
         (string? Game, int Level, int Shots, bool Place, int X, int Y) key = (game.Key, game.CurrLevelIndex, ball.CurrNumShots, mustPlace, pos.X.ToServerInt(), pos.Y.ToServerInt());
-        bool placedAsPlanned = !mustPlace && m_planKey.Place && (m_planKey.Game, m_planKey.Level, m_planKey.Shots) == (key.Game, key.Level, key.Shots)
-                               && m_plan is { IsCompletedSuccessfully: true, Result.Place: { } at } && Math.Abs(at.X - key.X) <= M_PLACED_SLACK && Math.Abs(at.Y - key.Y) <= M_PLACED_SLACK;
+        // The plan that placed the ball serves its shot, wherever the playfield has the ball on this frame:
+        // the same in every run, whatever the placing's settling.
+        bool placedAsPlanned = !mustPlace && m_placedBy is not null && ReferenceEquals(m_placedBy, m_plan)
+                               && (m_planKey.Game, m_planKey.Level, m_planKey.Shots) == (key.Game, key.Level, key.Shots);
         if (placedAsPlanned) m_planKey = key;
         if (m_plan is null || m_planKey != key)
         {
@@ -190,9 +194,6 @@ public sealed class AutoPlayer : Component
         if (shot is null) m_gaveUp = true;
         return shot;
     }
-
-    // A placing's point comes back from the playfield within a thousandth or two of the one asked for.
-    private const int M_PLACED_SLACK = 2;
 
     // The release is played at a physics step, as the shot input plays it.
     protected override void FixedUpdate()
@@ -229,7 +230,11 @@ public sealed class AutoPlayer : Component
         Vector3 World(Vector3 local) => parent?.TransformPoint(local) ?? local;
         var searched = _searched(game, level, self, ball, true, out bool waiting);
         if (waiting) return;
-        if (searched?.Place is { } at && choose.TryPlaceAt(World(new Vector3(at.X.ToClientFloat(), at.Y.ToClientFloat(), 0f)))) return;
+        if (searched?.Place is { } at && choose.TryPlaceAt(World(new Vector3(at.X.ToClientFloat(), at.Y.ToClientFloat(), 0f))))
+        {
+            m_placedBy = m_plan;
+            return;
+        }
         if (AIServices.Layout() is { } layout && choose.TryPlaceAt(World(layout.DefaultStartingPos))) return;
         foreach (var tile in level.Tiles ?? [])
             if (tile.Type == TileType.START_AREA && tile.Obstacle == ObstacleType.EMPTY && choose.TryPlaceAt(World(new Vector3(tile.TilePos, 0f))))

@@ -214,7 +214,7 @@ public static class CardTilesBuilder
             var big = panel.GameObject.AddComponent<Button>();
             big.TargetGraphic = panel;
             var front = UIFactory.CreateImage("Card", panel.Transform, CardArt.Front(false, 0), Color.White, cardSize);
-            front.RectTransform.AnchoredPosition = new Vector2(0f, 50f);
+            front.RectTransform.AnchoredPosition = new Vector2(0f, 56f);
             front.RaycastTarget = false;
             tile = panel.GameObject.AddComponent<CardUpgrade>();
             _fill(tile, front, false, cardSize);
@@ -222,26 +222,27 @@ public static class CardTilesBuilder
             tile.TxtRarity = null;
 
             var cardShine = _shine(front.Transform, cardSize);
-            // Light on the tile's dark panel and as large as its room allows: at 18 px in ink it did not read.
-            var infos = UIFactory.CreateText("TxtUpgradeInfos", panel.Transform, "", 26, UIPalette.Paper, TextAnchor.MiddleCenter, new Vector2(196f, 28f), FontStyle.Bold);
-            infos.RectTransform.AnchoredPosition = new Vector2(0f, -30f);
+            // Light on the tile's dark panel and as large as its room allows: the name, the count and the
+            // button's word still read where the screen is drawn at a third of its size.
+            var infos = UIFactory.CreateText("TxtUpgradeInfos", panel.Transform, "", 30, UIPalette.Paper, TextAnchor.MiddleCenter, new Vector2(200f, 32f), FontStyle.Bold);
+            infos.RectTransform.AnchoredPosition = new Vector2(0f, -27f);
             infos.ResizeTextForBestFit = true;
-            infos.ResizeTextMinSize = 18;
-            infos.ResizeTextMaxSize = 26;
-            var jaugeRt = UIFactory.CreateRect("JaugeContainer", panel.Transform, new Vector2(150f, 22f), new Vector2(0f, -56f));
+            infos.ResizeTextMinSize = 22;
+            infos.ResizeTextMaxSize = 30;
+            var jaugeRt = UIFactory.CreateRect("JaugeContainer", panel.Transform, new Vector2(160f, 30f), new Vector2(0f, -60f));
             var back = UIFactory.CreateImage("Background", jaugeRt, BAR, UIPalette.Night);
             UIFactory.Stretch(back.RectTransform);
             var fill = UIFactory.CreateImage("ImagePC", jaugeRt, BAR, colour, default, ImageType.Filled);
             UIFactory.Stretch(fill.RectTransform);
             var bar = jaugeRt.GameObject.AddComponent<PcBarDisplayer>();
             (bar.Background, bar.ImagePC) = (back, fill);
-            var num = UIFactory.CreateText("TxtCardsRemain", jaugeRt, "", 20, Color.White, TextAnchor.MiddleCenter, default, FontStyle.Bold);
+            var num = UIFactory.CreateText("TxtCardsRemain", jaugeRt, "", 26, Color.White, TextAnchor.MiddleCenter, default, FontStyle.Bold);
             UIFactory.Stretch(num.RectTransform);
 
-            var button = UIFactory.CreateButton("BtnUpgrade", panel.Transform, "", new Vector2(150f, 36f), UIPalette.Accent, s_ink, 22);
-            ((RectTransform)button.Transform).AnchoredPosition = new Vector2(0f, -95f);
+            var button = UIFactory.CreateButton("BtnUpgrade", panel.Transform, "", new Vector2(160f, 42f), UIPalette.Accent, s_ink, 28);
+            ((RectTransform)button.Transform).AnchoredPosition = new Vector2(0f, -100f);
             var label = button.GetComponentInChildren<Text>(true);
-            var btnShine = _shine(button.Transform, new Vector2(150f, 36f));
+            var btnShine = _shine(button.Transform, new Vector2(160f, 42f));
 
             (tile.JaugeContainer, tile.PcBarDisplayer, tile.TxtCardsRemain, tile.TxtUpgradeInfos) = (jaugeRt.GameObject, bar, num, infos);
             (tile.BtnUpgrade, tile.TxtUpgrade, tile.BigButton, tile.Group) = (button, label, big, group);

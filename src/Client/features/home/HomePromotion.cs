@@ -136,6 +136,8 @@ public sealed class HomePromotion
                 {
                     popup.Init(pack);
                     _clearPackFields();
+                    // The discovery stands for the promotion, shown once a run: declined, it is not offered at every return home.
+                    packs.ShouldShowHomePromo = false;
                     _showDiscoverStarterPack();
                     return;
                 }

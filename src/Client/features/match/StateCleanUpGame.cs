@@ -37,7 +37,10 @@ public sealed class StateCleanUpGame(FeatureContext context) : MatchState(StateN
         {
             if (CurrentScreen<IMatchScreen>() is { } screen)
             {
-                screen.ShowHomeBackground();
+                // A coach match lingers here under the coach's closing line, the level-up and the rewards (or
+                // the choice to play again): its course stays in view rather than a bare background.
+                if (!ScriptFollowsToItsEnd(MatchFlow.Player?.CurrGame, Host)) screen.ShowHomeBackground();
+                else screen.HideFeedbackText();
                 screen.Clean();
             }
             wait = M_WAIT_IN_GAME_S;
@@ -78,6 +81,10 @@ public sealed class StateCleanUpGame(FeatureContext context) : MatchState(StateN
         if (next is not null) MatchFlow.ChangeOrHome(next, nextArg);
     }
 
+    /// <summary>The AI match a tutorial script follows to its end: the clean-up waits for the script to move on.</summary>
+    internal static bool ScriptFollowsToItsEnd(MatchGame? game, IMatchFlowHost? host) =>
+        game is not null && GameTypeExtension.IsAI(game.Type) && game.AIGameRules is not { IsShownOnTutorial: false } && host?.HasTutorial == true;
+
     private (string? State, object? Arg) _next(Player? player, MatchGame? game, ChallengeBase? challenge, int type)
     {
         bool spectating = game?.IsSpectating == true;
@@ -90,7 +97,7 @@ public sealed class StateCleanUpGame(FeatureContext context) : MatchState(StateN
                 return (StateNames.STATE_END_GAME, GameType.ZENITH);
             }
             // The scripted tutorial that runs these matches chooses what follows; without one it counts as played.
-            if (host?.HasTutorial == true) return (null, null);
+            if (ScriptFollowsToItsEnd(game, host)) return (null, null);
             Engine.Log.Info("[StateCleanUpGame] no tutorial script drives this match; going home");
             PlayerSave.Get().SetHasPlayedTuto();
             return (StateNames.STATE_HOME, null);

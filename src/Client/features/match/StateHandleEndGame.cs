@@ -149,7 +149,9 @@ public sealed partial class StateHandleEndGame(FeatureContext context) : MatchSc
         if (m_movedOn) return;
         m_movedOn = true;
         m_player?.ChangeBallIfDead(1);
-        if (m_player?.CurrGame is { } game && !GameTypeExtension.IsTuto(game.Type)) Screen?.ShowHomeBackground();
+        // The tutorial's matches end under the script's own lines, over their course.
+        if (m_player?.CurrGame is { } game && !GameTypeExtension.IsTuto(game.Type) && !StateCleanUpGame.ScriptFollowsToItsEnd(game, Host))
+            Screen?.ShowHomeBackground();
         MatchFlow.Change(StateNames.STATE_CLEAN_UP_GAME);
     }
 

@@ -433,7 +433,8 @@ public sealed partial class TutorialGame
         // gives it back as it found it on a touch: found off (and the screen blocked), the shot never came.
         KLUI.IsScreenBlocked = false;
         if (aim.ShootController is { } shooter) shooter.Enabled = true;
-        hand.Play(aim, true, 1);
+        if (_mapBuilder()?.Layout is { } layout) hand.PlayToward(aim, ball.Transform.Position, layout.FirstHolePos, true);
+        else hand.Play(aim, true, 1);
     }
 
     private void _onCanSkipHowToShotAnim()

@@ -1,4 +1,6 @@
+using System.Numerics;
 using Golf.Account;
+using Golf.Game.Levels;
 using Golf.Kit;
 using Golf.Players;
 using Golf.Wire;
@@ -59,7 +61,7 @@ public sealed partial class TutorialGameV2
                 _listen();
                 if (step == S.PLAYER_TURN_5) _subscribeBallStatus();
                 _positionHelpShot();
-                _freeLine(CoachState.IDLE_POINTING_PLAYER, _pick(m_yourTurnLocalisations));
+                _freeLine(CoachState.IDLE_POINTING_PLAYER, _yourTurnLine());
                 return null;
             case S.FINISH_LEVEL_4:
                 m_winStatePosAI = MatchFlowGame()?.GetWinStatePos() ?? -2;
@@ -170,6 +172,18 @@ public sealed partial class TutorialGameV2
         }
         return null;
     }
+
+    /// <summary>A turn's line: "finish it" only for a ball that lies near the hole.</summary>
+    private string _yourTurnLine()
+    {
+        if (m_yourTurnLocalisations.Count < 3) return _pick(m_yourTurnLocalisations);
+        bool near = _getPlayersBall() is { } ball && _layout() is { } layout && MatchFlowGame()?.CurrLevel is Level { TileSizeWorld: > 0f } level
+            && Vector2.Distance(new Vector2(ball.Transform.Position.X, ball.Transform.Position.Y), new Vector2(layout.FirstHolePos.X, layout.FirstHolePos.Y))
+                <= level.TileSizeWorld * M_NEAR_HOLE_TILES;
+        return near ? m_yourTurnLocalisations[2] : m_yourTurnLocalisations[m_random.Next(2)];
+    }
+
+    private const float M_NEAR_HOLE_TILES = 4f;
 
     private string _pick(List<string>? keys) => keys is { Count: > 0 } ? keys[m_random.Next(keys.Count)] : L.TUTO_V2_AI_GAME_YOUR_TURN_0;
 

@@ -68,7 +68,10 @@ public sealed partial class TutorialGameV2
         tutorials?.DestroyTutorial();
     }
 
-    /// <summary>Escape leaves the first game: home once the coach match is over, else by the hidden skip.</summary>
+    /// <summary>
+    /// Escape leaves the first game: home once the coach match is over, else by the hidden skip. Skipped, the
+    /// first game never comes back, so the first Escape only says so and a second within its time leaves.
+    /// </summary>
     private void _onEscape()
     {
         if (!m_isListening) return;
@@ -77,7 +80,18 @@ public sealed partial class TutorialGameV2
             ChooseGoOn();
             return;
         }
+        long now = Viz.Clock.GetTimestamp();
+        if (m_lastEscapeTicks == long.MinValue || Viz.Clock.GetElapsedTime(m_lastEscapeTicks, now).TotalSeconds > M_ESCAPE_AGAIN_S)
+        {
+            m_lastEscapeTicks = now;
+            m_gameUI?.UIMessageInfo?.Show(HudText.Get(LocaliseConstants.TUTO_V2_ESCAPE_AGAIN), M_ESCAPE_AGAIN_S, true);
+            Log.Info("[TutorialGameV2] Escape once: the next one leaves the first game");
+            return;
+        }
         if (m_tutoUI?.Tutorials is { } tutorials) tutorials.SkipGame(isTutoV2: true, shouldSkipHomeTutorial: true);
         else StopTutorial();
     }
+
+    private const float M_ESCAPE_AGAIN_S = 2f;
+    private long m_lastEscapeTicks = long.MinValue;
 }

@@ -18,25 +18,8 @@ namespace Golf.Features.Tutorial;
 /// <summary>The second version's routines: the dark sheet and the highlights, the help shot, the hints, the nickname, the level-up.</summary>
 public sealed partial class TutorialGameV2
 {
-    /// <summary>Where the help shot's hand shows per tile of each level (rows and columns of tiles).</summary>
-    private void _initHelpLevel()
-    {
-        m_targetLevels.Clear();
-        m_targetLevels.Add(new TutoTargetLevel("Level672").Add(1, 9, 8, 26, 1, -279, -50, 1).Add(1, 26, 16, 30, 1, 88, -310, 2)
-            .Add(17, 13, 24, 30, 1, 335, -50, 0).Add(17, 9, 24, 12, 1, -279, -50, 1));
-        // Straight lanes: from anywhere before the hole the suggested drag is straight back down.
-        m_targetLevels.Add(new TutoTargetLevel("Level668").Add(1, 1, 24, 38, 1, 0, 0, 0));
-        m_targetLevels.Add(new TutoTargetLevel("Level670").Add(1, 1, 24, 38, 1, 0, 0, 0));
-        m_targetLevels.Add(new TutoTargetLevel("Level671").Add(10, 31, 24, 38, -1, 0, 0, 3).Add(1, 19, 9, 38, 1, 544, 0, 0)
-            .Add(1, 10, 9, 18, 0, -10, 584, 2).Add(10, 10, 24, 23, 1, -603, 0, 1).Add(20, 20, 24, 29, 1, -603, 0, 1).Add(10, 23, 19, 29, 1, 0, 0, 2));
-        m_targetLevels.Add(new TutoTargetLevel("Level667").Add(1, 1, 24, 28, -1, 0, 0, 1).Add(16, 29, 24, 38, -1, 0, 0, 3).Add(1, 29, 8, 38, 0, 0, 0, 2));
-    }
-
     /// <summary>The dark sheet's drawing order, above the course and under the balls and the hints; the lit elements one above it.</summary>
     public const int M_SHEET_ORDER = 12;
-
-    /// <summary>The help-shot table, for the tests.</summary>
-    public IReadOnlyList<TutoTargetLevel> TargetLevels => m_targetLevels;
 
     private BallComponent? _getPlayersBall()
     {
@@ -104,32 +87,45 @@ public sealed partial class TutorialGameV2
         m_tutoUI?.FxHelpAim?.SetActive(on);
     }
 
-    /// <summary>The suggested shot for the tile the ball lies on: the hand on the ball in the table's variant and scale.</summary>
+    /// <summary>The suggested shot from where the ball lies: a pull straight away from the hole, or from the first leg of the way round what stands between.</summary>
     private void _positionHelpShot()
     {
-        if (_getPlayersBall() is not { } ball || MatchFlowGame()?.CurrLevel is not Level level) return;
-        var entry = m_targetLevels.FirstOrDefault(t => t.LevelName == level.Name);
-        var local = ball.Transform.LocalPosition;
-        var target = entry?.GetAimTile(level.GetTile(local.X, local.Y));
-        if (target is null) return;
+        if (_getPlayersBall() is null) return;
         _shooting(true);
         _subscribeBall();
         if (m_tutoUI?.AnimationHowToShot is not { } hand) return;
-        // The table's positions belong to another screen's layout: the hand stands where the drag begins, turned with the camera.
-        hand.Transform.LocalScale = Vector3.One * target.Scale;
-        _showTutoAnimHowToShot(false, target.State);
+        hand.Transform.LocalScale = Vector3.One;
+        _showTutoAnimHowToShot();
     }
 
-    private void _showTutoAnimHowToShot(bool showMsg, int state)
+    private readonly HelpShotAim m_helpShotAim = new();
+
+    /// <summary>Where the help shot aims from where the ball lies, in world space: the hole, or the way round to it.</summary>
+    private Vector3? _helpShotTarget(BallComponent ball)
     {
-        if (m_tutoUI?.AnimationHowToShot is not { } hand || _aim() is not { } aim || _getPlayersBall() is not { } ball) return;
+        if (_layout() is not { } layout) return null;
+        var hole = layout.FirstHolePos;
+        if (MatchFlowGame()?.CurrLevel is not Level level) return hole;
+        var parent = ball.Transform.Parent;
+        var holeLocal = parent?.InverseTransformPoint(hole) ?? hole;
+        var local = ball.Transform.LocalPosition;
+        var aim = m_helpShotAim.Toward(level, new Vector2(local.X, local.Y), new Vector2(holeLocal.X, holeLocal.Y));
+        var aimLocal = new Vector3(aim, local.Z);
+        return parent?.TransformPoint(aimLocal) ?? aimLocal;
+    }
+
+    /// <summary>The hand where the player's drag begins, pulling to send the ball on its way to the hole.</summary>
+    private void _showTutoAnimHowToShot()
+    {
+        if (m_tutoUI?.AnimationHowToShot is not { } hand || _aim() is not { } aim || _getPlayersBall() is not { } ball || _helpShotTarget(ball) is not { } target)
+            return;
         hand.SignaOnCanContinue -= _onCanSkipHowToShotAnim;
         hand.SignaOnCanContinue += _onCanSkipHowToShotAnim;
         hand.Clear();
         hand.GameObject.SetActive(true);
         hand.Transform.Position = HelpHandPlace.For(aim, ball.Transform.Position);
         hand.Transform.Rotation = Camera.Main?.Transform.Rotation ?? 0f;
-        hand.Play(aim, showMsg, state);
+        hand.PlayToward(aim, ball.Transform.Position, target);
     }
 
     private void _onCanSkipHowToShotAnim()

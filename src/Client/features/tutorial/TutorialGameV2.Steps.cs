@@ -21,7 +21,6 @@ public sealed partial class TutorialGameV2
         {
             // The help holes.
             case S.SHOW_TUTO_BOY_1:
-                _initHelpLevel();
                 m_shouldSkipMannualy = false;
                 top?.InitLevels(M_NUM_LEVELS);
                 top?.SetInstruction(_t(L.TUTO_V2_TITLE_START));
@@ -56,7 +55,7 @@ public sealed partial class TutorialGameV2
                 _listen();
                 if (ui.FxHelpAim is { } fx && _layout() is { } layout) fx.Transform.Position = layout.FirstHolePos with { Z = layout.FirstHolePos.Z - 1f };
                 _freeLine(CoachState.IDLE_POINTING_PLAYER, m_hasReplaceTheBall ? L.TUTO_V2_STEP_1_SHOT_1 : L.TUTO_V2_START_STEP_1);
-                _showTutoAnimHowToShot(false, 1);
+                _showTutoAnimHowToShot();
                 return null;
             case S.REPLACE_BALL_1:
                 _replaceBall();

@@ -48,8 +48,10 @@ public sealed partial class TutorialGameV2 : TutorialBase
     }
 
     public const int M_NUM_LEVELS = 5;
-    // The band of straight putts that drop on the first help hole from its start tiles: a wider glow marked shots that roll past.
-    public const int M_BALL_FORCE_MIN_1 = 180, M_BALL_FORCE_MAX_1 = 300, M_BALL_DIR_Y_MIN_1 = -2, M_BALL_DIR_Y_MAX_1 = 2;
+    // The aims of straight putts that drop on the first help hole from its start tiles. The catch is not
+    // monotone in force: above this run the ball rims out in a gap every few per mille, so the glow (the
+    // cue to let go) lights only over the one run that holds at every tenth of a per mille.
+    public const int M_BALL_FORCE_MIN_1 = 125, M_BALL_FORCE_MAX_1 = 140, M_BALL_DIR_Y_MIN_1 = -2, M_BALL_DIR_Y_MAX_1 = 2;
     public const float M_REPLACE_BALL_S = 0.8f;
     public const string MAP_OVERLAY = "MapOverlay";
 
@@ -78,7 +80,6 @@ public sealed partial class TutorialGameV2 : TutorialBase
     private readonly List<string> m_yourTurnLocalisations;
     private readonly List<string> m_aiTurnLocalisations;
     private bool m_hasReplaceTheBall;
-    private readonly List<TutoTargetLevel> m_targetLevels = [];
     private UserTrellisConnection? m_user;
     private PopupEndGame? m_popupEndGame;
     private readonly Random m_random = new();
@@ -335,7 +336,6 @@ public sealed partial class TutorialGameV2 : TutorialBase
         m_previousColours = null;
         m_previousZPositions = null;
         m_previousLayers = null;
-        m_targetLevels.Clear();
         m_fsm = null;
         m_scenes = null;
         _ = m_context;

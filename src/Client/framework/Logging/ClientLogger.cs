@@ -11,7 +11,7 @@ namespace Quorvel;
 /// The report is gathered when the main thread drains the queue, never on the sender's thread.
 /// It also turns the engine's exceptions (and, for some players, its errors) into messages.
 /// </summary>
-public sealed class ClientLogger
+public sealed class ClientLogger : ILogSink
 {
     /// <summary>What the engine logs when a timed routine could not run; never reported again.</summary>
     public const string M_ROUTINE_FAILURE_TEXT = "Routine not started";
@@ -45,7 +45,7 @@ public sealed class ClientLogger
         m_clientVersion = clientVersion;
         m_deviceJSON = "{\"model\":" + JsonText.Quote(deviceModel ?? DefaultDeviceModel) + ",\"type\":" + JsonText.Quote("Desktop") + "}";
         m_osJSON = JsonText.Quote(operatingSystem ?? RuntimeInformation.OSDescription);
-        Engine.Log.MessageReceived += OnEngineLog;
+        Engine.Log.AddSink(this);
     }
 
     public static string DefaultDeviceModel => "Desktop-" + RuntimeInformation.OSArchitecture;
@@ -99,7 +99,7 @@ public sealed class ClientLogger
 
     public void Destroy()
     {
-        Engine.Log.MessageReceived -= OnEngineLog;
+        Engine.Log.RemoveSink(this);
         lock (m_lock) m_messages = null;
     }
 
@@ -127,7 +127,12 @@ public sealed class ClientLogger
             log.Msg = "[" + key + " (" + golfUID.ToString(CultureInfo.InvariantCulture) + ")] " + log.Msg;
     }
 
+    /// <summary>Only the engine's errors and exceptions are reported: other lines are never built for it.</summary>
+    public LogSeverity Level => LogSeverity.Error;
+
     /// <summary>The engine's log callback; may run on any thread.</summary>
+    public void Write(ReadOnlySpan<char> message, string stackTrace, LogType type) => OnEngineLog(new string(message), stackTrace, type);
+
     private void OnEngineLog(string condition, string stackTrace, LogType type)
     {
         if (type == LogType.Error)

@@ -165,7 +165,7 @@ public sealed class BallFeedbackController : Component
         float k = Camera.Main is { } view ? Golf.Game.Ball.Looks.BallSprite.Enlargement(view) : 1f;
         var start = ballAt + (geometry.Start - ballAt) * k;
         var end = ballAt + (geometry.End - ballAt) * k;
-        end = start + (end - start) * LeastLengthFactor(Vector3.Distance(start, end), Camera.Main);
+        end = start + (end - start) * DrawnLengthFactor(Vector3.Distance(start, end), MaxArrowLength * k, Camera.Main);
         display.ShowArrow(new Vector3(start.X, start.Y, Golf.Wire.Constants.ARROW_Z_DEPTH),
             new Vector3(end.X, end.Y, Golf.Wire.Constants.ARROW_Z_DEPTH), ArrowWidth * k, EndWidth(f, pc) * k);
 
@@ -176,16 +176,20 @@ public sealed class BallFeedbackController : Component
     private Vector2 DrawnShift() => GetComponentInChildren<Golf.Game.Ball.Looks.BallSprite>(true)?.DrawShift ?? Vector2.Zero;
 
     /// <summary>
-    /// How much a drawn arrow this long (world units) is stretched so that the lowest power still shows a
-    /// stroke of <see cref="M_LEAST_ARROW_BALLS"/> drawn balls beyond the ball; 1 when it is already longer.
+    /// How much a drawn arrow this long (world units), of <paramref name="fullLength"/> at full power, is
+    /// stretched so that the lowest power still shows a stroke of <see cref="M_LEAST_ARROW_BALLS"/> drawn
+    /// balls beyond the ball and the power still reads in its length: the stroke runs from that least length
+    /// at no power to the full length at full power, or to twice the least where the full length is
+    /// shorter (a far view), so that a stronger pull always draws a longer arrow.
     /// </summary>
-    public static float LeastLengthFactor(float length, Camera? camera)
+    public static float DrawnLengthFactor(float length, float fullLength, Camera? camera)
     {
-        if (camera is null || length <= 1e-5f || camera.PixelsPerWorldUnit <= 0f) return 1f;
+        if (camera is null || length <= 1e-5f || fullLength <= 1e-5f || camera.PixelsPerWorldUnit <= 0f) return 1f;
         float ppu = camera.PixelsPerWorldUnit;
         float ball = MathF.Max(Golf.Game.Ball.Looks.BallSprite.LeastPixels(camera.PixelHeight), Golf.Game.Ball.Looks.BallArt.DIAMETER * ppu);
         float least = M_LEAST_ARROW_BALLS * ball / ppu;
-        return length < least ? least / length : 1f;
+        float top = MathF.Max(fullLength, 2f * least);
+        return (least + length * (top - least) / fullLength) / length;
     }
 
     public (Vector3 Start, Vector3 End) ArrowGeometry(Vector3 ballPos, Vector3 u, float f)

@@ -6,8 +6,8 @@ namespace Golf.Game.Aim;
 /// <summary>
 /// The drag-to-shoot hand's animation: the finger presses at the origin and drags away with the arrow
 /// growing under it, so the arrow shows the pull to copy (the ball then goes the other way); then both
-/// lift and it plays again. <see cref="State"/>
-/// picks the drag's direction; a mirrored variant comes from the owner's scale.
+/// lift and it plays again. <see cref="Drag"/> is the drag's direction in the clip's own space,
+/// <see cref="State"/> sets it to a fixed variant; a mirrored variant comes from the owner's scale.
 /// </summary>
 public sealed class HowToShotClip : Component
 {
@@ -19,8 +19,20 @@ public sealed class HowToShotClip : Component
     public const float M_DRAG_LENGTH = 12f;
 
     public GameObject? Circle, Finger, Arrow;
-    public int State;
+    /// <summary>The drag's unit direction in the clip's own space.</summary>
+    public Vector2 Drag = DragDirection(0);
+    private int m_state;
     private float m_time;
+
+    public int State
+    {
+        get => m_state;
+        set
+        {
+            m_state = value;
+            Drag = DragDirection(value);
+        }
+    }
 
     /// <summary>The direction the finger drags for a variant: down for the hurry-up (4) and aiming up the field, slanted for 1 and 2.</summary>
     public static Vector2 DragDirection(int state) => state switch
@@ -46,7 +58,7 @@ public sealed class HowToShotClip : Component
     /// <summary>Places the parts for a time into the loop.</summary>
     public void Apply(float t)
     {
-        var dir = DragDirection(State);
+        var dir = Drag;
         bool down = t < M_PRESS_S + M_DRAG_S + M_HOLD_S;
         float k = Math.Clamp((t - M_PRESS_S) / M_DRAG_S, 0f, 1f);
         k = k * k * (3f - 2f * k);

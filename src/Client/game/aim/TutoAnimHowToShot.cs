@@ -34,6 +34,7 @@ public sealed class TutoAnimHowToShot : Component
     private bool m_cancelUpdate;
     private float m_timeWithoutTouch;
     private int m_state = -1;
+    private Vector2? m_worldDrag;
     private bool m_isHoldingShotInput;
     private bool m_shotInputWasOn;
 
@@ -104,9 +105,22 @@ public sealed class TutoAnimHowToShot : Component
     }
 
     /// <summary>Shows the hand for a ball; the objective panel only with <paramref name="showMsg"/>.</summary>
-    public void Play(BallAimBinding? ball, bool showMsg, int state)
+    public void Play(BallAimBinding? ball, bool showMsg, int state) => _play(ball, showMsg, state, null);
+
+    /// <summary>
+    /// Shows the hand for a shot from <paramref name="from"/> to <paramref name="to"/> (world points): the
+    /// finger drags from its press point straight away from the target, as the player's pull must go.
+    /// </summary>
+    public void PlayToward(BallAimBinding? ball, Vector3 from, Vector3 to, bool showMsg = false)
+    {
+        var away = new Vector2(from.X - to.X, from.Y - to.Y);
+        _play(ball, showMsg, 0, away.LengthSquared() > 1e-8f ? Vector2.Normalize(away) : null);
+    }
+
+    private void _play(BallAimBinding? ball, bool showMsg, int state, Vector2? worldDrag)
     {
         KLUI.IsScreenBlocked = false;
+        m_worldDrag = worldDrag;
         _unsubscribe();
         m_ball = ball;
         m_state = state;
@@ -155,7 +169,18 @@ public sealed class TutoAnimHowToShot : Component
         hand.Enabled = true;
         Transform.LocalScale = new Vector3(m_state == 3 ? -1f : 1f, 1f, 1f);
         hand.State = m_state == 3 ? 2 : m_state;
+        // Worked out at every start: the hand's turn (the camera's) may have changed since the last.
+        if (m_worldDrag is { } drag) hand.Drag = _ownDirection(drag);
         hand.PlayFromStart();
+    }
+
+    /// <summary>A world direction in the hand's own space, where the clip moves the finger.</summary>
+    private Vector2 _ownDirection(Vector2 world)
+    {
+        var origin = Transform.Position;
+        var d = Transform.InverseTransformPoint(origin + new Vector3(world, 0f)) - Transform.InverseTransformPoint(origin);
+        var own = new Vector2(d.X, d.Y);
+        return own.LengthSquared() > 1e-12f ? Vector2.Normalize(own) : HowToShotClip.DragDirection(0);
     }
 
     protected override void Update()

@@ -20,7 +20,10 @@ public sealed class PlayerColliderController : Component, ICollisionHandler
     public const string TAG_BREAKABLE_WALL = "BreakableWall";
     public const string TAG_BUMPER = "Bumper";
 
-    public event Action<GamePlayer?, GamePlayer?>? SignalOnCollideWithPlayer;
+    // A list, as the floor's: every ball's touches are listened to by the turn's state beside others.
+    private readonly HandlerList<Action<GamePlayer?, GamePlayer?>> m_onCollideWithPlayer = new();
+
+    public event Action<GamePlayer?, GamePlayer?>? SignalOnCollideWithPlayer { add => m_onCollideWithPlayer.Add(value); remove => m_onCollideWithPlayer.Remove(value); }
 
     /// <summary>Raised when this ball breaks a wall (the playfield records it for the end of the turn).</summary>
     public event Action<GameObject>? SignalOnWallBroken;
@@ -51,7 +54,7 @@ public sealed class PlayerColliderController : Component, ICollisionHandler
     {
         m_ball = null;
         Owner = null;
-        SignalOnCollideWithPlayer = null;
+        m_onCollideWithPlayer.Clear();
         SignalOnWallBroken = null;
     }
 
@@ -63,8 +66,11 @@ public sealed class PlayerColliderController : Component, ICollisionHandler
         bool isBall = other.CompareTag(TAG_BALL);
         if (v >= M_MIN_VEL) PlayCollideSound(isBall ? "SOUND_TOUCH_BALL" : "SOUND_TOUCH_WALL", v);
         if (v >= M_MIN_VEL_COLLISION_FX && n >= 1) m_ball?.Context.Effects?.PlayCollisionFX(new System.Numerics.Vector3(m_contacts[0].Point, 0f));
-        if (isBall && SignalOnCollideWithPlayer is not null && other.GetComponent<Ball>() is { } otherBall)
-            SignalOnCollideWithPlayer(Owner, otherBall.Owner);
+        if (isBall && m_onCollideWithPlayer.Count > 0 && other.GetComponent<Ball>() is { } otherBall)
+        {
+            using var raise = m_onCollideWithPlayer.Raise();
+            foreach (var handler in raise.Handlers) handler!(Owner, otherBall.Owner);
+        }
         if (!(v > 0f)) return;
         if (other.CompareTag(TAG_BREAKABLE_WALL)) BreakWall(other, v);
         else if (other.CompareTag(TAG_BUMPER) && GameObject.CompareTag(TAG_BALL) && n >= 1

@@ -30,9 +30,15 @@ public sealed class PlayerTileController : Component, ICollisionHandler
 
     private static readonly TileFloorProps? s_none = null;
 
-    public event SignalOnHitResetHandler? SignalOnHitWater;
-    public event SignalOnHitResetHandler? SignalOnHitLava;
-    public event Action<Vector2, Vector2>? SignalOnHitTeleport;
+    // Kept as lists: the hole and the turn's state listen to the same floor, and a second handler on
+    // an event field would make a combined delegate at every turn's subscription.
+    private readonly HandlerList<SignalOnHitResetHandler> m_onHitWater = new();
+    private readonly HandlerList<SignalOnHitResetHandler> m_onHitLava = new();
+    private readonly HandlerList<Action<Vector2, Vector2>> m_onHitTeleport = new();
+
+    public event SignalOnHitResetHandler? SignalOnHitWater { add => m_onHitWater.Add(value); remove => m_onHitWater.Remove(value); }
+    public event SignalOnHitResetHandler? SignalOnHitLava { add => m_onHitLava.Add(value); remove => m_onHitLava.Remove(value); }
+    public event Action<Vector2, Vector2>? SignalOnHitTeleport { add => m_onHitTeleport.Add(value); remove => m_onHitTeleport.Remove(value); }
     public event Action<TileFloorProps>? SignalOnCurrFloorTilePropsChange;
 
     /// <summary>A floor imposed for the next step by the ball's own collision check.</summary>
@@ -103,9 +109,9 @@ public sealed class PlayerTileController : Component, ICollisionHandler
 
     protected override void OnDestroy()
     {
-        SignalOnHitWater = null;
-        SignalOnHitLava = null;
-        SignalOnHitTeleport = null;
+        m_onHitWater.Clear();
+        m_onHitLava.Clear();
+        m_onHitTeleport.Clear();
         SignalOnCurrFloorTilePropsChange = null;
         if (m_ball is not null) m_ball.SignalOnShoot -= OnShoot;
         Owner = null;
@@ -189,8 +195,10 @@ public sealed class PlayerTileController : Component, ICollisionHandler
         var type = m_tileResetType;
         m_tileResetType = TileType.EMPTY;
         if (m_ball is null) return;
-        if (type == TileType.LAVA) SignalOnHitLava?.Invoke(m_ball, m_tileResetPos);
-        else if (type == TileType.WATER) SignalOnHitWater?.Invoke(m_ball, m_tileResetPos);
+        var list = type == TileType.LAVA ? m_onHitLava : type == TileType.WATER ? m_onHitWater : null;
+        if (list is null) return;
+        using var raise = list.Raise();
+        foreach (var handler in raise.Handlers) handler!(m_ball, m_tileResetPos);
     }
 
     // A ball pushed by a floor but going nowhere (pressed or bouncing on a wall) is counted, so the
@@ -385,7 +393,8 @@ public sealed class PlayerTileController : Component, ICollisionHandler
             c.m_shouldForceTileCheck = true;
             if (exit is null) return;
             var q = exit.TilePos + offset;
-            c.SignalOnHitTeleport?.Invoke(entry.TilePos, exit.TilePos);
+            using (var raise = c.m_onHitTeleport.Raise())
+                foreach (var handler in raise.Handlers) handler!(entry.TilePos, exit.TilePos);
             q = new Vector2(BallPushes.Thousandths(q.X), BallPushes.Thousandths(q.Y));
             var v = body.Velocity;
             ball.Status = BallStatus.DRAGGING;

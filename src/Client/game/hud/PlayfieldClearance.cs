@@ -37,7 +37,8 @@ public sealed class PlayfieldClearance : Component
             foreach (var face in Faces) face.BlocksRaycasts = !aside;
             OnStepAside?.Invoke(aside);
         }
-        float target = aside ? 0f : 1f, step = M_FADE_S > 0f ? Time.DeltaTime / M_FADE_S : 1f;
+        // On the screen's own clock: a slowed or paused match does not hold the button away.
+        float target = aside ? 0f : 1f, step = M_FADE_S > 0f ? Time.UnscaledDeltaTime / M_FADE_S : 1f;
         foreach (var face in Faces)
             face.Alpha = face.Alpha < target ? MathF.Min(target, face.Alpha + step) : MathF.Max(target, face.Alpha - step);
     }
@@ -56,9 +57,18 @@ public sealed class PlayfieldClearance : Component
             var p = ball.PhysicsPosition;
             var a = camera.WorldToScreenPoint(new Vector3(p.X - BallConstants.M_RADIUS, p.Y - BallConstants.M_RADIUS, 0f));
             var b = camera.WorldToScreenPoint(new Vector3(p.X + BallConstants.M_RADIUS, p.Y + BallConstants.M_RADIUS, 0f));
-            if (_overlaps(button, a, b)) return true;
+            if (_overlaps(button, a, b) && _isDrawn(ball)) return true;
         }
         return false;
+    }
+
+    // A ball whose picture is off or see-through (not yet put down, hidden) leaves the button where it is.
+    private static bool _isDrawn(Golf.Game.Match.IGameBall ball)
+    {
+        if (ball is not Component { GameObject: { } body }) return true;
+        if (!body.ActiveInHierarchy) return false;
+        return body.GetComponentInChildren<Golf.Game.Ball.Looks.BallSprite>() is not { } picture
+            || (picture.Enabled && picture.Alpha > 0.05f);
     }
 
     /// <summary>Whether the button's rectangle on screen overlaps a start tile of the level in play.</summary>

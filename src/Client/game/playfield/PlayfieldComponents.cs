@@ -51,20 +51,27 @@ public sealed class TileSprite : Renderer, ITintable
 
     public bool IsStillThere => !IsDestroyed;
 
-    public override void Draw(IWorldDrawer drawer)
+    /// <summary>The picture's world size as drawn at this scale and view height.</summary>
+    public Vector2 DrawnSize(float pixelsPerUnit, int viewHeight)
     {
-        if (Sprite is not { } sprite) return;
         var scale = Transform.LossyScale;
         var world = Size * new Vector2(scale.X, scale.Y);
-        if (LeastShare > 0f && drawer.Camera.PixelsPerWorldUnit is var ppu and > 0f)
+        if (LeastShare > 0f && pixelsPerUnit > 0f)
         {
             // A little wider than the drawn ball with its rings, as the cup is wider than the ball: a ball on
             // the lip leaves part of it in view.
-            float least = 1.2f * (Golf.Game.Ball.Looks.BallSprite.LeastPixels(drawer.Camera.PixelHeight)
+            float least = 1.2f * (Golf.Game.Ball.Looks.BallSprite.LeastPixels(viewHeight)
                 + 4f * Golf.Game.Ball.Looks.BallSprite.OUTLINE_PIXELS);
-            float seen = world.X * LeastShare * ppu;
+            float seen = world.X * LeastShare * pixelsPerUnit;
             if (seen > 0f && seen < least) world *= least / seen;
         }
+        return world;
+    }
+
+    public override void Draw(IWorldDrawer drawer)
+    {
+        if (Sprite is not { } sprite) return;
+        var world = DrawnSize(drawer.Camera.PixelsPerWorldUnit, drawer.Camera.PixelHeight);
         var tint = Color;
         var colour = new Color(Colour.X * tint.R, Colour.Y * tint.G, Colour.Z * tint.B, Colour.W * tint.A);
         var centre = Transform.Position;

@@ -14,8 +14,8 @@ public static class MatchLog
 {
     public const string M_PREFIX = "[MatchLog] ";
 
-    // One builder for the lines of a thread (the match's states run on the main one): a line then
-    // makes only its own string, the log's currency, not the builder's growth, the numbers' and names' texts.
+    // One builder for the lines of a thread (the match's states run on the main one), handed to the
+    // log as it stands: a line makes no text, neither its own nor its numbers' and names'.
     [ThreadStatic] private static StringBuilder? t_line;
 
     private static StringBuilder Line()
@@ -33,7 +33,7 @@ public static class MatchLog
         else line.Append(CultureInfo.InvariantCulture, $"{msg.ActionType}");
         if (msg.PosOrDir is { } v) Vec(line.Append(' '), v);
         if (msg.ActionType == (int)PlayerActionType.SHOOT_BALL) line.Append(CultureInfo.InvariantCulture, $" force {msg.Force}");
-        Engine.Log.Info(line.ToString());
+        Engine.Log.Info(line);
     }
 
     public static void EndTurn(MatchGame game)
@@ -50,27 +50,25 @@ public static class MatchLog
                     $" shots {ball.CurrNumShots} ({pos.X.ToServerInt()},{pos.Y.ToServerInt()},{pos.Z.ToServerInt()})");
             }
         }
-        Engine.Log.Info(line.ToString());
+        Engine.Log.Info(line);
     }
 
     public static void EndLevel(MatchGame game, NotifyEndLevelDTO msg)
     {
-        var line = new StringBuilder(M_PREFIX).Append("end of level ").Append(msg.LevelIndex.ToString(CultureInfo.InvariantCulture))
-            .Append(" winners ").Append(string.Join(",", msg.WinnerKeys ?? []));
+        var line = Line().Append(CultureInfo.InvariantCulture, $"end of level {msg.LevelIndex}").Append(" winners ").AppendJoin(',', msg.WinnerKeys ?? []);
         foreach (var p in game.Players ?? [])
-            if (p is not null) line.Append(" | ").Append(p.Key).Append(" total ").Append(p.TotalScore.ToString(CultureInfo.InvariantCulture));
-        Engine.Log.Info(line.ToString());
+            if (p is not null) line.Append(" | ").Append(p.Key).Append(CultureInfo.InvariantCulture, $" total {p.TotalScore}");
+        Engine.Log.Info(line);
     }
 
     public static void Result(MatchGame game, NotifyGameFinishedBaseDTO msg)
     {
-        var line = new StringBuilder(M_PREFIX).Append("result ").Append(game.ChallengeKey)
-            .Append(" winners ").Append(string.Join(",", msg.WinnerKeys ?? []));
+        var line = Line().Append("result ").Append(game.ChallengeKey).Append(" winners ").AppendJoin(',', msg.WinnerKeys ?? []);
         foreach (var p in game.Players ?? [])
             if (p is not null)
-                line.Append(" | ").Append(p.Key).Append(" scores ").Append(string.Join(",", p.ScoresPerLevel ?? []))
-                    .Append(" total ").Append(p.TotalScore.ToString(CultureInfo.InvariantCulture));
-        Engine.Log.Info(line.ToString());
+                line.Append(" | ").Append(p.Key).Append(" scores ").AppendJoin(',', p.ScoresPerLevel ?? [])
+                    .Append(CultureInfo.InvariantCulture, $" total {p.TotalScore}");
+        Engine.Log.Info(line);
     }
 
     private static StringBuilder Vec(StringBuilder line, Vec3Int v) =>

@@ -49,6 +49,7 @@ public sealed class TutorialGetRewards : GamePopup
         {
             BtnGetRewards.OnClick.RemoveAllListeners();
             BtnGetRewards.OnClick.AddListener(_onGetRewards);
+            BtnGetRewards.GameObject.SetActive(true);
         }
         _text(TxtTitle, LocaliseConstants.TOURNAMENT_RESULT_CONGRATULATIONS);
         _text(TxtYourRewards, LocaliseConstants.TOURNAMENT_RESULT_YOUR_REWARDS);
@@ -135,6 +136,9 @@ public sealed class TutorialGetRewards : GamePopup
     private void _onGetRewards()
     {
         BtnGetRewards?.OnClick.RemoveAllListeners();
+        // Collected: the popup closes by itself once the coins are in, and a second tap on a button still
+        // drawn would land on what shows next.
+        BtnGetRewards?.GameObject.SetActive(false);
         UIServices.PlaySound(s => s.SOUND_CLICK);
         if (CardGiftManager is { } cards)
         {

@@ -98,6 +98,48 @@ public sealed class CPublishEvent
         }
     }
 
+    /// <summary>
+    /// Writes the event as one frame, its length and then its payload, into the frame buffer through
+    /// streams the sender keeps: the JSON goes out as UTF-8 and compressed without a text or an array
+    /// of its own. The payload's bytes are those <see cref="ConvertToJSON"/> and <see cref="ConvertToBytes"/> give.
+    /// </summary>
+    internal bool WriteFrame(CByteBuffer frame, MemoryStream json, MemoryStream compressed, bool shouldCompress, JsonSerializerOptions serialiseSettings)
+    {
+        if (m_dto is null)
+        {
+            Fail(CErrorType.NOT_AUTHENTICATED, "[CPublishEvent] Can't convert an event to JSON as we're not connected (don't have a DTO)");
+            return false;
+        }
+        json.SetLength(0);
+        try
+        {
+            JsonSerializer.Serialize(json, m_dto, serialiseSettings);
+        }
+        catch (Exception e)
+        {
+            Fail(CErrorType.PUBLISH_CANT_SERIALISE, "[CPublishEvent] Can't convert event '" + Event + "' to JSON: " + SocketHelper.GetExceptionStr(e));
+            return false;
+        }
+        var payload = json.GetBuffer().AsSpan(0, (int)json.Length);
+        if (shouldCompress)
+        {
+            try
+            {
+                Zlib.CompressInto(payload, compressed);
+                payload = compressed.GetBuffer().AsSpan(0, (int)compressed.Length);
+            }
+            catch (Exception e)
+            {
+                Fail(CErrorType.PUBLISH_CANT_SERIALISE, "[CPublishEvent] Can't convert event '" + Event + "' to bytes: " + SocketHelper.GetExceptionStr(e));
+                return false;
+            }
+        }
+        frame.Reset();
+        frame.Append(payload.Length);
+        frame.Append(payload);
+        return true;
+    }
+
     public void Fail(CErrorType reason, string msg)
     {
         Result = reason;
@@ -173,8 +215,16 @@ public static class Zlib
     public static byte[] Compress(ReadOnlySpan<byte> data)
     {
         using var output = new MemoryStream(data.Length / 2 + 16);
-        using (var z = new ZLibStream(output, CompressionLevel.Optimal, leaveOpen: true)) z.Write(data);
+        CompressInto(data, output);
         return output.ToArray();
+    }
+
+    /// <summary>Compresses into the stream, emptied first (a sender's reused one).</summary>
+    public static void CompressInto(ReadOnlySpan<byte> data, MemoryStream output)
+    {
+        output.SetLength(0);
+        using var z = new ZLibStream(output, CompressionLevel.Optimal, leaveOpen: true);
+        z.Write(data);
     }
 
     /// <summary>Inflates into the buffer (reset first); false when the output would pass maxBytes or the stream is bad.</summary>

@@ -2,13 +2,17 @@ namespace Quorvel;
 
 /// <summary>
 /// The send side of the TCP transport: a background thread that writes queued publish events as
-/// frames, each in one write; finished events are reported back on the main thread.
+/// frames, each in one write, serialised and compressed into buffers it keeps; finished events are
+/// reported back on the main thread.
 /// </summary>
 public sealed class TCPSocketSend
 {
     private Stream? m_sharedStream;
     private bool m_useCompression;
+    // The send thread's own buffers, kept from frame to frame.
     private readonly CByteBuffer m_sendBuffer = new(512);
+    private readonly MemoryStream m_json = new(1024);
+    private readonly MemoryStream m_compressed = new(512);
     private volatile bool m_isConnected;
     private readonly Queue<CPublishEvent> m_toTreat = new();
     private readonly object m_toTreatLock = new();
@@ -119,13 +123,9 @@ public sealed class TCPSocketSend
 
     private void _write(CPublishEvent pEvent, Stream stream)
     {
-        if (!pEvent.ConvertToJSON(SocketHelper.SerialiseSettings) || !pEvent.ConvertToBytes(m_useCompression)) return;
+        if (!pEvent.WriteFrame(m_sendBuffer, m_json, m_compressed, m_useCompression, SocketHelper.SerialiseSettings)) return;
         try
         {
-            var bytes = pEvent.MsgBytes!;
-            m_sendBuffer.Reset();
-            m_sendBuffer.Append(bytes.Length);
-            m_sendBuffer.Append(bytes);
             stream.Write(m_sendBuffer.Buffer, 0, m_sendBuffer.Length);
             stream.Flush();
         }

@@ -51,6 +51,10 @@ public sealed class BallSprite : Renderer, IRendererAlpha
     public static float LeastPixels(int viewHeight) =>
         MathF.Max(FLOOR_PIXELS, MIN_PIXELS * viewHeight / REFERENCE_VIEW_HEIGHT);
 
+    /// <summary>The width in pixels of a ball at rest drawn with its rings at this scale and view height.</summary>
+    public static float RingedPixels(float pixelsPerUnit, int viewHeight) =>
+        MathF.Max(BallArt.DIAMETER * pixelsPerUnit, LeastPixels(viewHeight)) + 4f * OUTLINE_PIXELS;
+
     /// <summary>How much larger than its size a ball is drawn under a camera of this scale and height (1 when it is seen large enough).</summary>
     public static float Enlargement(float pixelsPerUnit, int viewHeight)
     {

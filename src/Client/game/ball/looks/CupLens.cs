@@ -5,16 +5,27 @@ using Golf.Game.Playfield;
 namespace Golf.Game.Ball.Looks;
 
 /// <summary>
-/// Where a whole course fits the window, balls are drawn several times their size but their distances
-/// are not, so a ball resting on a cup's lip, or two balls beside it, would cover the cup as if holed.
-/// Near each cup a ball's distance from its centre is drawn up to <see cref="MAX_SCALE"/> times larger,
-/// easing back to the true distance a few cup widths out: the cup stays in view and the side the ball
-/// lies on reads at a glance. Only the pictures move (ball, shadow and the aim that starts at it).
+/// Balls and cups are drawn larger than their size wherever the view is far, and a ringed ball is wider than
+/// its collider anyway, so a ball resting just outside the catch radius would be drawn over the cup and read
+/// as holed. Near each cup a ball the hole does not hold is drawn at least so far from the cup's centre that
+/// its edge stops <see cref="LIP_REACH"/> of the cup's radius short of it (the cup stays open beside it), the
+/// distances out to <see cref="LENS_SPAN"/> times that squeezed in behind, so their order is kept. The shift
+/// grows as the ball slows and eases in time, so a ball rolling by or dropping in glides instead of jumping.
+/// Only the pictures move (ball, shadow and the aim that starts at it).
 /// </summary>
 public sealed class CupLens : Component
 {
-    /// <summary>The most a distance from a cup's centre is drawn larger.</summary>
-    public const float MAX_SCALE = 2.5f;
+    /// <summary>How near the cup's centre, in cup radii, the drawn edge of a ball beside it may come.</summary>
+    public const float LIP_REACH = 0.4f;
+
+    /// <summary>How far out the lens reaches, in least distances: beyond it balls are drawn where they are.</summary>
+    public const float LENS_SPAN = 1.25f;
+
+    /// <summary>Speed (units a second) from which a ball is drawn where it is: it is rolling by, not lying there.</summary>
+    public const float SETTLE_SPEED = 3f;
+
+    /// <summary>How fast the drawn shift follows its aim, per second.</summary>
+    public const float EASE_RATE = 10f;
 
     [NotCopied] private Ball[] m_balls = [];
     [NotCopied] private HoleController[] m_holes = [];
@@ -32,33 +43,33 @@ public sealed class CupLens : Component
     }
 
     /// <summary>
-    /// How far a ball at <paramref name="ball"/> is drawn from where it is, near a cup centred at
-    /// <paramref name="cup"/> whose picture and a ball overlap within <paramref name="reach"/>, when balls
-    /// are drawn <paramref name="enlargement"/> times their size.
+    /// How far a ball at <paramref name="ball"/> is drawn from where it is near a cup centred at
+    /// <paramref name="cup"/>, when it must be drawn at least <paramref name="least"/> from the centre.
     /// </summary>
-    public static Vector2 Shift(Vector2 ball, Vector2 cup, float reach, float enlargement)
+    public static Vector2 Shift(Vector2 ball, Vector2 cup, float least)
     {
-        float s = MathF.Min(enlargement, MAX_SCALE);
         var offset = ball - cup;
         float d = offset.Length();
-        float outer = 2f * s * reach;
-        if (s <= 1f || reach <= 0f || d <= 1e-6f || d >= outer) return Vector2.Zero;
-        // Scaled by s while ball and cup overlap, then linearly back to the true distance at the outer edge.
-        float drawn = d <= reach ? s * d : s * reach + (d - reach) * (outer - s * reach) / (outer - reach);
+        float outer = LENS_SPAN * least;
+        if (least <= 0f || d <= 1e-6f || d >= outer) return Vector2.Zero;
+        // From the least distance at the centre linearly out to the true distance at the lens's edge.
+        float drawn = least + d * (outer - least) / outer;
         return offset * (drawn / d - 1f);
     }
 
-    /// <summary>The reach of a hole: its cup's radius as its picture draws it at its own size, plus a ball's.</summary>
-    public static float Reach(HoleController hole)
+    /// <summary>
+    /// The least drawn distance of a ball from a cup's centre: the drawn ball's radius with its rings plus
+    /// <see cref="LIP_REACH"/> of the drawn cup's, in world units, at this scale and view height.
+    /// </summary>
+    public static float LeastDistance(HoleController hole, float pixelsPerUnit, int viewHeight)
     {
-        float cup = hole.GetComponent<TileSprite>() is { } picture
-            ? 0.5f * picture.Size.X * picture.LeastShare * hole.Transform.LossyScale.X
-            : 0f;
-        return cup <= 0f ? 0f : cup + 0.5f * BallArt.DIAMETER;
+        if (pixelsPerUnit <= 0f || hole.GetComponent<TileSprite>() is not { LeastShare: > 0f } picture) return 0f;
+        float cup = 0.5f * picture.DrawnSize(pixelsPerUnit, viewHeight).X * picture.LeastShare;
+        return 0.5f * BallSprite.RingedPixels(pixelsPerUnit, viewHeight) / pixelsPerUnit + LIP_REACH * cup;
     }
 
-    /// <summary>The shift of a ball at <paramref name="at"/> from the nearest cup whose lens it is in.</summary>
-    public Vector2 ShiftAt(Vector2 at, float enlargement)
+    /// <summary>The shift of a resting ball at <paramref name="at"/> from the nearest cup whose lens it is in.</summary>
+    public Vector2 ShiftAt(Vector2 at, float pixelsPerUnit, int viewHeight)
     {
         var best = Vector2.Zero;
         float nearest = float.MaxValue;
@@ -70,16 +81,22 @@ public sealed class CupLens : Component
             float d = Vector2.DistanceSquared(at, cup);
             if (d >= nearest) continue;
             nearest = d;
-            best = Shift(at, cup, Reach(hole), enlargement);
+            best = Shift(at, cup, LeastDistance(hole, pixelsPerUnit, viewHeight));
         }
         return best;
     }
 
+    /// <summary>Share of the lens's shift a ball at this speed is drawn with: all of it at rest, none from <see cref="SETTLE_SPEED"/>.</summary>
+    public static float Settled(float speed) => Math.Clamp(1f - speed / SETTLE_SPEED, 0f, 1f);
+
     protected override void LateUpdate()
     {
-        float k = Camera.Main is { } view ? BallSprite.Enlargement(view) : 1f;
-        // Balls drawn at their size (a close view, or no view at all in a simulation) need nothing.
-        if (k <= 1f && !m_shifted) return;
+        // Simulations have no view: their balls are never drawn.
+        if (Camera.Main is not { } view) return;
+        if (m_holes.Length == 0 && !m_shifted) return;
+        float ppu = view.PixelsPerWorldUnit;
+        int height = view.PixelHeight;
+        float ease = 1f - MathF.Exp(-EASE_RATE * Time.DeltaTime);
         m_shifted = false;
         for (int i = 0; i < m_balls.Length; i++)
         {
@@ -92,9 +109,25 @@ public sealed class CupLens : Component
                 m_shadows[i] = ball.Transform.Find(BallLooksBinding.SHADOW_NAME);
             }
             if (m_sprites[i] is not { } sprite) continue;
-            var p = ball.Transform.Position;
-            // A ball being placed follows the finger as it is.
-            var shift = ball.Status.IsMoving() || ball.Status == BallStatus.PUTTED ? ShiftAt(new Vector2(p.X, p.Y), k) : Vector2.Zero;
+            var shift = sprite.DrawShift;
+            switch (ball.Status)
+            {
+                case BallStatus.ALIVE or BallStatus.SHOOTING:
+                    var p = ball.Transform.Position;
+                    float speed = ball.Body?.Velocity.Length() ?? 0f;
+                    var aim = ShiftAt(new Vector2(p.X, p.Y), ppu, height) * Settled(speed);
+                    shift += (aim - shift) * ease;
+                    break;
+                case BallStatus.PUTTING or BallStatus.PUTTED:
+                    // Held by the hole: it glides to where it truly is, into the cup.
+                    shift -= shift * ease;
+                    break;
+                default:
+                    // Placed, dragged, fouled or gone: drawn where it is at once.
+                    shift = Vector2.Zero;
+                    break;
+            }
+            if (shift.LengthSquared() < 1e-8f) shift = Vector2.Zero;
             m_shifted |= shift != Vector2.Zero;
             sprite.DrawShift = shift;
             if (m_shadows[i] is { } shadow) shadow.LocalPosition = BallLooksBinding.ShadowOffset + new Vector3(shift, 0f);

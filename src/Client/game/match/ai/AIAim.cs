@@ -15,7 +15,8 @@ public readonly record struct AIAimSituation(
     bool IsMainBallPutted,
     int LevelIndex,
     bool IsMainPlayerAhead,
-    bool IsTieBreakLevel);
+    bool IsTieBreakLevel,
+    int RepeatsFromHere = 0);
 
 /// <summary>The AI's choice: where it aims, the first value of the aim's direction animation and the force fraction.</summary>
 public readonly record struct AIAimChoice(Vector2 Target, Vector3 Direction, Vector3 FirstDirection, float ForceFraction, bool IsScripted);
@@ -34,6 +35,9 @@ public static class AIAim
     /// hole was shot across it and past for ever; this rolls about a ball's width.
     /// </summary>
     public const float M_MIN_DISTANCE_FORCE_PC = 0.02f;
+
+    /// <summary>What the force is multiplied by for each shot in a row that brought the ball back to where it lies.</summary>
+    public const float M_REPEAT_FORCE_MULT = 0.5f;
 
     /// <summary>A uniform draw between two bounds, both included.</summary>
     public delegate float RangeDraw(float min, float max);
@@ -95,6 +99,8 @@ public static class AIAim
         }
         float fraction = force / AIScriptedTables.F * 0.7f;
         if (s.IsTieBreakLevel) fraction *= 0.75f;
+        // A shot that fouled back to this spot is not played again as it was: too strong is the usual fault.
+        if (s.RepeatsFromHere > 0) fraction = MathF.Max(fraction * MathF.Pow(M_REPEAT_FORCE_MULT, s.RepeatsFromHere), M_MIN_DISTANCE_FORCE_PC * 0.7f);
         return new AIAimChoice(target, dir, first, fraction, scripted);
     }
 

@@ -12,6 +12,7 @@ namespace Golf.Game.Match.AI;
 /// <summary>The AI's aim: a target and force, an aim the player can watch, then the shot.</summary>
 public partial class AIPlayer
 {
+    private readonly AIShotMemory m_shotMemory = new();
     private Tween? m_tweenForce;
     private Tween? m_tweenDir;
     private bool m_isAiming;
@@ -33,7 +34,11 @@ public partial class AIPlayer
         var game = m_game;
         if (ball is null || level is null || game is null) return;
         float delay = _chatAndAimDelay();
-        var choice = AIAim.Choose(Situation(game, level, this, ball, holePos, game.GetMainGamePlayer(), GetTargetLevel(level.Name)), m_draw);
+        var pos = ball.Transform.LocalPosition;
+        var from = new Vector2(pos.X, pos.Y);
+        int repeats = m_shotMemory.RepeatsFrom(from, game.CurrLevelIndex, ball.CurrNumShots);
+        var choice = AIAim.Choose(Situation(game, level, this, ball, holePos, game.GetMainGamePlayer(), GetTargetLevel(level.Name), repeats), m_draw);
+        m_shotMemory.Aimed(from, game.CurrLevelIndex, ball.CurrNumShots, repeats);
         LastChoice = choice;
 
         float s = 0.1f * secs;
@@ -63,13 +68,13 @@ public partial class AIPlayer
 
     /// <summary>What a player's next shot is chosen from, <paramref name="opponent"/> being the one it plays against.</summary>
     public static AIAimSituation Situation(Game game, Level level, GamePlayer self, BallComponent ball, Vector3 holePos, GamePlayer? opponent,
-        AITargetLevel? table)
+        AITargetLevel? table, int repeatsFromHere = 0)
     {
         var pos = ball.Transform.LocalPosition;
         return new AIAimSituation(
             new Vector2(pos.X, pos.Y), new Vector2(holePos.X, holePos.Y), level, table,
             ball.CurrNumShots, opponent?.Ball is { Status: BallStatus.PUTTED }, game.CurrLevelIndex,
-            opponent is not null && opponent.TotalScore > self.TotalScore, game.IsOnTieBreakLevel);
+            opponent is not null && opponent.TotalScore > self.TotalScore, game.IsOnTieBreakLevel, repeatsFromHere);
     }
 
     private Vector3 CurrentDirection =>

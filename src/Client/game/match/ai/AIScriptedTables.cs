@@ -45,22 +45,35 @@ public static class AIScriptedTables
         .AddForce(F).AddForce(0.5f * F);
 
     // The coach match's first hole. A new player goes up the start lane and round the wall's top end,
-    // under the water: the coach keeps off that road, up the lane's far side to the top row, along it
+    // under the water: the coach keeps off that road, up the lane's middle to the top row, along it
     // above the water, then down at the hole from the left, so none of his balls lies in the player's way.
+    // The lane is cut in bands, each with the force that carries a ball from there to the top row and no
+    // further: a ball short or knocked back plays on up instead of bouncing off the top into the water.
     private static AITargetLevel _level671() => new AITargetLevel("Level671")
-        .AddArea(10, 31, 24, 38, 1, 32, 1.1f * F)
-        .AddArea(3, 31, 9, 38, 1, 32, 0.3f * F)
+        .AddArea(18, 31, 24, 38, 1, 33, 1.1f * F)
+        .AddArea(12, 31, 17, 38, 1, 33, 0.75f * F)
+        .AddArea(6, 31, 11, 38, 1, 33, 0.45f * F)
+        .AddArea(3, 31, 5, 38, 1, 33, 0.2f * F)
         .AddArea(1, 24, 2, 38, 2, 10, 1.2f * F)
         .AddArea(1, 10, 7, 23, 15, 26, NONE)
-        .AddIncreasingForceArea(1, 10, 7, 23, 0.45f * F);
+        // Below the top rows the straight line to the hole skirts the water: first to the gap between them.
+        .AddArea(5, 10, 7, 18, 10, 22, 0.45f * F)
+        .AddArea(1, 19, 7, 23, 10, 22, 0.3f * F)
+        .AddIncreasingForceArea(1, 10, 4, 18, 0.45f * F);
 
     // The coach match's second hole. A new player goes below the lava: the coach's first shot passes
-    // over it and the wall stub to the top right, and he comes down at the hole from above.
+    // over it and the wall stub to the top right, and he comes down at the hole from above. A ball off
+    // that line (short, or knocked) goes round the lava's top: along the rows above it, then at the hole;
+    // one below the lava passes under it to the right of the player's road. Forces by distance (the
+    // second hole's rule).
     private static AITargetLevel _level667() => new AITargetLevel("Level667")
-        .AddArea(1, 1, 24, 38, 12, 32, NONE)
-        .AddArea(1, 1, 24, 19, 3, 23, 0.9f * F)
-        .AddArea(1, 28, 24, 38, -1, -1, NONE)
-        .AddForce(F).AddForce(0.5f * F).AddForce(0.1f * F);
+        .AddArea(1, 1, 24, 38, -1, -1, NONE)
+        .AddArea(1, 1, 7, 27, 6, 29, NONE)
+        .AddArea(1, 1, 4, 11, 7, 11, NONE)
+        .AddArea(8, 1, 24, 19, 6, 17, NONE)
+        .AddArea(11, 3, 13, 5, 3, 23, NONE)
+        .AddArea(17, 20, 24, 29, 19, 33, NONE)
+        .AddForce(F);
 
     private static AITargetLevel _level682()
     {
