@@ -213,7 +213,7 @@ public sealed class RenderSystem : IRenderModule, IWorldDrawer, IDisposable
     // Sends the kept quads of the canvases of one pass, in the order read (m_order, from index next).
     private int Replay(Camera? cam, CanvasPass pass, int next)
     {
-        for (; next < m_order.Count && Draws(m_order[next].Canvas, cam, pass); next++) m_order[next].Canvas.m_drawCache!.Drawn.Replay(this);
+        for (; next < m_order.Count && Draws(m_order[next].Canvas, cam, pass); next++) m_order[next].Canvas.m_drawCache!.Drawn.Replay(this, m_frameClip);
         return next;
     }
 
