@@ -90,22 +90,21 @@ public class BallBindingTests : AimRig
         ball.Status = BallStatus.SHOOTING;
         var shots = new List<int>();
         aim.SignalOnTakeShot += (_, f) => shots.Add(f);
-        m_input.InjectPointer(new Vector2(270, 480), true);
-        m_runner.Frame();
-        m_input.InjectPointer(new Vector2(266, 480), true);
-        m_runner.Frames(2);
-        m_input.InjectPointer(new Vector2(266, 480), false);
-        m_runner.Frames(3);
+        void Pull(float toX)
+        {
+            m_input.InjectPointer(new Vector2(270, 480), true);
+            m_runner.Frame();
+            m_input.InjectPointer(new Vector2(toX, 480), true);
+            m_runner.Frames(2);
+            m_input.InjectPointer(new Vector2(toX, 480), false);
+            m_runner.Frames(3);
+        }
+        Pull(266);
         Assert.Empty(shots);
         Assert.Equal(1, effects.PullsTooShort);
         Assert.True(aim.ShootController!.Enabled);
 
-        m_input.InjectPointer(new Vector2(270, 480), true);
-        m_runner.Frame();
-        m_input.InjectPointer(new Vector2(174, 480), true);
-        m_runner.Frames(2);
-        m_input.InjectPointer(new Vector2(174, 480), false);
-        m_runner.Frames(3);
+        Pull(174);
         Assert.Single(shots);
         Assert.Equal(1, effects.PullsTooShort);
     }
