@@ -213,7 +213,14 @@ public sealed class TutoOverlayTests : IDisposable
         reveal.Done();
         Assert.False(popup.IsRevealingCard);
         Assert.True(popup.PrimaryRewardDisplayer!.IsPlayingAnimation);
-        m_ui.Runner.RunFor(6);
+        // Risen to their end (the coins last), the amounts stay below "Your rewards" and the title.
+        m_ui.Runner.RunFor(2.3);
+        Assert.True(popup.IsShowing);
+        var under = popup.TxtYourRewards!.RectTransform.WorldRect.YMin;
+        foreach (var prize in new[] { popup.PrimaryRewardDisplayer, popup.SecondaryRewardDisplayer! })
+        foreach (var risen in new[] { prize.AnimationCoins!.CoinsContainer, prize.AnimationCoins.DiamondsContainer })
+            if (risen is { ActiveSelf: true }) Assert.True(((RectTransform)risen.Transform).WorldRect.YMax <= under, risen.Name + " " + ((RectTransform)risen.Transform).WorldRect + " over " + under);
+        m_ui.Runner.RunFor(3.7);
         Assert.Equal(1, hidden);
         Assert.False(popup.GameObject.ActiveSelf);
 
