@@ -57,7 +57,7 @@ public sealed class TutoOverlayTests : IDisposable
     }
 
     [Fact]
-    public void A_locked_line_counts_1_then_0_then_asks_for_a_tap_and_unlocks_once()
+    public void A_locked_line_counts_1_then_no_stray_0_then_asks_for_a_tap_and_unlocks_once()
     {
         var tuto = TutoOverlayBuilder.BuildMatchV2(Layer(), Layer(), null, null, null);
         tuto.GameObject.SetActive(true);
@@ -74,7 +74,7 @@ public sealed class TutoOverlayTests : IDisposable
             m_ui.Frame();
             if (seen.Count == 0 || seen[^1] != top.TxtCoachTimer.Value) seen.Add(top.TxtCoachTimer.Value);
         }
-        Assert.Equal(["1", "0", HudText.Get(LocaliseConstants.TUTO_TAP_TO_CONTINUE)], seen);
+        Assert.Equal(["1", "", HudText.Get(LocaliseConstants.TUTO_TAP_TO_CONTINUE)], seen);
         Assert.Equal(1, unlocked);
         Assert.False(top.IsLocked);
 
