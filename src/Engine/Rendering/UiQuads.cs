@@ -159,6 +159,30 @@ internal sealed class UiQuads : IFontStashRenderer
             if (clipped) renderer.BatchClip(null);
         }
 
+        /// <summary>The groups that would be sent for this rectangle (each a draw call at most), or all of them.</summary>
+        internal int GroupsMeeting(XRect? only)
+        {
+            if (only is not XRect area) return GroupCount;
+            int n = 0, q = 0;
+            for (int g = 0; g < GroupCount; g++)
+            {
+                int end = Groups[g].End;
+                bool radial = Groups[g].Radial;
+                for (; q < end; q++)
+                {
+                    ref var quad = ref Quads[q];
+                    float x0, y0, x1, y1;
+                    if (radial) (x0, y0, x1, y1) = (quad.Position.X, quad.Position.Y, quad.Position.X + quad.Scale.X, quad.Position.Y + quad.Scale.Y);
+                    else Bounds(quad.Position, quad.Source, quad.Rotation, quad.Origin, quad.Scale, out x0, out y0, out x1, out y1);
+                    if (!Meets(area, x0, y0, x1, y1)) continue;
+                    n++;
+                    break;
+                }
+                q = Math.Max(q, end);
+            }
+            return n;
+        }
+
         // Not a number meets everything.
         private static bool Meets(XRect r, float x0, float y0, float x1, float y1) => !(x1 <= r.X || x0 >= r.Right || y1 <= r.Y || y0 >= r.Bottom);
 
