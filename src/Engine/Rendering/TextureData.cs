@@ -1,4 +1,3 @@
-using System.Buffers;
 using Microsoft.Xna.Framework.Graphics;
 
 namespace Engine;
@@ -185,7 +184,7 @@ public sealed class TextureData
         {
             Log.Warning($"[Sprites] a picture in '{Name}' could not be drawn: {e.Message}");
         }
-        ArrayPool<byte>.Shared.Return(padded);
+        ScratchPool<byte>.Return(padded);
     }
 
     // The picture's pixels as the page takes them (with the atlas's gutter, premultiplied), or why
@@ -198,8 +197,8 @@ public sealed class TextureData
             var rgba = region.Pixels();
             if (rgba is null || rgba.Length != rect.Width * rect.Height * 4)
                 return (null, $"a picture of {rect.Width}x{rect.Height} in '{Name}' has no pixels of that size.");
-            // From the shared pool: the upload gives it back once the page has the pixels.
-            var padded = ArrayPool<byte>.Shared.Rent(SpriteAtlas.PaddedBytes(rect.Width, rect.Height));
+            // From the scratch pool: the upload gives it back once the page has the pixels.
+            var padded = ScratchPool<byte>.Rent(SpriteAtlas.PaddedBytes(rect.Width, rect.Height));
             SpriteAtlas.WithGutter(rgba, rect.Width, rect.Height, padded);
             Premultiply(padded.AsSpan(0, SpriteAtlas.PaddedBytes(rect.Width, rect.Height)));
             return (padded, null);
