@@ -25,6 +25,9 @@ internal sealed class FrameProbe
     private double m_cpuStart;
     private readonly long[] m_frameBytes;
     private readonly string?[] m_frameStates;
+    // The split of each frame that allocated this much or more, by what ran in it.
+    private const long M_SPLIT_FROM = 100_000;
+    private readonly List<string> m_splits = new();
     private int m_frame, m_measured;
     private readonly string? m_until = Environment.GetEnvironmentVariable("GOLF_PROBE_UNTIL") is { Length: > 0 } until ? until : null;
     private bool m_ended;
@@ -100,6 +103,7 @@ internal sealed class FrameProbe
             if (m_tally is not null) m_tally.Counting = true;
         }
         m_drawsAtStart = device.Metrics.DrawCount;
+        m_tally?.NewFrame();
         m_frameBytesAtStart = GC.GetAllocatedBytesForCurrentThread();
         m_frameStart = Stopwatch.GetTimestamp();
         m_cpuStart = Engine.ThreadClock.ProcessorMs();
@@ -118,6 +122,9 @@ internal sealed class FrameProbe
         m_cpu[m_measured] = Engine.ThreadClock.ProcessorMs() - m_cpuStart;
         m_frameBytes[m_measured] = GC.GetAllocatedBytesForCurrentThread() - m_frameBytesAtStart;
         string? state = Quorvel.Viz.FSM?.CurrState?.Name;
+        if (m_tally is not null && m_frameBytes[m_measured] >= M_SPLIT_FROM)
+            m_splits.Add($"[Probe] frame {m_warmup + m_measured} ({m_frameBytes[m_measured]} B) split: " +
+                string.Join(", ", m_tally.LargestThisFrame(8).Select(p => $"{p.What} {p.Bytes}")));
         m_frameStates[m_measured++] = state;
         m_ended = m_until is not null && state == m_until;
         // The device's counters may or may not restart at each present: count this frame's own.
@@ -176,6 +183,7 @@ internal sealed class FrameProbe
         {
             m_tally.Counting = false;
             foreach (var (what, made, times) in m_tally.Largest(40)) Console.WriteLine($"[Probe] allocated by {what}: {made} B in {times} calls");
+            foreach (var split in m_splits) Console.WriteLine(split);
         }
         if (m_sampler is null) return;
         m_sampler.Counting = false;

@@ -27,7 +27,8 @@ public sealed class RenderSystem : IRenderModule, IWorldDrawer, IDisposable
     private Camera? m_camera;
     private XRect m_clip;
 
-    public RenderSystem(GraphicsDevice device)
+    /// <param name="copy">How the device copies one texture into another (an atlas page into a taller one); without it, through a readback.</param>
+    public RenderSystem(GraphicsDevice device, ITextureCopy? copy = null)
     {
         m_device = device;
         m_batch = new SpriteBatch(device);
@@ -36,7 +37,7 @@ public sealed class RenderSystem : IRenderModule, IWorldDrawer, IDisposable
         m_quads = new UiQuads(device);
         m_ui = new UiDrawer(this);
         m_radial = new RadialFill(device);
-        SpriteAtlas.DevicePages.Attach(device);
+        SpriteAtlas.DevicePages.Attach(device, copy);
         SpriteArt.DrawsAhead = true;
     }
 

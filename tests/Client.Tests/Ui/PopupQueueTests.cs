@@ -213,4 +213,41 @@ public class PopupQueueTests
         Assert.False(PopupManager.CloseByBack());
         Assert.True(other.IsShowing);
     }
+
+    [Fact]
+    public void A_message_shown_now_comes_up_over_the_popup_holding_the_queue_which_stays_and_keeps_its_waiters()
+    {
+        using var ui = new UiFixture();
+        var layer = Popups.Layer();
+        var held = Popups.Make(layer, "Nickname", screenBg: true);
+        var waiting = Popups.Make(layer, "Waiting");
+        var message = PopupBuilder.CreateMessagePopup(layer);
+        held.Show();
+        waiting.Show();
+        ui.Runner.RunFor(0.5);
+
+        message.ShowNow("Press again", 1f, false);
+        Assert.True(message.IsShowing && message.GameObject.ActiveSelf);
+        Assert.Equal("Press again", message.TxtInfo!.Value);
+        Assert.Same(held, PopupManager.CurrPopup);
+        Assert.True(held.IsShowing);
+        Assert.Equal(new[] { waiting }, PopupManager.WaitingPopups);
+        // Drawn over the popup on screen, in the layer they share.
+        Assert.True(message.Transform.GetSiblingIndex() > held.Transform.GetSiblingIndex());
+
+        // Asked for again while up, it starts anew; then it goes by itself and the queue is as it was.
+        message.ShowNow("Press again", 1f, false);
+        Assert.True(message.IsShowing);
+        ui.Runner.RunFor(2.5);
+        Assert.False(message.GameObject.ActiveSelf);
+        Assert.Same(held, PopupManager.CurrPopup);
+        Assert.Equal(new[] { waiting }, PopupManager.WaitingPopups);
+        held.HideImmediately(true, true);
+        Assert.Same(waiting, PopupManager.CurrPopup);
+
+        // With nothing up it is an ordinary message of the queue.
+        waiting.HideImmediately(true, true);
+        message.ShowNow("Alone", 1f, false);
+        Assert.Same(message, PopupManager.CurrPopup);
+    }
 }
