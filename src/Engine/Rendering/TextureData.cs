@@ -24,7 +24,7 @@ public sealed class TextureData
     {
         public readonly PixelRect Rect = rect;
         public readonly Func<byte[]?> Pixels = pixels;
-        // The pixels are rented from the shared pool, given back once read.
+        // The pixels are rented from the scratch pool, given back once read.
         public readonly bool Pooled = pooled;
         public bool IsUploaded;
         // Where the device holds it once uploaded; no page when it has no pixels.
@@ -195,7 +195,7 @@ public sealed class TextureData
 
     /// <summary>
     /// A picture of <paramref name="rect"/>'s size painted and made ready for its page: padded with
-    /// the gutter and premultiplied, in an array of the shared pool. Pooled pixels may be longer
+    /// the gutter and premultiplied, in an array of the scratch pool. Pooled pixels may be longer
     /// than the picture and are given back.
     /// </summary>
     internal (byte[]? Padded, string? Problem) Prepare(PixelRect rect, Func<byte[]?> pixels, bool pooled)
@@ -219,7 +219,7 @@ public sealed class TextureData
         }
         finally
         {
-            if (pooled && rgba is not null) ArrayPool<byte>.Shared.Return(rgba);
+            if (pooled && rgba is not null) ScratchPool<byte>.Return(rgba);
         }
     }
 
