@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Engine;
 
@@ -61,6 +62,17 @@ public static class ScratchPool<T>
     {
         get { lock (s_free) return s_free.Count; }
     }
+
+    internal static long KeptBytes
+    {
+        get
+        {
+            long total = 0;
+            lock (s_free)
+                foreach (var array in s_free) total += (long)array.Length * Unsafe.SizeOf<T>();
+            return total;
+        }
+    }
 }
 
 /// <summary>Lets go of the kept scratch arrays of every kind.</summary>
@@ -72,4 +84,7 @@ public static class ScratchPool
         ScratchPool<float>.Release();
         ScratchPool<byte>.Release();
     }
+
+    /// <summary>The bytes of the arrays kept (the memory probe's).</summary>
+    public static long KeptBytes => ScratchPool<float>.KeptBytes + ScratchPool<byte>.KeptBytes;
 }
