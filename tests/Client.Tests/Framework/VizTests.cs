@@ -80,6 +80,33 @@ public class VizTests
         Assert.False(onOther);
     }
 
+    [Fact]
+    public void A_root_woken_on_a_worker_is_handed_to_the_thread_that_steps_the_loop_from_then_on()
+    {
+        // A window takes the first step on a worker while its device is made, then steps on its own thread.
+        RootFixture? root = null;
+        bool onWorker = false;
+        var worker = new Thread(() =>
+        {
+            root = new RootFixture();
+            onWorker = Viz.IsOnMainThread;
+        });
+        worker.Start();
+        worker.Join();
+        using (root)
+        {
+            Assert.True(onWorker);
+            Assert.False(Viz.IsOnMainThread);
+            Viz.StepsOnThisThread();
+            Assert.True(Viz.IsOnMainThread);
+            bool onTheWorker = true;
+            var after = new Thread(() => onTheWorker = Viz.IsOnMainThread);
+            after.Start();
+            after.Join();
+            Assert.False(onTheWorker);
+        }
+    }
+
     [Theory]
     [InlineData(PlatformType.WEB, "web")]
     [InlineData(PlatformType.FACEBOOK, "facebook")]
