@@ -73,11 +73,16 @@ public class VizTests
 
         using var root = new RootFixture();
         Assert.True(Viz.IsOnMainThread);
+        Assert.False(MainOnAnotherThread());
+    }
+
+    private static bool MainOnAnotherThread()
+    {
         bool onOther = true;
         var thread = new Thread(() => onOther = Viz.IsOnMainThread);
         thread.Start();
         thread.Join();
-        Assert.False(onOther);
+        return onOther;
     }
 
     [Fact]
@@ -99,11 +104,7 @@ public class VizTests
             Assert.False(Viz.IsOnMainThread);
             Viz.StepsOnThisThread();
             Assert.True(Viz.IsOnMainThread);
-            bool onTheWorker = true;
-            var after = new Thread(() => onTheWorker = Viz.IsOnMainThread);
-            after.Start();
-            after.Join();
-            Assert.False(onTheWorker);
+            Assert.False(MainOnAnotherThread());
         }
     }
 
