@@ -153,7 +153,7 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
         if (m_options.WindowSize is not null) FitDevice();
         m_input = new MonoGameInputSource(Window) { MapPosition = p => FrameFit.ToFrame(FrameRect(), p) };
         m_ahead.Input.Source = m_input;
-        m_render = new RenderSystem(GraphicsDevice);
+        m_render = new RenderSystem(GraphicsDevice, GlTextureCopy.Create());
         m_loop.AddModule(m_render);
     }
 

@@ -454,6 +454,7 @@ public static class LocaliseConstants
     public const string GAME_MSG_OPPONENT_START = "GameMsg.OpponentStart";
     public const string GAME_MSG_SEARCHING_OPPONENT = "GameMsg.SearchingOpponent";
     public const string GAME_MSG_START_FROM_CENTER = "GameMsg.StartFromCenter";
+    public const string GAME_MSG_PULL_FURTHER = "GameMsg.PullFurther";
     public const string GAME_MSG_VERSUS = "GameMsg.Versus";
     public const string GAME_MSG_YOUR_TURN = "GameMsg.YourTurn";
     public const string GAME_MSG_YOU_START = "GameMsg.YouStart";

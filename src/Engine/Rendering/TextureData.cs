@@ -21,10 +21,12 @@ public sealed class TextureData
     private List<Region>? m_regions;
     private Dictionary<(int X, int Y), Region>? m_regionAt;
 
-    private sealed class Region(PixelRect rect, Func<byte[]?> pixels)
+    private sealed class Region(PixelRect rect, Func<byte[]?> pixels, bool pooled)
     {
         public readonly PixelRect Rect = rect;
         public readonly Func<byte[]?> Pixels = pixels;
+        // The pixels are rented from the shared pool, given back once read.
+        public readonly bool Pooled = pooled;
         public bool IsUploaded;
         // Where the device holds it once uploaded; no page when it has no pixels.
         public int DevicePage = -1;
@@ -63,11 +65,11 @@ public sealed class TextureData
     internal static TextureData CreateAtlasPage(string name, int width, int height) =>
         new(name, width, height, null, null) { m_regions = new(), m_regionAt = new() };
 
-    internal void AddRegion(PixelRect rect, Func<byte[]?> pixels)
+    internal void AddRegion(PixelRect rect, Func<byte[]?> pixels, bool pooled = false)
     {
         lock (m_regions!)
         {
-            var region = new Region(rect, pixels);
+            var region = new Region(rect, pixels, pooled);
             m_regions.Add(region);
             m_regionAt![(rect.X, rect.Y)] = region;
         }
@@ -190,13 +192,21 @@ public sealed class TextureData
 
     // The picture's pixels as the page takes them (with the atlas's gutter, premultiplied), or why
     // there are none; on any thread, so it reports rather than logs.
-    private (byte[]? Padded, string? Problem) _prepare(Region region)
+    private (byte[]? Padded, string? Problem) _prepare(Region region) => Prepare(region.Rect, region.Pixels, region.Pooled);
+
+    /// <summary>
+    /// A picture of <paramref name="rect"/>'s size painted and made ready for its page: padded with
+    /// the gutter and premultiplied, in an array of the shared pool. Pooled pixels may be longer
+    /// than the picture and are given back.
+    /// </summary>
+    internal (byte[]? Padded, string? Problem) Prepare(PixelRect rect, Func<byte[]?> pixels, bool pooled)
     {
-        var rect = region.Rect;
+        byte[]? rgba = null;
         try
         {
-            var rgba = region.Pixels();
-            if (rgba is null || rgba.Length != rect.Width * rect.Height * 4)
+            rgba = pixels();
+            int bytes = rect.Width * rect.Height * 4;
+            if (rgba is null || (pooled ? rgba.Length < bytes : rgba.Length != bytes))
                 return (null, $"a picture of {rect.Width}x{rect.Height} in '{Name}' has no pixels of that size.");
             // From the shared pool: the upload gives it back once the page has the pixels.
             var padded = ArrayPool<byte>.Shared.Rent(SpriteAtlas.PaddedBytes(rect.Width, rect.Height));
@@ -207,6 +217,10 @@ public sealed class TextureData
         catch (Exception e)
         {
             return (null, $"a picture in '{Name}' could not be drawn: {e.Message}");
+        }
+        finally
+        {
+            if (pooled && rgba is not null) ArrayPool<byte>.Shared.Return(rgba);
         }
     }
 

@@ -80,11 +80,13 @@ internal sealed class UiQuads : IFontStashRenderer
     public void Draw(Texture2D texture, XVec pos, XRect? src, XColor color, float rotation, XVec scale, float depth) =>
         Draw(AtlasDevicePages.Current(texture), pos, src, color, rotation, XVec.Zero, scale);
 
-    /// <summary>What one flush sent to the batch, in order, to be sent again as it was.</summary>
+    /// <summary>What a canvas sent to the batch, in order, to be sent again as it was.</summary>
     internal sealed class Recording
     {
+        // A radial fill is a group of one quad: its box at Position, its size in Scale, the share
+        // filled in Rotation, clockwise when flipped horizontally.
         internal Quad[] Quads = new Quad[64];
-        internal (Texture2D Texture, XRect? Clip, int End)[] Groups = new (Texture2D, XRect?, int)[8];
+        internal (Texture2D Texture, XRect? Clip, int End, bool Radial)[] Groups = new (Texture2D, XRect?, int, bool)[8];
         internal int QuadCount, GroupCount;
 
         internal void Clear() => QuadCount = GroupCount = 0;
@@ -97,10 +99,10 @@ internal sealed class UiQuads : IFontStashRenderer
             return true;
         }
 
-        internal void Group(Texture2D texture, XRect? clip)
+        internal void Group(Texture2D texture, XRect? clip, bool radial = false)
         {
             if (GroupCount == Groups.Length) Array.Resize(ref Groups, 2 * Groups.Length);
-            Groups[GroupCount++] = (texture, clip, QuadCount);
+            Groups[GroupCount++] = (texture, clip, QuadCount, radial);
         }
 
         internal void Add(in Quad q)
@@ -110,6 +112,16 @@ internal sealed class UiQuads : IFontStashRenderer
             Groups[GroupCount - 1].End = QuadCount;
         }
 
+        internal void AddRadial(Texture2D texture, XRect? clip, PixelRect src, float x, float y, float w, float h, XColor colour, float amount, bool clockwise)
+        {
+            Group(texture, clip, radial: true);
+            Add(new Quad
+            {
+                Position = new XVec(x, y), Scale = new XVec(w, h), Source = new XRect(src.X, src.Y, src.Width, src.Height), Colour = colour,
+                Rotation = amount, Effects = clockwise ? SpriteEffects.FlipHorizontally : SpriteEffects.None,
+            });
+        }
+
         /// <summary>Sends the recorded quads again, each group under its clip; the batch is left unclipped.</summary>
         internal void Replay(RenderSystem renderer)
         {
@@ -117,7 +129,15 @@ internal sealed class UiQuads : IFontStashRenderer
             int q = 0;
             for (int g = 0; g < GroupCount; g++)
             {
-                var (texture, clip, end) = Groups[g];
+                var (texture, clip, end, radial) = Groups[g];
+                if (radial)
+                {
+                    ref var r = ref Quads[q++];
+                    renderer.DrawRadial(texture, new PixelRect(r.Source.X, r.Source.Y, r.Source.Width, r.Source.Height), r.Position.X, r.Position.Y,
+                        r.Scale.X, r.Scale.Y, r.Colour, r.Rotation, r.Effects == SpriteEffects.FlipHorizontally, clip);
+                    clipped = false;
+                    continue;
+                }
                 clipped = clip is not null;
                 renderer.BatchClip(clip);
                 for (; q < end; q++)
@@ -128,15 +148,53 @@ internal sealed class UiQuads : IFontStashRenderer
             }
             if (clipped) renderer.BatchClip(null);
         }
+
+        /// <summary>
+        /// Adds to <paramref name="area"/> the screen boxes of the quads that differ between two
+        /// recordings, index by index, both the one before and the one after. Outside them every
+        /// pixel is covered by the same quads in the same order.
+        /// </summary>
+        internal static void AddDifferences(Recording before, Recording after, DirtyArea area)
+        {
+            int n = Math.Max(before.QuadCount, after.QuadCount);
+            int ga = 0, gb = 0;
+            for (int i = 0; i < n; i++)
+            {
+                while (ga < before.GroupCount && before.Groups[ga].End <= i) ga++;
+                while (gb < after.GroupCount && after.Groups[gb].End <= i) gb++;
+                bool inBefore = i < before.QuadCount, inAfter = i < after.QuadCount;
+                if (inBefore && inAfter && SameGroup(before.Groups[ga], after.Groups[gb]) && Same(before.Quads[i], after.Quads[i])) continue;
+                if (inBefore) before.AddBox(i, ga, area);
+                if (inAfter) after.AddBox(i, gb, area);
+            }
+        }
+
+        private void AddBox(int quad, int group, DirtyArea area)
+        {
+            ref var q = ref Quads[quad];
+            var (_, clip, _, radial) = Groups[group];
+            float x0, y0, x1, y1;
+            if (radial) (x0, y0, x1, y1) = (q.Position.X, q.Position.Y, q.Position.X + q.Scale.X, q.Position.Y + q.Scale.Y);
+            else Bounds(q.Position, q.Source, q.Rotation, q.Origin, q.Scale, out x0, out y0, out x1, out y1);
+            if (clip is XRect c) (x0, y0, x1, y1) = (MathF.Max(x0, c.X), MathF.Max(y0, c.Y), MathF.Min(x1, c.Right), MathF.Min(y1, c.Bottom));
+            area.Add(x0, y0, x1, y1);
+        }
+
+        private static bool SameGroup(in (Texture2D Texture, XRect? Clip, int End, bool Radial) a, in (Texture2D Texture, XRect? Clip, int End, bool Radial) b) =>
+            ReferenceEquals(a.Texture, b.Texture) && a.Clip == b.Clip && a.Radial == b.Radial;
+
+        private static bool Same(in Quad a, in Quad b) =>
+            a.Position == b.Position && a.Origin == b.Origin && a.Scale == b.Scale && a.Source == b.Source && a.Colour == b.Colour
+            && a.Rotation.Equals(b.Rotation) && a.Effects == b.Effects;
     }
 
     /// <summary>
-    /// Sends the gathered quads to the batch, grouped, each group under its clip, and starts empty;
-    /// the batch is left unclipped. <paramref name="into"/>, when given, keeps what was sent.
+    /// Sends the gathered quads to the batch (unless only recorded), grouped, each group under its
+    /// clip, and starts empty; the batch is left unclipped. <paramref name="into"/>, when given, has
+    /// what was sent added to it.
     /// </summary>
-    internal void Flush(RenderSystem renderer, Recording? into = null)
+    internal void Flush(RenderSystem renderer, Recording? into = null, bool send = true)
     {
-        into?.Clear();
         if (m_grouping.Count == 0) return;
         m_grouping.Arrange();
         bool clipped = false;
@@ -145,16 +203,16 @@ internal sealed class UiQuads : IFontStashRenderer
             var key = m_keys[m_grouping.GroupTexture(g)];
             clipped = key.Clip >= 0;
             XRect? clip = clipped ? m_clips[key.Clip] : null;
-            renderer.BatchClip(clip);
+            if (send) renderer.BatchClip(clip);
             into?.Group(key.Texture, clip);
             foreach (int i in m_grouping.GroupQuads(g))
             {
                 ref var q = ref m_quads[i];
-                renderer.Batch.Draw(key.Texture, q.Position, q.Source, q.Colour, q.Rotation, q.Origin, q.Scale, q.Effects, 0);
+                if (send) renderer.Batch.Draw(key.Texture, q.Position, q.Source, q.Colour, q.Rotation, q.Origin, q.Scale, q.Effects, 0);
                 into?.Add(q);
             }
         }
-        if (clipped) renderer.BatchClip(null);
+        if (clipped && send) renderer.BatchClip(null);
         m_grouping.Clear();
         m_keys.Clear();
         m_clips.Clear();

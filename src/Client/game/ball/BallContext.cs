@@ -73,6 +73,9 @@ public interface IBallEffects
 
     /// <summary>A ball the local player plays has gone into the hole (once per putt).</summary>
     void OnPutted(Ball ball);
+
+    /// <summary>The local player let go of a drag too short to shoot: he is told to pull further.</summary>
+    void OnPullTooShort();
 }
 
 /// <summary>
@@ -104,6 +107,9 @@ public sealed class BallContext
 
     /// <summary>Where the aim feedback draws: the loaded match scene's aim objects, none before they are found.</summary>
     public Func<IAimDisplay?> AimDisplay { get; set; } = () => Hud.MatchScreen.AimDisplay;
+
+    /// <summary>Fills the list with what the player must see of the course as drawn (balls, cups): the aim's text keeps off it.</summary>
+    public Action<Engine.Camera, List<Hud.ScreenDisc>> MarksOnScreen { get; set; } = Hud.PlayfieldMarks.Collect;
 
     /// <summary>The match screen's effects; none outside the match screen.</summary>
     public IBallEffects? Effects => Hud.GameUIController.Current is null ? null : Hud.MatchBallEffects.Instance;

@@ -69,6 +69,19 @@ public class UIMessageDisplayer : GamePopup
         base.Show();
     }
 
+    /// <summary>
+    /// The same, shown at once even while another popup holds the queue (that one stays up under it): the
+    /// answer to a key just pressed must not wait behind whatever popup is up.
+    /// </summary>
+    public void ShowNow(string textInfos, float time, bool canBeSkipped)
+    {
+        Show(textInfos, time, canBeSkipped);
+        if (!PopupManager.IsWaiting(this)) return;
+        PopupManager.RemoveWaiting(this);
+        Transform.SetAsLastSibling();
+        InternalShow();
+    }
+
     /// <summary>The same message with the ads-blocked look (black text on white).</summary>
     public void ShowAdsBlocked(string textInfos, float time, bool canBeSkipped)
     {

@@ -124,7 +124,18 @@ public partial class GameUIController
             PlayerUIMsg.SetMessage(game, gamePlayer.GroupIndex, gamePlayer, msg, colour, shouldShowPlayer);
         }
         else PlayerUIMsg.SetMessage(gamePlayer, msg);
+        _restBubbleClearOfPlay(PlayerUIMsg);
         PlayerUIMsg.ShowAndAutoHide(wait, isSkippable);
+    }
+
+    private readonly List<ScreenDisc> m_bubbleMarks = [];
+
+    // The bubble never hides the cup or a ball: it rests where the course under it is clear.
+    private void _restBubbleClearOfPlay(InGamePlayerMsg bubble)
+    {
+        m_bubbleMarks.Clear();
+        if ((KLUI.PlayGameObjs as PlaySceneGameObjects)?.MainCamera?.camera is { } camera) PlayfieldMarks.Collect(camera, m_bubbleMarks);
+        bubble.RestClearOf(m_bubbleMarks);
     }
 
     public void HideGamePlayerText(string? ifShowingMsg = null)
