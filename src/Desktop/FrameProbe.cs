@@ -25,10 +25,14 @@ internal sealed class FrameProbe
     private double m_cpuStart;
     private readonly long[] m_frameBytes;
     private readonly string?[] m_frameStates;
+    // The split of each frame that allocated this much or more, by what ran in it.
+    private const long M_SPLIT_FROM = 100_000;
+    private readonly List<string> m_splits = new();
     private int m_frame, m_measured;
     private readonly string? m_until = Environment.GetEnvironmentVariable("GOLF_PROBE_UNTIL") is { Length: > 0 } until ? until : null;
     private bool m_ended;
-    private long m_canvasesAtStart, m_reusedAtStart, m_keptAtStart;
+    private long m_canvasesAtStart, m_reusedAtStart, m_keptAtStart, m_inPartAtStart;
+    private double m_sharesAtStart;
     private long m_bytesAtStart, m_drawCalls, m_frameStart, m_drawsAtStart, m_frameBytesAtStart;
 
     private FrameProbe(int frames, int warmup)
@@ -95,11 +99,13 @@ internal sealed class FrameProbe
         if (m_frame >= m_warmup && m_measured == 0)
         {
             (m_canvasesAtStart, m_reusedAtStart, m_keptAtStart) = (Engine.RenderSystem.CanvasesDrawn, Engine.RenderSystem.CanvasesReused, Engine.RenderSystem.FramesKept);
+            (m_inPartAtStart, m_sharesAtStart) = (Engine.RenderSystem.FramesInPart, Engine.RenderSystem.SharesInPart);
             m_bytesAtStart = GC.GetAllocatedBytesForCurrentThread();
             if (m_sampler is not null) m_sampler.Counting = true;
             if (m_tally is not null) m_tally.Counting = true;
         }
         m_drawsAtStart = device.Metrics.DrawCount;
+        m_tally?.NewFrame();
         m_frameBytesAtStart = GC.GetAllocatedBytesForCurrentThread();
         m_frameStart = Stopwatch.GetTimestamp();
         m_cpuStart = Engine.ThreadClock.ProcessorMs();
@@ -118,6 +124,9 @@ internal sealed class FrameProbe
         m_cpu[m_measured] = Engine.ThreadClock.ProcessorMs() - m_cpuStart;
         m_frameBytes[m_measured] = GC.GetAllocatedBytesForCurrentThread() - m_frameBytesAtStart;
         string? state = Quorvel.Viz.FSM?.CurrState?.Name;
+        if (m_tally is not null && m_frameBytes[m_measured] >= M_SPLIT_FROM)
+            m_splits.Add($"[Probe] frame {m_warmup + m_measured} ({m_frameBytes[m_measured]} B) split: " +
+                string.Join(", ", m_tally.LargestThisFrame(8).Select(p => $"{p.What} {p.Bytes}")));
         m_frameStates[m_measured++] = state;
         m_ended = m_until is not null && state == m_until;
         // The device's counters may or may not restart at each present: count this frame's own.
@@ -171,11 +180,15 @@ internal sealed class FrameProbe
             $"atlas pages {Engine.SpriteAtlas.DeviceBytes / (1024 * 1024)} MB on the device)");
         Console.WriteLine($"[Probe] canvases drawn: {Engine.RenderSystem.CanvasesDrawn - m_canvasesAtStart}, of them sent again as the frame before drew them: {Engine.RenderSystem.CanvasesReused - m_reusedAtStart}; " +
             $"frames not drawn again, the frame before shown: {Engine.RenderSystem.FramesKept - m_keptAtStart}");
+        long inPart = Engine.RenderSystem.FramesInPart - m_inPartAtStart;
+        double share = inPart == 0 ? 0 : 100.0 * (Engine.RenderSystem.SharesInPart - m_sharesAtStart) / inPart;
+        Console.WriteLine($"[Probe] frames drawn again only where they changed: {inPart}, on average {share:F1} % of the frame's pixels");
         PrintAllocatingFrames();
         if (m_tally is not null)
         {
             m_tally.Counting = false;
             foreach (var (what, made, times) in m_tally.Largest(40)) Console.WriteLine($"[Probe] allocated by {what}: {made} B in {times} calls");
+            foreach (var split in m_splits) Console.WriteLine(split);
         }
         if (m_sampler is null) return;
         m_sampler.Counting = false;

@@ -46,17 +46,5 @@ internal static class GlDiscard
         s_disable = GlProc.Get<Capability>("glDisable");
     }
 
-    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
-    private delegate IntPtr GetString(uint name);
-
-    private const uint GL_VERSION = 0x1F02;
-
-    private static bool _supported()
-    {
-        if (GlProc.Get<GetString>("glGetString") is not { } getString) return false;
-        string? version = Marshal.PtrToStringUTF8(getString(GL_VERSION));
-        // "3.3 (Compatibility Profile) Mesa …", "OpenGL ES 3.2 …": the first number is the major version.
-        var digits = new string((version ?? "").SkipWhile(c => !char.IsAsciiDigit(c)).TakeWhile(char.IsAsciiDigit).ToArray());
-        return int.TryParse(digits, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int major) && major >= 3;
-    }
+    private static bool _supported() => GlProc.Version().Major >= 3;
 }

@@ -136,7 +136,7 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
         m_loop = new GameLoop(m_clock);
         m_input = new MonoGameInputSource(Window) { MapPosition = p => FrameFit.ToFrame(FrameRect(), p) };
         m_loop.AddModule(new InputModule(m_input));
-        m_render = new RenderSystem(GraphicsDevice);
+        m_render = new RenderSystem(GraphicsDevice, GlTextureCopy.Create());
         m_loop.AddModule(m_render);
         // Driven, the app's dates move with the frames too (from now, which the saves know).
 #pragma warning disable RS0030 // the host reads the machine's time once, for the start

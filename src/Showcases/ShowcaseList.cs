@@ -32,6 +32,7 @@ public sealed class ShowcaseList : ISceneCatalog
         new(CupLipScene.Name, "two balls at rest on a cup's lip, close (--level, default Level671)", (_, level) => CupLipScene.Build(level ?? CupLipScene.DefaultLevel, far: false)),
         new(CupLipScene.FarName, "the same with the whole level in view", (_, level) => CupLipScene.Build(level ?? CupLipScene.DefaultLevel, far: true)),
         new(MatchScene.Name, "the match screen over a level with two players and a scripted turn (--level)", (_, level) => MatchScene.Build(level ?? MATCH_LEVEL, null)),
+        new(MatchScene.CrowdedName, "the same with the rival's ball where the aim's force text would stand (--level)", (_, level) => MatchScene.Build(level ?? MATCH_LEVEL, null, crowded: true)),
         new(MatchChatScene.Name, "a chat bubble beside a ball on the match screen (--level)", (_, level) => MatchScene.Build(level ?? MATCH_LEVEL, MatchChatScene.Name)),
         new(MatchChatScene.SpectatorName, "a spectator's match screen (--level)", (_, level) => MatchScene.Build(level ?? MATCH_LEVEL, MatchChatScene.SpectatorName)),
         new(TieBreakScene.Name, "the tie-break's announcement, rings and winner popup on Level900", (_, _) => TieBreakScene.Build()),

@@ -454,6 +454,7 @@ public static class LocaliseConstants
     public const string GAME_MSG_OPPONENT_START = "GameMsg.OpponentStart";
     public const string GAME_MSG_SEARCHING_OPPONENT = "GameMsg.SearchingOpponent";
     public const string GAME_MSG_START_FROM_CENTER = "GameMsg.StartFromCenter";
+    public const string GAME_MSG_PULL_FURTHER = "GameMsg.PullFurther";
     public const string GAME_MSG_VERSUS = "GameMsg.Versus";
     public const string GAME_MSG_YOUR_TURN = "GameMsg.YourTurn";
     public const string GAME_MSG_YOU_START = "GameMsg.YouStart";
@@ -1254,6 +1255,8 @@ public static class LocaliseConstants
     public const string TUTO_LEVEL1_FINISHED = "Tuto.Level1Finished";
     public const string TUTO_PUT_BALL_IN_HOLE = "Tuto.PutBallInHole";
     public const string TUTO_WIN_FIRST_CARD = "Tuto.WinFirstCard";
+    /// <summary>Said while the course choice's ladder scrolls up to the ranked league.</summary>
+    public const string TUTO_CC1_ALL_TOURS_SCROLL = "Tuto.CC1_allToursScroll";
     public const string TUTO_CC1_PLAY_FIRST_GAME = "Tuto.CC1_playFirstGame";
     public const string TUTO_CC1_QUALIF_TO_ZENITH = "Tuto.CC1_qualifToZenith";
     public const string TUTO_CC2_FIRST_VICTORY = "Tuto.CC2_firstVictory";

@@ -8,6 +8,8 @@ namespace Engine;
 public sealed class AllocationTally
 {
     private readonly Dictionary<(Type Type, string Hook), (long Bytes, int Times)> m_bytes = new();
+    // The same since the frame began.
+    private readonly Dictionary<(Type Type, string Hook), long> m_frame = new();
 
     /// <summary>The tally the loop adds to, or null.</summary>
     public static AllocationTally? Current { get; set; }
@@ -23,7 +25,15 @@ public sealed class AllocationTally
         if (bytes <= 0 || !Counting) return;
         var (total, times) = m_bytes.GetValueOrDefault((type, hook));
         m_bytes[(type, hook)] = (total + bytes, times + 1);
+        m_frame[(type, hook)] = m_frame.GetValueOrDefault((type, hook)) + bytes;
     }
+
+    /// <summary>Starts a frame's own count (<see cref="LargestThisFrame"/>).</summary>
+    public void NewFrame() => m_frame.Clear();
+
+    /// <summary>What allocated most since <see cref="NewFrame"/>, largest first: the split of a frame that built much.</summary>
+    public IEnumerable<(string What, long Bytes)> LargestThisFrame(int count) =>
+        m_frame.OrderByDescending(p => p.Value).Take(count).Select(p => ($"{p.Key.Type.FullName} {p.Key.Hook}", p.Value));
 
     /// <summary>What allocated most, largest first.</summary>
     public IEnumerable<(string What, long Bytes, int Times)> Largest(int count) =>

@@ -216,19 +216,27 @@ public sealed class GameLoop : IDisposable
             catch (Exception e) { Log.Exception(e); }
             tally?.Add(m.GetType(), "BeginFrame", GC.GetAllocatedBytesForCurrentThread() - before);
         }
+        long at = tally is null ? 0 : GC.GetAllocatedBytesForCurrentThread();
         Scenes.ProcessLoads(FrameCount);
+        Tallied(tally, "scene loads", at);
         if (m_hasPendingStart) RunPendingStarts();
         RunFixedSteps();
         if (m_hasPendingStart) RunPendingStarts();
         RunStep(m_update, Lifecycle.Hook.Update);
         Routines.Tick();
         RunStep(m_late, Lifecycle.Hook.LateUpdate);
+        at = tally is null ? 0 : GC.GetAllocatedBytesForCurrentThread();
         Scenes.ProcessUnloads();
         Destroyer.Flush(ElapsedScaled);
+        Tallied(tally, "scene unloads and destroys", at);
         m_update.Compact();
         m_fixed.Compact();
         m_late.Compact();
     }
+
+    // What the loop's own work since `at` allocated.
+    private static void Tallied(AllocationTally? tally, string what, long at) =>
+        tally?.Add(typeof(GameLoop), what, GC.GetAllocatedBytesForCurrentThread() - at);
 
     public void Render()
     {
@@ -334,7 +342,10 @@ public sealed class GameLoop : IDisposable
                 c.m_startQueued = false;
                 if (!c.m_running || c.m_started || c.IsDestroyed) continue;
                 c.m_started = true;
+                var tally = AllocationTally.Current;
+                long before = tally is null ? 0 : GC.GetAllocatedBytesForCurrentThread();
                 Lifecycle.Invoke(c, Lifecycle.Hook.Start);
+                tally?.Add(c.GetType(), "Start", GC.GetAllocatedBytesForCurrentThread() - before);
             }
             m_startBuffer.Clear();
         }

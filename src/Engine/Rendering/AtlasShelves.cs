@@ -132,6 +132,7 @@ internal sealed class AtlasDevicePages
     private readonly List<FontSystem> m_faces = new();
     private FontAtlas m_glyphBox = s_noRoom;
     private GraphicsDevice? m_device;
+    private ITextureCopy? m_copy;
 
     internal Texture2D this[int page] => m_pages[page];
 
@@ -148,8 +149,12 @@ internal sealed class AtlasDevicePages
         }
     }
 
-    /// <summary>The device glyphs are drawn on (the renderer's).</summary>
-    internal void Attach(GraphicsDevice device) => m_device = device;
+    /// <summary>The device glyphs are drawn on (the renderer's), and how it copies a page into a taller one without a readback, where it can.</summary>
+    internal void Attach(GraphicsDevice device, ITextureCopy? copy)
+    {
+        m_device = device;
+        m_copy = copy;
+    }
 
     /// <summary>Room for a picture of this size (gutters included): the page and the corner.</summary>
     internal (int Page, int X, int Y) Place(GraphicsDevice device, int width, int height)
@@ -208,11 +213,14 @@ internal sealed class AtlasDevicePages
     private void Grow(GraphicsDevice device, int page, int height)
     {
         var old = m_pages[page];
-        // Read as whole pixels: the device hands them over without a copy of its own.
-        var pixels = new uint[old.Width * old.Height];
-        old.GetData(pixels);
         var grown = new Texture2D(device, old.Width, height);
-        grown.SetData(0, new Microsoft.Xna.Framework.Rectangle(0, 0, old.Width, old.Height), pixels, 0, pixels.Length);
+        if (m_copy?.Copy(old, grown, old.Width, old.Height) != true)
+        {
+            // Read as whole pixels: the device hands them over without a copy of its own.
+            var pixels = new uint[old.Width * old.Height];
+            old.GetData(pixels);
+            grown.SetData(0, new Microsoft.Xna.Framework.Rectangle(0, 0, old.Width, old.Height), pixels, 0, pixels.Length);
+        }
         m_pages[page] = grown;
         old.Tag = grown;
         Generation++;

@@ -175,8 +175,15 @@ public sealed class PixelCanvas : IDisposable
     public byte[] ToRgba()
     {
         var bytes = new byte[m_count];
-        for (int i = 0; i < m_count; i++) bytes[i] = (byte)Math.Clamp(MathF.Round(m_px[i] * 255f), 0, 255);
+        ToRgba(bytes);
         return bytes;
+    }
+
+    /// <summary>The same bytes, written into the first Width × Height × 4 of <paramref name="into"/> (a pooled buffer).</summary>
+    public void ToRgba(byte[] into)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(into.Length, m_count, nameof(into));
+        for (int i = 0; i < m_count; i++) into[i] = (byte)Math.Clamp(MathF.Round(m_px[i] * 255f), 0, 255);
     }
 }
 

@@ -58,17 +58,20 @@ public static class SpriteArt
     /// <summary>On while a device shows the frames (the renderer sets it): headless runs upload nothing, so draw nothing ahead.</summary>
     internal static volatile bool DrawsAhead;
 
+    // The bytes come from the shared pool: the atlas gives them back once it has read them.
     private static byte[] _paint(int width, int height, Action<PixelCanvas> draw)
     {
         using var canvas = new PixelCanvas(width, height);
         draw(canvas);
-        return canvas.ToRgba();
+        var bytes = System.Buffers.ArrayPool<byte>.Shared.Rent(width * height * 4);
+        canvas.ToRgba(bytes);
+        return bytes;
     }
 
     private static void _register(string name, int width, int height, Func<byte[]?> pixels, float pixelsPerUnit, Vector2? pivot, Vector4 border) =>
         Sprites.Register(name, () =>
         {
-            var (texture, rect) = SpriteAtlas.Place(name, width, height, pixels);
+            var (texture, rect) = SpriteAtlas.Place(name, width, height, pixels, pooled: true);
             return new Sprite(name, texture, rect, pivot ?? new Vector2(0.5f, 0.5f), pixelsPerUnit, border);
         });
 

@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace Engine;
 
 /// <summary>
@@ -39,19 +41,25 @@ public static class SpriteAtlas
     /// <summary>
     /// A place for a picture of the given size whose pixels (straight-alpha RGBA, rows from the top)
     /// are made when its page is next drawn; a texture of its own when it is too large to pack.
+    /// With <paramref name="pooled"/>, each array <paramref name="pixels"/> gives is rented from
+    /// <see cref="ArrayPool{T}.Shared"/> (its first width × height × 4 bytes are the picture) and is
+    /// given back once read.
     /// </summary>
-    public static (TextureData Texture, PixelRect Rect) Place(string name, int width, int height, Func<byte[]?> pixels)
+    public static (TextureData Texture, PixelRect Rect) Place(string name, int width, int height, Func<byte[]?> pixels, bool pooled = false)
     {
         int w = width + 2 * Gutter, h = height + 2 * Gutter;
         if (width > MaxPacked || height > MaxPacked || width <= 0 || height <= 0)
-            return (TextureData.FromPixels(name, Math.Max(1, width), Math.Max(1, height), () => pixels() ?? []), new PixelRect(0, 0, width, height));
+            return (pooled && width > 0 && height > 0
+                    ? TextureData.FromPooledPixels(name, width, height, pixels)
+                    : TextureData.FromPixels(name, Math.Max(1, width), Math.Max(1, height), () => pixels() ?? []),
+                new PixelRect(0, 0, width, height));
         lock (s_lock)
         {
             var (index, x, y) = s_shelves.Place(w, h);
             if (index == s_pages.Count) s_pages.Add(TextureData.CreateAtlasPage($"atlas_{s_pages.Count}", PageSize, PageSize));
             var page = s_pages[index];
             var rect = new PixelRect(x + Gutter, y + Gutter, width, height);
-            page.AddRegion(rect, pixels);
+            page.AddRegion(rect, pixels, pooled);
             s_pictures++;
             return (page, rect);
         }

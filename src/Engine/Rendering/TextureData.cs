@@ -11,6 +11,8 @@ namespace Engine;
 public sealed class TextureData
 {
     private readonly Func<byte[]?>? m_rgba;   // straight-alpha RGBA, width*height*4
+    // m_rgba's arrays are rented from the shared pool (at least width*height*4 long) and given back once uploaded.
+    private bool m_pooled;
     private readonly byte[]? m_png;
     private Texture2D? m_gpu;
     private bool m_failed;
@@ -21,10 +23,12 @@ public sealed class TextureData
     private List<Region>? m_regions;
     private Dictionary<(int X, int Y), Region>? m_regionAt;
 
-    private sealed class Region(PixelRect rect, Func<byte[]?> pixels)
+    private sealed class Region(PixelRect rect, Func<byte[]?> pixels, bool pooled)
     {
         public readonly PixelRect Rect = rect;
         public readonly Func<byte[]?> Pixels = pixels;
+        // The pixels are rented from the shared pool, given back once read.
+        public readonly bool Pooled = pooled;
         public bool IsUploaded;
         // Where the device holds it once uploaded; no page when it has no pixels.
         public int DevicePage = -1;
@@ -59,15 +63,19 @@ public sealed class TextureData
     public static TextureData FromPixels(string name, int width, int height, Func<byte[]> pixels) =>
         new(name, width, height, pixels, null);
 
+    /// <summary>The same, from arrays rented from <see cref="ArrayPool{T}.Shared"/> (the first width × height × 4 bytes are the picture), each given back once uploaded.</summary>
+    internal static TextureData FromPooledPixels(string name, int width, int height, Func<byte[]?> pixels) =>
+        new(name, width, height, pixels, null) { m_pooled = true };
+
     /// <summary>A page of <see cref="SpriteAtlas"/>: pictures are added as rectangles and uploaded when the page is next drawn.</summary>
     internal static TextureData CreateAtlasPage(string name, int width, int height) =>
         new(name, width, height, null, null) { m_regions = new(), m_regionAt = new() };
 
-    internal void AddRegion(PixelRect rect, Func<byte[]?> pixels)
+    internal void AddRegion(PixelRect rect, Func<byte[]?> pixels, bool pooled = false)
     {
         lock (m_regions!)
         {
-            var region = new Region(rect, pixels);
+            var region = new Region(rect, pixels, pooled);
             m_regions.Add(region);
             m_regionAt![(rect.X, rect.Y)] = region;
         }
@@ -137,9 +145,20 @@ public sealed class TextureData
             }
             else if (m_rgba?.Invoke() is byte[] data)
             {
-                Premultiply(data);
-                m_gpu = new Texture2D(device, Width, Height);
-                m_gpu.SetData(data);
+                int bytes = Width * Height * 4;
+                try
+                {
+                    // A wrong size fails the upload, which reports it.
+                    if (m_pooled && data.Length < bytes) throw new ArgumentException($"{data.Length} bytes for a {Width}x{Height} picture.");
+                    if (!m_pooled) bytes = data.Length;
+                    Premultiply(data.AsSpan(0, bytes));
+                    m_gpu = new Texture2D(device, Width, Height);
+                    m_gpu.SetData(data, 0, bytes);
+                }
+                finally
+                {
+                    if (m_pooled) ArrayPool<byte>.Shared.Return(data);
+                }
             }
         }
         catch (Exception e)
@@ -190,13 +209,21 @@ public sealed class TextureData
 
     // The picture's pixels as the page takes them (with the atlas's gutter, premultiplied), or why
     // there are none; on any thread, so it reports rather than logs.
-    private (byte[]? Padded, string? Problem) _prepare(Region region)
+    private (byte[]? Padded, string? Problem) _prepare(Region region) => Prepare(region.Rect, region.Pixels, region.Pooled);
+
+    /// <summary>
+    /// A picture of <paramref name="rect"/>'s size painted and made ready for its page: padded with
+    /// the gutter and premultiplied, in an array of the shared pool. Pooled pixels may be longer
+    /// than the picture and are given back.
+    /// </summary>
+    internal (byte[]? Padded, string? Problem) Prepare(PixelRect rect, Func<byte[]?> pixels, bool pooled)
     {
-        var rect = region.Rect;
+        byte[]? rgba = null;
         try
         {
-            var rgba = region.Pixels();
-            if (rgba is null || rgba.Length != rect.Width * rect.Height * 4)
+            rgba = pixels();
+            int bytes = rect.Width * rect.Height * 4;
+            if (rgba is null || (pooled ? rgba.Length < bytes : rgba.Length != bytes))
                 return (null, $"a picture of {rect.Width}x{rect.Height} in '{Name}' has no pixels of that size.");
             // From the shared pool: the upload gives it back once the page has the pixels.
             var padded = ArrayPool<byte>.Shared.Rent(SpriteAtlas.PaddedBytes(rect.Width, rect.Height));
@@ -207,6 +234,10 @@ public sealed class TextureData
         catch (Exception e)
         {
             return (null, $"a picture in '{Name}' could not be drawn: {e.Message}");
+        }
+        finally
+        {
+            if (pooled && rgba is not null) ArrayPool<byte>.Shared.Return(rgba);
         }
     }
 

@@ -23,13 +23,14 @@ namespace Showcases;
 internal static class MatchScene
 {
     internal const string Name = "Match";
+    internal const string CrowdedName = "MatchAimCrowded";
 
     /// <summary>What a test scene of the match screen stands on: the screen bound to a two-player match over a built level.</summary>
     internal sealed record Stage(GameUIController Ui, MatchGame Game, GamePlayer Me, GamePlayer Rival, Ball Mine, Ball Theirs, Level Level,
         PlayfieldLayout Layout, CameraController Camera);
 
     /// <summary>The match; with a chat mode, the app's screen with a chat script instead of the turn.</summary>
-    internal static void Build(string levelName, string? chatMode)
+    internal static void Build(string levelName, string? chatMode, bool crowded = false)
     {
         bool watching = chatMode == MatchChatScene.SpectatorName;
         var stage = Setup(levelName, chatMode is null ? GameType.ZENITH : GameType.FRIENDS, chatMode is not null, game =>
@@ -57,10 +58,11 @@ internal static class MatchScene
             (chat.Ui, chat.Rival, chat.Me, chat.Camera, chat.IsSpectator) = ((Golf.Features.Hud.MatchFlowScreen)ui, stage.Rival, stage.Me, stage.Camera, watching);
             return;
         }
+        if (crowded) SetRivalWhereTheTextWouldStand(stage);
         var script = new GameObject("MatchScript").AddComponent<MatchScript>();
         // No root object in this scene: the rows' hurry-up waits run on the script.
         ShowcaseFixture.RoutinesOn(script, stage);
-        (script.Ui, script.Me, script.Ball, script.Level, script.Camera) = (ui, stage.Me, mine, stage.Level, stage.Camera);
+        (script.Ui, script.Me, script.Ball, script.Level, script.Camera, script.Cup) = (ui, stage.Me, mine, stage.Level, stage.Camera, stage.Layout.FirstHolePos);
     }
 
     /// <summary>The match screen as the app composes it, with the shipped texts; the scenes over a level build on it.
@@ -129,6 +131,21 @@ internal static class MatchScene
         return new Stage(ui, game, me, rival, mine, theirs, level, layout, camera);
     }
 
+    /// <summary>The rival's ball just behind the local one, where the force text of the scripted drag (up the screen) stands with nothing about.</summary>
+    private static void SetRivalWhereTheTextWouldStand(Stage stage)
+    {
+        if (stage.Camera.camera is not { } cam || stage.Mine.GetComponent<BallFeedbackController>() is not { } feedback) return;
+        var at = stage.Mine.Transform.Position;
+        var b = cam.WorldToScreenPoint(at);
+        var up = cam.ScreenToWorldPoint(b + new Vector3(0, 10, 0)) - cam.ScreenToWorldPoint(b);
+        stage.Theirs.Status = BallStatus.DEAD;
+        var text = feedback.ForceTextScreenPoint(cam, at, Vector3.Normalize(up with { Z = 0 }));
+        var there = cam.ScreenToWorldPoint(text);
+        stage.Theirs.Transform.Position = new Vector3(there.X, there.Y, stage.Theirs.Transform.Position.Z);
+        stage.Theirs.Status = BallStatus.ALIVE;
+        Log.Info(string.Create(CultureInfo.InvariantCulture, $"[Match] rival set at {text.X:0} {text.Y:0} radius {BallFeedbackController.DrawnBallRadiusPixels(cam):0}"));
+    }
+
     private static Ball Ball(Transform holder, BallContext context, GamePlayer owner, Vector3 at, CBall look)
     {
         var ball = BallFactory.Create(holder, "Ball" + owner.Key, context);
@@ -154,6 +171,7 @@ internal sealed class MatchScript : Component
     public GamePlayer? Me;
     public Ball? Ball;
     public Level? Level;
+    public Vector3 Cup;
     public CameraController? Camera;
     private Vector2 m_touch;
     private Vector3 m_before;
@@ -211,6 +229,7 @@ internal sealed class MatchScript : Component
         var far = cam.WorldToScreenPoint(new Vector3(Level!.Width, Level.Height, 0));
         Log.Info(string.Create(CultureInfo.InvariantCulture,
             $"[Match] framed size {cam.OrthographicSize:0.00} bar {Camera!.MenuBarHeightPixels:0} origin {P(origin)} far {P(far)} screen {cam.PixelWidth} {cam.PixelHeight}"));
+        Log.Info($"[Match] cup {P(cam.WorldToScreenPoint(Cup))} ball {P(cam.WorldToScreenPoint(Ball!.Transform.Position))}");
     }
 
     /// <summary>A drag down the screen: a slingshot, so the ball goes up the screen (+x).</summary>

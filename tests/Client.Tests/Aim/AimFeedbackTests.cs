@@ -138,6 +138,49 @@ public class AimFeedbackTests : IDisposable
         Assert.True(gapAcross >= (int)(960 * 0.034f) || gapUp >= (int)(960 * 0.024f), $"text at ({s.X}, {s.Y}), ball at ({b.X}, {b.Y})");
     }
 
+    [Theory]
+    // Window, view (orthographic size), ball, shot: the text is chased three times, by a ball, a cup and a
+    // ball set down where it last stood; each time it finds a place clear of them all, of its own ball and
+    // of the arrow, inside the window.
+    [InlineData(540, 960, 25f, 0f, -10f, 0f, 1f)]
+    [InlineData(389, 691, 25f, 0f, -10f, 0.6f, 0.8f)]
+    [InlineData(389, 691, 104f, 0f, 0f, 0f, 1f)]
+    [InlineData(540, 960, 25f, -11f, -18f, 1f, 0f)]
+    [InlineData(540, 960, 25f, 11f, 20f, -0.7071f, -0.7071f)]
+    [InlineData(1366, 700, 25f, 0f, 0f, -1f, 0f)]
+    [InlineData(1366, 700, 60f, 30f, -20f, 0f, 1f)]
+    public void The_force_text_finds_a_place_clear_of_balls_cups_and_the_arrow(int w, int h, float view, float x, float y, float ux, float uy)
+    {
+        Device.ScreenWidth = w;
+        Device.ScreenHeight = h;
+        m_camera.OrthographicSize = view;
+        var marks = new List<Golf.Game.Hud.ScreenDisc>();
+        m_context.MarksOnScreen = (_, into) => into.AddRange(marks);
+        var ball = Ball(true);
+        var at = new Vector3(x, y, 0f);
+        var u = new Vector3(ux, uy, 0f);
+        var tip = at + u * 6.25f;
+        float radius = BallFeedbackController.DrawnBallRadiusPixels(m_camera);
+        var b = m_camera.WorldToScreenPoint(at);
+        var t = m_camera.WorldToScreenPoint(tip);
+        var first = ball.ForceTextScreenPoint(m_camera, at, u, tip);
+        // Nothing about: beside the finger, behind the ball.
+        Assert.True((first.X - b.X) * (t.X - b.X) + (first.Y - b.Y) * (t.Y - b.Y) < 0f, $"text at ({first.X}, {first.Y}), ball at ({b.X}, {b.Y})");
+        var s = first;
+        foreach (float r in new[] { radius, 1.4f * radius, radius })
+        {
+            marks.Add(new Golf.Game.Hud.ScreenDisc(new Vector2(s.X, s.Y), r));
+            s = ball.ForceTextScreenPoint(m_camera, at, u, tip);
+            var box = BallFeedbackController.TextBox(s, h);
+            var all = new List<Golf.Game.Hud.ScreenDisc>(marks) { new(new Vector2(b.X, b.Y), radius) };
+            float gap = BallFeedbackController.Clearance(box, all, (new Vector2(b.X, b.Y), new Vector2(t.X, t.Y), 0.6f * radius));
+            Assert.True(gap >= BallFeedbackController.M_TEXT_GAP_PIXELS, $"round {marks.Count}: text at ({s.X}, {s.Y}) comes {gap} px near");
+            Assert.True(box.XMin >= 0 && box.XMax <= w && box.YMin >= 0 && box.YMax <= h, $"round {marks.Count}: box {box} off a {w}x{h} window");
+            // Asked again on the next frame, it stays.
+            Assert.Equal(s, ball.ForceTextScreenPoint(m_camera, at, u, tip));
+        }
+    }
+
     [Fact]
     public void A_shot_hides_the_arrow_and_pushes_the_body_once_as_a_force()
     {

@@ -21,6 +21,7 @@ internal sealed class ShotRig : IDisposable
     public readonly List<(Vec3Int Dir, int Force)> Aims = [];
     public readonly List<(Vec3Int Dir, int Force)> Shots = [];
     public readonly List<bool> Stops = [];
+    public int PullsTooShort;
     public readonly List<(Vector3 Pos, float Radius)> WrongStarts = [];
 
     public ShotRig(int forcePCI = 900, int precisionPCI = 700, MatchGame? game = null, bool portrait = false)
@@ -42,6 +43,7 @@ internal sealed class ShotRig : IDisposable
         Shooter.SignalOnAim += (d, f) => Aims.Add((new Vec3Int(d.X, d.Y, d.Z), f));
         Shooter.SignalOnShoot += (d, f) => Shots.Add((new Vec3Int(d.X, d.Y, d.Z), f));
         Shooter.SignalOnStopTouching += s => Stops.Add(s);
+        Shooter.SignalOnPullTooShort += () => PullsTooShort++;
         Shooter.SignalOnWrongStartPos += (p, r) => WrongStarts.Add((p, r));
         ball.SetActive(true);
         Runner.Frame();
@@ -131,14 +133,25 @@ public class ShotInputTests
         Assert.Equal(shots, rig.Shots.Count);
     }
 
-    [Fact]
-    public void A_release_without_a_drag_shoots_nothing()
+    [Theory]
+    // A tap is no pull: nothing to tell. A drag of a few pixels, short of the least force, is told and shoots
+    // nothing; the aim can start again (the turn goes on). A drag long enough shoots and is not told.
+    [InlineData(0, false, false)]
+    [InlineData(3, false, true)]
+    [InlineData(40, true, false)]
+    public void A_release_short_of_the_least_force_shoots_nothing_and_is_told(int pull, bool shoots, bool told)
     {
         using var rig = new ShotRig();
         rig.Touch(270, 480, 2);
+        if (pull > 0) rig.Touch(270 - pull, 480, 2);
         rig.Release();
-        Assert.Empty(rig.Shots);
-        Assert.Equal([false], rig.Stops);
+        Assert.Equal(shoots ? 1 : 0, rig.Shots.Count);
+        Assert.Equal([shoots], rig.Stops);
+        Assert.Equal(told ? 1 : 0, rig.PullsTooShort);
+
+        rig.Drag(270, 480, -40, 0);
+        Assert.Equal(shoots ? 2 : 1, rig.Shots.Count);
+        Assert.Equal(told ? 1 : 0, rig.PullsTooShort);
     }
 
     [Fact]
@@ -153,6 +166,7 @@ public class ShotInputTests
         rig.Release();
         Assert.Empty(rig.Shots);
         Assert.Equal([false], rig.Stops);
+        Assert.Equal(0, rig.PullsTooShort);
     }
 
     [Fact]

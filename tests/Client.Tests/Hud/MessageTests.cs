@@ -37,6 +37,52 @@ public sealed class MessageTests : IDisposable
         Assert.False(bubble.GameObject.ActiveSelf);
     }
 
+    [Theory]
+    // Where a ball or a cup lies (each a disc at a share of the laid-out bubble's width and of the screen's
+    // height, y up; "top" is the bubble's own place), and where the bubble rests: under the top bar, low or
+    // in the middle. Covered everywhere, it takes the place that comes least near.
+    [InlineData("", "top")]
+    [InlineData("0.2 top", "low")]
+    [InlineData("0.2 top; 0.5 low", "middle")]
+    [InlineData("0.8 top; 0.5 low; 0.3 middle", "top", 0.3f)]
+    public void The_bubble_rests_where_it_covers_no_ball_nor_cup(string marksAt, string expected, float grazed = 0f)
+    {
+        var bubble = m_f.Screen.PlayerUIMsg!;
+        var rect = (RectTransform)bubble.Transform;
+        m_f.Ui.Frame();
+        var top = rect.WorldRect;
+        float scale = top.Height / rect.Rect.Height, radius = 0.4f * top.Height;
+        float Y(string where) => where switch
+        {
+            "top" => top.Center.Y,
+            "low" => InGamePlayerMsg.M_LOW_REST * scale + 0.5f * top.Height,
+            _ => 0.5f * (InGamePlayerMsg.M_LOW_REST * scale + top.YMax),
+        };
+        var marks = new List<ScreenDisc>();
+        foreach (var part in marksAt.Split(';', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+        {
+            var bits = part.Split(' ');
+            float x = top.XMin + float.Parse(bits[0], System.Globalization.CultureInfo.InvariantCulture) * top.Width;
+            // A grazing mark only touches the top place's lower edge.
+            float y = bits[1] == "top" && grazed > 0f ? top.YMin - radius + grazed * radius : Y(bits[1]);
+            marks.Add(new ScreenDisc(new Vector2(x, y), radius));
+        }
+        // What the screen gathers from the course, handed straight in.
+        bubble.RestClearOf(marks);
+        bubble.SetMessage("You start!");
+        bubble.ShowAndAutoHide(1f, true);
+        Run(0.8);
+        var shown = rect.WorldRect;
+        Assert.Equal(Y(expected), shown.Center.Y, 1);
+        if (grazed == 0f) Assert.True(PlayfieldMarks.Gap(shown, marks) >= InGamePlayerMsg.M_CLEAR_PIXELS, $"bubble {shown} over a mark");
+        // Cleared again, the next one rests under the top bar.
+        bubble.HideImmediately();
+        bubble.RestClearOf([]);
+        bubble.ShowAndAutoHide(1f, true);
+        Run(0.8);
+        Assert.Equal(top.Center.Y, rect.WorldRect.Center.Y, 1);
+    }
+
     [Fact]
     public void A_tap_skips_a_skippable_panel_without_its_shown_event()
     {

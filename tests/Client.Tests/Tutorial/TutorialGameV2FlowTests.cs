@@ -171,8 +171,8 @@ public sealed class TutorialGameV2FlowTests : IDisposable
         }
     }
 
-    /// <summary>Plays the help holes and the nickname (closed), and waits for the coach match's first placing of the ball.</summary>
-    private void ToCoachMatch()
+    /// <summary>Plays the help holes and waits for the nickname popup.</summary>
+    private Golf.Features.Profile.PopupChangeName ToNickname()
     {
         Assert.True(Until(() => Script is not null), Trail);
         TapThrough(S.SHOW_TUTO_BOY_1);
@@ -191,9 +191,16 @@ public sealed class TutorialGameV2FlowTests : IDisposable
         Assert.True(Until(() => Script.State == S.CHANGE_NAME_3), Trail);
         var popup = (Golf.Features.Profile.PopupChangeName)Script.TutoUI.PopupChangeName!;
         Assert.True(Until(() => popup.GameObject.ActiveSelf), Trail);
+        return popup;
+    }
+
+    /// <summary>Plays the help holes and the nickname (closed), and waits for the coach match's first placing of the ball.</summary>
+    private void ToCoachMatch()
+    {
+        var popup = ToNickname();
         popup.Close();
-        Assert.Equal(S.READY_FOR_AI_3, Script.State);
-        Assert.DoesNotContain(LocalPlayer.Current.GolfNickname ?? "??", Script.TutoUI.TutoGameTop!.TxtCoachChat!.Value);
+        Assert.Equal(S.READY_FOR_AI_3, Script!.State);
+        Assert.DoesNotContain(LocalPlayer.Current!.GolfNickname ?? "??", Script.TutoUI!.TutoGameTop!.TxtCoachChat!.Value);
         TapThrough(S.READY_FOR_AI_3);
 
         // The tutorial match is cleaned up and recorded; "EndTutorial" starts the coach match with the rules AI_V2.
@@ -405,25 +412,46 @@ public sealed class TutorialGameV2FlowTests : IDisposable
         Assert.False(Tutorials.DrivesMatch);
     }
 
+    private void Escape()
+    {
+        m_input.InjectKey(Engine.KeyCode.Escape, true);
+        m_app.Runner.Frame();
+        m_input.InjectKey(Engine.KeyCode.Escape, false);
+        m_app.Runner.Frame();
+    }
+
+    private UIMessageDisplayer Message => ((Golf.Game.Hud.GameUIController)KLUI.CurrController!).UIMessageInfo!;
+
     [Fact]
     public void Escape_twice_in_a_help_hole_leaves_the_first_game_for_home_as_the_hidden_skip_does()
     {
         Assert.True(Until(() => Script is not null && Script.State == S.SHOW_TUTO_BOY_1), Trail);
-        void Escape()
-        {
-            m_input.InjectKey(Engine.KeyCode.Escape, true);
-            m_app.Runner.Frame();
-            m_input.InjectKey(Engine.KeyCode.Escape, false);
-            m_app.Runner.Frame();
-        }
-        // One Escape only says what a second would do: the first game stays.
+        // One Escape only says what a second would do, at once over the coach's line: the first game stays.
         Escape();
+        Assert.True(Message.IsShowing);
+        Assert.Equal(Golf.Game.Hud.HudText.Get(LocaliseConstants.TUTO_V2_ESCAPE_AGAIN), Message.TxtInfo!.Value);
         m_app.Runner.Frames(30);
         Assert.Equal(S.SHOW_TUTO_BOY_1, Script!.State);
         Assert.DoesNotContain(StateNames.STATE_END_TUTORIAL, m_app.States);
         Escape();
         Assert.True(Until(() => m_app.CurrState == StateNames.STATE_HOME && m_app.States.Contains(StateNames.STATE_END_TUTORIAL)), Trail);
         Assert.True(PlayerSave.Get().HasPlayedTuto);
+        Assert.DoesNotContain(StateNames.STATE_INIT_AI_GAME, m_app.States);
+    }
+
+    [Fact]
+    public void Escape_on_the_nickname_closes_it_as_later_and_only_the_next_two_leave()
+    {
+        var popup = ToNickname();
+        Escape();
+        Assert.False(popup.GameObject.ActiveSelf);
+        Assert.Equal(S.READY_FOR_AI_3, Script!.State);
+        Assert.False(Message.IsShowing);
+        Escape();
+        Assert.True(Message.IsShowing);
+        Assert.Equal(S.READY_FOR_AI_3, Script.State);
+        Escape();
+        Assert.True(Until(() => m_app.CurrState == StateNames.STATE_HOME && m_app.States.Contains(StateNames.STATE_END_TUTORIAL)), Trail);
         Assert.DoesNotContain(StateNames.STATE_INIT_AI_GAME, m_app.States);
     }
 

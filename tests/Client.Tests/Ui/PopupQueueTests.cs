@@ -213,4 +213,84 @@ public class PopupQueueTests
         Assert.False(PopupManager.CloseByBack());
         Assert.True(other.IsShowing);
     }
+
+    [Fact]
+    public void The_back_key_is_the_screens_only_with_no_popup_up_else_it_taps_beside_the_popup_and_a_modal_one_stays()
+    {
+        using var ui = new UiFixture();
+        var layer = Popups.Layer();
+        bool Press()
+        {
+            ui.Input.Inject().Keys.Add(KeyCode.Escape);
+            ui.Runner.Frame();
+            bool screens = PopupManager.IsBackForScreen();
+            ui.Input.Inject().Keys.Clear();
+            ui.Runner.RunFor(0.5);
+            return screens;
+        }
+
+        var plain = Popups.Make(layer, "Plain");
+        plain.Show();
+        ui.Runner.RunFor(0.5);
+        Assert.False(Press());
+        Assert.False(plain.GameObject.ActiveSelf);
+
+        var rect = UIFactory.CreateRect("Modal", layer, new Vector2(800, 400));
+        rect.GameObject.SetActive(false);
+        var modal = rect.GameObject.AddComponent<SimplePopup>();
+        modal.BG = rect.GameObject.AddComponent<Image>();
+        modal.Show();
+        ui.Runner.RunFor(0.5);
+        Assert.False(Press());
+        Assert.True(modal.IsShowing);
+
+        modal.HideImmediately();
+        ui.Runner.RunFor(0.5);
+        Assert.True(Press());
+
+        // A passing message leaves the key to the screen (Home's second press quits over its message).
+        var message = PopupBuilder.CreateMessagePopup(layer);
+        message.Show("Press again to quit", 5f, true);
+        ui.Runner.RunFor(0.5);
+        Assert.True(message.IsShowing);
+        Assert.True(Press());
+        ui.Input.StopInjecting();
+    }
+
+    [Fact]
+    public void A_message_shown_now_comes_up_over_the_popup_holding_the_queue_which_stays_and_keeps_its_waiters()
+    {
+        using var ui = new UiFixture();
+        var layer = Popups.Layer();
+        var held = Popups.Make(layer, "Nickname", screenBg: true);
+        var waiting = Popups.Make(layer, "Waiting");
+        var message = PopupBuilder.CreateMessagePopup(layer);
+        held.Show();
+        waiting.Show();
+        ui.Runner.RunFor(0.5);
+
+        message.ShowNow("Press again", 1f, false);
+        Assert.True(message.IsShowing && message.GameObject.ActiveSelf);
+        Assert.Equal("Press again", message.TxtInfo!.Value);
+        Assert.Same(held, PopupManager.CurrPopup);
+        Assert.True(held.IsShowing);
+        Assert.Equal(new[] { waiting }, PopupManager.WaitingPopups);
+        // Drawn over the popup on screen, in the layer they share.
+        Assert.True(message.Transform.GetSiblingIndex() > held.Transform.GetSiblingIndex());
+
+        // Asked for again while up, it starts anew; then it goes by itself and the queue is as it was.
+        message.ShowNow("Press again", 1f, false);
+        Assert.True(message.IsShowing);
+        ui.Runner.RunFor(2.5);
+        Assert.False(message.GameObject.ActiveSelf);
+        Assert.Same(held, PopupManager.CurrPopup);
+        Assert.Equal(new[] { waiting }, PopupManager.WaitingPopups);
+        held.HideImmediately(true, true);
+        Assert.Same(waiting, PopupManager.CurrPopup);
+
+        // With nothing up it is an ordinary message of the queue.
+        waiting.HideImmediately(true, true);
+        message.ShowNow("Alone", 1f, false);
+        Assert.Same(message, PopupManager.CurrPopup);
+    }
 }

@@ -129,3 +129,39 @@ public class SpriteAtlasTests : IDisposable
         Assert.Equal(new System.Numerics.Vector2(0.2f), a.Bounds);
     }
 }
+
+public class PooledPictureTests : IDisposable
+{
+    public PooledPictureTests() => Sprites.Reset();
+
+    public void Dispose() => Sprites.Reset();
+
+    // An 8 × 2 picture (64 bytes). A pooled array is as long as its bucket, not the picture: only
+    // the picture's bytes are read, and one too short is refused as a plain array of a wrong length is.
+    [Theory]
+    [InlineData(true, 65, true)]
+    [InlineData(true, 32, false)]
+    [InlineData(false, 96, false)]
+    [InlineData(false, 64, true)]
+    public void A_picture_takes_the_first_bytes_of_a_pooled_array_and_none_of_a_wrong_length(bool pooled, int length, bool drawn)
+    {
+        var rgba = pooled ? System.Buffers.ArrayPool<byte>.Shared.Rent(length) : new byte[length];
+        // Another picture's leftovers, then red at the first pixel and blue at half alpha elsewhere.
+        rgba.AsSpan().Fill(77);
+        for (int i = 0; i < Math.Min(16, rgba.Length / 4); i++)
+            (i == 0 ? new byte[] { 255, 0, 0, 255 } : [0, 0, 255, 128]).CopyTo(rgba, i * 4);
+        var (page, rect) = SpriteAtlas.Place("pooled", 8, 2, () => null);
+
+        var (padded, problem) = page.Prepare(rect, () => rgba, pooled);
+
+        Assert.Equal(drawn, padded is not null);
+        Assert.Equal(drawn, problem is null);
+        if (padded is null) return;
+        // 12 × 6 with the gutter, premultiplied: the first pixel at (2, 2), the last row's blue to the corner.
+        byte[] Pixel(int x, int y) => padded.AsSpan((y * 12 + x) * 4, 4).ToArray();
+        Assert.Equal([255, 0, 0, 255], Pixel(2, 2));
+        Assert.Equal([0, 0, 128, 128], Pixel(3, 2));
+        Assert.Equal([0, 0, 128, 128], Pixel(11, 5));
+        Assert.DoesNotContain((byte)77, padded.AsSpan(0, 12 * 6 * 4).ToArray());
+    }
+}

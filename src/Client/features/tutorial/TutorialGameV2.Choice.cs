@@ -69,12 +69,14 @@ public sealed partial class TutorialGameV2
     }
 
     /// <summary>
-    /// Escape leaves the first game: home once the coach match is over, else by the hidden skip. Skipped, the
-    /// first game never comes back, so the first Escape only says so and a second within its time leaves.
+    /// Escape closes the popup on screen when it has a close button (the nickname's), as everywhere else;
+    /// otherwise it leaves the first game: home once the coach match is over, else by the hidden skip.
+    /// Skipped, the first game never comes back, so the first Escape only says so, over whatever is up, and
+    /// a second within its time leaves.
     /// </summary>
     private void _onEscape()
     {
-        if (!m_isListening) return;
+        if (!m_isListening || PopupManager.CloseByBack()) return;
         if (m_state >= S.AI_GAME_FINISHED && m_state != S.GO_TO_AI_GAME_7)
         {
             ChooseGoOn();
@@ -84,7 +86,7 @@ public sealed partial class TutorialGameV2
         if (m_lastEscapeTicks == long.MinValue || Viz.Clock.GetElapsedTime(m_lastEscapeTicks, now).TotalSeconds > M_ESCAPE_AGAIN_S)
         {
             m_lastEscapeTicks = now;
-            m_gameUI?.UIMessageInfo?.Show(HudText.Get(LocaliseConstants.TUTO_V2_ESCAPE_AGAIN), M_ESCAPE_AGAIN_S, true);
+            m_gameUI?.UIMessageInfo?.ShowNow(HudText.Get(LocaliseConstants.TUTO_V2_ESCAPE_AGAIN), M_ESCAPE_AGAIN_S, true);
             Log.Info("[TutorialGameV2] Escape once: the next one leaves the first game");
             return;
         }

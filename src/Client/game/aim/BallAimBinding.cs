@@ -50,6 +50,7 @@ public sealed class BallAimBinding : Component, IBallAim
             m_shooter.SignalOnShoot += _onShoot;
             m_shooter.SignalOnStartShoot += _onStartShoot;
             m_shooter.SignalOnStopTouching += _onStopTouching;
+            m_shooter.SignalOnPullTooShort += _onPullTooShort;
             m_shooter.SignalOnWrongStartPos += _onWrongStart;
         }
         if (m_ball is not null)
@@ -75,6 +76,7 @@ public sealed class BallAimBinding : Component, IBallAim
             m_shooter.SignalOnShoot -= _onShoot;
             m_shooter.SignalOnStartShoot -= _onStartShoot;
             m_shooter.SignalOnStopTouching -= _onStopTouching;
+            m_shooter.SignalOnPullTooShort -= _onPullTooShort;
             m_shooter.SignalOnWrongStartPos -= _onWrongStart;
         }
         SignalOnAim = null;
@@ -143,6 +145,8 @@ public sealed class BallAimBinding : Component, IBallAim
         m_feedback?.HideStartShootPos();
         m_ball?.RaiseStopTouching(didShoot);
     }
+
+    private void _onPullTooShort() => m_ball?.Context.Effects?.OnPullTooShort();
 
     private void _onWrongStart(Vector3 pos, float radius) => SignalOnWrongStartPos?.Invoke(pos, radius);
 

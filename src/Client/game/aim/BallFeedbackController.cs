@@ -170,7 +170,10 @@ public sealed class BallFeedbackController : Component
             new Vector3(end.X, end.Y, Golf.Wire.Constants.ARROW_Z_DEPTH), ArrowWidth * k, EndWidth(f, pc) * k);
 
         if (ShouldShowPowerValue && Camera.Main is { } camera)
-            display.ShowAimForceFeedback(f, ForceTextScreenPoint(camera, ballAt, u), wasShown);
+        {
+            if (!wasShown) m_textTurn = 0;
+            display.ShowAimForceFeedback(f, ForceTextScreenPoint(camera, ballAt, u, end), wasShown);
+        }
     }
 
     private Vector2 DrawnShift() => GetComponentInChildren<Golf.Game.Ball.Looks.BallSprite>(true)?.DrawShift ?? Vector2.Zero;
@@ -226,46 +229,126 @@ public sealed class BallFeedbackController : Component
         Context.AimDisplay()?.SetArrowColours(m_colourStartWhite, end, m_colourStartBlack, m_colourEndBlack);
     }
 
-    /// <summary>
-    /// Where the force text goes: beside the finger, opposite the shot, kept on the screen and off the
-    /// drawn ball: never nearer its centre than the ball's drawn radius and the text's half size (wide
-    /// across, low up and down), which a far view would otherwise bring onto it.
-    /// </summary>
-    public Vector3 ForceTextScreenPoint(Camera camera, Vector3 ballPos, Vector3 u)
+    /// <summary>The force text's half size on the screen, in shares of its height: wide across ("100%"), low up and down.</summary>
+    public const float M_TEXT_HALF_WIDTH = 0.042f, M_TEXT_HALF_HEIGHT = 0.024f;
+
+    /// <summary>The turns tried round the ball from the finger's side, each a twelfth of a circle, nearest first, on a near ring and a farther one.</summary>
+    private const int M_TURNS = 12, M_RINGS = 2;
+    private const float M_TURN_RADIANS = MathF.PI / 6f;
+
+    /// <summary>The least gap, in pixels, between the text and what it keeps clear of.</summary>
+    public const float M_TEXT_GAP_PIXELS = 2f;
+
+    private readonly List<Golf.Game.Hud.ScreenDisc> m_marks = [];
+    private int m_textTurn;
+
+    /// <summary>The force text's box on the screen round a point.</summary>
+    public static Rect TextBox(Vector3 at, float screenHeight)
     {
-        float a = MathF.Atan2(-u.Y, -u.X);
-        var world = ballPos + new Vector3(MathF.Cos(a) * 12f * 0.5555556f, MathF.Sin(a) * 12f, 0f);
-        var s = camera.WorldToScreenPoint(world);
+        float w = (int)(screenHeight * M_TEXT_HALF_WIDTH), h = (int)(screenHeight * M_TEXT_HALF_HEIGHT);
+        return new Rect(at.X - w, at.Y - h, 2f * w, 2f * h);
+    }
+
+    /// <summary>Where the force text goes for an arrow as long as the full pull's.</summary>
+    public Vector3 ForceTextScreenPoint(Camera camera, Vector3 ballPos, Vector3 u) =>
+        ForceTextScreenPoint(camera, ballPos, u, ballPos + u * (ArrowStartOffset + MaxArrowLength));
+
+    /// <summary>
+    /// Where the force text goes: beside the finger, opposite the shot, unless there it would cover a ball,
+    /// a cup or the arrow (out to <paramref name="arrowTip"/>): then the nearest turn round the ball that
+    /// covers none, or failing one the turn that comes least near them. The turn found is tried first at
+    /// the next frame, so the text does not hop between two places. Each place is kept on the screen,
+    /// below the menu bar and off the drawn ball.
+    /// </summary>
+    public Vector3 ForceTextScreenPoint(Camera camera, Vector3 ballPos, Vector3 u, Vector3 arrowTip)
+    {
+        float h = Device.ScreenHeight;
+        m_marks.Clear();
+        Context.MarksOnScreen(camera, m_marks);
         var b = camera.WorldToScreenPoint(ballPos);
-        float w = Device.ScreenWidth, h = Device.ScreenHeight;
-        float bottom = (int)(h * 0.015f);
-        float side = (int)(w * (Context.IsPortrait() ? 0.075f : 0.03f));
         float radius = DrawnBallRadiusPixels(camera);
-        float sideBand = (int)(h * 0.024f) + radius;
-        float bottomBand = (int)(h * 0.034f) + radius;
-        // Out of the ellipse of those half sizes round the ball, along the same bearing.
-        float dx = s.X - b.X, dy = s.Y - b.Y;
-        float reach = MathF.Sqrt(dx * dx / (bottomBand * bottomBand) + dy * dy / (sideBand * sideBand));
-        if (reach < 1f)
+        m_marks.Add(new Golf.Game.Hud.ScreenDisc(new Vector2(b.X, b.Y), radius));
+        var tip = camera.WorldToScreenPoint(arrowTip);
+        var arrow = (From: new Vector2(b.X, b.Y), To: new Vector2(tip.X, tip.Y), Half: 0.6f * radius);
+        float a = MathF.Atan2(-u.Y, -u.X);
+
+        Vector3 best = default;
+        float bestGap = float.NegativeInfinity;
+        int bestTurn = 0;
+        for (int i = 0; i <= M_TURNS * M_RINGS; i++)
         {
-            if (reach <= 1e-5f) (dx, dy, reach) = (0f, -sideBand, 1f);
-            s.X = b.X + dx / reach;
-            s.Y = b.Y + dy / reach;
+            // The last frame's place, then every place in order.
+            int turn = i == 0 ? m_textTurn : i - 1;
+            if (i > 0 && turn == m_textTurn) continue;
+            var at = PlaceAround(camera, ballPos, b, a, turn, radius);
+            float gap = Clearance(TextBox(at, h), m_marks, arrow);
+            if (gap >= M_TEXT_GAP_PIXELS)
+            {
+                m_textTurn = turn;
+                return at;
+            }
+            if (gap > bestGap) (best, bestGap, bestTurn) = (at, gap, turn);
         }
-        if (s.Y < bottom || s.X < side || s.X > w - side)
+        m_textTurn = bestTurn;
+        return best;
+    }
+
+    /// <summary>The least gap between the box and the marks and the arrow (a stroke of a half width): below zero where it covers one.</summary>
+    public static float Clearance(Rect box, List<Golf.Game.Hud.ScreenDisc> marks, (Vector2 From, Vector2 To, float Half) arrow)
+    {
+        float gap = Golf.Game.Hud.PlayfieldMarks.Gap(box, marks);
+        // The stroke as a row of discs a half width apart at most.
+        float length = Vector2.Distance(arrow.From, arrow.To);
+        int steps = Math.Clamp((int)(length / MathF.Max(1f, arrow.Half)), 1, 64);
+        for (int i = 0; i <= steps; i++)
+            gap = MathF.Min(gap, new Golf.Game.Hud.ScreenDisc(Vector2.Lerp(arrow.From, arrow.To, i / (float)steps), arrow.Half).GapTo(box));
+        return gap;
+    }
+
+    /// <summary>
+    /// The text's place on one bearing from the ball, at the finger's reach, kept on the screen and off the
+    /// drawn ball: never nearer its centre than the ball's drawn radius and the text's half size, which a
+    /// far view would otherwise bring onto it.
+    /// </summary>
+    private Vector3 PlaceAround(Camera camera, Vector3 ballPos, Vector3 b, float finger, int turn, float radius)
+    {
+        // The places in order: round the near ring 0, +1, -1, +2, -2 … to the far side, then the farther ring.
+        int ring = turn / M_TURNS, m = turn % M_TURNS;
+        float a = finger + (m % 2 == 1 ? 1 : -1) * ((m + 1) / 2) * M_TURN_RADIANS;
+        float reach = 12f * (1 + ring);
+        var world = ballPos + new Vector3(MathF.Cos(a) * reach * 0.5555556f, MathF.Sin(a) * reach, 0f);
+        var s = camera.WorldToScreenPoint(world);
+        float w = Device.ScreenWidth, h = Device.ScreenHeight;
+        float bottom = (int)(h * M_TEXT_HALF_HEIGHT);
+        float top = h - (Hud.MatchScreen.Camera?.MenuBarHeightPixels ?? 0f) - (int)(h * M_TEXT_HALF_HEIGHT);
+        float side = MathF.Max((int)(w * (Context.IsPortrait() ? 0.075f : 0.03f)), (int)(h * M_TEXT_HALF_WIDTH));
+        float sideBand = (int)(h * M_TEXT_HALF_HEIGHT) + radius;
+        float bottomBand = (int)(h * M_TEXT_HALF_WIDTH) + radius;
+        // At least as far along the bearing as the box first clears the drawn ball (the farther ring twice that).
+        var own = new Golf.Game.Hud.ScreenDisc(new Vector2(b.X, b.Y), radius + M_TEXT_GAP_PIXELS);
+        var d = new Vector2(s.X - b.X, s.Y - b.Y);
+        float dist = d.Length();
+        d = dist > 1e-5f ? d / dist : -Vector2.UnitY;
+        float near = 0f, far = bottomBand + sideBand + M_TEXT_GAP_PIXELS;
+        for (int i = 0; i < 10; i++)
         {
-            if (s.X < side || s.X > w - side)
-            {
-                s.X = s.X < side ? side : w - side;
-                if (b.Y <= s.Y && s.Y <= b.Y + sideBand) s.Y = b.Y + sideBand;
-                else if (b.Y - sideBand <= s.Y && s.Y < b.Y) s.Y = b.Y - sideBand;
-            }
-            if (s.Y < bottom)
-            {
-                s.Y = bottom;
-                if (b.X <= s.X && s.X <= b.X + bottomBand) s.X = b.X + bottomBand;
-                else if (b.X - bottomBand <= s.X && s.X < b.X) s.X = b.X - bottomBand;
-            }
+            float mid = 0.5f * (near + far);
+            if (own.GapTo(TextBox(new Vector3(b.X + d.X * mid, b.Y + d.Y * mid, 0f), h)) < 0f) near = mid;
+            else far = mid;
+        }
+        dist = MathF.Max(dist, far * (1 + ring));
+        (s.X, s.Y) = (b.X + d.X * dist, b.Y + d.Y * dist);
+        if (s.X < side || s.X > w - side)
+        {
+            s.X = s.X < side ? side : w - side;
+            if (b.Y <= s.Y && s.Y <= b.Y + sideBand) s.Y = b.Y + sideBand;
+            else if (b.Y - sideBand <= s.Y && s.Y < b.Y) s.Y = b.Y - sideBand;
+        }
+        if (s.Y < bottom || s.Y > top)
+        {
+            s.Y = s.Y < bottom ? bottom : top;
+            if (b.X <= s.X && s.X <= b.X + bottomBand) s.X = b.X + bottomBand;
+            else if (b.X - bottomBand <= s.X && s.X < b.X) s.X = b.X - bottomBand;
         }
         return s;
     }

@@ -34,6 +34,12 @@ public sealed class PlayerShootController : Component
     public event SignalOnShootHandler? SignalOnShoot;
     public event SignalOnStopTouchingHandler? SignalOnStopTouching;
 
+    /// <summary>Raised when a drag is let go short of the least force: nothing is shot and the turn goes on.</summary>
+    public event Action? SignalOnPullTooShort;
+
+    /// <summary>The least drag, in inches, whose release under the least force is told: a tap without a drag is not a pull.</summary>
+    public const float M_TOLD_PULL_INCHES = 0.02f;
+
     public float ForceAt100PC = Golf.Wire.Constants.FORCE_AT_100_PC;
     public float MaxDistInches = 1f;
     public float FreezeDistInches = 0.15f;
@@ -65,6 +71,7 @@ public sealed class PlayerShootController : Component
     private bool m_isControlledByAI;
     private bool m_shouldShoot;
     private float m_maxDist, m_freezeDist, m_maxDeviationDist;
+    private float m_pullPixels;
     private float m_ballTotalForcePC = 0.6f, m_ballTotalPrecisionPC = 0.5f;
     private float m_ballMaxDeviationAngle;
     private bool m_startScreenOrientation = true;
@@ -185,6 +192,7 @@ public sealed class PlayerShootController : Component
         SignalOnAim = null;
         SignalOnShoot = null;
         SignalOnStopTouching = null;
+        SignalOnPullTooShort = null;
         Owner = null;
         m_game = null;
         m_transform = null;
@@ -293,6 +301,7 @@ public sealed class PlayerShootController : Component
     public void ChooseStartShootPos(Vector3 mousePositionPixel, bool isFromAI)
     {
         m_startPos = mousePositionPixel;
+        m_pullPixels = 0f;
         m_hasFiredBall = false;
         m_hasGottenStartPos = true;
         m_isControlledByAI = isFromAI;
@@ -306,6 +315,7 @@ public sealed class PlayerShootController : Component
     {
         var v = AimMath.DragVector(m_startPos, mousePositionPixel, Context.IsPortrait());
         float length = v.Length();
+        m_pullPixels = length;
         float p = m_maxDist > 0f ? Math.Clamp(length / m_maxDist, 0f, 1f) : 0f;
         m_forcePC = ForceCurve?.Evaluate(p) ?? 0f;
         if (m_forcePC < ForceMinPC)
@@ -346,11 +356,14 @@ public sealed class PlayerShootController : Component
             }
             didShoot = true;
         }
+        bool tooShort = !didShoot && m_pullPixels >= M_TOLD_PULL_INCHES * AimMath.DpiOrDefault(Device.Dpi);
+        m_pullPixels = 0f;
         m_hasGottenStartPos = false;
         m_hasFiredBall = true;
         m_shouldShoot = false;
         m_hasFiredWrongStartSignal = false;
         SignalOnStopTouching?.Invoke(didShoot);
+        if (tooShort) SignalOnPullTooShort?.Invoke();
     }
 
     /// <summary>Drops the current aim; the zero aim hides the arrow.</summary>
@@ -363,6 +376,7 @@ public sealed class PlayerShootController : Component
         m_hasFiredBall = false;
         m_hasFiredWrongStartSignal = false;
         m_shootDir = Vector3.Zero;
+        m_pullPixels = 0f;
         if (SignalOnAim is not null && m_v3i is not null)
         {
             m_v3i.SetTo(0, 0, 0);

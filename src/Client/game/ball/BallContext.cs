@@ -73,6 +73,9 @@ public interface IBallEffects
 
     /// <summary>A ball the local player plays has gone into the hole (once per putt).</summary>
     void OnPutted(Ball ball);
+
+    /// <summary>The local player let go of a drag too short to shoot: he is told to pull further.</summary>
+    void OnPullTooShort();
 }
 
 /// <summary>
@@ -105,8 +108,14 @@ public sealed class BallContext
     /// <summary>Where the aim feedback draws: the loaded match scene's aim objects, none before they are found.</summary>
     public Func<IAimDisplay?> AimDisplay { get; set; } = () => Hud.MatchScreen.AimDisplay;
 
-    /// <summary>The match screen's effects; none outside the match screen.</summary>
-    public IBallEffects? Effects => Hud.GameUIController.Current is null ? null : Hud.MatchBallEffects.Instance;
+    /// <summary>Fills the list with what the player must see of the course as drawn (balls, cups): the aim's text keeps off it.</summary>
+    public Action<Engine.Camera, List<Hud.ScreenDisc>> MarksOnScreen { get; set; } = Hud.PlayfieldMarks.Collect;
+
+    /// <summary>Finds the effects a ball shows: the match screen's, none outside the match screen.</summary>
+    public Func<IBallEffects?> FindEffects { get; set; } = () => Hud.GameUIController.Current is null ? null : Hud.MatchBallEffects.Instance;
+
+    /// <summary>The effects the ball shows now, or none.</summary>
+    public IBallEffects? Effects => FindEffects();
 
     // Read by every ball and hole at every physics step: inlined where code is compiled ahead too.
     public bool IsBallMoving

@@ -53,22 +53,13 @@ public sealed class PlayfieldClearance : Component
         if (LocalPlayer.Current?.CurrGame is not MatchGame { Players: { } players } || !_view(out var camera, out var button)) return false;
         foreach (var player in players)
         {
-            if (player?.Ball is not { } ball || !_isOnCourse(ball.Status)) continue;
+            if (player?.Ball is not { } ball || !PlayfieldMarks.IsOnCourse(ball.Status)) continue;
             var p = ball.PhysicsPosition;
             var a = camera.WorldToScreenPoint(new Vector3(p.X - BallConstants.M_RADIUS, p.Y - BallConstants.M_RADIUS, 0f));
             var b = camera.WorldToScreenPoint(new Vector3(p.X + BallConstants.M_RADIUS, p.Y + BallConstants.M_RADIUS, 0f));
-            if (_overlaps(button, a, b) && _isDrawn(ball)) return true;
+            if (_overlaps(button, a, b) && PlayfieldMarks.IsDrawn(ball, out _)) return true;
         }
         return false;
-    }
-
-    // A ball whose picture is off or see-through (not yet put down, hidden) leaves the button where it is.
-    private static bool _isDrawn(Golf.Game.Match.IGameBall ball)
-    {
-        if (ball is not Component { GameObject: { } body }) return true;
-        if (!body.ActiveInHierarchy) return false;
-        return body.GetComponentInChildren<Golf.Game.Ball.Looks.BallSprite>() is not { } picture
-            || (picture.Enabled && picture.Alpha > 0.05f);
     }
 
     /// <summary>Whether the button's rectangle on screen overlaps a start tile of the level in play.</summary>
@@ -85,10 +76,6 @@ public sealed class PlayfieldClearance : Component
         }
         return false;
     }
-
-    // A ball is drawn on the course from its placing until it drops: not before, in the hole or after a foul.
-    private static bool _isOnCourse(BallStatus status) =>
-        status is BallStatus.ALIVE or BallStatus.DRAGGING or BallStatus.SHOOTING or BallStatus.PUTTING;
 
     private bool _view(out Camera camera, out Rect button)
     {

@@ -19,18 +19,31 @@ public static partial class TileArt
     private static void Register(string name) =>
         Engine.Sprites.Register(name, () =>
         {
-            var (page, rect) = Engine.SpriteAtlas.Place(name, SpritePixels, SpritePixels, () => Paint(name, SpritePixels));
+            // Painted into pooled bytes, which the atlas gives back once it has read them.
+            var (page, rect) = Engine.SpriteAtlas.Place(name, SpritePixels, SpritePixels, () =>
+            {
+                var bytes = System.Buffers.ArrayPool<byte>.Shared.Rent(SpritePixels * SpritePixels * 4);
+                Paint(name, SpritePixels, bytes);
+                return bytes;
+            }, pooled: true);
             return new Engine.Sprite(name, page, rect, new Vector2(0.5f, 0.5f), SpritePixels / PlayfieldConstants.TILE_PITCH);
         });
 
     /// <summary>RGBA pixels (row-major, v rows of u pixels) of a picture; transparent where it has no paint.</summary>
     public static byte[] Paint(string name, int size = 64)
     {
+        var bytes = new byte[size * size * 4];
+        Paint(name, size, bytes);
+        return bytes;
+    }
+
+    // The same pixels, into the first size × size × 4 bytes of a buffer.
+    private static void Paint(string name, int size, byte[] bytes)
+    {
         var px = Scratch(size * size);
         var canvas = new Canvas(px, size);
         if (Parse(name) is { } p) PaintComposed(canvas, p);
         else PaintFixed(canvas, name);
-        var bytes = new byte[size * size * 4];
         for (var i = 0; i < px.Length; i++)
         {
             var c = Vector4.Clamp(px[i], Vector4.Zero, Vector4.One) * 255;
@@ -39,7 +52,6 @@ public static partial class TileArt
             bytes[i * 4 + 2] = (byte)c.Z;
             bytes[i * 4 + 3] = (byte)c.W;
         }
-        return bytes;
     }
 
     // The paint's working colours, one buffer for each thread that paints (pictures are painted on

@@ -27,6 +27,9 @@ public class UIMessageDisplayer : GamePopup
 
     public float ShowTime => m_showTime;
 
+    /// <summary>A message informs and goes by itself: the back key is still the screen's (Home's second press quits).</summary>
+    public override bool TakesBackKey => false;
+
     public bool WasAdBlocked => m_wasAdBlocked;
 
     public string Text
@@ -67,6 +70,19 @@ public class UIMessageDisplayer : GamePopup
         if (m_wasAdBlocked) SetLook(Color.White, M_DEFAULT_BG_COLOR);
         m_wasAdBlocked = false;
         base.Show();
+    }
+
+    /// <summary>
+    /// The same, shown at once even while another popup holds the queue (that one stays up under it): the
+    /// answer to a key just pressed must not wait behind whatever popup is up.
+    /// </summary>
+    public void ShowNow(string textInfos, float time, bool canBeSkipped)
+    {
+        Show(textInfos, time, canBeSkipped);
+        if (!PopupManager.IsWaiting(this)) return;
+        PopupManager.RemoveWaiting(this);
+        Transform.SetAsLastSibling();
+        InternalShow();
     }
 
     /// <summary>The same message with the ads-blocked look (black text on white).</summary>

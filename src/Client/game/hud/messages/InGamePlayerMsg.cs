@@ -33,7 +33,46 @@ public sealed class InGamePlayerMsg : InGameMsgBase
 
     public bool IsShown => GameObject.ActiveSelf;
 
-    protected override void OnCreated() => SetStartHeight();
+    /// <summary>How high above the screen's bottom (reference units) the bubble rests when it steps down off the course's top: over the chat button.</summary>
+    public const float M_LOW_REST = 480f;
+
+    /// <summary>The least gap, in pixels, between the bubble and a ball or cup it keeps clear of.</summary>
+    public const float M_CLEAR_PIXELS = 4f;
+
+    private Vector3 m_laidOutEnd;
+
+    protected override void OnCreated()
+    {
+        m_laidOutEnd = m_endPos;
+        SetStartHeight();
+    }
+
+    /// <summary>
+    /// Where the bubble rests for its next show: at its place under the top bar, unless there it would cover
+    /// a ball or a cup (as drawn on the screen); then low on the screen above the bottom buttons, or else in
+    /// the middle, whichever is clear first (or comes least near them). Low or in the middle it rises into place.
+    /// </summary>
+    public void RestClearOf(List<ScreenDisc> marks)
+    {
+        EnsureAwake();
+        if (m_rectTransform is not { } rect) return;
+        var was = Transform.LocalPosition;
+        Transform.LocalPosition = m_laidOutEnd;
+        var box = rect.WorldRect;
+        Transform.LocalPosition = was;
+        float scale = rect.Rect.Height > 0f ? box.Height / rect.Rect.Height : 1f;
+        if (box.Height <= 0f || scale <= 0f) return;
+        float low = M_LOW_REST * scale - box.YMin;
+        float middle = 0.5f * (M_LOW_REST * scale + box.YMax) - box.Center.Y;
+        int at = PlayfieldMarks.ClearestLift(box, [0f, low, middle], marks, M_CLEAR_PIXELS);
+        float lift = at switch { 1 => low, 2 => middle, _ => 0f } / scale;
+        m_endPos = m_laidOutEnd + new Vector3(0f, lift, 0f);
+        if (at == 0) SetStartHeight();
+        else m_startPos = m_endPos - new Vector3(0f, rect.Rect.Height, 0f);
+    }
+
+    /// <summary>How far up (reference units) the bubble rests from its laid-out place.</summary>
+    public float RestLift => m_endPos.Y - m_laidOutEnd.Y;
 
     public void SetMessage(string msg)
     {
