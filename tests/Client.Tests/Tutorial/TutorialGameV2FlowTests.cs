@@ -284,12 +284,10 @@ public sealed class TutorialGameV2FlowTests : IDisposable
         string? litBlackHole = null;
         (string? Coins, string? Diamonds)? rewards = null;
         string? revealed = null;
-        (int Result, string? Line)? lastHole = null;
         try
         {
             seen = PlayCoachMatch(SEED_LEAD_AFTER_HOLE_5, script, s =>
             {
-                if (script.State == S.START_AI_5) lastHole ??= (script.WinStatePosAI, script.TutoUI?.TutoGameTop?.TxtCoachChat?.Value);
                 if (script.State == S.SHOW_BLACK_HOLE_5 && script.Lit.Count > 0) litBlackHole ??= script.Lit[0].GameObject.Name;
                 if (script.TutoUI?.TutorialGetRewards is { IsShowing: true } popup)
                 {
@@ -307,9 +305,6 @@ public sealed class TutorialGameV2FlowTests : IDisposable
         Assert.True(seen.Contains(S.GO_TO_AI_GAME_7), road);
         // The black hole (the game's lava) lit above the dark sheet.
         Assert.Contains("Lava", litBlackHole ?? "");
-        // The first hole's result stands with the last hole's greeting (said alone at the hole's end, it lasted a few frames).
-        Assert.NotNull(lastHole);
-        Assert.Equal(Golf.Game.Hud.HudText.Get(TutorialGameV2.FirstHoleLine(lastHole.Value.Result)) + " " + Golf.Game.Hud.HudText.Get(LocaliseConstants.TUTO_V2_START_STEP_5), lastHole.Value.Line);
         // Hole 5 ends the match: no tie-break, the end (its popup, if shown, closed) and the win with its level-up 2 → 3.
         int finish5 = seen.IndexOf(S.FINISH_LEVEL_5);
         Assert.True(finish5 > seen.IndexOf(S.FINISH_LEVEL_4) && seen.IndexOf(S.FINISH_LEVEL_4) >= 0, road);

@@ -74,8 +74,7 @@ public sealed partial class TutorialGameV2
                 _startChoiceOff();
                 top?.SetLevel(4);
                 _listen();
-                // The first hole's result, said as it ends, gives way to this line a few frames later: it stays in it.
-                top?.SetCoach(CoachState.HELLO, LastHoleLine(m_winStatePosAI), false);
+                _freeLine(CoachState.HELLO, L.TUTO_V2_START_STEP_5);
                 return null;
             case S.SHOW_BLACK_HOLE_5:
                 _lightUnderSheet(CoachState.WARNING, L.TUTO_V2_EXPLAIN_BLACK_HOLE, E.BLACK_HOLE, 0.5f, 0.5f);
@@ -218,9 +217,6 @@ public sealed partial class TutorialGameV2
     }
 
     /// <summary>The coach's line after the coach match's first hole, by the player's place (0 leads, 1 trails, -1 level).</summary>
-    /// <summary>The last hole's greeting after the first hole's result.</summary>
-    internal static string LastHoleLine(int winStatePos) => _t(FirstHoleLine(winStatePos)) + " " + _t(L.TUTO_V2_START_STEP_5);
-
     internal static string FirstHoleLine(int winStatePos) => winStatePos switch
     {
         0 => L.TUTO_V2_END_LEVEL_1_AI_GAME_WIN,
