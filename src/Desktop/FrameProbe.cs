@@ -31,7 +31,8 @@ internal sealed class FrameProbe
     private int m_frame, m_measured;
     private readonly string? m_until = Environment.GetEnvironmentVariable("GOLF_PROBE_UNTIL") is { Length: > 0 } until ? until : null;
     private bool m_ended;
-    private long m_canvasesAtStart, m_reusedAtStart, m_keptAtStart;
+    private long m_canvasesAtStart, m_reusedAtStart, m_keptAtStart, m_inPartAtStart;
+    private double m_sharesAtStart;
     private long m_bytesAtStart, m_drawCalls, m_frameStart, m_drawsAtStart, m_frameBytesAtStart;
 
     private FrameProbe(int frames, int warmup)
@@ -65,7 +66,7 @@ internal sealed class FrameProbe
 
     /// <summary>
     /// GOLF_PROBE_MEMORY=N: every N frames shown, the resident memory, the managed heap, the atlas's
-    /// device pages and the state, to follow a match's memory through it and back at home.
+    /// device pages, the pictures' kept scratch arrays and the state, to follow a match's memory through it and back at home.
     /// </summary>
     internal static void ReportMemory()
     {
@@ -73,7 +74,7 @@ internal sealed class FrameProbe
         using var process = Process.GetCurrentProcess();
         Console.WriteLine($"[Probe] memory at frame {s_framesShown}: resident {process.WorkingSet64 / (1024 * 1024)} MB, " +
             $"managed heap {GC.GetGCMemoryInfo().HeapSizeBytes / (1024 * 1024)} MB, atlas pages {Engine.SpriteAtlas.DeviceBytes / (1024 * 1024)} MB, " +
-            $"state {Quorvel.Viz.FSM?.CurrState?.Name ?? "-"}");
+            $"scratch {Engine.ScratchPool.KeptBytes / (1024 * 1024)} MB, state {Quorvel.Viz.FSM?.CurrState?.Name ?? "-"}");
     }
 
     /// <summary>Printed once, when the first frame of the home screen is shown (after the login): the state entered and its scene built.</summary>
@@ -98,6 +99,7 @@ internal sealed class FrameProbe
         if (m_frame >= m_warmup && m_measured == 0)
         {
             (m_canvasesAtStart, m_reusedAtStart, m_keptAtStart) = (Engine.RenderSystem.CanvasesDrawn, Engine.RenderSystem.CanvasesReused, Engine.RenderSystem.FramesKept);
+            (m_inPartAtStart, m_sharesAtStart) = (Engine.RenderSystem.FramesInPart, Engine.RenderSystem.SharesInPart);
             m_bytesAtStart = GC.GetAllocatedBytesForCurrentThread();
             if (m_sampler is not null) m_sampler.Counting = true;
             if (m_tally is not null) m_tally.Counting = true;
@@ -178,6 +180,9 @@ internal sealed class FrameProbe
             $"atlas pages {Engine.SpriteAtlas.DeviceBytes / (1024 * 1024)} MB on the device)");
         Console.WriteLine($"[Probe] canvases drawn: {Engine.RenderSystem.CanvasesDrawn - m_canvasesAtStart}, of them sent again as the frame before drew them: {Engine.RenderSystem.CanvasesReused - m_reusedAtStart}; " +
             $"frames not drawn again, the frame before shown: {Engine.RenderSystem.FramesKept - m_keptAtStart}");
+        long inPart = Engine.RenderSystem.FramesInPart - m_inPartAtStart;
+        double share = inPart == 0 ? 0 : 100.0 * (Engine.RenderSystem.SharesInPart - m_sharesAtStart) / inPart;
+        Console.WriteLine($"[Probe] frames drawn again only where they changed: {inPart}, on average {share:F1} % of the frame's pixels");
         PrintAllocatingFrames();
         if (m_tally is not null)
         {

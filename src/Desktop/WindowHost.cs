@@ -40,7 +40,7 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
     private readonly bool m_followsScreens;
     private readonly FrameProbe? m_probe = FrameProbe.FromEnvironment();
     // Two to four seconds at the screens' rates: past a screen's opening animations.
-    private readonly SettledMemory m_settled = new(settleFrames: 120, SettledMemory.CollectAndReturn);
+    private readonly SettledMemory m_settled = new(settleFrames: 120, static () => SettledMemory.CollectAndReturn(Quorvel.Viz.Scene?.CurrSceneName != Quorvel.SceneNames.SCENE_GAME));
     private readonly bool m_driven;
     private readonly System.Diagnostics.Stopwatch m_realTime = System.Diagnostics.Stopwatch.StartNew();
     private TimeSpan m_frameStart;

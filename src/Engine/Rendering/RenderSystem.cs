@@ -45,7 +45,7 @@ public sealed class RenderSystem : IRenderModule, IWorldDrawer, IDisposable
     internal SpriteBatch Batch => m_batch;
     internal UiQuads Quads => m_quads;
 
-    internal void FlushQuads(UiQuads.Recording? into = null) => m_quads.Flush(this, into);
+    internal void FlushQuads(UiQuads.Recording? into = null, bool send = true) => m_quads.Flush(this, into, send);
 
     /// <summary>Off, every canvas is drawn anew each frame, kept quads or not (to compare the two pictures).</summary>
     public static bool ReusesStillCanvases { get; set; } = true;
@@ -71,13 +71,23 @@ public sealed class RenderSystem : IRenderModule, IWorldDrawer, IDisposable
     /// <summary>Frames not drawn since the start, the target showing the frame before (the frame probe prints it).</summary>
     public static long FramesKept { get; private set; }
 
+    /// <summary>Frames drawn again only where their quads changed, the rest kept from the frame before, and the sum of the shares of the target they drew (the frame probe prints both).</summary>
+    public static long FramesInPart { get; private set; }
+    public static double SharesInPart { get; private set; }
+
     // What a frame is drawn from besides its canvases' inputs: the screen's cameras in order with their
     // clears, and the canvases in the order drawn with whether each can be sent from its kept quads.
     private readonly List<(Camera Camera, CameraClearFlags Clear, Color Background)> m_shape = new(), m_lastShape = new();
     private readonly List<(Canvas Canvas, bool Still)> m_order = new();
     private readonly List<Canvas> m_lastOrder = new();
-    private bool m_readAhead, m_lastRead;
+    private bool m_readAhead, m_lastRead, m_lastSawRenderers;
     private int m_nextRead;
+    // While a frame is drawn in part: the rectangle it draws again, every batch scissored to it.
+    private XRect? m_frameClip;
+
+    // How a frame compares with the one before: drawn whole, drawn again only where canvases changed
+    // (the same cameras, clears and canvases, no world renderer then or now), or the same picture.
+    private enum FrameRead { Anew, InPart, Kept }
 
     public void Render()
     {
@@ -86,8 +96,13 @@ public sealed class RenderSystem : IRenderModule, IWorldDrawer, IDisposable
         m_cameras.Clear();
         foreach (var c in Camera.s_all) if (c.IsActiveAndEnabled) m_cameras.Add(c);
         m_cameras.Sort(s_byDepth);
-        bool still = ReadStill();
-        LastFrameKept = still && TargetHoldsLastFrame;
+        var read = ReadStill();
+        LastFrameKept = read == FrameRead.Kept && TargetHoldsLastFrame;
+        if (!LastFrameKept && read == FrameRead.InPart && TargetHoldsLastFrame)
+        {
+            LastFrameKept = DrawInPart();
+            if (!LastFrameKept) return;
+        }
         if (LastFrameKept)
         {
             FramesKept++;
@@ -130,7 +145,7 @@ public sealed class RenderSystem : IRenderModule, IWorldDrawer, IDisposable
     }
 
     // By index: the list is an interface, and its enumerator would be boxed at every frame.
-    private void DrawCanvases(Camera? cam, CanvasPass pass)
+    private void DrawCanvases(Camera? cam, CanvasPass pass, bool send = true)
     {
         var roots = UISystem.RootCanvases;
         for (int i = 0; i < roots.Count; i++)
@@ -140,42 +155,153 @@ public sealed class RenderSystem : IRenderModule, IWorldDrawer, IDisposable
             bool? still = null;
             if (m_readAhead && m_nextRead < m_order.Count && ReferenceEquals(m_order[m_nextRead].Canvas, canvas))
                 still = m_order[m_nextRead++].Still && ReadUnder() == m_readUnder;
-            m_ui.DrawCanvas(canvas, pass == CanvasPass.Overlay ? null : cam, still);
+            m_ui.DrawCanvas(canvas, pass == CanvasPass.Overlay ? null : cam, still, send);
         }
     }
+
+    // A frame like the one before but for some canvases: each canvas is recorded first (the changed
+    // ones drawn anew into their kept quads), the quads that differ from the frame before give the
+    // rectangles to draw again, and in each every canvas is sent from its kept quads, scissored to
+    // it; the target keeps the rest. True when nothing differed (the frame before stands).
+    private bool DrawInPart()
+    {
+        m_nextRead = 0;
+        foreach (var cam in m_cameras) DrawCanvases(cam, CanvasPass.ScreenCamera, send: false);
+        DrawCanvases(null, CanvasPass.Overlay, send: false);
+        var area = m_dirty;
+        area.Start(m_device.Viewport.Bounds);
+        foreach (var (canvas, _) in m_order)
+            if (canvas.m_drawCache is { Redrawn: true } cache) UiQuads.Recording.AddDifferences(cache.Before, cache.Drawn, area);
+        if (area.Count == 0) return true;
+        // Each rectangle sends the groups its quads meet: past a few calls more than the whole
+        // frame's, the nearest rectangles are joined.
+        int wholeCalls = Calls(null);
+        while (area.Count > 1 && CallsIn(area) > Math.Max(wholeCalls, M_PART_CALLS)) area.JoinNearest();
+        FramesInPart++;
+        double share = area.Share;
+        // Most of the target changed: it is drawn whole, once.
+        bool whole = share > M_WHOLE_SHARE;
+        SharesInPart += whole ? 1 : share;
+        for (int i = 0; i < (whole ? 1 : area.Count); i++)
+        {
+            m_frameClip = whole ? null : area[i];
+            DrawRecorded();
+        }
+        m_frameClip = null;
+        foreach (var cam in m_cameras) cam.FramesDrawn++;
+        return false;
+    }
+
+    // The draw calls a frame drawn in part may take when the whole frame takes fewer.
+    private const int M_PART_CALLS = 8;
+
+    private int CallsIn(DirtyArea area)
+    {
+        int calls = 0;
+        for (int i = 0; i < area.Count; i++) calls += Calls(area[i]);
+        return calls;
+    }
+
+    // The groups of kept quads sent for a rectangle, or for the whole frame.
+    private int Calls(XRect? only)
+    {
+        int calls = 0;
+        foreach (var (canvas, _) in m_order) calls += canvas.m_drawCache!.Drawn.GroupsMeeting(only);
+        return calls;
+    }
+
+    // Past this share of the target's pixels a frame drawn in part draws the target whole.
+    private const double M_WHOLE_SHARE = 0.75;
+    private readonly DirtyArea m_dirty = new();
+
+    // The frame from the canvases' kept quads, under the frame's clip: the clears, then each
+    // camera's canvases, in one batch where the clears allow (the batches of the cameras would be
+    // started alike).
+    private void DrawRecorded()
+    {
+        var first = m_cameras.Find(c => c.TargetTexture is null);
+        Begin(null);
+        if (first is null || first.ClearFlags != CameraClearFlags.SolidColor) ClearFrame(XColor.Black);
+        int next = 0;
+        foreach (var cam in m_cameras)
+        {
+            if (cam.ClearFlags == CameraClearFlags.SolidColor) ClearFrame(cam.BackgroundColor.ToXna());
+            next = Replay(cam, CanvasPass.ScreenCamera, next);
+        }
+        Replay(null, CanvasPass.Overlay, next);
+        m_batch.End();
+    }
+
+    // Sends the kept quads of the canvases of one pass, in the order read (m_order, from index next).
+    private int Replay(Camera? cam, CanvasPass pass, int next)
+    {
+        for (; next < m_order.Count && Draws(m_order[next].Canvas, cam, pass); next++) m_order[next].Canvas.m_drawCache!.Drawn.Replay(this, m_frameClip);
+        return next;
+    }
+
+    // A clear, in the batch begun: of the whole target, or of the rectangle drawn again (the device
+    // clears the whole target whatever the scissor), as an opaque quad: in the batch from the white
+    // picture (no filtering reaches past its middle), else a batch of its own.
+    private void ClearFrame(XColor colour)
+    {
+        if (m_frameClip is not XRect r)
+        {
+            m_batch.End();
+            m_device.Clear(colour);
+            Begin(null);
+            return;
+        }
+        var white = Sprites.Get(SpriteArt.White);
+        if (colour.A == 255 && white.Texture.GetTexture(m_device, white.Rect, out var src) is { } page)
+        {
+            m_batch.Draw(page, r, new XRect(src.X + 1, src.Y + 1, Math.Max(1, src.Width - 2), Math.Max(1, src.Height - 2)), colour);
+            return;
+        }
+        m_batch.End();
+        m_batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.PointClamp, null, m_scissor);
+        m_batch.Draw(m_pixel, r, colour);
+        m_batch.End();
+        Begin(null);
+    }
+
 
     // Reads every canvas's inputs once, in the order the frame draws them; true when the frame would
     // draw what the last one drew. With a camera drawing into a texture (whose picture may move
     // without a canvas changing) the canvases are read as they are drawn, and the frame is drawn.
-    private bool ReadStill()
+    private FrameRead ReadStill()
     {
         m_readAhead = false;
         bool comparable = m_lastRead;
         m_lastRead = false;
-        if (!ReusesStillCanvases) return false;
+        if (!ReusesStillCanvases) return FrameRead.Anew;
         foreach (var cam in m_cameras)
-            if (cam.TargetTexture is not null) return false;
-        bool still = comparable;
+            if (cam.TargetTexture is not null) return FrameRead.Anew;
         m_shape.Clear();
         m_order.Clear();
+        bool sees = false;
         foreach (var cam in m_cameras)
         {
             m_shape.Add((cam, cam.ClearFlags, cam.BackgroundColor));
-            if (still && SeesRenderers(cam)) still = false;
+            sees = sees || SeesRenderers(cam);
             ReadCanvases(cam, CanvasPass.ScreenCamera);
         }
         ReadCanvases(null, CanvasPass.Overlay);
-        still &= m_shape.Count == m_lastShape.Count && m_order.Count == m_lastOrder.Count;
-        for (int i = 0; still && i < m_shape.Count; i++)
-            still = ReferenceEquals(m_shape[i].Camera, m_lastShape[i].Camera) && m_shape[i].Clear == m_lastShape[i].Clear && m_shape[i].Background == m_lastShape[i].Background;
-        for (int i = 0; still && i < m_order.Count; i++) still = m_order[i].Still && ReferenceEquals(m_order[i].Canvas, m_lastOrder[i]);
+        // World renderers' pictures move with no canvas changing, now or in the frame the target holds.
+        bool same = comparable && !sees && !m_lastSawRenderers;
+        m_lastSawRenderers = sees;
+        same &= m_shape.Count == m_lastShape.Count && m_order.Count == m_lastOrder.Count;
+        for (int i = 0; same && i < m_shape.Count; i++)
+            same = ReferenceEquals(m_shape[i].Camera, m_lastShape[i].Camera) && m_shape[i].Clear == m_lastShape[i].Clear && m_shape[i].Background == m_lastShape[i].Background;
+        for (int i = 0; same && i < m_order.Count; i++) same = ReferenceEquals(m_order[i].Canvas, m_lastOrder[i]);
+        bool still = same;
+        for (int i = 0; still && i < m_order.Count; i++) still = m_order[i].Still;
         m_lastShape.Clear();
         m_lastShape.AddRange(m_shape);
         m_lastOrder.Clear();
         foreach (var (canvas, _) in m_order) m_lastOrder.Add(canvas);
         m_readAhead = m_lastRead = true;
         m_readUnder = ReadUnder();
-        return still;
+        return !same ? FrameRead.Anew : still ? FrameRead.Kept : FrameRead.InPart;
     }
 
     // The counts the canvases' kept quads are read against: a canvas drawn anew that moves one (an atlas
@@ -219,22 +345,23 @@ public sealed class RenderSystem : IRenderModule, IWorldDrawer, IDisposable
     internal void Begin(XRect? clip)
     {
         m_clipping = clip is not null;
-        if (clip is XRect r)
-        {
-            m_clip = r;
-            m_device.ScissorRectangle = r;
-        }
-        m_batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, null, m_clipping ? m_scissor : RasterizerState.CullNone);
+        if (clip is XRect r) m_clip = r;
+        var scissor = Scissor(clip);
+        if (scissor is XRect s) m_device.ScissorRectangle = s;
+        m_batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, null, scissor is null ? RasterizerState.CullNone : m_scissor);
     }
 
-    /// <summary>A radial fill: drawn between batches, under the current clip.</summary>
-    internal void DrawRadial(Texture2D tex, PixelRect src, float x, float y, float w, float h, XColor colour, float amount, bool clockwise)
+    // A clip within the rectangle a frame drawn in part draws again.
+    private XRect? Scissor(XRect? clip) =>
+        m_frameClip is not XRect frame ? clip : clip is XRect c ? XRect.Intersect(c, frame) : frame;
+
+    /// <summary>A radial fill: drawn between batches, under a clip; the batch is started again unclipped.</summary>
+    internal void DrawRadial(Texture2D tex, PixelRect src, float x, float y, float w, float h, XColor colour, float amount, bool clockwise, XRect? clip)
     {
-        m_quads.Flush(this);
         m_batch.End();
-        var clip = m_quads.Clip;
-        if (clip is XRect r) m_device.ScissorRectangle = r;
-        m_radial.Draw(tex, src, x, y, w, h, colour, amount, clockwise, clip is null ? RasterizerState.CullNone : m_scissor);
+        var scissor = Scissor(clip);
+        if (scissor is XRect r) m_device.ScissorRectangle = r;
+        m_radial.Draw(tex, src, x, y, w, h, colour, amount, clockwise, scissor is null ? RasterizerState.CullNone : m_scissor);
         Begin(null);
     }
 

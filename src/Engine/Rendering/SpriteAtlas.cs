@@ -1,4 +1,3 @@
-using System.Buffers;
 
 namespace Engine;
 
@@ -42,14 +41,16 @@ public static class SpriteAtlas
     /// A place for a picture of the given size whose pixels (straight-alpha RGBA, rows from the top)
     /// are made when its page is next drawn; a texture of its own when it is too large to pack.
     /// With <paramref name="pooled"/>, each array <paramref name="pixels"/> gives is rented from
-    /// <see cref="ArrayPool{T}.Shared"/> (its first width × height × 4 bytes are the picture) and is
+    /// <see cref="ScratchPool{T}"/> (its first width × height × 4 bytes are the picture) and is
     /// given back once read.
     /// </summary>
     public static (TextureData Texture, PixelRect Rect) Place(string name, int width, int height, Func<byte[]?> pixels, bool pooled = false)
     {
         int w = width + 2 * Gutter, h = height + 2 * Gutter;
         if (width > MaxPacked || height > MaxPacked || width <= 0 || height <= 0)
-            return (TextureData.FromPixels(name, Math.Max(1, width), Math.Max(1, height), pooled ? () => _exact(pixels(), width, height) : () => pixels() ?? []),
+            return (pooled && width > 0 && height > 0
+                    ? TextureData.FromPooledPixels(name, width, height, pixels)
+                    : TextureData.FromPixels(name, Math.Max(1, width), Math.Max(1, height), () => pixels() ?? []),
                 new PixelRect(0, 0, width, height));
         lock (s_lock)
         {
@@ -61,15 +62,6 @@ public static class SpriteAtlas
             s_pictures++;
             return (page, rect);
         }
-    }
-
-    // A texture of its own takes an array of its size: a pooled one is copied and given back.
-    private static byte[] _exact(byte[]? rented, int width, int height)
-    {
-        if (rented is null) return [];
-        var exact = rented.AsSpan(0, Math.Min(rented.Length, Math.Max(0, width * height * 4))).ToArray();
-        ArrayPool<byte>.Shared.Return(rented);
-        return exact;
     }
 
     /// <summary>The bytes the atlas's pages take on the device (pictures and glyphs drawn so far).</summary>

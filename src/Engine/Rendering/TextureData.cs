@@ -1,4 +1,3 @@
-using System.Buffers;
 using Microsoft.Xna.Framework.Graphics;
 
 namespace Engine;
@@ -11,6 +10,8 @@ namespace Engine;
 public sealed class TextureData
 {
     private readonly Func<byte[]?>? m_rgba;   // straight-alpha RGBA, width*height*4
+    // m_rgba's arrays are rented from the shared pool (at least width*height*4 long) and given back once uploaded.
+    private bool m_pooled;
     private readonly byte[]? m_png;
     private Texture2D? m_gpu;
     private bool m_failed;
@@ -25,7 +26,7 @@ public sealed class TextureData
     {
         public readonly PixelRect Rect = rect;
         public readonly Func<byte[]?> Pixels = pixels;
-        // The pixels are rented from the shared pool, given back once read.
+        // The pixels are rented from the scratch pool, given back once read.
         public readonly bool Pooled = pooled;
         public bool IsUploaded;
         // Where the device holds it once uploaded; no page when it has no pixels.
@@ -60,6 +61,10 @@ public sealed class TextureData
     /// <summary>A texture whose pixels (RGBA bytes, straight alpha, rows from the top) are made when first drawn.</summary>
     public static TextureData FromPixels(string name, int width, int height, Func<byte[]> pixels) =>
         new(name, width, height, pixels, null);
+
+    /// <summary>The same, from arrays rented from <see cref="ScratchPool{T}"/> (the first width × height × 4 bytes are the picture), each given back once uploaded.</summary>
+    internal static TextureData FromPooledPixels(string name, int width, int height, Func<byte[]?> pixels) =>
+        new(name, width, height, pixels, null) { m_pooled = true };
 
     /// <summary>A page of <see cref="SpriteAtlas"/>: pictures are added as rectangles and uploaded when the page is next drawn.</summary>
     internal static TextureData CreateAtlasPage(string name, int width, int height) =>
@@ -139,9 +144,20 @@ public sealed class TextureData
             }
             else if (m_rgba?.Invoke() is byte[] data)
             {
-                Premultiply(data);
-                m_gpu = new Texture2D(device, Width, Height);
-                m_gpu.SetData(data);
+                int bytes = Width * Height * 4;
+                try
+                {
+                    // A wrong size fails the upload, which reports it.
+                    if (m_pooled && data.Length < bytes) throw new ArgumentException($"{data.Length} bytes for a {Width}x{Height} picture.");
+                    if (!m_pooled) bytes = data.Length;
+                    Premultiply(data.AsSpan(0, bytes));
+                    m_gpu = new Texture2D(device, Width, Height);
+                    m_gpu.SetData(data, 0, bytes);
+                }
+                finally
+                {
+                    if (m_pooled) ScratchPool<byte>.Return(data);
+                }
             }
         }
         catch (Exception e)
@@ -187,7 +203,7 @@ public sealed class TextureData
         {
             Log.Warning($"[Sprites] a picture in '{Name}' could not be drawn: {e.Message}");
         }
-        ArrayPool<byte>.Shared.Return(padded);
+        ScratchPool<byte>.Return(padded);
     }
 
     // The picture's pixels as the page takes them (with the atlas's gutter, premultiplied), or why
@@ -196,7 +212,7 @@ public sealed class TextureData
 
     /// <summary>
     /// A picture of <paramref name="rect"/>'s size painted and made ready for its page: padded with
-    /// the gutter and premultiplied, in an array of the shared pool. Pooled pixels may be longer
+    /// the gutter and premultiplied, in an array of the scratch pool. Pooled pixels may be longer
     /// than the picture and are given back.
     /// </summary>
     internal (byte[]? Padded, string? Problem) Prepare(PixelRect rect, Func<byte[]?> pixels, bool pooled)
@@ -208,8 +224,8 @@ public sealed class TextureData
             int bytes = rect.Width * rect.Height * 4;
             if (rgba is null || (pooled ? rgba.Length < bytes : rgba.Length != bytes))
                 return (null, $"a picture of {rect.Width}x{rect.Height} in '{Name}' has no pixels of that size.");
-            // From the shared pool: the upload gives it back once the page has the pixels.
-            var padded = ArrayPool<byte>.Shared.Rent(SpriteAtlas.PaddedBytes(rect.Width, rect.Height));
+            // From the scratch pool: the upload gives it back once the page has the pixels.
+            var padded = ScratchPool<byte>.Rent(SpriteAtlas.PaddedBytes(rect.Width, rect.Height));
             SpriteAtlas.WithGutter(rgba, rect.Width, rect.Height, padded);
             Premultiply(padded.AsSpan(0, SpriteAtlas.PaddedBytes(rect.Width, rect.Height)));
             return (padded, null);
@@ -220,7 +236,7 @@ public sealed class TextureData
         }
         finally
         {
-            if (pooled && rgba is not null) ArrayPool<byte>.Shared.Return(rgba);
+            if (pooled && rgba is not null) ScratchPool<byte>.Return(rgba);
         }
     }
 

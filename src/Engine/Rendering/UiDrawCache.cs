@@ -42,7 +42,21 @@ internal sealed class UiDrawCache
     private World m_world;
 
     /// <summary>What was sent to the batch when these inputs were read.</summary>
-    internal readonly UiQuads.Recording Drawn = new();
+    internal UiQuads.Recording Drawn { get; private set; } = new();
+
+    /// <summary>What the canvas drew the frame before, while <see cref="Redrawn"/>: the picture that <see cref="Drawn"/> replaces.</summary>
+    internal UiQuads.Recording Before { get; private set; } = new();
+
+    /// <summary>Whether the canvas was drawn anew in its last frame (rather than sent from its kept quads).</summary>
+    internal bool Redrawn;
+
+    /// <summary>Keeps what was drawn as <see cref="Before"/> and starts <see cref="Drawn"/> empty, for a canvas drawn anew.</summary>
+    internal void BeginAnew()
+    {
+        (Before, Drawn) = (Drawn, Before);
+        Drawn.Clear();
+        Redrawn = true;
+    }
 
     /// <summary>True when <see cref="Drawn"/> holds everything the canvas drew (no particles, caret, radial fill or picture still coming).</summary>
     internal bool Complete;

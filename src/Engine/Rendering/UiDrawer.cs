@@ -31,8 +31,14 @@ internal sealed class UiDrawer
         return cache is not null && cache.ReadInputs(UISystem.Items, canvas, cam, m_r.Device.Viewport.Bounds);
     }
 
+    // Where the canvas being drawn keeps what it sends, and whether it is sent to the batch now or
+    // only recorded (to be sent once the frame knows which pixels it draws again).
+    private UiQuads.Recording? m_into;
+    private bool m_send;
+
     /// <param name="still">what <see cref="ReadStill"/> said this frame, when it was asked already</param>
-    internal void DrawCanvas(Canvas canvas, Camera? cam, bool? still = null)
+    /// <param name="send">false: only recorded in the canvas's kept quads, not sent</param>
+    internal void DrawCanvas(Canvas canvas, Camera? cam, bool? still = null, bool send = true)
     {
         var items = UISystem.Items;
         var cache = RenderSystem.ReusesStillCanvases ? canvas.m_drawCache ??= new UiDrawCache() : null;
@@ -40,9 +46,12 @@ internal sealed class UiDrawer
         if (cache is not null && (still ?? ReadStill(canvas, cam)))
         {
             RenderSystem.CanvasesReused++;
-            cache.Drawn.Replay(m_r);
+            cache.Redrawn = false;
+            if (send) cache.Drawn.Replay(m_r);
             return;
         }
+        cache?.BeginAnew();
+        (m_into, m_send) = (cache?.Drawn, send || cache is null);
         m_keepable = true;
         bool preparedAhead = false;
         for (int i = 0; i < items.Count; i++)
@@ -71,8 +80,9 @@ internal sealed class UiDrawer
             }
         }
         m_r.SetClip(null);
-        m_r.FlushQuads(cache?.Drawn);
+        m_r.FlushQuads(m_into, m_send);
         if (cache is not null) cache.Complete = m_keepable;
+        m_into = null;
     }
 
     // Each item's test, kept while no layout pass ran and no loose transform moved (a screen at rest).
@@ -313,7 +323,11 @@ internal sealed class UiDrawer
             else
             {
                 m_keepable = false;
-                m_r.DrawRadial(tex, s, x, y, w, h, c, a, img.FillClockwise);
+                // What was gathered before it goes first, so the order is kept.
+                m_r.FlushQuads(m_into, m_send);
+                var clip = Batch.Clip;
+                m_into?.AddRadial(tex, clip, s, x, y, w, h, c, a, img.FillClockwise);
+                if (m_send) m_r.DrawRadial(tex, s, x, y, w, h, c, a, img.FillClockwise, clip);
             }
             return;
         }

@@ -80,11 +80,13 @@ internal sealed class UiQuads : IFontStashRenderer
     public void Draw(Texture2D texture, XVec pos, XRect? src, XColor color, float rotation, XVec scale, float depth) =>
         Draw(AtlasDevicePages.Current(texture), pos, src, color, rotation, XVec.Zero, scale);
 
-    /// <summary>What one flush sent to the batch, in order, to be sent again as it was.</summary>
+    /// <summary>What a canvas sent to the batch, in order, to be sent again as it was.</summary>
     internal sealed class Recording
     {
+        // A radial fill is a group of one quad: its box at Position, its size in Scale, the share
+        // filled in Rotation, clockwise when flipped horizontally.
         internal Quad[] Quads = new Quad[64];
-        internal (Texture2D Texture, XRect? Clip, int End)[] Groups = new (Texture2D, XRect?, int)[8];
+        internal (Texture2D Texture, XRect? Clip, int End, bool Radial)[] Groups = new (Texture2D, XRect?, int, bool)[8];
         internal int QuadCount, GroupCount;
 
         internal void Clear() => QuadCount = GroupCount = 0;
@@ -97,10 +99,10 @@ internal sealed class UiQuads : IFontStashRenderer
             return true;
         }
 
-        internal void Group(Texture2D texture, XRect? clip)
+        internal void Group(Texture2D texture, XRect? clip, bool radial = false)
         {
             if (GroupCount == Groups.Length) Array.Resize(ref Groups, 2 * Groups.Length);
-            Groups[GroupCount++] = (texture, clip, QuadCount);
+            Groups[GroupCount++] = (texture, clip, QuadCount, radial);
         }
 
         internal void Add(in Quad q)
@@ -110,33 +112,126 @@ internal sealed class UiQuads : IFontStashRenderer
             Groups[GroupCount - 1].End = QuadCount;
         }
 
-        /// <summary>Sends the recorded quads again, each group under its clip; the batch is left unclipped.</summary>
-        internal void Replay(RenderSystem renderer)
+        internal void AddRadial(Texture2D texture, XRect? clip, PixelRect src, float x, float y, float w, float h, XColor colour, float amount, bool clockwise)
+        {
+            Group(texture, clip, radial: true);
+            Add(new Quad
+            {
+                Position = new XVec(x, y), Scale = new XVec(w, h), Source = new XRect(src.X, src.Y, src.Width, src.Height), Colour = colour,
+                Rotation = amount, Effects = clockwise ? SpriteEffects.FlipHorizontally : SpriteEffects.None,
+            });
+        }
+
+        /// <summary>
+        /// Sends the recorded quads again, each group under its clip; the batch is left unclipped.
+        /// Given a rectangle (the frame's clip), the quads wholly outside it are left out: they would
+        /// draw no pixel in it.
+        /// </summary>
+        internal void Replay(RenderSystem renderer, XRect? only = null)
         {
             bool clipped = false;
             int q = 0;
             for (int g = 0; g < GroupCount; g++)
             {
-                var (texture, clip, end) = Groups[g];
+                var (texture, clip, end, radial) = Groups[g];
+                if (radial)
+                {
+                    ref var r = ref Quads[q++];
+                    if (only is XRect a && !Meets(a, r.Position.X, r.Position.Y, r.Position.X + r.Scale.X, r.Position.Y + r.Scale.Y)) continue;
+                    renderer.DrawRadial(texture, new PixelRect(r.Source.X, r.Source.Y, r.Source.Width, r.Source.Height), r.Position.X, r.Position.Y,
+                        r.Scale.X, r.Scale.Y, r.Colour, r.Rotation, r.Effects == SpriteEffects.FlipHorizontally, clip);
+                    clipped = false;
+                    continue;
+                }
                 clipped = clip is not null;
                 renderer.BatchClip(clip);
                 for (; q < end; q++)
                 {
                     ref var quad = ref Quads[q];
+                    if (only is XRect a)
+                    {
+                        Bounds(quad.Position, quad.Source, quad.Rotation, quad.Origin, quad.Scale, out float x0, out float y0, out float x1, out float y1);
+                        if (!Meets(a, x0, y0, x1, y1)) continue;
+                    }
                     renderer.Batch.Draw(texture, quad.Position, quad.Source, quad.Colour, quad.Rotation, quad.Origin, quad.Scale, quad.Effects, 0);
                 }
             }
             if (clipped) renderer.BatchClip(null);
         }
+
+        /// <summary>The groups that would be sent for this rectangle (each a draw call at most), or all of them.</summary>
+        internal int GroupsMeeting(XRect? only)
+        {
+            if (only is not XRect area) return GroupCount;
+            int n = 0, q = 0;
+            for (int g = 0; g < GroupCount; g++)
+            {
+                int end = Groups[g].End;
+                bool radial = Groups[g].Radial;
+                for (; q < end; q++)
+                {
+                    ref var quad = ref Quads[q];
+                    float x0, y0, x1, y1;
+                    if (radial) (x0, y0, x1, y1) = (quad.Position.X, quad.Position.Y, quad.Position.X + quad.Scale.X, quad.Position.Y + quad.Scale.Y);
+                    else Bounds(quad.Position, quad.Source, quad.Rotation, quad.Origin, quad.Scale, out x0, out y0, out x1, out y1);
+                    if (!Meets(area, x0, y0, x1, y1)) continue;
+                    n++;
+                    break;
+                }
+                q = Math.Max(q, end);
+            }
+            return n;
+        }
+
+        // Not a number meets everything.
+        private static bool Meets(XRect r, float x0, float y0, float x1, float y1) => !(x1 <= r.X || x0 >= r.Right || y1 <= r.Y || y0 >= r.Bottom);
+
+        /// <summary>
+        /// Adds to <paramref name="area"/> the screen boxes of the quads that differ between two
+        /// recordings, index by index, both the one before and the one after. Outside them every
+        /// pixel is covered by the same quads in the same order.
+        /// </summary>
+        internal static void AddDifferences(Recording before, Recording after, DirtyArea area)
+        {
+            int n = Math.Max(before.QuadCount, after.QuadCount);
+            int ga = 0, gb = 0;
+            for (int i = 0; i < n; i++)
+            {
+                while (ga < before.GroupCount && before.Groups[ga].End <= i) ga++;
+                while (gb < after.GroupCount && after.Groups[gb].End <= i) gb++;
+                bool inBefore = i < before.QuadCount, inAfter = i < after.QuadCount;
+                if (inBefore && inAfter && SameGroup(before.Groups[ga], after.Groups[gb]) && Same(before.Quads[i], after.Quads[i])) continue;
+                if (inBefore) before.AddBox(i, ga, area);
+                if (inAfter) after.AddBox(i, gb, area);
+            }
+        }
+
+        private void AddBox(int quad, int group, DirtyArea area)
+        {
+            ref var q = ref Quads[quad];
+            var (_, clip, _, radial) = Groups[group];
+            float x0, y0, x1, y1;
+            if (radial) (x0, y0, x1, y1) = (q.Position.X, q.Position.Y, q.Position.X + q.Scale.X, q.Position.Y + q.Scale.Y);
+            else Bounds(q.Position, q.Source, q.Rotation, q.Origin, q.Scale, out x0, out y0, out x1, out y1);
+            if (clip is XRect c) (x0, y0, x1, y1) = (MathF.Max(x0, c.X), MathF.Max(y0, c.Y), MathF.Min(x1, c.Right), MathF.Min(y1, c.Bottom));
+            area.Add(x0, y0, x1, y1);
+        }
+
+        private static bool SameGroup(in (Texture2D Texture, XRect? Clip, int End, bool Radial) a, in (Texture2D Texture, XRect? Clip, int End, bool Radial) b) =>
+            ReferenceEquals(a.Texture, b.Texture) && a.Clip == b.Clip && a.Radial == b.Radial;
+
+        private static bool Same(in Quad a, in Quad b) =>
+            a.Position == b.Position && a.Origin == b.Origin && a.Scale == b.Scale && a.Source == b.Source && a.Colour == b.Colour
+            && a.Rotation.Equals(b.Rotation) && a.Effects == b.Effects;
     }
 
     /// <summary>
-    /// Sends the gathered quads to the batch, grouped, each group under its clip, and starts empty;
-    /// the batch is left unclipped. <paramref name="into"/>, when given, keeps what was sent.
+    /// Sends the gathered quads to the batch (unless only recorded), grouped, each group under its
+    /// clip, and starts empty; the batch is left unclipped. <paramref name="into"/>, when given, has
+    /// what was sent added to it.
     /// </summary>
-    internal void Flush(RenderSystem renderer, Recording? into = null)
+    internal void Flush(RenderSystem renderer, Recording? into = null, bool send = true)
     {
-        into?.Clear();
         if (m_grouping.Count == 0) return;
         m_grouping.Arrange();
         bool clipped = false;
@@ -145,16 +240,16 @@ internal sealed class UiQuads : IFontStashRenderer
             var key = m_keys[m_grouping.GroupTexture(g)];
             clipped = key.Clip >= 0;
             XRect? clip = clipped ? m_clips[key.Clip] : null;
-            renderer.BatchClip(clip);
+            if (send) renderer.BatchClip(clip);
             into?.Group(key.Texture, clip);
             foreach (int i in m_grouping.GroupQuads(g))
             {
                 ref var q = ref m_quads[i];
-                renderer.Batch.Draw(key.Texture, q.Position, q.Source, q.Colour, q.Rotation, q.Origin, q.Scale, q.Effects, 0);
+                if (send) renderer.Batch.Draw(key.Texture, q.Position, q.Source, q.Colour, q.Rotation, q.Origin, q.Scale, q.Effects, 0);
                 into?.Add(q);
             }
         }
-        if (clipped) renderer.BatchClip(null);
+        if (clipped && send) renderer.BatchClip(null);
         m_grouping.Clear();
         m_keys.Clear();
         m_clips.Clear();

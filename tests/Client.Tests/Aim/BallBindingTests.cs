@@ -68,6 +68,47 @@ public class BallBindingTests : AimRig
         Assert.False(m_display.IsArrowVisible);
     }
 
+    /// <summary>Counts what it is told; draws nothing.</summary>
+    private sealed class ToldEffects : IBallEffects
+    {
+        public int PullsTooShort;
+        public void PlayCollisionFX(Vector3 position) { }
+        public void PlayWallBrokenFX(Vector3 position) { }
+        public void PlayPositionBallFX(Vector3 position) { }
+        public void PlaySandFX(Vector3 position) { }
+        public void PlayGlueFX(Vector3 position) { }
+        public void OnPutted(Golf.Game.Ball.Ball ball) { }
+        public void OnPullTooShort() => PullsTooShort++;
+    }
+
+    [Fact]
+    public void A_drag_let_go_short_of_the_least_force_is_told_on_the_match_screen_and_the_ball_can_still_shoot()
+    {
+        var (ball, aim, _) = MakeBall("me");
+        var effects = new ToldEffects();
+        ball.Context.FindEffects = () => effects;
+        ball.Status = BallStatus.SHOOTING;
+        var shots = new List<int>();
+        aim.SignalOnTakeShot += (_, f) => shots.Add(f);
+        void Pull(float toX)
+        {
+            m_input.InjectPointer(new Vector2(270, 480), true);
+            m_runner.Frame();
+            m_input.InjectPointer(new Vector2(toX, 480), true);
+            m_runner.Frames(2);
+            m_input.InjectPointer(new Vector2(toX, 480), false);
+            m_runner.Frames(3);
+        }
+        Pull(266);
+        Assert.Empty(shots);
+        Assert.Equal(1, effects.PullsTooShort);
+        Assert.True(aim.ShootController!.Enabled);
+
+        Pull(174);
+        Assert.Single(shots);
+        Assert.Equal(1, effects.PullsTooShort);
+    }
+
     [Fact]
     public void An_opponents_ball_shows_relayed_aims_but_takes_no_touch_and_hides_when_dead()
     {

@@ -70,6 +70,17 @@ public sealed class CardPopupsTests : IDisposable
     public void The_increase_is_cut_at_the_ratings_cap(string cardKey, int force, int precision, int increase) =>
         Assert.Equal(increase, PopupBuyPerf.Increase(Viz.LocalDB!.Get<Card>(cardKey)!, new PlayerBall { ForcePCI = force, PrecisionPCI = precision }));
 
+    [Theory]
+    [InlineData("Card.Force10", 1, 2, "Collect 1 more card for this +10 power upgrade.")]
+    [InlineData("Card.Precision5", 0, 5, "Collect 5 more cards for this +5 precision upgrade.")]
+    public void An_upgrade_card_held_too_few_says_how_many_more_it_takes(string cardKey, int owned, int needed, string expected)
+    {
+        var popup = ShopPopupsBuilder.CreateBuyPerf(m_layer, (place, big) => Golf.Features.Cards.CardTilesBuilder.CreateTile(place, big));
+        m_root.Frame(0);
+        popup.InitInfos(cardKey, owned, needed);
+        Assert.Equal(expected, popup.TxtDesc!.Value);
+    }
+
     [Fact]
     public void A_precision_card_without_a_ball_shows_its_full_value_and_the_buy_answers_once()
     {

@@ -29,7 +29,7 @@ public sealed class PurchaseManagerTests
 
         Buy(t, DIAMONDS, true);
         // The dialog showed the product and its price; the connection was closed for the purchase.
-        Assert.Equal(("Pack Large Diam", "4.99 €"), (t.Dialog.Shown[0].Title, t.Dialog.Shown[0].Text));
+        Assert.Equal(("Large pile of diamonds", "4.99 €"), (t.Dialog.Shown[0].Title, t.Dialog.Shown[0].Text));
         Assert.Equal(diamondsBefore, LocalPlayer.Current!.GetMoneyBalance(MoneyType.SECONDARY));
         Assert.True(t.PumpUntil(() => t.Events.Count > 0));
         Assert.Equal(["succeeded " + DIAMONDS], t.Events);

@@ -215,6 +215,49 @@ public class PopupQueueTests
     }
 
     [Fact]
+    public void The_back_key_is_the_screens_only_with_no_popup_up_else_it_taps_beside_the_popup_and_a_modal_one_stays()
+    {
+        using var ui = new UiFixture();
+        var layer = Popups.Layer();
+        bool Press()
+        {
+            ui.Input.Inject().Keys.Add(KeyCode.Escape);
+            ui.Runner.Frame();
+            bool screens = PopupManager.IsBackForScreen();
+            ui.Input.Inject().Keys.Clear();
+            ui.Runner.RunFor(0.5);
+            return screens;
+        }
+
+        var plain = Popups.Make(layer, "Plain");
+        plain.Show();
+        ui.Runner.RunFor(0.5);
+        Assert.False(Press());
+        Assert.False(plain.GameObject.ActiveSelf);
+
+        var rect = UIFactory.CreateRect("Modal", layer, new Vector2(800, 400));
+        rect.GameObject.SetActive(false);
+        var modal = rect.GameObject.AddComponent<SimplePopup>();
+        modal.BG = rect.GameObject.AddComponent<Image>();
+        modal.Show();
+        ui.Runner.RunFor(0.5);
+        Assert.False(Press());
+        Assert.True(modal.IsShowing);
+
+        modal.HideImmediately();
+        ui.Runner.RunFor(0.5);
+        Assert.True(Press());
+
+        // A passing message leaves the key to the screen (Home's second press quits over its message).
+        var message = PopupBuilder.CreateMessagePopup(layer);
+        message.Show("Press again to quit", 5f, true);
+        ui.Runner.RunFor(0.5);
+        Assert.True(message.IsShowing);
+        Assert.True(Press());
+        ui.Input.StopInjecting();
+    }
+
+    [Fact]
     public void A_message_shown_now_comes_up_over_the_popup_holding_the_queue_which_stays_and_keeps_its_waiters()
     {
         using var ui = new UiFixture();

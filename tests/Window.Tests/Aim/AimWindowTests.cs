@@ -80,7 +80,7 @@ public class AimFarWindowTests
     }
 }
 
-/// <summary>A short putt beside the cup, seen from as far: the aim runs to the cup and the cup stays in view over it.</summary>
+/// <summary>A short putt beside the cup, seen from as far: the aim runs under the cup and on past it, and the cup stays in view over it.</summary>
 public class AimPuttWindowTests
 {
     [Fact]
@@ -100,6 +100,10 @@ public class AimPuttWindowTests
         // The cup's dark middle shows on the aim's line (its pin runs right of the middle), and the aim's white runs between ball and cup.
         Assert.True(shot.Count(cx - 5, cy - 3, cx - 1, cy + 3, Dark) >= 20, "cup under the aim");
         Assert.True(shot.Count(bx + 10, cy - 1, cx - 9, cy + 1, White) >= 3, "aim between the ball and the cup");
+        // And it is drawn on past the cup's picture (its flag's bar ends some 40 px right of the middle): the
+        // way it points shows beyond the cup, not only under it.
+        static bool Aim((int R, int G, int B) p) => p.R > 140 && p.B > 140;
+        Assert.True(shot.Count(cx + 45, cy - 1, cx + 75, cy + 1, Aim) >= 30, "aim beyond the cup");
     }
 }
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
+using StbImageSharp;
 
 namespace Window.Tests.Hud;
 
@@ -51,6 +52,41 @@ public class ClearOfPlayWindowTests
         // And the text is shown near them: white glyphs beside the balls, none before the aim.
         int Glyphs(SceneShot s) => Disc(s, ball, 90, White) - Disc(s, ball, radius + 2, White) - Disc(s, rival, radius + 2, White);
         Assert.True(Glyphs(aiming) > Glyphs(before) + 60, $"force text: {Glyphs(aiming)} white pixels aiming, {Glyphs(before)} before");
+    }
+
+    [Fact]
+    public void A_pull_too_short_to_shoot_is_told_in_a_bubble_and_a_longer_one_shoots()
+    {
+        if (!Xdo.Available)
+        {
+            Console.WriteLine("skipped: needs a display and xdotool (run under xvfb-run)");
+            return;
+        }
+        var file = AppProcess.ShotFile("ClearOfPlay_PullFurther");
+        var end = AppProcess.ShotFile("ClearOfPlay_PullFurtherShot");
+        ImageResult before, told;
+        string log;
+        // The chat's scene: the local ball waits for a drag and nothing else drags it.
+        using (var live = AppProcess.Live.Fresh(null, "--scene", "MatchChat", "--level", "Level209", "--frames", "20000", "--screenshot", end))
+        {
+            string window = live.Focus("[Chat] row 1");
+            before = live.Snap(AppProcess.ShotFile("ClearOfPlay_PullFurtherBefore"));
+            // In the middle of the screen (the start circle), a pull of 3 px.
+            Xdo.Drag(live, window, 270, 528, 270, 531, 3);
+            live.WaitFor("[Hud] hint Pull back further to shoot.");
+            live.WaitFrames(60);
+            told = live.Snap(file);
+            Assert.DoesNotContain("[Match] shoot", live.Out);
+            Xdo.Drag(live, window, 270, 528, 270, 640);
+            live.WaitFor("[Match] shoot");
+            log = live.Out;
+            live.ShotNow(end);
+        }
+        Assert.Single(Regex.Matches(log, @"\[Hud\] hint "));
+        // The bubble's white words over the course, none before.
+        var (a, b) = (new SceneShot(default!, before), new SceneShot(default!, told));
+        int words = b.Count(0, 0, 539, 800, White) - a.Count(0, 0, 539, 800, White);
+        Assert.True(words > 300, $"hint: {words} more white pixels");
     }
 
     [Fact]

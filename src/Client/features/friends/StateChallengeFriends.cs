@@ -66,7 +66,7 @@ public sealed class StateChallengeFriends(FeatureContext context) : StateUIBase<
     public override void Update()
     {
         base.Update();
-        if (Engine.Input.GetKeyDown(KeyCode.Escape)) _onClickBackHome();
+        if (PopupManager.IsBackForScreen()) _onClickBackHome();
     }
 
     private void _onClickBackHome()

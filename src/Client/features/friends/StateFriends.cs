@@ -58,7 +58,7 @@ public sealed class StateFriends(FeatureContext context) : StateUIBase<FriendsUI
     public override void Update()
     {
         base.Update();
-        if (Engine.Input.GetKeyDown(KeyCode.Escape)) _onClickBack();
+        if (PopupManager.IsBackForScreen()) _onClickBack();
     }
 
     private void _onClickBack()

@@ -51,7 +51,7 @@ public sealed class StateComing(string name, string titleKey) : StateUIBase<Comi
     public override void Update()
     {
         base.Update();
-        if (Engine.Input.GetKeyDown(KeyCode.Escape)) Back();
+        if (PopupManager.IsBackForScreen()) Back();
     }
 
     public static void Back()

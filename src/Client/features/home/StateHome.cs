@@ -148,7 +148,7 @@ public sealed class StateHome : StateUIBase<HomeUIController>, Golf.Kit.ITutoHom
     public override void Update()
     {
         base.Update();
-        if (Engine.Input.GetKeyDown(Engine.KeyCode.Escape) && !PopupManager.CloseByBack()) _onClickBack();
+        if (PopupManager.IsBackForScreen()) _onClickBack();
     }
 
     /// <summary>A second Escape within the window quits; the first shows the quit message for as long.</summary>

@@ -258,7 +258,7 @@ public sealed class StateLeaderboard(FeatureContext context) : StateUIBase<Ranki
     public override void Update()
     {
         base.Update();
-        if (Engine.Input.GetKeyDown(KeyCode.Escape) && !KLUI.IsScreenBlocked) _onClickBack();
+        if (PopupManager.IsBackForScreen() && !KLUI.IsScreenBlocked) _onClickBack();
     }
 
     private void _onClickBack()

@@ -303,7 +303,7 @@ public sealed partial class StateCoursesChoose : StateUIBase<CoursesChooseUICont
     {
         base.Update();
         _stepTrialBall();
-        if (Engine.Input.GetKeyDown(KeyCode.Escape)) _onClickBackHome();
+        if (PopupManager.IsBackForScreen()) _onClickBackHome();
     }
 
     public override void End()

@@ -218,7 +218,7 @@ public sealed class StateZenithConnect(Golf.Features.FeatureContext context) : L
         base.Update();
         // The server pairs the queue in real time: a loop driven faster must not run past the wait.
         if (m_connection is not null) Engine.GameLoop.Current?.WaitOnRealTime();
-        if (Input.GetKeyDown(KeyCode.Escape)) _onClickBack();
+        if (PopupManager.IsBackForScreen()) _onClickBack();
     }
 
     private void _onClickBack()

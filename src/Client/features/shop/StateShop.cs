@@ -80,7 +80,7 @@ public sealed class StateShop(FeatureContext context) : StateUIBase<ShopUIContro
     public override void Update()
     {
         base.Update();
-        if (Engine.Input.GetKeyDown(KeyCode.Escape)) _onClickBack();
+        if (PopupManager.IsBackForScreen()) _onClickBack();
     }
 
     private void _onClickBack()

@@ -114,7 +114,7 @@ public sealed class StateSoloChallenge(FeatureContext context) : StateUIBase<Sol
                 else m_refreshLeft = M_REFRESH_S;
             }
         }
-        if (Engine.Input.GetKeyDown(KeyCode.Escape) && !KLUI.IsScreenBlocked) _onBack();
+        if (PopupManager.IsBackForScreen() && !KLUI.IsScreenBlocked) _onBack();
     }
 
     private void _onBack()

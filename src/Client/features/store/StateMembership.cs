@@ -90,7 +90,7 @@ public sealed class StateMembership(FeatureContext context) : StateUIBase<Member
     public override void Update()
     {
         base.Update();
-        if (Engine.Input.GetKeyDown(KeyCode.Escape)) _onClickBackHome();
+        if (PopupManager.IsBackForScreen()) _onClickBackHome();
     }
 
     private void _onClickBackHome()

@@ -93,7 +93,7 @@ public sealed class StateTournamentConnect(FeatureContext context)
     public override void Update()
     {
         base.Update();
-        if (Input.GetKeyDown(KeyCode.Escape)) _onQuit();
+        if (PopupManager.IsBackForScreen()) _onQuit();
     }
 
     private void _nextStep()

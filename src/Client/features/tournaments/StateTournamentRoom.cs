@@ -99,7 +99,7 @@ public sealed class StateTournamentRoom(FeatureContext context)
     public override void Update()
     {
         base.Update();
-        if (Input.GetKeyDown(KeyCode.Escape)) _onQuit();
+        if (PopupManager.IsBackForScreen()) _onQuit();
     }
 
     private void _onRoomUpdated(TournamentRoomDTO room) => _roomUpdate(room, M_GO_TO_GAME_DELAY_S);

@@ -111,8 +111,14 @@ public sealed class BallContext
     /// <summary>Fills the list with what the player must see of the course as drawn (balls, cups): the aim's text keeps off it.</summary>
     public Action<Engine.Camera, List<Hud.ScreenDisc>> MarksOnScreen { get; set; } = Hud.PlayfieldMarks.Collect;
 
-    /// <summary>The match screen's effects; none outside the match screen.</summary>
-    public IBallEffects? Effects => Hud.GameUIController.Current is null ? null : Hud.MatchBallEffects.Instance;
+    /// <summary>Adds the cups as drawn: a short aim at one is drawn on past it.</summary>
+    public Action<Engine.Camera, List<Hud.ScreenDisc>> CupsOnScreen { get; set; } = (camera, into) => Hud.PlayfieldMarks.CollectCups(camera, into);
+
+    /// <summary>Finds the effects a ball shows: the match screen's, none outside the match screen.</summary>
+    public Func<IBallEffects?> FindEffects { get; set; } = () => Hud.GameUIController.Current is null ? null : Hud.MatchBallEffects.Instance;
+
+    /// <summary>The effects the ball shows now, or none.</summary>
+    public IBallEffects? Effects => FindEffects();
 
     // Read by every ball and hole at every physics step: inlined where code is compiled ahead too.
     public bool IsBallMoving

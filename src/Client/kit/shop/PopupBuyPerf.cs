@@ -80,10 +80,11 @@ public sealed class PopupBuyPerf : GamePopup
         bool force = card?.TypeAsCardType == CardType.FORCE_INCREASE;
         HudText.Set(TxtTitle, HudText.Get(force ? LocaliseConstants.PERFORMANCES_UPGRADE_X_FORCE : LocaliseConstants.PERFORMANCES_UPGRADE_X_PRECISION)
             .Replace(LocaliseConstants.PERFORMANCES_UPGRADE_X_TAG, (card?.TypeValue ?? 0).ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal));
+        int missing = Math.Max(0, numCardsNeeded - numCardsOwned);
         HudText.Set(TxtDesc, HudText.Get(LocaliseConstants.PERFORMANCES_POPUP_INFOS_DESC)
-            .Replace(LocaliseConstants.PERFORMANCES_POPUP_INFOS_NUM_CARDS_TAG, StringFormatUtil.FormatInteger(Math.Max(0, numCardsNeeded - numCardsOwned), 0), StringComparison.Ordinal)
-            .Replace(LocaliseConstants.PERFORMANCES_POPUP_INFOS_CARDS_TAG, HudText.Get(LocaliseConstants.CARDS), StringComparison.Ordinal)
-            .Replace(LocaliseConstants.PERFORMANCES_POPUP_INFOS_PERF_TAG, HudText.Get(force ? LocaliseConstants.BALLS_POWER : LocaliseConstants.BALLS_PRECISION), StringComparison.Ordinal)
+            .Replace(LocaliseConstants.PERFORMANCES_POPUP_INFOS_CARDS_TAG, HudText.Get(missing == 1 ? LocaliseConstants.CARD : LocaliseConstants.CARDS).ToLowerInvariant(), StringComparison.Ordinal)
+            .Replace(LocaliseConstants.PERFORMANCES_POPUP_INFOS_NUM_CARDS_TAG, StringFormatUtil.FormatInteger(missing, 0), StringComparison.Ordinal)
+            .Replace(LocaliseConstants.PERFORMANCES_POPUP_INFOS_PERF_TAG, HudText.Get(force ? LocaliseConstants.CARDS_POWER_INCREASE : LocaliseConstants.CARDS_PRECISION_INCREASE).ToLowerInvariant(), StringComparison.Ordinal)
             .Replace(LocaliseConstants.PERFORMANCES_POPUP_INFOS_NUM_PERF_TAG, (card?.TypeValue ?? 0).ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal));
         _form(true);
     }

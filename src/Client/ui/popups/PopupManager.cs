@@ -38,7 +38,7 @@ public static class PopupManager
     public static bool CloseByBack()
     {
         if (m_backTakenFrame == Engine.Time.FrameCount) return true;
-        if (CurrPopup is not { IsShowing: true } popup || !popup.GameObject.ActiveInHierarchy) return false;
+        if (_shownPopup() is not { } popup) return false;
         foreach (var button in popup.GameObject.GetComponentsInChildren<Engine.Button>())
         {
             if (button.GameObject.Name != CLOSE_BUTTON_NAME || !button.IsInteractable()) continue;
@@ -48,6 +48,23 @@ public static class PopupManager
         }
         return false;
     }
+
+    /// <summary>
+    /// The back key was pressed this frame and is the screen's to take. A popup on screen takes it first: its
+    /// close button is pressed or, with none, the key is a tap beside it (a modal popup stays), and the screen
+    /// under it keeps its place either way.
+    /// </summary>
+    public static bool IsBackForScreen()
+    {
+        if (!Engine.Input.GetKeyDown(KeyCode.Escape) || CloseByBack()) return false;
+        if (_shownPopup() is not { TakesBackKey: true } popup) return true;
+        m_backTakenFrame = Engine.Time.FrameCount;
+        popup.OnPointerClickOnScreenBg();
+        return false;
+    }
+
+    private static GamePopup? _shownPopup() =>
+        CurrPopup is { IsShowing: true } popup && popup.GameObject.ActiveInHierarchy ? popup : null;
 
     public static void QueuePopup(GamePopup popup)
     {

@@ -34,7 +34,7 @@ public abstract class StateMenuBase<T> : StateUIBase<T> where T : UIControllerBa
     public override void Update()
     {
         base.Update();
-        if (Engine.Input.GetKeyDown(KeyCode.Escape) && !PopupManager.CloseByBack()) Back();
+        if (PopupManager.IsBackForScreen()) Back();
     }
 
     public override void End()

@@ -54,7 +54,7 @@ public sealed class StatePerformances(FeatureContext context) : StateUIBase<Perf
     public override void Update()
     {
         base.Update();
-        if (Input.GetKeyDown(KeyCode.Escape)) _onClickBack();
+        if (PopupManager.IsBackForScreen()) _onClickBack();
     }
 
     private void _onClickBack()

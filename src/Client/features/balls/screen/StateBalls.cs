@@ -81,7 +81,7 @@ public sealed partial class StateBalls(FeatureContext context) : StateUIBase<Bal
     public override void Update()
     {
         base.Update();
-        if (Input.GetKeyDown(KeyCode.Escape)) _onClickBack();
+        if (PopupManager.IsBackForScreen()) _onClickBack();
     }
 
     private void _onClickBack()

@@ -80,7 +80,7 @@ public sealed class StateBoosters(FeatureContext context) : StateUIBase<Boosters
     public override void Update()
     {
         base.Update();
-        if (Input.GetKeyDown(KeyCode.Escape)) _onClickBack();
+        if (PopupManager.IsBackForScreen()) _onClickBack();
     }
 
     private void _onSelectBoost(string key)

@@ -20,7 +20,7 @@ public sealed class MatchBallEffects : IBallEffects
     public void PlaySandFX(Vector3 position) => Screen?.PlaySandFX(position);
     public void PlayGlueFX(Vector3 position) => Screen?.PlayGlueFX(position);
 
-    public void OnPullTooShort() => Screen?.ShowBottomMessage(HudText.Get(Quorvel.LocaliseConstants.GAME_MSG_PULL_FURTHER));
+    public void OnPullTooShort() => Screen?.ShowHint(HudText.Get(Quorvel.LocaliseConstants.GAME_MSG_PULL_FURTHER));
 
     public void OnPutted(Ball.Ball ball)
     {

@@ -34,7 +34,7 @@ public sealed class InGamePlayerMsg : InGameMsgBase
     public bool IsShown => GameObject.ActiveSelf;
 
     /// <summary>How high above the screen's bottom (reference units) the bubble rests when it steps down off the course's top: over the chat button.</summary>
-    public const float M_LOW_REST = 400f;
+    public const float M_LOW_REST = 480f;
 
     /// <summary>The least gap, in pixels, between the bubble and a ball or cup it keeps clear of.</summary>
     public const float M_CLEAR_PIXELS = 4f;

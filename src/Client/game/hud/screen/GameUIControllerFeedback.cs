@@ -128,13 +128,26 @@ public partial class GameUIController
         PlayerUIMsg.ShowAndAutoHide(wait, isSkippable);
     }
 
+    /// <summary>How long a hint to the local player stays up, unless a tap takes it away.</summary>
+    public const float M_HINT_S = 1.6f;
+
+    /// <summary>A hint to the local player in the bubble, in its plain colours, clear of the balls and cups; a tap takes it away.</summary>
+    public void ShowHint(string msg)
+    {
+        if (PlayerUIMsg is null) return;
+        Log.Info("[Hud] hint " + msg);
+        PlayerUIMsg.SetMessage(msg);
+        _restBubbleClearOfPlay(PlayerUIMsg);
+        PlayerUIMsg.ShowAndAutoHide(M_HINT_S, true);
+    }
+
     private readonly List<ScreenDisc> m_bubbleMarks = [];
 
     // The bubble never hides the cup or a ball: it rests where the course under it is clear.
     private void _restBubbleClearOfPlay(InGamePlayerMsg bubble)
     {
         m_bubbleMarks.Clear();
-        if ((KLUI.PlayGameObjs as PlaySceneGameObjects)?.MainCamera?.camera is { } camera) PlayfieldMarks.Collect(camera, m_bubbleMarks);
+        if ((KLUI.PlayGameObjs as PlaySceneGameObjects)?.MainCamera?.camera is { } camera) PlayfieldMarks.Collect(camera, m_bubbleMarks, findCupsNow: true);
         bubble.RestClearOf(m_bubbleMarks);
     }
 
