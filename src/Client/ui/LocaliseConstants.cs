@@ -1255,6 +1255,8 @@ public static class LocaliseConstants
     public const string TUTO_LEVEL1_FINISHED = "Tuto.Level1Finished";
     public const string TUTO_PUT_BALL_IN_HOLE = "Tuto.PutBallInHole";
     public const string TUTO_WIN_FIRST_CARD = "Tuto.WinFirstCard";
+    /// <summary>Said while the course choice's ladder scrolls up to the ranked league.</summary>
+    public const string TUTO_CC1_ALL_TOURS_SCROLL = "Tuto.CC1_allToursScroll";
     public const string TUTO_CC1_PLAY_FIRST_GAME = "Tuto.CC1_playFirstGame";
     public const string TUTO_CC1_QUALIF_TO_ZENITH = "Tuto.CC1_qualifToZenith";
     public const string TUTO_CC2_FIRST_VICTORY = "Tuto.CC2_firstVictory";

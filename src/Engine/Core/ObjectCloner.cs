@@ -22,22 +22,43 @@ public sealed class NotCopiedAttribute : Attribute;
 internal static class ObjectCloner
 {
     private static readonly Dictionary<Type, FieldInfo[]> s_fields = new();
+    private static readonly Dictionary<FieldInfo, PlainCopy> s_plain = new();
 
     internal static GameObject Clone(GameObject original, Transform? parent, bool worldPositionStays)
     {
         if (original.IsDestroyed) throw new ArgumentException("Cannot copy a destroyed object.", nameof(original));
         var loop = GameLoop.Require();
-        var map = new Dictionary<EngineObject, EngineObject>(ReferenceEqualityComparer.Instance);
-        var pairs = new List<(Component From, Component To)>();
+        // A thread's copies take the same bookkeeping again (a playfield makes hundreds); a copy
+        // made while one is being made has its own.
+        bool shared = !t_busy;
+        var map = shared ? t_map ??= new(ReferenceEqualityComparer.Instance) : new Dictionary<EngineObject, EngineObject>(ReferenceEqualityComparer.Instance);
+        var pairs = shared ? t_pairs ??= new() : new List<(Component From, Component To)>();
+        if (shared) t_busy = true;
         GameObject root;
-        using (loop.DeferAwake())
+        try
         {
-            root = CopyTree(original, map, pairs);
-            foreach (var (from, to) in pairs) CopyFields(from, to, map);
-            if (parent is not null) root.Transform.SetParent(parent, worldPositionStays);
+            using (loop.DeferAwake())
+            {
+                root = CopyTree(original, map, pairs);
+                foreach (var (from, to) in pairs) CopyFields(from, to, map);
+                if (parent is not null) root.Transform.SetParent(parent, worldPositionStays);
+            }
+        }
+        finally
+        {
+            if (shared)
+            {
+                map.Clear();
+                pairs.Clear();
+                t_busy = false;
+            }
         }
         return root;
     }
+
+    [ThreadStatic] private static Dictionary<EngineObject, EngineObject>? t_map;
+    [ThreadStatic] private static List<(Component From, Component To)>? t_pairs;
+    [ThreadStatic] private static bool t_busy;
 
     /// <summary>The copy's component that stands where <paramref name="original"/> stands on the copied root.</summary>
     internal static Component FindCopy(Component original, GameObject copyRoot) =>
@@ -71,8 +92,45 @@ internal static class ObjectCloner
     private static void CopyFields(Component from, Component to, Dictionary<EngineObject, EngineObject> map)
     {
         foreach (var field in FieldsOf(from.GetType()))
-            field.SetValue(to, Remap(field.GetValue(from), map));
+        {
+            if (PlainCopyOf(field) is { } plain) plain.Copy(from, to);
+            else field.SetValue(to, Remap(field.GetValue(from), map));
+        }
         to.Enabled = from.Enabled;
+    }
+
+    /// <summary>
+    /// A plain value's copy (a number, a vector, a colour): read and written in place, without the
+    /// box a reflected read makes of it. A playfield copies thousands of them each hole.
+    /// </summary>
+    private abstract class PlainCopy
+    {
+        public abstract void Copy(Component from, Component to);
+    }
+
+    private sealed class PlainCopy<T>(FieldInfo field) : PlainCopy
+    {
+        private readonly FieldInfo[] m_field = [field];
+
+        public override void Copy(Component from, Component to)
+        {
+            var source = TypedReference.MakeTypedReference(from, m_field);
+            var target = TypedReference.MakeTypedReference(to, m_field);
+            __refvalue(target, T) = __refvalue(source, T);
+        }
+    }
+
+    // A value that copies itself goes through Remap like a reference.
+    private static PlainCopy? PlainCopyOf(FieldInfo field)
+    {
+        var type = field.FieldType;
+        if (!type.IsValueType || typeof(ICopiedWithObject).IsAssignableFrom(type)) return null;
+        lock (s_plain)
+        {
+            if (!s_plain.TryGetValue(field, out var copy))
+                s_plain[field] = copy = (PlainCopy)Activator.CreateInstance(typeof(PlainCopy<>).MakeGenericType(type), field)!;
+            return copy;
+        }
     }
 
     private static object? Remap(object? value, Dictionary<EngineObject, EngineObject> map)

@@ -61,16 +61,23 @@ internal sealed class DirtyArea
                         if (m_rects[i].Intersects(m_rects[j])) joined = Join(i, j);
             }
             if (Count <= M_MOST) return;
-            int bi = 0, bj = 1;
-            long best = long.MaxValue;
-            for (int i = 0; i < Count; i++)
-                for (int j = i + 1; j < Count; j++)
-                {
-                    long growth = Area(XRect.Union(m_rects[i], m_rects[j])) - Area(m_rects[i]) - Area(m_rects[j]);
-                    if (growth < best) (best, bi, bj) = (growth, i, j);
-                }
-            Join(bi, bj);
+            JoinNearest();
         }
+    }
+
+    /// <summary>Joins the two rectangles whose union grows least (with one or none, nothing).</summary>
+    internal void JoinNearest()
+    {
+        if (Count < 2) return;
+        int bi = 0, bj = 1;
+        long best = long.MaxValue;
+        for (int i = 0; i < Count; i++)
+            for (int j = i + 1; j < Count; j++)
+            {
+                long growth = Area(XRect.Union(m_rects[i], m_rects[j])) - Area(m_rects[i]) - Area(m_rects[j]);
+                if (growth < best) (best, bi, bj) = (growth, i, j);
+            }
+        Join(bi, bj);
     }
 
     private bool Join(int i, int j)

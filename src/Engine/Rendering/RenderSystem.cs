@@ -173,6 +173,10 @@ public sealed class RenderSystem : IRenderModule, IWorldDrawer, IDisposable
         foreach (var (canvas, _) in m_order)
             if (canvas.m_drawCache is { Redrawn: true } cache) UiQuads.Recording.AddDifferences(cache.Before, cache.Drawn, area);
         if (area.Count == 0) return true;
+        // Each rectangle sends the groups its quads meet: past a few calls more than the whole
+        // frame's, the nearest rectangles are joined.
+        int wholeCalls = Calls(null);
+        while (area.Count > 1 && CallsIn(area) > Math.Max(wholeCalls, M_PART_CALLS)) area.JoinNearest();
         FramesInPart++;
         double share = area.Share;
         // Most of the target changed: it is drawn whole, once.
@@ -186,6 +190,24 @@ public sealed class RenderSystem : IRenderModule, IWorldDrawer, IDisposable
         m_frameClip = null;
         foreach (var cam in m_cameras) cam.FramesDrawn++;
         return false;
+    }
+
+    // The draw calls a frame drawn in part may take when the whole frame takes fewer.
+    private const int M_PART_CALLS = 8;
+
+    private int CallsIn(DirtyArea area)
+    {
+        int calls = 0;
+        for (int i = 0; i < area.Count; i++) calls += Calls(area[i]);
+        return calls;
+    }
+
+    // The groups of kept quads sent for a rectangle, or for the whole frame.
+    private int Calls(XRect? only)
+    {
+        int calls = 0;
+        foreach (var (canvas, _) in m_order) calls += canvas.m_drawCache!.Drawn.GroupsMeeting(only);
+        return calls;
     }
 
     // Past this share of the target's pixels a frame drawn in part draws the target whole.
@@ -213,7 +235,7 @@ public sealed class RenderSystem : IRenderModule, IWorldDrawer, IDisposable
     // Sends the kept quads of the canvases of one pass, in the order read (m_order, from index next).
     private int Replay(Camera? cam, CanvasPass pass, int next)
     {
-        for (; next < m_order.Count && Draws(m_order[next].Canvas, cam, pass); next++) m_order[next].Canvas.m_drawCache!.Drawn.Replay(this);
+        for (; next < m_order.Count && Draws(m_order[next].Canvas, cam, pass); next++) m_order[next].Canvas.m_drawCache!.Drawn.Replay(this, m_frameClip);
         return next;
     }
 

@@ -49,7 +49,9 @@ public static class SpriteAtlas
     {
         int w = width + 2 * Gutter, h = height + 2 * Gutter;
         if (width > MaxPacked || height > MaxPacked || width <= 0 || height <= 0)
-            return (TextureData.FromPixels(name, Math.Max(1, width), Math.Max(1, height), pooled ? () => _exact(pixels(), width, height) : () => pixels() ?? []),
+            return (pooled && width > 0 && height > 0
+                    ? TextureData.FromPooledPixels(name, width, height, pixels)
+                    : TextureData.FromPixels(name, Math.Max(1, width), Math.Max(1, height), () => pixels() ?? []),
                 new PixelRect(0, 0, width, height));
         lock (s_lock)
         {
@@ -61,15 +63,6 @@ public static class SpriteAtlas
             s_pictures++;
             return (page, rect);
         }
-    }
-
-    // A texture of its own takes an array of its size: a pooled one is copied and given back.
-    private static byte[] _exact(byte[]? rented, int width, int height)
-    {
-        if (rented is null) return [];
-        var exact = rented.AsSpan(0, Math.Min(rented.Length, Math.Max(0, width * height * 4))).ToArray();
-        ArrayPool<byte>.Shared.Return(rented);
-        return exact;
     }
 
     /// <summary>The bytes the atlas's pages take on the device (pictures and glyphs drawn so far).</summary>

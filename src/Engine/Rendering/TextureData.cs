@@ -11,6 +11,8 @@ namespace Engine;
 public sealed class TextureData
 {
     private readonly Func<byte[]?>? m_rgba;   // straight-alpha RGBA, width*height*4
+    // m_rgba's arrays are rented from the shared pool (at least width*height*4 long) and given back once uploaded.
+    private bool m_pooled;
     private readonly byte[]? m_png;
     private Texture2D? m_gpu;
     private bool m_failed;
@@ -60,6 +62,10 @@ public sealed class TextureData
     /// <summary>A texture whose pixels (RGBA bytes, straight alpha, rows from the top) are made when first drawn.</summary>
     public static TextureData FromPixels(string name, int width, int height, Func<byte[]> pixels) =>
         new(name, width, height, pixels, null);
+
+    /// <summary>The same, from arrays rented from <see cref="ArrayPool{T}.Shared"/> (the first width × height × 4 bytes are the picture), each given back once uploaded.</summary>
+    internal static TextureData FromPooledPixels(string name, int width, int height, Func<byte[]?> pixels) =>
+        new(name, width, height, pixels, null) { m_pooled = true };
 
     /// <summary>A page of <see cref="SpriteAtlas"/>: pictures are added as rectangles and uploaded when the page is next drawn.</summary>
     internal static TextureData CreateAtlasPage(string name, int width, int height) =>
@@ -139,9 +145,20 @@ public sealed class TextureData
             }
             else if (m_rgba?.Invoke() is byte[] data)
             {
-                Premultiply(data);
-                m_gpu = new Texture2D(device, Width, Height);
-                m_gpu.SetData(data);
+                int bytes = Width * Height * 4;
+                try
+                {
+                    // A wrong size fails the upload, which reports it.
+                    if (m_pooled && data.Length < bytes) throw new ArgumentException($"{data.Length} bytes for a {Width}x{Height} picture.");
+                    if (!m_pooled) bytes = data.Length;
+                    Premultiply(data.AsSpan(0, bytes));
+                    m_gpu = new Texture2D(device, Width, Height);
+                    m_gpu.SetData(data, 0, bytes);
+                }
+                finally
+                {
+                    if (m_pooled) ArrayPool<byte>.Shared.Return(data);
+                }
             }
         }
         catch (Exception e)

@@ -122,8 +122,12 @@ internal sealed class UiQuads : IFontStashRenderer
             });
         }
 
-        /// <summary>Sends the recorded quads again, each group under its clip; the batch is left unclipped.</summary>
-        internal void Replay(RenderSystem renderer)
+        /// <summary>
+        /// Sends the recorded quads again, each group under its clip; the batch is left unclipped.
+        /// Given a rectangle (the frame's clip), the quads wholly outside it are left out: they would
+        /// draw no pixel in it.
+        /// </summary>
+        internal void Replay(RenderSystem renderer, XRect? only = null)
         {
             bool clipped = false;
             int q = 0;
@@ -133,6 +137,7 @@ internal sealed class UiQuads : IFontStashRenderer
                 if (radial)
                 {
                     ref var r = ref Quads[q++];
+                    if (only is XRect a && !Meets(a, r.Position.X, r.Position.Y, r.Position.X + r.Scale.X, r.Position.Y + r.Scale.Y)) continue;
                     renderer.DrawRadial(texture, new PixelRect(r.Source.X, r.Source.Y, r.Source.Width, r.Source.Height), r.Position.X, r.Position.Y,
                         r.Scale.X, r.Scale.Y, r.Colour, r.Rotation, r.Effects == SpriteEffects.FlipHorizontally, clip);
                     clipped = false;
@@ -143,11 +148,43 @@ internal sealed class UiQuads : IFontStashRenderer
                 for (; q < end; q++)
                 {
                     ref var quad = ref Quads[q];
+                    if (only is XRect a)
+                    {
+                        Bounds(quad.Position, quad.Source, quad.Rotation, quad.Origin, quad.Scale, out float x0, out float y0, out float x1, out float y1);
+                        if (!Meets(a, x0, y0, x1, y1)) continue;
+                    }
                     renderer.Batch.Draw(texture, quad.Position, quad.Source, quad.Colour, quad.Rotation, quad.Origin, quad.Scale, quad.Effects, 0);
                 }
             }
             if (clipped) renderer.BatchClip(null);
         }
+
+        /// <summary>The groups that would be sent for this rectangle (each a draw call at most), or all of them.</summary>
+        internal int GroupsMeeting(XRect? only)
+        {
+            if (only is not XRect area) return GroupCount;
+            int n = 0, q = 0;
+            for (int g = 0; g < GroupCount; g++)
+            {
+                int end = Groups[g].End;
+                bool radial = Groups[g].Radial;
+                for (; q < end; q++)
+                {
+                    ref var quad = ref Quads[q];
+                    float x0, y0, x1, y1;
+                    if (radial) (x0, y0, x1, y1) = (quad.Position.X, quad.Position.Y, quad.Position.X + quad.Scale.X, quad.Position.Y + quad.Scale.Y);
+                    else Bounds(quad.Position, quad.Source, quad.Rotation, quad.Origin, quad.Scale, out x0, out y0, out x1, out y1);
+                    if (!Meets(area, x0, y0, x1, y1)) continue;
+                    n++;
+                    break;
+                }
+                q = Math.Max(q, end);
+            }
+            return n;
+        }
+
+        // Not a number meets everything.
+        private static bool Meets(XRect r, float x0, float y0, float x1, float y1) => !(x1 <= r.X || x0 >= r.Right || y1 <= r.Y || y0 >= r.Bottom);
 
         /// <summary>
         /// Adds to <paramref name="area"/> the screen boxes of the quads that differ between two

@@ -242,10 +242,14 @@ public sealed class TeamScreenTests
         form.InputTeamDesc!.Value = "Short of coins";
         form.BtnTeamGroup!.OnClick.Invoke();
         form.BtnValidate!.OnClick.Invoke();
-        // The price and the shortfall are said before the shop opens; the typed form comes back after it.
+        // The price and the shortfall are said and stay until tapped away; the shop follows that tap, and
+        // the typed form comes back after it.
         string said = ui.UIMessageInfo!.PendingText ?? ui.UIMessageInfo.TxtInfo!.Value;
-        Assert.Equal("A team costs 500 coins. You have 100: 400 more are needed. The shop has them.", said);
+        Assert.Equal("A team costs 500 coins. You have 100: 400 more are needed. Tap to open the shop.", said);
+        for (int i = 0; i < 400; i++) app.Step();
         Assert.Equal(StateNames.STATE_TEAM, app.FSM.CurrState?.Name);
+        Assert.True(ui.UIMessageInfo.IsShowing);
+        ui.UIMessageInfo.OnPointerClickOnScreenBg();
         Assert.True(app.PumpUntil(() => app.FSM.CurrState?.Name == StateNames.STATE_SHOP));
         Assert.Null(LocalPlayer.Current.TeamKey);
         app.FSM.ChangeState(StateNames.STATE_TEAM);

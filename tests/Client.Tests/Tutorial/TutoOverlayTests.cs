@@ -57,7 +57,7 @@ public sealed class TutoOverlayTests : IDisposable
     }
 
     [Fact]
-    public void A_locked_line_counts_1_then_0_then_asks_for_a_tap_and_unlocks_once()
+    public void A_locked_line_counts_1_then_no_stray_0_then_asks_for_a_tap_and_unlocks_once()
     {
         var tuto = TutoOverlayBuilder.BuildMatchV2(Layer(), Layer(), null, null, null);
         tuto.GameObject.SetActive(true);
@@ -74,7 +74,7 @@ public sealed class TutoOverlayTests : IDisposable
             m_ui.Frame();
             if (seen.Count == 0 || seen[^1] != top.TxtCoachTimer.Value) seen.Add(top.TxtCoachTimer.Value);
         }
-        Assert.Equal(["1", "0", HudText.Get(LocaliseConstants.TUTO_TAP_TO_CONTINUE)], seen);
+        Assert.Equal(["1", "", HudText.Get(LocaliseConstants.TUTO_TAP_TO_CONTINUE)], seen);
         Assert.Equal(1, unlocked);
         Assert.False(top.IsLocked);
 
@@ -213,7 +213,14 @@ public sealed class TutoOverlayTests : IDisposable
         reveal.Done();
         Assert.False(popup.IsRevealingCard);
         Assert.True(popup.PrimaryRewardDisplayer!.IsPlayingAnimation);
-        m_ui.Runner.RunFor(6);
+        // Risen to their end (the coins last), the amounts stay below "Your rewards" and the title.
+        m_ui.Runner.RunFor(2.3);
+        Assert.True(popup.IsShowing);
+        var under = popup.TxtYourRewards!.RectTransform.WorldRect.YMin;
+        foreach (var prize in new[] { popup.PrimaryRewardDisplayer, popup.SecondaryRewardDisplayer! })
+        foreach (var risen in new[] { prize.AnimationCoins!.CoinsContainer, prize.AnimationCoins.DiamondsContainer })
+            if (risen is { ActiveSelf: true }) Assert.True(((RectTransform)risen.Transform).WorldRect.YMax <= under, risen.Name + " " + ((RectTransform)risen.Transform).WorldRect + " over " + under);
+        m_ui.Runner.RunFor(3.7);
         Assert.Equal(1, hidden);
         Assert.False(popup.GameObject.ActiveSelf);
 

@@ -96,6 +96,8 @@ public sealed class TutorialToursTests : IDisposable
         Assert.Equal(CC.QUALIFY_TO_ZENITH, tour.State);
 
         // The greeting names the starting rank's course and league.
+        var ladderRect = (RectTransform)Screen.AllToursDisplayer!.Transform;
+        var ladderOnScreen = ladderRect.WorldRect;
         TapThrough(() => tour.State, CC.QUALIFY_TO_ZENITH, tour);
         var start = RankHelper.GetStartingRank()!;
         Assert.Equal(TutorialCoursesChoose.Greeting(), HudText.Get(LocaliseConstants.TUTO_CC1_QUALIF_TO_ZENITH)
@@ -105,10 +107,19 @@ public sealed class TutorialToursTests : IDisposable
         // The ladder comes in front and scrolls to the Zenith league's tour; its end brings the coach back to the play button.
         Assert.Equal(CC.ALL_TOURS_SCROLL, tour.State);
         var ladder = Screen.AllToursDisplayer!;
+        // Lifted over the dimmer it keeps its rectangle, below the top bar (stretched over the front layer it ran over the back button and the energy).
+        Assert.Same(tour.TutoUI!.GlobalContainer, ladder.Transform.Parent);
+        Assert.Equal(ladderOnScreen, ladderRect.WorldRect);
+        // The coach is out: a line says what the climb shows while it runs, and goes with it.
+        var words = Screen.UIMessageInfo!;
+        Assert.True(Until(() => words.IsShowing), Trail);
+        Assert.Equal(HudText.Get(LocaliseConstants.TUTO_CC1_ALL_TOURS_SCROLL), words.TxtInfo!.Value);
         Assert.True(Until(() => tour.State == CC.PLAY_FIRST_GAME), tour.State + " scrolling " + ladder.IsScrolling + " created " + ladder.IsCreated + " active " + ladder.IsActive + " pages " + ladder.CoursesScrollRect?.PagePositions.Count + " snap " + ladder.CoursesScrollRect?.SnapIndex + " " + Trail);
         int zenith = ladder.ToursKeysInOrder.ToList().IndexOf(RankHelper.GetZenithRank()!.CourseKey!);
         Assert.Equal(zenith, ladder.CoursesScrollRect!.SnapIndex);
         Assert.Equal(0, ladder.Transform.Parent!.GetChild(0) == ladder.Transform ? 0 : 1);
+        Assert.Equal(ladderOnScreen, ladderRect.WorldRect);
+        Assert.False(words.IsShowing);
         TapThrough(() => tour.State, CC.PLAY_FIRST_GAME, tour);
         Assert.Equal(HudText.Get(LocaliseConstants.TUTO_CC1_PLAY_FIRST_GAME), tour.TutoUI!.TxtInstructions!.Value);
 

@@ -247,6 +247,13 @@ public class PopupQueueTests
         modal.HideImmediately();
         ui.Runner.RunFor(0.5);
         Assert.True(Press());
+
+        // A passing message leaves the key to the screen (Home's second press quits over its message).
+        var message = PopupBuilder.CreateMessagePopup(layer);
+        message.Show("Press again to quit", 5f, true);
+        ui.Runner.RunFor(0.5);
+        Assert.True(message.IsShowing);
+        Assert.True(Press());
         ui.Input.StopInjecting();
     }
 

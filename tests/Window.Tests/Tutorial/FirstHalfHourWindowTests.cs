@@ -20,7 +20,7 @@ public partial class FirstHalfHourWindowTests(Xunit.Abstractions.ITestOutputHelp
     private static readonly string[] s_matchLevels = ["Level389", "Level390", "Level391", "Level900"];
 
     /// <summary>The rewards popup's collect button in the driven window.</summary>
-    private static readonly (int X, int Y) REWARDS_COLLECT = (270, 665);
+    private static readonly (int X, int Y) REWARDS_COLLECT = (270, 715);
 
     /// <summary>Where a finger taps the start area of the first match's levels (the same tiles on all three).</summary>
     private static readonly (int X, int Y) MATCH_START = (260, 888);

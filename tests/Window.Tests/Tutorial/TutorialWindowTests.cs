@@ -58,14 +58,17 @@ public class TutorialWindowTests
     [Fact]
     public void The_rewards_popup_shows_the_congratulation_the_two_prizes_and_the_card_its_button_gone_once_pressed()
     {
+        var shown = SceneShot.Take("Tutorial_RewardsShown", 300, "--scene", "Tutorial");
+        Assert.True(shown.Image.Count(120, 205, 420, 250, Accent) > 1200, "the title");
+        Assert.True(shown.Image.Count(80, 385, 130, 435, Accent) > 600, "the coins");
+        Assert.True(shown.Image.Count(280, 385, 330, 435, p => p.B > p.R + 40 && p.B > 90) > 600, "the diamonds");
+
         var shot = SceneShot.Take("Tutorial_Rewards", 340, "--scene", "Tutorial");
         Assert.Contains("[Tutorial] rewards shown True card True", shot.Log);
-        Assert.True(shot.Image.Count(120, 255, 420, 300, DimAccent) > 1200, "the title");
-        Assert.True(shot.Image.Count(100, 350, 160, 410, DimAccent) > 600, "the coins");
-        Assert.True(shot.Image.Count(300, 350, 350, 410, p => p.B > p.R + 40 && p.B > 90) > 600, "the diamonds");
-        Assert.True(shot.Image.Count(170, 385, 335, 615, p => p.G > 170 && p.R < 90) > 2500, "the card being turned");
+        Assert.True(shot.Image.Count(120, 205, 420, 250, DimAccent) > 1200, "the title, dimmed");
+        Assert.True(shot.Image.Count(180, 320, 360, 560, p => p.G > 170 && p.R < 90) > 2500, "the card being turned");
         // Pressed (the scene presses it before the card flies out), the collect button is gone: a second tap
         // on it would land on what follows the popup.
-        Assert.True(shot.Image.Count(140, 632, 400, 698, DimAccent) < 500, "the collect button, pressed");
+        Assert.True(shot.Image.Count(140, 680, 400, 748, DimAccent) < 500, "the collect button, pressed");
     }
 }

@@ -284,7 +284,7 @@ public sealed partial class StateTeam : StateMenuBase<TeamUIController>, ITeamIn
         teams.CreateTeam(TeamHelper.CleanName(name), TeamHelper.CleanDesc(desc), logo, status, Api.TeamTrellisConnection.CREATE_TEAM_PRODUCT_KEY);
     }
 
-    /// <summary>Why the shop opens: the price and what is missing, said first; the shop follows once it is read.</summary>
+    /// <summary>Why the shop opens: the price and what is missing, said first; the shop follows the tap that puts it away.</summary>
     private void _toShopFor(Player player, Price cost)
     {
         string text = ShortOfMoneyText(cost, player.GetMoneyBalance(cost.MoneyType));
@@ -306,14 +306,14 @@ public sealed partial class StateTeam : StateMenuBase<TeamUIController>, ITeamIn
         ui.ShowMessageOverForm(text);
     }
 
-    /// <summary>"A team costs 500 coins. You have 200: 300 more are needed. The shop has them."</summary>
+    /// <summary>"A team costs 500 coins. You have 200: 300 more are needed. Tap to open the shop."</summary>
     public static string ShortOfMoneyText(Price cost, long balance)
     {
         bool diamonds = cost.MoneyType == MoneyType.SECONDARY;
         string key = diamonds ? "Team.CreateTeamShortOfDiamonds" : "Team.CreateTeamShortOfCoins";
         string english = diamonds
-            ? "A team costs %price% diamonds. You have %have%: %missing% more are needed. The shop has them."
-            : "A team costs %price% coins. You have %have%: %missing% more are needed. The shop has them.";
+            ? "A team costs %price% diamonds. You have %have%: %missing% more are needed. Tap to open the shop."
+            : "A team costs %price% coins. You have %have%: %missing% more are needed. Tap to open the shop.";
         string text = Viz.HasInstance && Viz.Localise?.Get(key) is { Length: > 0 } found ? found : english;
         static string N(long v) => v.ToString("N0", System.Globalization.CultureInfo.InvariantCulture);
         return text.Replace("%price%", N(cost.Value), StringComparison.Ordinal).Replace("%have%", N(balance), StringComparison.Ordinal)

@@ -397,11 +397,11 @@ public sealed partial class TeamUIController : UIControllerBase
 
     public void ShowMessage(string text) => UIMessageInfo?.Show(text, 3f, true);
 
-    /// <summary>Closes the team popup (a message waits behind it) and shows the message.</summary>
+    /// <summary>Closes the team popup (a message waits behind it) and shows the message until it is tapped away.</summary>
     public void ShowMessageOverForm(string text)
     {
         _hidePopup();
-        ShowMessage(text);
+        UIMessageInfo?.Show(text, 0f, true);
     }
 
     private void _onClickSearch()

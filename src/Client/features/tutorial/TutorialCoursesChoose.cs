@@ -322,6 +322,9 @@ public sealed class TutorialCoursesChoose : TutorialTour
                 m_ladder = ladder;
                 ladder.SignalOnScrollAnimationFinished -= m_onScrollEnd;
                 ladder.SignalOnScrollAnimationFinished += m_onScrollEnd;
+                // The coach is out while the ladder climbs: a line says what the climb shows.
+                m_scrollWords = (m_coursesChooseUI as UIControllerBase)?.UIMessageInfo;
+                m_scrollWords?.ShowNow(HudText.Get(LocaliseConstants.TUTO_CC1_ALL_TOURS_SCROLL), 0f, false);
                 m_coursesChooseUI.TutoScrollAllToursToZenith();
                 // A ladder that does not scroll (not built) would never end its scroll: the tour goes on.
                 if (!ladder.IsScrolling) _onScrollEnd();
@@ -379,10 +382,19 @@ public sealed class TutorialCoursesChoose : TutorialTour
         screen.SignalOnAnimationFinish += m_onEndGameAnim;
     }
 
+    private UIMessageDisplayer? m_scrollWords;
+
+    private void _hideScrollWords()
+    {
+        if (m_scrollWords is { IsShowing: true } words && words) words.Hide(true, false);
+        m_scrollWords = null;
+    }
+
     private void _onScrollEnd()
     {
         if (m_ladder is { } ladder) ladder.SignalOnScrollAnimationFinished -= m_onScrollEnd;
         m_ladder = null;
+        _hideScrollWords();
         _nextState();
     }
 
@@ -405,6 +417,7 @@ public sealed class TutorialCoursesChoose : TutorialTour
     {
         if (m_ladder is { } ladder) ladder.SignalOnScrollAnimationFinished -= m_onScrollEnd;
         if (m_coursesChooseUI is { } screen) screen.SignalOnAnimationFinish -= m_onEndGameAnim;
+        _hideScrollWords();
         m_ladder = null;
         m_coursesChooseUI = null;
         base.Destroy();

@@ -157,12 +157,13 @@ public sealed class TutoGameTop : Component
         _showCountdown((int)MathF.Round(M_DELAY_TO_LOCK_S - m_time, MidpointRounding.ToEven));
     }
 
-    // The number is written only when it changes: the frame loop makes no new strings.
+    // The number is written only when it changes: the frame loop makes no new strings. No "0": in the last
+    // half second it would stand alone where "Tap to continue" is about to show, a stray digit to a player.
     private void _showCountdown(int value)
     {
         if (TxtCoachTimer is null || value == m_shownCountdown) return;
         m_shownCountdown = value;
-        TxtCoachTimer.Value = value.ToString(CultureInfo.InvariantCulture);
+        TxtCoachTimer.Value = value > 0 ? value.ToString(CultureInfo.InvariantCulture) : "";
     }
 
     protected override void OnDestroy()

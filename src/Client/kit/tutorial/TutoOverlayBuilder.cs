@@ -227,10 +227,13 @@ public static class TutoOverlayBuilder
         return top;
     }
 
-    /// <summary>The rewards popup in a popup layer: title, the two prizes, the card's place and the collect button.</summary>
+    /// <summary>
+    /// The rewards popup in a popup layer: title, the two prizes, the card's place and the collect button. The
+    /// prizes sit low enough that the amounts rising from them when collected stay below "Your rewards".
+    /// </summary>
     public static TutorialGetRewards BuildRewards(RectTransform popups, IEndGameCardReveal? cards)
     {
-        var popup = PopupBuilder.CreatePanel<TutorialGetRewards>(popups, "TutorialGetRewards", new Vector2(920, 1100));
+        var popup = PopupBuilder.CreatePanel<TutorialGetRewards>(popups, "TutorialGetRewards", new Vector2(920, 1300));
         var bg = popup.BG!;
         var frame = UIFactory.CreateImage("Frame", bg.Transform, "ui/frame", UIPalette.PanelLight);
         UIFactory.Stretch(frame.RectTransform);
@@ -239,14 +242,14 @@ public static class TutoOverlayBuilder
         UIFactory.AnchorAt(popup.TxtTitle.RectTransform, new Vector2(0.5f, 1f), new Vector2(0, -90), new Vector2(860, 110));
         popup.TxtYourRewards = UIFactory.CreateText("TxtYourRewards", bg.Transform, "", 46, UIPalette.Paper, TextAnchor.MiddleCenter, style: FontStyle.Bold);
         UIFactory.AnchorAt(popup.TxtYourRewards.RectTransform, new Vector2(0.5f, 1f), new Vector2(0, -190), new Vector2(860, 70));
-        popup.PrimaryRewardDisplayer = RewardWidgets.Prize(bg.Transform, new Vector2(-200, 200));
-        popup.SecondaryRewardDisplayer = RewardWidgets.Prize(bg.Transform, new Vector2(200, 200));
+        popup.PrimaryRewardDisplayer = RewardWidgets.Prize(bg.Transform, new Vector2(-200, 140));
+        popup.SecondaryRewardDisplayer = RewardWidgets.Prize(bg.Transform, new Vector2(200, 140));
         if (popup.SecondaryRewardDisplayer.PrizeAmountContainer?.GetComponentInChildren<Image>(includeInactive: true) is { } diamond)
             diamond.Color = Color.FromBytes(110, 200, 255);
         popup.PrimaryRewardDisplayer.GameObject.SetActive(false);
         popup.SecondaryRewardDisplayer.GameObject.SetActive(false);
         var cardPlace = UIFactory.CreateRect("CardsGainContainer", bg.Transform, new Vector2(300, 300));
-        UIFactory.AnchorAt(cardPlace, new Vector2(0.5f, 0.5f), new Vector2(0, -120), new Vector2(300, 300));
+        UIFactory.AnchorAt(cardPlace, new Vector2(0.5f, 0.5f), new Vector2(0, -160), new Vector2(300, 300));
         cardPlace.GameObject.SetActive(false);
         popup.CardsGainContainer = cardPlace;
         popup.CardGiftManager = cards;

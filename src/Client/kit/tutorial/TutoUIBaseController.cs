@@ -29,7 +29,10 @@ public class TutoUIBaseController : Component, ILevelBuildTutorial
     public ITutorials? Tutorials;
 
     private Coach? m_coach;
-    private Dictionary<GameObject, Transform?>? m_goInFront;
+    private Dictionary<GameObject, Lifted>? m_goInFront;
+
+    /// <summary>Where a lifted object came from: its parent and its rectangle there.</summary>
+    private readonly record struct Lifted(Transform? Parent, System.Numerics.Vector2 AnchoredPosition, System.Numerics.Vector2 SizeDelta);
     private bool m_isCoachShowed;
 
     public MapBuilder? MapBuilder { get; set; }
@@ -98,26 +101,44 @@ public class TutoUIBaseController : Component, ILevelBuildTutorial
         ScreenBg.Color = new Color(c.R, c.G, c.B, isTransparent ? 0f : 0.5f);
     }
 
-    /// <summary>Lifts <paramref name="go"/> above the dimmer, keeping its place on screen.</summary>
+    /// <summary>
+    /// Lifts <paramref name="go"/> above the dimmer, keeping its place and size on screen: a rectangle stretched
+    /// over its parent (the course choice's ladder) would otherwise stretch over the whole front layer and run
+    /// over the screen's top bar.
+    /// </summary>
     public void SetObjectInFront(GameObject go)
     {
         if (GlobalContainer is null || !GlobalContainer || m_goInFront is null || m_goInFront.ContainsKey(go)) return;
-        m_goInFront[go] = go.Transform.Parent;
+        var rect = go.Transform as RectTransform;
+        m_goInFront[go] = new Lifted(go.Transform.Parent, rect?.AnchoredPosition ?? default, rect?.SizeDelta ?? default);
+        var size = rect?.Size ?? default;
+        var at = go.Transform.Position;
         go.Transform.SetParent(GlobalContainer, true);
+        if (rect is null) return;
+        rect.SizeDelta = size - (rect.AnchorMax - rect.AnchorMin) * GlobalContainer.Size;
+        rect.Position = at;
     }
 
     public void RemoveObjectInFront(GameObject go)
     {
-        if (GlobalContainer is null || !GlobalContainer || m_goInFront is null || !m_goInFront.Remove(go, out var parent)) return;
-        go.Transform.SetParent(parent, true);
+        if (GlobalContainer is null || !GlobalContainer || m_goInFront is null || !m_goInFront.Remove(go, out var lifted)) return;
+        _putBack(go, lifted);
     }
 
     public void RemoveAllObjectsInFront()
     {
-        if (m_goInFront is not { Count: > 0 } lifted) return;
-        foreach (var (go, parent) in lifted)
-            if (go) go.Transform.SetParent(parent, true);
-        lifted.Clear();
+        if (m_goInFront is not { Count: > 0 } all) return;
+        foreach (var (go, lifted) in all)
+            if (go) _putBack(go, lifted);
+        all.Clear();
+    }
+
+    private static void _putBack(GameObject go, Lifted lifted)
+    {
+        go.Transform.SetParent(lifted.Parent, true);
+        if (go.Transform is not RectTransform rect) return;
+        rect.SizeDelta = lifted.SizeDelta;
+        rect.AnchoredPosition = lifted.AnchoredPosition;
     }
 
     /// <summary>Shows the bubble with a text and, optionally, the tap line (the tours' common bubble).</summary>

@@ -46,6 +46,9 @@ public class GamePopup : Component
 
     public bool IsFading { get; protected set; }
 
+    /// <summary>Whether the back key goes to this popup before the screen under it; a passing message lets it through.</summary>
+    public virtual bool TakesBackKey => true;
+
     /// <summary>A popup needs its panel to be shown; the queue passes over one without.</summary>
     public virtual bool CanBeShown => BG is not null && BG;
 

@@ -57,7 +57,7 @@ public static class PopupManager
     public static bool IsBackForScreen()
     {
         if (!Engine.Input.GetKeyDown(KeyCode.Escape) || CloseByBack()) return false;
-        if (_shownPopup() is not { } popup) return true;
+        if (_shownPopup() is not { TakesBackKey: true } popup) return true;
         m_backTakenFrame = Engine.Time.FrameCount;
         popup.OnPointerClickOnScreenBg();
         return false;

@@ -27,6 +27,9 @@ public class UIMessageDisplayer : GamePopup
 
     public float ShowTime => m_showTime;
 
+    /// <summary>A message informs and goes by itself: the back key is still the screen's (Home's second press quits).</summary>
+    public override bool TakesBackKey => false;
+
     public bool WasAdBlocked => m_wasAdBlocked;
 
     public string Text
