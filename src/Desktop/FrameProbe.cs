@@ -66,7 +66,7 @@ internal sealed class FrameProbe
 
     /// <summary>
     /// GOLF_PROBE_MEMORY=N: every N frames shown, the resident memory, the managed heap, the atlas's
-    /// device pages and the state, to follow a match's memory through it and back at home.
+    /// device pages, the pictures' kept scratch arrays and the state, to follow a match's memory through it and back at home.
     /// </summary>
     internal static void ReportMemory()
     {
@@ -74,7 +74,7 @@ internal sealed class FrameProbe
         using var process = Process.GetCurrentProcess();
         Console.WriteLine($"[Probe] memory at frame {s_framesShown}: resident {process.WorkingSet64 / (1024 * 1024)} MB, " +
             $"managed heap {GC.GetGCMemoryInfo().HeapSizeBytes / (1024 * 1024)} MB, atlas pages {Engine.SpriteAtlas.DeviceBytes / (1024 * 1024)} MB, " +
-            $"state {Quorvel.Viz.FSM?.CurrState?.Name ?? "-"}");
+            $"scratch {Engine.ScratchPool.KeptBytes / (1024 * 1024)} MB, state {Quorvel.Viz.FSM?.CurrState?.Name ?? "-"}");
     }
 
     /// <summary>Printed once, when the first frame of the home screen is shown (after the login): the state entered and its scene built.</summary>

@@ -13,8 +13,11 @@ namespace Desktop;
 internal sealed class SettledMemory(int settleFrames, Action collect)
 {
     /// <summary>A blocking collection that compacts and gives free memory back (a pause of a frame or so).</summary>
-    internal static void CollectAndReturn()
+    /// <param name="releaseScratch">whether the pictures' scratch arrays go too: not in a match, whose next hole paints again</param>
+    internal static void CollectAndReturn(bool releaseScratch)
     {
+        // Kept for the next picture, they would stay for as long as the screen stands (7–14 MB at home).
+        if (releaseScratch) Engine.ScratchPool.Release();
         GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         TrimNativeHeap();
     }

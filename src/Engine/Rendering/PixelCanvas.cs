@@ -1,4 +1,3 @@
-using System.Buffers;
 using System.Numerics;
 
 namespace Engine;
@@ -6,7 +5,7 @@ namespace Engine;
 /// <summary>
 /// A CPU image that code draws into with anti-aliased shapes (rounded rectangles, circles, rings,
 /// gradients, icon strokes). It is the procedural art's brush: no device is needed.
-/// Coordinates are pixels, x from the left and y from the top. Its floats come from the shared pool:
+/// Coordinates are pixels, x from the left and y from the top. Its floats come from the scratch pool:
 /// a canvas disposed once its bytes are taken gives them to the next picture painted.
 /// </summary>
 public sealed class PixelCanvas : IDisposable
@@ -20,7 +19,7 @@ public sealed class PixelCanvas : IDisposable
         Width = width;
         Height = height;
         m_count = width * height * 4;
-        m_px = ArrayPool<float>.Shared.Rent(m_count);
+        m_px = ScratchPool<float>.Rent(m_count);
         Array.Clear(m_px, 0, m_count);
     }
 
@@ -30,7 +29,7 @@ public sealed class PixelCanvas : IDisposable
         var px = m_px;
         if (px.Length == 0) return;
         m_px = [];
-        ArrayPool<float>.Shared.Return(px);
+        ScratchPool<float>.Return(px);
     }
 
     public int Width { get; }

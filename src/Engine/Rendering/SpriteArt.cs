@@ -55,15 +55,24 @@ public static class SpriteArt
         _register(name, width, height, paint, pixelsPerUnit, pivot, border);
     }
 
-    /// <summary>On while a device shows the frames (the renderer sets it): headless runs upload nothing, so draw nothing ahead.</summary>
-    internal static volatile bool DrawsAhead;
+    /// <summary>
+    /// On while a device shows the frames (the renderer sets it, and a window that builds its first
+    /// screen while the device is made): headless runs upload nothing, so draw nothing ahead.
+    /// </summary>
+    public static bool DrawsAhead
+    {
+        get => s_drawsAhead;
+        set => s_drawsAhead = value;
+    }
 
-    // The bytes come from the shared pool: the atlas gives them back once it has read them.
+    private static volatile bool s_drawsAhead;
+
+    // The bytes come from the scratch pool: the atlas gives them back once it has read them.
     private static byte[] _paint(int width, int height, Action<PixelCanvas> draw)
     {
         using var canvas = new PixelCanvas(width, height);
         draw(canvas);
-        var bytes = System.Buffers.ArrayPool<byte>.Shared.Rent(width * height * 4);
+        var bytes = ScratchPool<byte>.Rent(width * height * 4);
         canvas.ToRgba(bytes);
         return bytes;
     }

@@ -1,4 +1,3 @@
-using System.Buffers;
 
 namespace Engine;
 
@@ -42,7 +41,7 @@ public static class SpriteAtlas
     /// A place for a picture of the given size whose pixels (straight-alpha RGBA, rows from the top)
     /// are made when its page is next drawn; a texture of its own when it is too large to pack.
     /// With <paramref name="pooled"/>, each array <paramref name="pixels"/> gives is rented from
-    /// <see cref="ArrayPool{T}.Shared"/> (its first width × height × 4 bytes are the picture) and is
+    /// <see cref="ScratchPool{T}"/> (its first width × height × 4 bytes are the picture) and is
     /// given back once read.
     /// </summary>
     public static (TextureData Texture, PixelRect Rect) Place(string name, int width, int height, Func<byte[]?> pixels, bool pooled = false)

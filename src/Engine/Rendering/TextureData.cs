@@ -1,4 +1,3 @@
-using System.Buffers;
 using Microsoft.Xna.Framework.Graphics;
 
 namespace Engine;
@@ -27,7 +26,7 @@ public sealed class TextureData
     {
         public readonly PixelRect Rect = rect;
         public readonly Func<byte[]?> Pixels = pixels;
-        // The pixels are rented from the shared pool, given back once read.
+        // The pixels are rented from the scratch pool, given back once read.
         public readonly bool Pooled = pooled;
         public bool IsUploaded;
         // Where the device holds it once uploaded; no page when it has no pixels.
@@ -63,7 +62,7 @@ public sealed class TextureData
     public static TextureData FromPixels(string name, int width, int height, Func<byte[]> pixels) =>
         new(name, width, height, pixels, null);
 
-    /// <summary>The same, from arrays rented from <see cref="ArrayPool{T}.Shared"/> (the first width × height × 4 bytes are the picture), each given back once uploaded.</summary>
+    /// <summary>The same, from arrays rented from <see cref="ScratchPool{T}"/> (the first width × height × 4 bytes are the picture), each given back once uploaded.</summary>
     internal static TextureData FromPooledPixels(string name, int width, int height, Func<byte[]?> pixels) =>
         new(name, width, height, pixels, null) { m_pooled = true };
 
@@ -157,7 +156,7 @@ public sealed class TextureData
                 }
                 finally
                 {
-                    if (m_pooled) ArrayPool<byte>.Shared.Return(data);
+                    if (m_pooled) ScratchPool<byte>.Return(data);
                 }
             }
         }
@@ -204,7 +203,7 @@ public sealed class TextureData
         {
             Log.Warning($"[Sprites] a picture in '{Name}' could not be drawn: {e.Message}");
         }
-        ArrayPool<byte>.Shared.Return(padded);
+        ScratchPool<byte>.Return(padded);
     }
 
     // The picture's pixels as the page takes them (with the atlas's gutter, premultiplied), or why
@@ -213,7 +212,7 @@ public sealed class TextureData
 
     /// <summary>
     /// A picture of <paramref name="rect"/>'s size painted and made ready for its page: padded with
-    /// the gutter and premultiplied, in an array of the shared pool. Pooled pixels may be longer
+    /// the gutter and premultiplied, in an array of the scratch pool. Pooled pixels may be longer
     /// than the picture and are given back.
     /// </summary>
     internal (byte[]? Padded, string? Problem) Prepare(PixelRect rect, Func<byte[]?> pixels, bool pooled)
@@ -225,8 +224,8 @@ public sealed class TextureData
             int bytes = rect.Width * rect.Height * 4;
             if (rgba is null || (pooled ? rgba.Length < bytes : rgba.Length != bytes))
                 return (null, $"a picture of {rect.Width}x{rect.Height} in '{Name}' has no pixels of that size.");
-            // From the shared pool: the upload gives it back once the page has the pixels.
-            var padded = ArrayPool<byte>.Shared.Rent(SpriteAtlas.PaddedBytes(rect.Width, rect.Height));
+            // From the scratch pool: the upload gives it back once the page has the pixels.
+            var padded = ScratchPool<byte>.Rent(SpriteAtlas.PaddedBytes(rect.Width, rect.Height));
             SpriteAtlas.WithGutter(rgba, rect.Width, rect.Height, padded);
             Premultiply(padded.AsSpan(0, SpriteAtlas.PaddedBytes(rect.Width, rect.Height)));
             return (padded, null);
@@ -237,7 +236,7 @@ public sealed class TextureData
         }
         finally
         {
-            if (pooled && rgba is not null) ArrayPool<byte>.Shared.Return(rgba);
+            if (pooled && rgba is not null) ScratchPool<byte>.Return(rgba);
         }
     }
 

@@ -145,7 +145,7 @@ public class PooledPictureTests : IDisposable
     [InlineData(false, 64, true)]
     public void A_picture_takes_the_first_bytes_of_a_pooled_array_and_none_of_a_wrong_length(bool pooled, int length, bool drawn)
     {
-        var rgba = pooled ? System.Buffers.ArrayPool<byte>.Shared.Rent(length) : new byte[length];
+        var rgba = pooled ? ScratchPool<byte>.Rent(length) : new byte[length];
         // Another picture's leftovers, then red at the first pixel and blue at half alpha elsewhere.
         rgba.AsSpan().Fill(77);
         for (int i = 0; i < Math.Min(16, rgba.Length / 4); i++)

@@ -22,7 +22,7 @@ public static partial class TileArt
             // Painted into pooled bytes, which the atlas gives back once it has read them.
             var (page, rect) = Engine.SpriteAtlas.Place(name, SpritePixels, SpritePixels, () =>
             {
-                var bytes = System.Buffers.ArrayPool<byte>.Shared.Rent(SpritePixels * SpritePixels * 4);
+                var bytes = Engine.ScratchPool<byte>.Rent(SpritePixels * SpritePixels * 4);
                 Paint(name, SpritePixels, bytes);
                 return bytes;
             }, pooled: true);

@@ -1,0 +1,90 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+
+namespace Engine;
+
+/// <summary>
+/// The large scratch arrays pictures are painted and padded in (megabytes each), kept for the next
+/// picture until <see cref="ScratchPool.Release"/>. The shared pool would drop them on a schedule of
+/// its own, after the collection that follows a screen's build, and nothing collects them again while
+/// a screen stands: 7 MB of dead arrays at home, 14 MB at home after a match.
+/// </summary>
+public static class ScratchPool<T>
+{
+    private static readonly List<T[]> s_free = [];
+
+    /// <summary>An array of at least <paramref name="length"/> elements, not cleared; a power of two long, to be taken again.</summary>
+    public static T[] Rent(int length)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(length);
+        lock (s_free)
+        {
+            int best = -1;
+            for (int i = 0; i < s_free.Count; i++)
+                if (s_free[i].Length >= length && (best < 0 || s_free[i].Length < s_free[best].Length)) best = i;
+            if (best >= 0)
+            {
+                var found = s_free[best];
+                s_free.RemoveAt(best);
+                return found;
+            }
+        }
+        return new T[length <= 16 ? 16 : (int)Math.Min(BitOperations.RoundUpToPowerOf2((uint)length), (uint)Array.MaxLength)];
+    }
+
+    /// <summary>Keeps an array rented here for the next picture: the largest few are kept.</summary>
+    public static void Return(T[] array)
+    {
+        lock (s_free)
+        {
+            if (s_free.Count < M_KEPT)
+            {
+                s_free.Add(array);
+                return;
+            }
+            int smallest = 0;
+            for (int i = 1; i < s_free.Count; i++)
+                if (s_free[i].Length < s_free[smallest].Length) smallest = i;
+            if (s_free[smallest].Length < array.Length) s_free[smallest] = array;
+        }
+    }
+
+    // About as many as pictures are painted at once on the workers.
+    private const int M_KEPT = 8;
+
+    internal static void Release()
+    {
+        lock (s_free) s_free.Clear();
+    }
+
+    /// <summary>The arrays kept (tests).</summary>
+    internal static int Kept
+    {
+        get { lock (s_free) return s_free.Count; }
+    }
+
+    internal static long KeptBytes
+    {
+        get
+        {
+            long total = 0;
+            lock (s_free)
+                foreach (var array in s_free) total += (long)array.Length * Unsafe.SizeOf<T>();
+            return total;
+        }
+    }
+}
+
+/// <summary>Lets go of the kept scratch arrays of every kind.</summary>
+public static class ScratchPool
+{
+    /// <summary>Drops every kept array (a screen that paints no more gives them back with its next collection); the next picture makes its own.</summary>
+    public static void Release()
+    {
+        ScratchPool<float>.Release();
+        ScratchPool<byte>.Release();
+    }
+
+    /// <summary>The bytes of the arrays kept (the memory probe's).</summary>
+    public static long KeptBytes => ScratchPool<float>.KeptBytes + ScratchPool<byte>.KeptBytes;
+}

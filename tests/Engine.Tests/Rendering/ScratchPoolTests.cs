@@ -1,0 +1,57 @@
+using System.Runtime.CompilerServices;
+using Engine;
+
+namespace Engine.Tests.Rendering;
+
+/// <summary>The pictures' scratch arrays: taken again while kept, gone once let go.</summary>
+public class ScratchPoolTests
+{
+    // Pools of element types of their own: the painters of other tests share the float and byte ones.
+    private struct Kept;
+    private struct Dropped;
+    private struct Bounded;
+
+    [Theory]
+    [InlineData(0, 16)]
+    [InlineData(17, 32)]
+    [InlineData(1_000_000, 1_048_576)]
+    public void A_rented_array_is_a_power_of_two_long_and_taken_again_for_any_length_it_holds(int asked, int length)
+    {
+        var array = ScratchPool<Kept>.Rent(asked);
+        Assert.Equal(length, array.Length);
+        ScratchPool<Kept>.Return(array);
+        Assert.Same(array, ScratchPool<Kept>.Rent(length / 2 + 1));
+        Assert.NotSame(array, ScratchPool<Kept>.Rent(length + 1));
+        ScratchPool<Kept>.Release();
+    }
+
+    [Fact]
+    public void Released_arrays_are_collected_and_the_next_rent_makes_its_own()
+    {
+        var kept = RentAndReturn();
+        GC.Collect();
+        Assert.True(kept.IsAlive);      // kept for the next picture until let go
+        ScratchPool<Dropped>.Release();
+        GC.Collect();
+        Assert.False(kept.IsAlive);
+        Assert.Equal(0, ScratchPool<Dropped>.Kept);
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static WeakReference RentAndReturn()
+    {
+        var array = ScratchPool<Dropped>.Rent(1 << 20);
+        ScratchPool<Dropped>.Return(array);
+        return new WeakReference(array);
+    }
+
+    [Fact]
+    public void Only_the_largest_few_are_kept()
+    {
+        for (int i = 1; i <= 12; i++) ScratchPool<Bounded>.Return(new Bounded[i * 100]);
+        Assert.Equal(8, ScratchPool<Bounded>.Kept);
+        // The four smallest went: the smallest kept holds 500.
+        Assert.Equal(500, ScratchPool<Bounded>.Rent(1).Length);
+        ScratchPool<Bounded>.Release();
+    }
+}
