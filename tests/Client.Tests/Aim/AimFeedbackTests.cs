@@ -181,6 +181,25 @@ public class AimFeedbackTests : IDisposable
         }
     }
 
+    [Theory]
+    // An arrow from (0, 0) to (40, 0), a cup of radius 15 where it lies: its tip is drawn on to show 30 px
+    // past the cup's far edge, or left where the cup does not hide it (beside the line, behind the ball, or
+    // beyond the tip). Two cups in a row: past both.
+    [InlineData("30 0", 75f)]
+    [InlineData("40 10", 40f + 11.18f + 30f)]
+    [InlineData("30 20", 40f)]
+    [InlineData("-20 0", 40f)]
+    [InlineData("50 0", 95f)]
+    [InlineData("80 0", 40f)]
+    [InlineData("30 0; 85 0", 130f)]
+    public void A_short_aim_under_a_cup_is_drawn_on_past_it(string cupsAt, float drawnTo)
+    {
+        var cups = cupsAt.Split(';').Select(c => c.Trim().Split(' ')).Select(c =>
+            new Golf.Game.Hud.ScreenDisc(new Vector2(float.Parse(c[0], System.Globalization.CultureInfo.InvariantCulture), float.Parse(c[1], System.Globalization.CultureInfo.InvariantCulture)), 15f)).ToList();
+        float k = BallFeedbackController.PastCups(Vector2.Zero, new Vector2(40, 0), cups, 30f);
+        Assert.Equal(drawnTo, 40f * k, 1);
+    }
+
     [Fact]
     public void A_shot_hides_the_arrow_and_pushes_the_body_once_as_a_force()
     {

@@ -215,15 +215,17 @@ public sealed class MatchScreenTests : IDisposable
         m_f.Screen.UpdateGameUI(game.Players[1 - seat], 15);
         Assert.False(row.IsTimerRunning);
         Assert.False(row.IsHurriedUp);
+        Assert.Equal(-1, row.ShownSeconds);
     }
 
     [Theory]
     // Early, half-way and in the last seconds: the bar's front moves with the time, always in view beside
-    // the scores (never under them), and the stripes mark the whole bar.
-    [InlineData(1.0)]
-    [InlineData(5.0)]
-    [InlineData(9.5)]
-    public void A_turn_timers_front_runs_beside_the_scores_to_the_end_with_the_time_gone_striped(double elapsed)
+    // the scores (never under them), the stripes mark the whole bar, and the seconds left read at the
+    // panel's end (rounded up: the last second shows 1), clear of the name and the scores.
+    [InlineData(1.0, 9)]
+    [InlineData(5.0, 5)]
+    [InlineData(9.5, 1)]
+    public void A_turn_timers_front_runs_beside_the_scores_to_the_end_with_the_time_gone_striped(double elapsed, int secondsLeft)
     {
         var game = m_f.Match(GameType.ZENITH);
         m_f.Bind(game);
@@ -241,6 +243,12 @@ public sealed class MatchScreenTests : IDisposable
         Assert.True(stripes.XMin <= MathF.Max(bar.XMin, panel.XMin) && stripes.XMax >= bar.XMax, $"stripes {stripes} over the bar {bar}");
         // The plate under the scores has the timer's colour: a timer run out fills the row up to it.
         Assert.Equal(row.BackgroundTimerPlayer!.Color, row.BackgroundScores!.Color);
+
+        Assert.Equal(secondsLeft, row.ShownSeconds);
+        Assert.Equal(secondsLeft.ToString(System.Globalization.CultureInfo.InvariantCulture), row.TxtTimerSeconds!.Value);
+        var seconds = row.TxtTimerSeconds.RectTransform.WorldRect;
+        var name = row.TxtPlayerName!.RectTransform.WorldRect;
+        Assert.True(seconds.XMin >= name.XMax && seconds.XMax <= shots.XMin && seconds.XMax <= panel.XMax, $"seconds {seconds}, name {name}, panel {panel}, shots {shots}");
     }
 
     [Theory]

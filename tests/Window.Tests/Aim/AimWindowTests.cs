@@ -80,7 +80,7 @@ public class AimFarWindowTests
     }
 }
 
-/// <summary>A short putt beside the cup, seen from as far: the aim runs to the cup and the cup stays in view over it.</summary>
+/// <summary>A short putt beside the cup, seen from as far: the aim runs under the cup and on past it, and the cup stays in view over it.</summary>
 public class AimPuttWindowTests
 {
     [Fact]
@@ -100,6 +100,10 @@ public class AimPuttWindowTests
         // The cup's dark middle shows on the aim's line (its pin runs right of the middle), and the aim's white runs between ball and cup.
         Assert.True(shot.Count(cx - 5, cy - 3, cx - 1, cy + 3, Dark) >= 20, "cup under the aim");
         Assert.True(shot.Count(bx + 10, cy - 1, cx - 9, cy + 1, White) >= 3, "aim between the ball and the cup");
+        // And it is drawn on past the cup's picture (its flag's bar ends some 40 px right of the middle): the
+        // way it points shows beyond the cup, not only under it.
+        static bool Aim((int R, int G, int B) p) => p.R > 140 && p.B > 140;
+        Assert.True(shot.Count(cx + 45, cy - 1, cx + 75, cy + 1, Aim) >= 30, "aim beyond the cup");
     }
 }
 
@@ -115,8 +119,8 @@ public class CupLipWindowTests
         Assert.True(cupAt.Success, shot.Log);
         int cx = int.Parse(cupAt.Groups[1].Value, CultureInfo.InvariantCulture), cy = int.Parse(cupAt.Groups[2].Value, CultureInfo.InvariantCulture);
         static bool Dark((int R, int G, int B) p) => p.R < 60 && p.G < 70 && p.B < 60;
-        // Two balls lie 0.44 and 0.42 units off the centre, well inside the drawn cup: its dark middle still shows
-        // (the pin runs right from the middle).
+        // Two balls lie 0.95 and 0.99 units off the centre, just outside the catch, which is the cup at its own size:
+        // its dark middle still shows (the pin runs right from the middle).
         Assert.True(shot.Count(cx - 6, cy - 2, cx - 1, cy + 2, Dark) >= 20, $"cup at {cx},{cy}");
     }
 }

@@ -166,6 +166,16 @@ public sealed class BallFeedbackController : Component
         var start = ballAt + (geometry.Start - ballAt) * k;
         var end = ballAt + (geometry.End - ballAt) * k;
         end = start + (end - start) * DrawnLengthFactor(Vector3.Distance(start, end), MaxArrowLength * k, Camera.Main);
+        if (Camera.Main is { } seen)
+        {
+            // A cup's picture lies over the aim: a short aim at a cup would end under it, unseen.
+            m_cups.Clear();
+            Context.CupsOnScreen(seen, m_cups);
+            var s0 = seen.WorldToScreenPoint(start);
+            var e0 = seen.WorldToScreenPoint(end);
+            float past = PastCups(new Vector2(s0.X, s0.Y), new Vector2(e0.X, e0.Y), m_cups, M_LEAST_ARROW_BALLS * 2f * DrawnBallRadiusPixels(seen));
+            end = start + (end - start) * past;
+        }
         display.ShowArrow(new Vector3(start.X, start.Y, Golf.Wire.Constants.ARROW_Z_DEPTH),
             new Vector3(end.X, end.Y, Golf.Wire.Constants.ARROW_Z_DEPTH), ArrowWidth * k, EndWidth(f, pc) * k);
 
@@ -239,7 +249,36 @@ public sealed class BallFeedbackController : Component
     /// <summary>The least gap, in pixels, between the text and what it keeps clear of.</summary>
     public const float M_TEXT_GAP_PIXELS = 2f;
 
-    private readonly List<Golf.Game.Hud.ScreenDisc> m_marks = [];
+    private readonly List<Golf.Game.Hud.ScreenDisc> m_marks = [], m_cups = [];
+
+    /// <summary>
+    /// How much an arrow from <paramref name="from"/> to <paramref name="to"/> (screen pixels) is stretched so that
+    /// its tip shows <paramref name="beyond"/> pixels past every cup it runs under (a cup is drawn over the aim);
+    /// 1 where none hides its tip. Only a cup ahead of the ball, on the arrow's line, stretches it.
+    /// </summary>
+    public static float PastCups(Vector2 from, Vector2 to, List<Golf.Game.Hud.ScreenDisc> cups, float beyond)
+    {
+        float length = Vector2.Distance(from, to);
+        if (length <= 1e-3f) return 1f;
+        var d = (to - from) / length;
+        float want = length;
+        // Stretching past one cup can run the tip under the next: go round until it rests in the open.
+        for (int round = 0; round < 3; round++)
+        {
+            float was = want;
+            foreach (var cup in cups)
+            {
+                var c = cup.Centre - from;
+                float along = Vector2.Dot(c, d), across = MathF.Abs(c.X * d.Y - c.Y * d.X);
+                if (along <= 0f || across >= cup.Radius) continue;
+                float far = along + MathF.Sqrt(cup.Radius * cup.Radius - across * across);
+                // The tip under the cup, or short of showing clear beyond it.
+                if (want > along - cup.Radius && want < far + beyond) want = far + beyond;
+            }
+            if (want == was) break;
+        }
+        return want / length;
+    }
     private int m_textTurn;
 
     /// <summary>The force text's box on the screen round a point.</summary>

@@ -111,6 +111,9 @@ public sealed class BallContext
     /// <summary>Fills the list with what the player must see of the course as drawn (balls, cups): the aim's text keeps off it.</summary>
     public Action<Engine.Camera, List<Hud.ScreenDisc>> MarksOnScreen { get; set; } = Hud.PlayfieldMarks.Collect;
 
+    /// <summary>Adds the cups as drawn: a short aim at one is drawn on past it.</summary>
+    public Action<Engine.Camera, List<Hud.ScreenDisc>> CupsOnScreen { get; set; } = (camera, into) => Hud.PlayfieldMarks.CollectCups(camera, into);
+
     /// <summary>Finds the effects a ball shows: the match screen's, none outside the match screen.</summary>
     public Func<IBallEffects?> FindEffects { get; set; } = () => Hud.GameUIController.Current is null ? null : Hud.MatchBallEffects.Instance;
 

@@ -27,6 +27,15 @@ public static class HudText
         return sb.ToString();
     }
 
+    private static readonly string?[] s_counts = new string?[100];
+
+    /// <summary>A whole number as text, the small ones made once: counts rewritten as a match runs allocate nothing.</summary>
+    public static string Count(int n)
+    {
+        if ((uint)n >= (uint)s_counts.Length) return n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        return s_counts[n] ??= n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+
     /// <summary>Shows a text with markup off (texts here carry names of players and teams).</summary>
     public static void Set(Engine.Text? text, string value)
     {

@@ -26,6 +26,8 @@ public static class PlayfieldMarks
 {
     private static GameObject? s_holder;
     private static readonly List<Transform> s_cups = [];
+    private static int s_lastSearch = int.MinValue / 2;
+    private const int M_SEARCH_FRAMES = 60;
 
     /// <summary>The least gap between the box and the marks, in pixels: below zero where it covers one.</summary>
     public static float Gap(Rect box, List<ScreenDisc> marks)
@@ -53,11 +55,14 @@ public static class PlayfieldMarks
     }
 
     /// <summary>Fills <paramref name="into"/> (emptied first) with the drawn balls and cups under this camera.</summary>
-    public static void Collect(Camera camera, List<ScreenDisc> into)
+    public static void Collect(Camera camera, List<ScreenDisc> into) => Collect(camera, into, false);
+
+    /// <summary>The same; <paramref name="findCupsNow"/> looks for a new playfield's cups at once (a banner shown once, not every frame).</summary>
+    public static void Collect(Camera camera, List<ScreenDisc> into, bool findCupsNow)
     {
         into.Clear();
         CollectBalls(camera, into);
-        CollectCups(camera, into);
+        CollectCups(camera, into, findCupsNow);
     }
 
     /// <summary>Adds the balls drawn on the course, each with its rings.</summary>
@@ -75,9 +80,9 @@ public static class PlayfieldMarks
     }
 
     /// <summary>Adds the cups of the playfield now built, each as wide as its drawn picture (the flag with it).</summary>
-    public static void CollectCups(Camera camera, List<ScreenDisc> into)
+    public static void CollectCups(Camera camera, List<ScreenDisc> into, bool findNow = false)
     {
-        RefreshCups();
+        RefreshCups(findNow);
         float ppu = camera.PixelsPerWorldUnit;
         foreach (var cup in s_cups)
         {
@@ -89,11 +94,16 @@ public static class PlayfieldMarks
         }
     }
 
-    // The cups are looked up once a playfield: a new level builds a new holder.
-    private static void RefreshCups()
+    // The cups are looked up once a playfield: a new level builds a new holder. The search walks the
+    // scene, so with no playfield it is tried again only a second later.
+    private static void RefreshCups(bool now)
     {
         if (s_holder is { IsDestroyed: false }) return;
         s_cups.Clear();
+        s_holder = null;
+        int frame = Time.FrameCount;
+        if (!now && frame >= s_lastSearch && frame - s_lastSearch < M_SEARCH_FRAMES) return;
+        s_lastSearch = frame;
         s_holder = GameObject.Find(PlayfieldConstants.MAP_HOLDER_GOBJ_NAME);
         if (s_holder is null) return;
         foreach (var child in s_holder.Transform.Children)

@@ -51,6 +51,9 @@ public sealed partial class PlayerScoresDisplayer : Component
     public Image? BackgroundTimerPlayer;
     public RectTransform? Stripes;
     public RectTransform? TimerPlayer;
+
+    /// <summary>The turn's whole seconds left, at the name panel's end while the timer runs: read at a glance, not only from the bar.</summary>
+    public Text? TxtTimerSeconds;
     public Text? TxtPlayerName;
     public TintFlashImage? TintFlashImage;
     public Image? BgPlayerDisable;

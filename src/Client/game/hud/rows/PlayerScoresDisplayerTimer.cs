@@ -62,6 +62,9 @@ public sealed partial class PlayerScoresDisplayer
             m_tweenTimer = Tween.Get((GameObject?)null);
             m_tweenTimer.SignalOnFinished += _onTimerEnded;
             m_tweenTimer.TweenFloat(1f, 0f, Transitions.LINEAR, m_timerSecs, 0f);
+            m_shownSeconds = -1;
+            _showSeconds(1f);
+            TxtTimerSeconds?.GameObject.SetActive(true);
         }
         if (secs > M_HURRY_UP_BEFORE_END_S && RoutineHost() is { } host)
             m_hurryUpCoroutine = host.StartRoutine(_waitThenHurryUp(secs - M_HURRY_UP_BEFORE_END_S));
@@ -93,6 +96,7 @@ public sealed partial class PlayerScoresDisplayer
         if (m_tweenTimer is not null)
         {
             TimerPlayer?.GameObject.SetActive(false);
+            TxtTimerSeconds?.GameObject.SetActive(false);
             m_tweenTimer.SignalOnFinished -= _onTimerEnded;
             Tween.Return(m_tweenTimer);
             m_tweenTimer = null;
@@ -106,8 +110,23 @@ public sealed partial class PlayerScoresDisplayer
         float l = GetTimerSize, v = tween.CurrValF;
         if (TimerPlayer is not null) TimerPlayer.AnchoredPosition = new Vector2(-l * v, 0);
         if (Stripes is not null) Stripes.LocalPosition = new Vector3((1f - v) * l, 0, 0);
+        _showSeconds(v);
         tween.Update();
     }
+
+    private int m_shownSeconds = -1;
+
+    /// <summary>The seconds left at this share of the turn, rounded up (the last second shows 1, not 0); rewritten when they change.</summary>
+    private void _showSeconds(float share)
+    {
+        int s = (int)MathF.Ceiling(share * m_timerSecs - 1e-3f);
+        if (s == m_shownSeconds || TxtTimerSeconds is null) return;
+        m_shownSeconds = s;
+        TxtTimerSeconds.Value = HudText.Count(Math.Max(0, s));
+    }
+
+    /// <summary>The seconds the row shows now; -1 when none.</summary>
+    public int ShownSeconds => TxtTimerSeconds is { GameObject.ActiveSelf: true } ? m_shownSeconds : -1;
 
     /// <summary>Follows the player's ball: its shot stops the timer, its shots and its holing show on the row.</summary>
     public void BallIsInited()
@@ -150,6 +169,6 @@ public sealed partial class PlayerScoresDisplayer
         SignalOnSelectPlayer = null;
         (Game, m_player, m_playerScoreColours, m_currentBoosterList) = (null, null, null, null);
         (PlayerImage, BackgroundPlayer, BackgroundScores, BackgroundTimerPlayer, Stripes, TimerPlayer, TxtPlayerName) = (null, null, null, null, null, null, null);
-        (TintFlashImage, BgPlayerDisable, CurrentScoreDisplayerLevel, FinalScoreDisplayer, BtnSelectPlayer) = (null, null, null, null, null);
+        (TintFlashImage, BgPlayerDisable, CurrentScoreDisplayerLevel, FinalScoreDisplayer, BtnSelectPlayer, TxtTimerSeconds) = (null, null, null, null, null, null);
     }
 }

@@ -10,6 +10,7 @@ internal static class GameSceneRow
 {
     private const float M_FRONT_WIDTH = 6f;
     private const float M_PLATE_MARGIN = 8f, M_GAP = 6f;
+    private const float M_SECONDS_WIDTH = 70f;
 
     public static PlayerScoresDisplayer Build(RectTransform parent, int index, Vector2 size, int fontSize)
     {
@@ -78,13 +79,22 @@ internal static class GameSceneRow
         row.PlayerImage = image;
 
         var name = GameScene.Label("TxtPlayerName", root, "", fontSize, UIPalette.Paper, TextAnchor.MiddleLeft);
-        UIFactory.Stretch(name.RectTransform, disc + 26, h * 2.2f + 20, 4, 4);
+        UIFactory.Stretch(name.RectTransform, disc + 26, h * 2.2f + 20 + M_SECONDS_WIDTH, 4, 4);
         name.ResizeTextForBestFit = true;
         name.ResizeTextMinSize = fontSize / 2;
         name.ResizeTextMaxSize = fontSize;
         name.ShadowColor = new Color(0, 0, 0, 0.35f);
         name.ShadowOffset = new Vector2(2, -2);
         row.TxtPlayerName = name;
+
+        // The seconds left, at the name panel's end (the name stops short of it), over the timer's bar.
+        var seconds = GameScene.Label("TxtTimerSeconds", root, "", fontSize, UIPalette.Paper, TextAnchor.MiddleRight);
+        UIFactory.Stretch(seconds.RectTransform, scoresLeft - M_PLATE_MARGIN - M_GAP - M_SECONDS_WIDTH, size.X - scoresLeft + M_PLATE_MARGIN + M_GAP + 10, 4, 4);
+        seconds.OutlineColor = UIPalette.Ink;
+        seconds.OutlineWidth = 3f;
+        seconds.RaycastTarget = false;
+        seconds.GameObject.SetActive(false);
+        row.TxtTimerSeconds = seconds;
 
         row.CurrentScoreDisplayerLevel = Score("CurrentScoreDisplayerLevel", root, new Vector2(-(h * 1.1f + 14), 0), h - 20, fontSize, UIPalette.Night.WithAlpha(0.55f), putted: true);
         row.FinalScoreDisplayer = Score("FinalScoreDisplayer", root, new Vector2(-6, 0), h - 12, fontSize + 4, UIPalette.Paper, putted: false);

@@ -147,7 +147,7 @@ public partial class GameUIController
     private void _restBubbleClearOfPlay(InGamePlayerMsg bubble)
     {
         m_bubbleMarks.Clear();
-        if ((KLUI.PlayGameObjs as PlaySceneGameObjects)?.MainCamera?.camera is { } camera) PlayfieldMarks.Collect(camera, m_bubbleMarks);
+        if ((KLUI.PlayGameObjs as PlaySceneGameObjects)?.MainCamera?.camera is { } camera) PlayfieldMarks.Collect(camera, m_bubbleMarks, findCupsNow: true);
         bubble.RestClearOf(m_bubbleMarks);
     }
 
