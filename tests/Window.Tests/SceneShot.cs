@@ -98,6 +98,16 @@ internal static class ImagePixels
         return n;
     }
 
+    /// <summary>The width and height of the box round the pixels of [x0, x1) × [y0, y1) that match (0 × 0 for none).</summary>
+    public static (int Width, int Height) Extent(this ImageResult image, int x0, int y0, int x1, int y1, Func<(int R, int G, int B), bool> match)
+    {
+        int minX = int.MaxValue, maxX = -1, minY = int.MaxValue, maxY = -1;
+        for (int y = y0; y < y1; y++)
+            for (int x = x0; x < x1; x++)
+                if (match(image.At(x, y))) (minX, maxX, minY, maxY) = (Math.Min(minX, x), Math.Max(maxX, x), Math.Min(minY, y), Math.Max(maxY, y));
+        return maxX < 0 ? (0, 0) : (maxX - minX + 1, maxY - minY + 1);
+    }
+
     /// <summary>How many colours a sample of every 97th pixel holds: a frame that drew nothing has one.</summary>
     public static int Colours(this ImageResult image)
     {

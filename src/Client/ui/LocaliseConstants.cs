@@ -1334,6 +1334,7 @@ public static class LocaliseConstants
     public const string TUTO_V2_SHOT_IN_LAVA = "TutoV2.ShotInLava";
     public const string TUTO_V2_SHOT_IN_SAND = "TutoV2.ShotInSand";
     public const string TUTO_V2_SHOT_LONG = "TutoV2.ShotLong";
+    public const string TUTO_V2_SHOT_SHORT = "TutoV2.ShotShort";
     public const string TUTO_V2_SHOT_AIM_LEFT = "TutoV2.ShotAimLeft";
     public const string TUTO_V2_SHOT_AIM_RIGHT = "TutoV2.ShotAimRight";
     public const string TUTO_V2_PLAY_AGAIN = "TutoV2.PlayAgain";

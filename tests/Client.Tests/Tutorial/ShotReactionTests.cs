@@ -10,7 +10,7 @@ public sealed class ShotReactionTests
 {
     // From (0,0) at a hole straight up at (0,200).
     [Theory]
-    [InlineData(0, 60, ShotHazard.NONE, false, false, L.TUTO_V2_STEP_1_SHOT_1)]      // well short
+    [InlineData(0, 60, ShotHazard.NONE, false, false, L.TUTO_V2_SHOT_SHORT)]         // well short: pull further (no glow on these holes)
     [InlineData(0, 300, ShotHazard.NONE, false, false, L.TUTO_V2_SHOT_LONG)]         // well past
     [InlineData(0, 185, ShotHazard.NONE, false, false, L.TUTO_V2_STEP_2_SHOT_2)]     // by the hole
     [InlineData(40, 150, ShotHazard.NONE, false, false, L.TUTO_V2_SHOT_AIM_LEFT)]    // off to the right

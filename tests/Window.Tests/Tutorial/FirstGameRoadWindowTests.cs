@@ -42,7 +42,7 @@ public class FirstGameRoadWindowTests
             },
             OnStep = step =>
             {
-                if (step is "CHANGE_NAME_3" or "READY_FOR_AI_3" or "SHOW_WATER_4" or "SHOW_BLACK_HOLE_5" or "FALL_ON_BLACK_HOLE_5" or "SHOW_HOLE_6" or "PLAYER_LEVEL_UP_2") keep(step);
+                if (step is "SHOW_BREAKABLE_WALL_3" or "CHANGE_NAME_3" or "READY_FOR_AI_3" or "SHOW_WATER_4" or "SHOW_BLACK_HOLE_5" or "FALL_ON_BLACK_HOLE_5" or "SHOW_HOLE_6" or "PLAYER_LEVEL_UP_2") keep(step);
             },
         };
         string end;
@@ -55,6 +55,9 @@ public class FirstGameRoadWindowTests
         {
             File.WriteAllText(AppProcess.ShotFile("FirstGameRoad_Log").Replace(".png", ".log"), live.Out);
         }
+        // The ring round the breakable wall lies along it: wider than it is tall.
+        var (ringW, ringH) = shots["SHOW_BREAKABLE_WALL_3"].Extent(0, 150, 540, 960, FirstGameDriver.Ring);
+        Assert.True(ringW > ringH * 1.5, $"the wall's ring {ringW}x{ringH}");
         Assert.True(shots["CHANGE_NAME_3"].Count(95, 455, 445, 515, Paper) > 15000, "the nickname popup's field");
         Assert.Contains("step READY_FOR_AI_3", live.Out);
         // The coach match's bar (the small coach and his line) over its course, the water ringed.

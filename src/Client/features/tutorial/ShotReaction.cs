@@ -33,7 +33,8 @@ internal static class ShotReaction
         float along = Vector2.Dot(moved, forward), side = Vector2.Dot(moved, right);
         if (MathF.Abs(side) > M_OFF_LINE_TILES * tile)
             return side > 0f ? LocaliseConstants.TUTO_V2_SHOT_AIM_LEFT : LocaliseConstants.TUTO_V2_SHOT_AIM_RIGHT;
-        if (along < length - near) return LocaliseConstants.TUTO_V2_STEP_1_SHOT_1;
+        // Not the first hole's "pull until the hole glows": only that hole glows.
+        if (along < length - near) return LocaliseConstants.TUTO_V2_SHOT_SHORT;
         if (along > length + near) return LocaliseConstants.TUTO_V2_SHOT_LONG;
         return LocaliseConstants.TUTO_V2_STEP_2_SHOT_2;
     }

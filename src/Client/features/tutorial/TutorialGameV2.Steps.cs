@@ -115,7 +115,8 @@ public sealed partial class TutorialGameV2
                 return null;
             case S.SHOW_BREAKABLE_WALL_3:
                 KLUI.IsScreenBlocked = true;
-                _lightUnderSheet(CoachState.WARNING, L.TUTO_V2_EXPLAIN_BREAKABLE, E.BREAKABLE_WALL, 0.5f, 1f);
+                // The wall lies across the lane: a ring as wide as it is, not a tall one.
+                _lightUnderSheet(CoachState.WARNING, L.TUTO_V2_EXPLAIN_BREAKABLE, E.BREAKABLE_WALL, 1f, 0.5f);
                 return null;
             case S.CHANGE_NAME_3:
                 _freeLine(CoachState.HELLO, L.TUTO_V2_CHANGE_NAME);
