@@ -79,6 +79,34 @@ public sealed class HoleTests : BallTestBase
         }
     }
 
+    // A tap-in from a tile or less, straight or off the middle: every pace from nothing up to 80 per mille of full
+    // force either stops short of the cup or drops; none stops on the rim or rolls over it.
+    [Theory]
+    [InlineData(1.5f, 0f)]
+    [InlineData(2.5f, 0f)]
+    [InlineData(2.5f, 0.6f)]
+    [InlineData(5f, 0f)]
+    [InlineData(5f, -0.6f)]
+    public void A_slow_tap_in_stops_short_or_drops(float distance, float offset)
+    {
+        using var sim = Lane();
+        var hole = sim.Holes[0].Transform.Position;
+        int holed = 0;
+        for (int perMille = 1; perMille <= 80; perMille++)
+        {
+            sim.Place(new Vector2(hole.X - distance, hole.Y + offset));
+            var r = sim.Shoot(Right, FULL / 1000 * perMille);
+            if (r.Status == BallStatus.PUTTED) holed++;
+            else
+            {
+                var at = r.Position.ToVector2();
+                bool shortOfIt = at.X < hole.X && Vector2.Distance(at, new Vector2(hole.X, hole.Y)) >= sim.Holes[0].BallAttractRadius - 0.001f;
+                Assert.True(shortOfIt, $"{perMille} per mille: {r.Status} at {r.Position}");
+            }
+        }
+        Assert.True(holed > 50, $"{holed} of 80 paces drop");
+    }
+
     // Lies over the drawn cup, its white lip included.
     [Theory]
     [InlineData(0.0f)]
