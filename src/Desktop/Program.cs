@@ -58,9 +58,9 @@ public static class Program
             }
             ConsoleLog.Attach();
             // Saves killed mid-write leave their temporary files; with the lock held only this process
-            // writes, and its own are never taken for leftovers: a window sweeps them on a worker while it opens.
+            // writes, and its own are never taken for leftovers: a window sweeps them on a worker once
+            // its first frame is shown.
             if (options.Headless) RemoveInterruptedSaves();
-            else _ = Task.Run(RemoveInterruptedSaves);
             int code = options.Headless ? HeadlessHost.Run(options) : RunWindow(options);
             if (options.StartupProfileFile is not null) StartupProfile.StopRecording();
             return code;
@@ -72,7 +72,7 @@ public static class Program
         }
     }
 
-    private static void RemoveInterruptedSaves()
+    internal static void RemoveInterruptedSaves()
     {
         Quorvel.LocalStorage.RemoveInterruptedSaves(Device.DataPath);
         Quorvel.LocalStorage.RemoveInterruptedSaves(Path.Combine(Device.DataPath, Golf.LocalServer.LocalGameServer.DATA_FOLDER));

@@ -50,8 +50,6 @@ internal static class StartupProfile
         s_recording = (folder, recording);
         ProfileOptimization.SetProfileRoot(folder);
         ProfileOptimization.StartProfile(recording);
-        // What starts ended while they recorded left behind (this one's runs, so it stays).
-        Task.Run(() => Quorvel.LocalStorage.RemoveInterruptedSaves(folder));
     }
 
     /// <summary>
@@ -84,5 +82,7 @@ internal static class StartupProfile
         {
             // The last profile stays; the next start records again.
         }
+        // What starts ended while they recorded left behind (a running one's stays), off the first frame's path.
+        Quorvel.LocalStorage.RemoveInterruptedSaves(folder);
     }, TaskScheduler.Default);
 }

@@ -24,7 +24,12 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
 
     private readonly CommandLine m_options;
     private readonly GraphicsDeviceManager m_graphics;
-    private readonly DrivenClock m_clock = new();
+    private readonly FirstStepAhead m_ahead;
+    private readonly DrivenClock m_clock;
+    // Where the window goes in the work area (a window by hand), worked out before the device is made.
+    private readonly ((int X, int Y, int Width, int Height) Area, (int Top, int Left, int Bottom, int Right) Borders)? m_placed;
+    // The app's first step was taken while the window opened: the window's first update takes none.
+    private bool m_steppedAhead;
     private readonly FramePacer m_pacer = new();
     private GameLoop? m_loop;
     private RenderSystem? m_render;
@@ -98,6 +103,14 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
         IsMouseVisible = true;
         Window.AllowUserResizing = true;
         Window.Title = "Mini Golf";
+        // The window exists from here, the device not yet (most of the window's opening): its size is
+        // known, so the app starts and takes its first step meanwhile, laid out on the frame it will have.
+        (var size, m_placed) = PlanWindow();
+        m_graphics.PreferredBackBufferWidth = size.Width;
+        m_graphics.PreferredBackBufferHeight = size.Height;
+        var frame = FrameFit.Fit(size.Width, size.Height);
+        m_ahead = FirstStepAhead.Begin(options, m_driven, (frame.Width, frame.Height));
+        m_clock = m_ahead.Clock;
     }
 
     // The harness's input: a "shot" line saves the frame now (a driven screen reached sooner than
@@ -128,21 +141,20 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
 
     protected override void Initialize()
     {
+        // The app started and took its first step while the window opened: the loop is this thread's from here.
+        m_ahead.Join();
+        m_loop = m_ahead.Loop;
+        m_localServer = m_ahead.LocalServer;
+        m_steppedAhead = true;
         base.Initialize();
-        SizeWindow();
+        PlaceWindow();
         Device.ScreenWidth = DefaultWidth;
         Device.ScreenHeight = DefaultHeight;
         if (m_options.WindowSize is not null) FitDevice();
-        m_loop = new GameLoop(m_clock);
         m_input = new MonoGameInputSource(Window) { MapPosition = p => FrameFit.ToFrame(FrameRect(), p) };
-        m_loop.AddModule(new InputModule(m_input));
+        m_ahead.Input.Source = m_input;
         m_render = new RenderSystem(GraphicsDevice, GlTextureCopy.Create());
         m_loop.AddModule(m_render);
-        // Driven, the app's dates move with the frames too (from now, which the saves know).
-#pragma warning disable RS0030 // the host reads the machine's time once, for the start
-        var wallClock = m_driven ? new DrivenWallClock(m_clock, TimeProvider.System.GetUtcNow(), TimeZoneInfo.Local) : null;
-#pragma warning restore RS0030
-        m_localServer = AppBoot.Start(m_loop, m_options, wallClock);
     }
 
     // The app's pause and resume: the window minimised or hidden, and shown again (not the focus,
@@ -164,6 +176,13 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
 
     protected override void Update(GameTime gameTime)
     {
+        // MonoGame's update before the first tick: the step it would take was taken ahead.
+        if (m_steppedAhead)
+        {
+            m_steppedAhead = false;
+            base.Update(gameTime);
+            return;
+        }
         if (HarnessDriving) NoteInput();
         FollowWindowShown();
         m_clock.Advance(m_driven ? 1.0 / DisplayHz : gameTime.ElapsedGameTime.TotalSeconds);
@@ -286,6 +305,7 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
             FrameProbe.ReportFirstFrame(Program.StartTimestamp);
             // The login's first request comes frames later; the server is made meanwhile, off the first frame's path.
             m_localServer?.Begin();
+            _ = Task.Run(Program.RemoveInterruptedSaves);
         }
         FrameProbe.ReportHomeOnce(Program.StartTimestamp);
         FrameProbe.ReportMemory();
@@ -347,9 +367,9 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
 
     /// <summary>
     /// The window's size: as asked for, else 540×960 for a run bounded by frames (scripted runs click
-    /// at those pixels), else about 90 % of the screen's height at 9:16.
+    /// at those pixels), else about 90 % of the screen's height at 9:16; and, by hand, its work area.
     /// </summary>
-    private void SizeWindow()
+    private ((int Width, int Height) Size, ((int X, int Y, int Width, int Height) Area, (int Top, int Left, int Bottom, int Right) Borders)? Placed) PlanWindow()
     {
         (int Width, int Height) size = (DefaultWidth, DefaultHeight);
         // The aim measures drags in inches: a run by hand learns the display's density; a driven run keeps
@@ -370,13 +390,16 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
             var at = FrameFit.PlaceInWorkArea(work.Area, work.Borders, size);
             size = (at.Width, at.Height);
         }
-        if (size != (m_graphics.PreferredBackBufferWidth, m_graphics.PreferredBackBufferHeight))
-        {
-            m_graphics.PreferredBackBufferWidth = size.Width;
-            m_graphics.PreferredBackBufferHeight = size.Height;
-            m_graphics.ApplyChanges();
-        }
-        if (placed is { } area)
+        return (size, placed);
+    }
+
+    // The device was made at the planned size: a window by hand is placed in its work area.
+    private void PlaceWindow()
+    {
+        var pp = GraphicsDevice.PresentationParameters;
+        (int Width, int Height) size = (m_graphics.PreferredBackBufferWidth, m_graphics.PreferredBackBufferHeight);
+        if (size != (pp.BackBufferWidth, pp.BackBufferHeight)) m_graphics.ApplyChanges();
+        if (m_placed is { } area)
         {
             var at = FrameFit.PlaceInWorkArea(area.Area, area.Borders, size);
             (at.X, at.Y) = (at.X - (size.Width - at.Width) / 2, at.Y - (size.Height - at.Height) / 2);
@@ -447,6 +470,7 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
     {
         if (disposing)
         {
+            m_ahead.Dispose();
             m_loop?.Dispose();
             m_localServer?.Dispose();
             m_frame?.Dispose();

@@ -80,6 +80,15 @@ public sealed class Viz : Component
     public static Native? Native => instance?.m_native;
 
     /// <summary>
+    /// The loop steps on the calling thread from now on: a host that took the first step on a worker
+    /// while its window opened hands the loop back to its own thread.
+    /// </summary>
+    public static void StepsOnThisThread()
+    {
+        if (m_instance is { } viz) viz.m_mainThreadID = Environment.CurrentManagedThreadId;
+    }
+
+    /// <summary>
     /// Whether the caller runs on the thread that woke the root. Made for other threads, so it reads
     /// the instance as it stands and never searches the scenes: a root that has not woken yet has
     /// no thread id, so the answer is the same.

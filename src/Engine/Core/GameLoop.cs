@@ -81,6 +81,18 @@ public sealed class GameLoop : IDisposable
     /// <summary>Frames rendered so far (a host may step several frames before it draws one).</summary>
     public long FramesRendered { get; private set; }
 
+    private List<Action>? m_afterFirstFrame;
+
+    /// <summary>
+    /// Runs <paramref name="work"/> once the first frame has been rendered, at once if it has: work of
+    /// the start the first frame does not need, which would share the processors with it.
+    /// </summary>
+    public void AfterFirstFrame(Action work)
+    {
+        if (FramesRendered > 0) work();
+        else (m_afterFirstFrame ??= new()).Add(work);
+    }
+
     /// <summary>The game asked to end; the host closes after the frame.</summary>
     public bool QuitRequested { get; private set; }
 
@@ -249,6 +261,11 @@ public sealed class GameLoop : IDisposable
             tally?.Add(m.GetType(), "Render", GC.GetAllocatedBytesForCurrentThread() - before);
         }
         FramesRendered++;
+        if (m_afterFirstFrame is { } after)
+        {
+            m_afterFirstFrame = null;
+            foreach (var work in after) work();
+        }
     }
 
     private void AdvanceTime()

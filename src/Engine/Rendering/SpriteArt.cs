@@ -55,8 +55,17 @@ public static class SpriteArt
         _register(name, width, height, paint, pixelsPerUnit, pivot, border);
     }
 
-    /// <summary>On while a device shows the frames (the renderer sets it): headless runs upload nothing, so draw nothing ahead.</summary>
-    internal static volatile bool DrawsAhead;
+    /// <summary>
+    /// On while a device shows the frames (the renderer sets it, and a window that builds its first
+    /// screen while the device is made): headless runs upload nothing, so draw nothing ahead.
+    /// </summary>
+    public static bool DrawsAhead
+    {
+        get => s_drawsAhead;
+        set => s_drawsAhead = value;
+    }
+
+    private static volatile bool s_drawsAhead;
 
     // The bytes come from the scratch pool: the atlas gives them back once it has read them.
     private static byte[] _paint(int width, int height, Action<PixelCanvas> draw)

@@ -23,8 +23,8 @@ internal static class CupLipScene
         if (builder?.MapHolder is null || builder.Layout.FirstHole is not { } hole) return;
         var cup = hole.Transform.Position;
         var balls = new List<Ball>();
-        // The lie the coach match left a new player's ball in, and an opponent's a little off on the other side.
-        foreach (var (key, colour, off) in new[] { ("Lip.Player", 0x337BF2u, new Vector2(0.44f, 0f)), ("Lip.Other", 0xE0463Cu, new Vector2(-0.3f, -0.3f)) })
+        // Just outside the catch (the drawn cup's rim at its own size), on either side.
+        foreach (var (key, colour, off) in new[] { ("Lip.Player", 0x337BF2u, new Vector2(0.95f, 0f)), ("Lip.Other", 0xE0463Cu, new Vector2(-0.7f, -0.7f)) })
         {
             var ball = BallFactory.Create(builder.MapHolder.Transform, key);
             BallLooksBinding.AddTo(ball, new CBall { Key = CBall.DEFAULT_BALL_KEY, Category = 0, SpriteColourRaw = colour });

@@ -78,7 +78,8 @@ public sealed class CupLensTests : BallTestBase
     {
         var data = new TheoryData<int, int, float, float>();
         foreach (var (w, h, ortho) in s_views)
-            foreach (float d in new[] { 0.36f, 0.44f, 1.2f })
+            // Just outside the catch (the drawn cup's rim at its own size), and farther.
+            foreach (float d in new[] { 0.92f, 1.05f, 1.2f })
                 data.Add(w, h, ortho, d);
         return data;
     }
@@ -115,7 +116,7 @@ public sealed class CupLensTests : BallTestBase
     public void A_ball_the_hole_holds_glides_into_the_cup()
     {
         using var scene = Open(540, 960, 140f);
-        var lip = scene.Cup + new Vector2(0.36f, 0f);
+        var lip = scene.Cup + new Vector2(0.92f, 0f);
         scene.Put(lip, BallStatus.ALIVE);
         scene.Sim.Runner.Frames(90);
         float full = scene.Sprite.DrawShift.Length();
@@ -128,7 +129,7 @@ public sealed class CupLensTests : BallTestBase
         scene.Sim.Runner.Frames(90);
         // ...and ends where it truly is.
         var (off, _, _) = scene.Measure();
-        Assert.Equal(0.36f * scene.Camera.PixelsPerWorldUnit, off, 1);
+        Assert.Equal(0.92f * scene.Camera.PixelsPerWorldUnit, off, 1);
     }
 
     [Fact]
@@ -165,10 +166,10 @@ public sealed class CupLensTests : BallTestBase
         float last = 0f;
         for (float d = 0.01f; d < 12f; d += 0.01f)
         {
-            float drawn = d + CupLens.Shift(new Vector2(d, 0f), Vector2.Zero, 8f).X;
+            float drawn = d + CupLens.Shift(new Vector2(d, 0f), Vector2.Zero, 0.9f, 8f).X;
             Assert.True(drawn > last, $"{d}: {drawn} after {last}");
             last = drawn;
         }
-        Assert.Equal(12f, 12f + CupLens.Shift(new Vector2(12f, 0f), Vector2.Zero, 8f).X);
+        Assert.Equal(12f, 12f + CupLens.Shift(new Vector2(12f, 0f), Vector2.Zero, 0.9f, 8f).X);
     }
 }

@@ -134,7 +134,7 @@ public sealed class ShotDeterminismTests : BallTestBase
             }
             Assert.Equal(fresh.ToString(), fromBatch);
             Assert.Contains("broken 4,6\n", fromBatch);
-            Assert.EndsWith("status PUTTED\nshots 1\nbroken -\nfoul -\nsteps 73\n", fromBatch);
+            Assert.EndsWith("status PUTTED\nshots 1\nbroken -\nfoul -\nsteps 35\n", fromBatch);
         }
         finally
         {

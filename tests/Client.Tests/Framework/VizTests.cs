@@ -73,11 +73,39 @@ public class VizTests
 
         using var root = new RootFixture();
         Assert.True(Viz.IsOnMainThread);
+        Assert.False(MainOnAnotherThread());
+    }
+
+    private static bool MainOnAnotherThread()
+    {
         bool onOther = true;
         var thread = new Thread(() => onOther = Viz.IsOnMainThread);
         thread.Start();
         thread.Join();
-        Assert.False(onOther);
+        return onOther;
+    }
+
+    [Fact]
+    public void A_root_woken_on_a_worker_is_handed_to_the_thread_that_steps_the_loop_from_then_on()
+    {
+        // A window takes the first step on a worker while its device is made, then steps on its own thread.
+        RootFixture? root = null;
+        bool onWorker = false;
+        var worker = new Thread(() =>
+        {
+            root = new RootFixture();
+            onWorker = Viz.IsOnMainThread;
+        });
+        worker.Start();
+        worker.Join();
+        using (root)
+        {
+            Assert.True(onWorker);
+            Assert.False(Viz.IsOnMainThread);
+            Viz.StepsOnThisThread();
+            Assert.True(Viz.IsOnMainThread);
+            Assert.False(MainOnAnotherThread());
+        }
     }
 
     [Theory]

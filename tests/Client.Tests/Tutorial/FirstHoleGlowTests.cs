@@ -11,25 +11,26 @@ namespace Client.Tests.Tutorial;
 public sealed class FirstHoleGlowTests : BallTestBase
 {
     /// <summary>
-    /// The catch is not monotone in force (gaps of a few tenths of a per mille), so the aims are sampled every
-    /// tenth, finer than the aim's own integer: the shot carries the unrounded force the aim was read from.
+    /// Every tenth of a per mille, finer than the aim's own integer (the shot carries the unrounded force the aim was read
+    /// from), and every height of the direction a little beyond the marked ones.
     /// </summary>
     [Fact]
     public void Every_aim_the_glow_marks_holes_the_first_help_hole()
     {
         var level = AIPlaysItsLevelsTests.Shipped("Level672");
+        using var sim = Sim(level);
         int marked = 0;
         for (int tenth = 1000; tenth <= 7000; tenth++)
-            for (int dirY = -6; dirY <= 6; dirY++)
+            for (int dirY = -30; dirY <= 30; dirY++)
             {
                 float forcePC = tenth / 10000f;
                 if (!TutorialGameV2.IsGoodFirstAim(dirY, forcePC.ToServerInt())) continue;
                 marked++;
-                using var sim = Sim(level);
+                sim.Place(null);
                 var dir = new Vec3Int((int)MathF.Round(MathF.Sqrt(1000f * 1000f - dirY * dirY)), dirY, 0);
                 var r = sim.Shoot(dir, AimMath.forcePCToForceI(forcePC, Constants.FORCE_AT_100_PC));
                 Assert.True(r.Status == BallStatus.PUTTED, $"force {forcePC * 1000f}, height {dirY}: {r.Status} at {r.Position}");
             }
-        Assert.True(marked >= 500, $"the glow marks {marked} aims");
+        Assert.True(marked >= 4000, $"the glow marks {marked} aims");
     }
 }

@@ -20,15 +20,15 @@ public sealed class TutorialRulesTests
     }
 
     [Theory]
-    [InlineData(125, -2, true)]
-    [InlineData(140, 2, true)]
-    [InlineData(132, 0, true)]
-    [InlineData(124, 0, false)]
-    [InlineData(141, 0, false)]
-    [InlineData(189, 0, false)] // a putt that mostly drops, but rims out a few tenths of a per mille away
-    [InlineData(132, 3, false)]
-    [InlineData(132, -3, false)]
-    public void The_first_holes_glow_shows_for_a_force_of_125_to_140_and_a_height_of_2_either_way(int force, int dirY, bool good) =>
+    [InlineData(124, -20, true)]
+    [InlineData(135, 20, true)]
+    [InlineData(130, 0, true)]
+    [InlineData(123, 0, false)]
+    [InlineData(136, 0, false)]
+    [InlineData(145, 0, false)] // drops dead straight, but lips out a little off it
+    [InlineData(130, 21, false)]
+    [InlineData(130, -21, false)]
+    public void The_first_holes_glow_shows_for_a_force_of_124_to_135_and_a_height_of_20_either_way(int force, int dirY, bool good) =>
         Assert.Equal(good, TutorialGameV2.IsGoodFirstAim(dirY, force));
 
     [Theory]

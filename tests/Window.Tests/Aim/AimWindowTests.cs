@@ -119,8 +119,8 @@ public class CupLipWindowTests
         Assert.True(cupAt.Success, shot.Log);
         int cx = int.Parse(cupAt.Groups[1].Value, CultureInfo.InvariantCulture), cy = int.Parse(cupAt.Groups[2].Value, CultureInfo.InvariantCulture);
         static bool Dark((int R, int G, int B) p) => p.R < 60 && p.G < 70 && p.B < 60;
-        // Two balls lie 0.44 and 0.42 units off the centre, well inside the drawn cup: its dark middle still shows
-        // (the pin runs right from the middle).
+        // Two balls lie 0.95 and 0.99 units off the centre, just outside the catch, which is the cup at its own size:
+        // its dark middle still shows (the pin runs right from the middle).
         Assert.True(shot.Count(cx - 6, cy - 2, cx - 1, cy + 2, Dark) >= 20, $"cup at {cx},{cy}");
     }
 }

@@ -101,8 +101,9 @@ public class FirstGameWindowTests
         TapWhenAsked(live, window, "SHOW_HOLE_1");
         Await(live, STEP + "HOW_TO_SHOOT_1");
         live.WaitFrames(60);
-        // As the hand shows it: pressed at the middle, pulled straight back, let go.
-        Xdo.Drag(live, window, 270, 540, 270, 590);
+        // As the hand shows it: pressed at the middle, pulled straight back, let go; as far as the putt that drops
+        // (ShotSim --find putt on Level672: drag 0 30), where the hole glows.
+        Xdo.Drag(live, window, 270, 540, 270, 570);
         Await(live, STEP + "HAS_PUTT_1", 30);
         Await(live, "PUTTED shots 1", 10);
         live.WaitFrames(60);

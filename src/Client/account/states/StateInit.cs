@@ -14,12 +14,6 @@ public sealed class StateInit(StartupContext startup) : SceneState(StateNames.ST
 
     public override void Begin(object? arg)
     {
-        // The login's messages are read and written on the network's threads as soon as it connects:
-        // their contracts are built on a worker while the login screen's first frame is drawn.
-        WireContracts.PrepareAhead(SocketHelper.ReceiveSettings, typeof(CEventDTO), typeof(CServerEnvironmentDTO), typeof(CVersionCheckDTO),
-            typeof(CUserAuthSession), typeof(Player), typeof(Wire.GetGameDataRetDTO));
-        WireContracts.PrepareAhead(SocketHelper.SerialiseSettings, typeof(CEventDTO), typeof(CVersionCheckDTO), typeof(CAuthAttachment),
-            typeof(Wire.UpdateDetailsDTO), typeof(Wire.GetGameDataDTO));
         Viz.Localise?.ReadAhead(Language);
         var settings = GameSettings.Current;
         TrellisConstants.IP = settings.ServerHost;
@@ -61,6 +55,13 @@ public sealed class StateInit(StartupContext startup) : SceneState(StateNames.ST
         base.Update();
         if (!m_isWaitingToBeShown || Engine.GameLoop.Current is { FramesRendered: 0 }) return;
         m_isWaitingToBeShown = false;
+        // The login's messages are read and written on the network's threads as soon as it connects:
+        // their contracts are built on a worker meanwhile (not while the first frame is drawn, whose
+        // main thread shares the processors with every worker of the start).
+        WireContracts.PrepareAhead(SocketHelper.ReceiveSettings, typeof(CEventDTO), typeof(CServerEnvironmentDTO), typeof(CVersionCheckDTO),
+            typeof(CUserAuthSession), typeof(Player), typeof(Wire.GetGameDataRetDTO));
+        WireContracts.PrepareAhead(SocketHelper.SerialiseSettings, typeof(CEventDTO), typeof(CVersionCheckDTO), typeof(CAuthAttachment),
+            typeof(Wire.UpdateDetailsDTO), typeof(Wire.GetGameDataDTO));
         // The store is filled from the catalogs at the run's first login; read meanwhile on a
         // worker, which the first frame did not have to share.
         Startup.CatalogsAhead ??= Wire.GameDataLoader.LoadAhead();

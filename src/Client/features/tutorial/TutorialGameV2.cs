@@ -48,10 +48,10 @@ public sealed partial class TutorialGameV2 : TutorialBase
     }
 
     public const int M_NUM_LEVELS = 5;
-    // The aims of straight putts that drop on the first help hole from its start tiles. The catch is not
-    // monotone in force: above this run the ball rims out in a gap every few per mille, so the glow (the
-    // cue to let go) lights only over the one run that holds at every tenth of a per mille.
-    public const int M_BALL_FORCE_MIN_1 = 125, M_BALL_FORCE_MAX_1 = 140, M_BALL_DIR_Y_MIN_1 = -2, M_BALL_DIR_Y_MAX_1 = 2;
+    // The aims of putts that drop on the first help hole from its start tiles, within about a degree of straight:
+    // the glow (the cue to let go) lights only where every tenth of a per mille holds; harder putts lip out, the
+    // more so the further off straight.
+    public const int M_BALL_FORCE_MIN_1 = 124, M_BALL_FORCE_MAX_1 = 135, M_BALL_DIR_Y_MIN_1 = -20, M_BALL_DIR_Y_MAX_1 = 20;
     public const float M_REPLACE_BALL_S = 0.8f;
     public const string MAP_OVERLAY = "MapOverlay";
 

@@ -66,7 +66,8 @@ public sealed class MainSounds : Component
 
     /// <summary>
     /// Sets every empty clip field to the synthesised clip of the same name. The samples are made on a
-    /// worker (music first), so the first frame does not wait; a clip played before then is made at once.
+    /// worker (music first) once the first frame is shown, so the first frame neither waits for them nor
+    /// shares the processors with them; a clip played before then is made at once.
     /// </summary>
     public void FillMissing()
     {
@@ -78,7 +79,9 @@ public sealed class MainSounds : Component
             field.SetValue(this, clip);
             made.Add(clip);
         }
-        if (made.Count > 0) AudioClip.MakeInBackground(made);
+        if (made.Count == 0) return;
+        if (GameLoop.Current is { } loop) loop.AfterFirstFrame(() => AudioClip.MakeInBackground(made));
+        else AudioClip.MakeInBackground(made);
     }
 
     public AudioClip? GetRandomApplause() => Pick(SOUND_APPLAUSE_1, SOUND_APPLAUSE_2, SOUND_APPLAUSE_3, SOUND_APPLAUSE_4);

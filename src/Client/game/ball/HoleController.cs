@@ -127,6 +127,10 @@ public sealed class HoleController : Component
         else if (speed > minVel) vel *= BallSlowingMult;
         else vel = Vector2.Normalize(vel) * minVel;
         body.Velocity = vel;
+        // Where this step takes the ball: a ball is judged there, not where it lies, because a rope that stops a fast
+        // ball at its end turns the ball's run sideways, and it would leave the hole at right angles to its path.
+        var next = offset + vel * Time.FixedDeltaTime;
+        bool leaving = Vector2.Dot(vel, next) >= 0f;
         if (joint.Enabled)
         {
             float w = vel.Length();
@@ -134,20 +138,27 @@ public sealed class HoleController : Component
             data.CurrBreakoutVelAmount -= w;
             float jointDist = joint.Distance;
             bool breakout = sq > r2 || (jointDist / BallAttractRadius > BallBreakoutMinAttractRadiusPC
-                && w > BallBreakoutMinVel && data.CurrBreakoutVelAmount <= 0f && len >= jointDist - 0.01f && !approaching);
+                && w > BallBreakoutMinVel && data.CurrBreakoutVelAmount <= 0f
+                && next.Length() >= jointDist - data.CurrAttractVel - 0.01f && leaving);
             if (breakout)
             {
-                data.Reset();
-                data.HasBallBrokenOut = true;
-                ball.Context.Sound("OOOH", 1f);
-                SignalOnBreakout?.Invoke(ball);
+                BreakOut(data, ball);
                 return;
             }
             data.PrevJointDist = jointDist;
             joint.Distance = jointDist - data.CurrAttractVel;
             data.CurrAttractVel += Math.Clamp(1f - sq / r2, 0.1f, 1f) * BallMaxAttractAccel;
-            if (data.PrevJointDist - joint.Distance < 0.01f && len <= 0.2f && data.CurrAttractVel > 0.1f)
+            // A rope at its least length no longer shortens, so the ball is in at the next step anyway; it is taken now,
+            // because that step's solver would pull it onto the anchor, where the rope's numbers become NaN.
+            bool stopped = data.PrevJointDist - joint.Distance < 0.01f || joint.Distance <= DistanceJoint2D.M_MIN_DISTANCE;
+            if (stopped && len <= 0.2f && data.CurrAttractVel > 0.1f)
                 ball.Status = BallStatus.PUTTED;
+            return;
+        }
+        // A ball that crosses the rim within this step rides over the cup.
+        if (leaving && next.LengthSquared() > r2)
+        {
+            BreakOut(data, ball);
             return;
         }
         data.Reset();
@@ -157,5 +168,13 @@ public sealed class HoleController : Component
         joint.Enabled = true;
         ball.Status = BallStatus.PUTTING;
         ball.IsPuttedHole = this;
+    }
+
+    private void BreakOut(HoleBallData data, Ball ball)
+    {
+        data.Reset();
+        data.HasBallBrokenOut = true;
+        ball.Context.Sound("OOOH", 1f);
+        SignalOnBreakout?.Invoke(ball);
     }
 }

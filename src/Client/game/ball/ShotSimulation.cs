@@ -161,9 +161,10 @@ public sealed class ShotSimulation : IDisposable
     public void Place(Ball ball, Vector2? at)
     {
         // A hole that holed the ball still holds it: let go, else it pulls the ball back in the frame it is placed.
-        foreach (var hole in Holes)
-            foreach (var data in hole.Data)
-                if (ReferenceEquals(data.Ball, ball) && data.IsAttracting) data.Reset();
+        // Index loops: a search places a ball for every shot it tries, and a foreach over the lists' interfaces boxes.
+        for (int h = 0; h < Holes.Count; h++)
+            for (int d = 0; d < Holes[h].Data.Count; d++)
+                if (Holes[h].Data[d] is var data && ReferenceEquals(data.Ball, ball) && data.IsAttracting) data.Reset();
         var p = at ?? new Vector2(Layout.DefaultStartingPos.X, Layout.DefaultStartingPos.Y);
         if (ball.Status != BallStatus.DEAD) ball.Status = BallStatus.DRAGGING;
         ball.PlaceBall(new Vec3Int(new Vector3(p, 0f)), false);

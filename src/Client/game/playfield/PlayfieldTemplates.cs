@@ -126,6 +126,9 @@ public static class PlayfieldTemplates
         var picture = t.GetComponent<TileSprite>()!;
         picture.LeastShare = TileArt.HOLE_CUP_SHARE;
         picture.SortingOrder = TileArt.HOLE_SORTING_ORDER;
+        // The catch is the drawn cup: a ball seen with its centre over the cup is taken.
+        var catcher = t.AddComponent<Ball.HoleController>();
+        catcher.BallAttractRadius = TileArt.CupRadius(picture.Size.X);
         return t;
     }
 

@@ -16,6 +16,9 @@ public static partial class TileArt
     /// <summary>Share of the hole's picture across its cup, lip included.</summary>
     public const float HOLE_CUP_SHARE = 0.36f;
 
+    /// <summary>The world radius of the cup drawn on a hole's picture this wide, lip included: where the hole takes a ball.</summary>
+    public static float CupRadius(float pictureWidth) => 0.5f * HOLE_CUP_SHARE * pictureWidth;
+
     /// <summary>
     /// A hole's picture is drawn over the aim (orders 12, 13) and under the balls (15); beside the balls'
     /// shadows and trails (14) its lower depth puts it under them. A short putt's aim never hides the cup.

@@ -5,13 +5,15 @@ using Golf.Game.Playfield;
 namespace Golf.Game.Ball.Looks;
 
 /// <summary>
-/// Balls and cups are drawn larger than their size wherever the view is far, and a ringed ball is wider than
-/// its collider anyway, so a ball resting just outside the catch radius would be drawn over the cup and read
-/// as holed. Near each cup a ball the hole does not hold is drawn at least so far from the cup's centre that
-/// its edge stops <see cref="LIP_REACH"/> of the cup's radius short of it (the cup stays open beside it), the
-/// distances out to <see cref="LENS_SPAN"/> times that squeezed in behind, so their order is kept. The shift
-/// grows as the ball slows and eases in time, so a ball rolling by or dropping in glides instead of jumping.
-/// Only the pictures move (ball, shadow and the aim that starts at it).
+/// A hole takes a ball whose centre comes over its cup as the cup is drawn at its own size, but wherever the view
+/// is far balls and cups are drawn larger than that, and a ringed ball is wider than its collider anyway, so a ball
+/// resting just outside the catch would be drawn over the cup and read as holed. Near each cup a ball the hole does
+/// not hold is drawn at least so far from the cup's centre that its edge stops <see cref="LIP_REACH"/> of the cup's
+/// radius short of it (the cup stays open beside it); the distances from the catch's rim out to
+/// <see cref="LENS_SPAN"/> times that are squeezed in behind, so their order is kept. In a near view, where that
+/// least distance is about the catch's, balls are drawn where they are. The shift grows as the ball slows and eases
+/// in time, so a ball rolling by or dropping in glides instead of jumping. Only the pictures move (ball, shadow
+/// and the aim that starts at it).
 /// </summary>
 public sealed class CupLens : Component
 {
@@ -43,17 +45,19 @@ public sealed class CupLens : Component
     }
 
     /// <summary>
-    /// How far a ball at <paramref name="ball"/> is drawn from where it is near a cup centred at
-    /// <paramref name="cup"/>, when it must be drawn at least <paramref name="least"/> from the centre.
+    /// How far a ball at <paramref name="ball"/> is drawn from where it is near a cup centred at <paramref name="cup"/>
+    /// that takes balls within <paramref name="catchRadius"/>, when it must be drawn at least <paramref name="least"/>
+    /// from the centre.
     /// </summary>
-    public static Vector2 Shift(Vector2 ball, Vector2 cup, float least)
+    public static Vector2 Shift(Vector2 ball, Vector2 cup, float catchRadius, float least)
     {
         var offset = ball - cup;
         float d = offset.Length();
         float outer = LENS_SPAN * least;
-        if (least <= 0f || d <= 1e-6f || d >= outer) return Vector2.Zero;
-        // From the least distance at the centre linearly out to the true distance at the lens's edge.
-        float drawn = least + d * (outer - least) / outer;
+        if (least <= catchRadius || d <= 1e-6f || d >= outer) return Vector2.Zero;
+        // Within the catch (a ball rolling out of the cup) out to the least distance at its rim, then linearly out to
+        // the true distance at the lens's edge.
+        float drawn = d < catchRadius ? least * d / catchRadius : least + (d - catchRadius) * (outer - least) / (outer - catchRadius);
         return offset * (drawn / d - 1f);
     }
 
@@ -81,7 +85,7 @@ public sealed class CupLens : Component
             float d = Vector2.DistanceSquared(at, cup);
             if (d >= nearest) continue;
             nearest = d;
-            best = Shift(at, cup, LeastDistance(hole, pixelsPerUnit, viewHeight));
+            best = Shift(at, cup, hole.BallAttractRadius, LeastDistance(hole, pixelsPerUnit, viewHeight));
         }
         return best;
     }

@@ -21,22 +21,39 @@ public static class AIScriptedTables
     // The first match after the tutorial: a fairway straight from the start to the hole on each
     // level. The AI lays up short, passes the hole on its second shot and putts back, so a player
     // who holes in two wins.
-    private static AITargetLevel _level389() => new AITargetLevel("Level389") { SpecialFirstAimTile = (6, 34) }
+    private static AITargetLevel _level389() => PuttsBack(new AITargetLevel("Level389") { SpecialFirstAimTile = (6, 34) }
         .AddArea(5, 1, 19, 9, 12, 24, NONE)
-        .AddArea(5, 10, 19, 21, 10, 26, NONE)
-        .AddArea(5, 22, 19, 38, 12, 24, 0.25f * F)
+        .AddArea(5, 10, 19, 21, 10, 26, NONE), 12, 24, 5, 22, 19, 38)
         .AddForce(0.5f * F).AddForce(0.35f * F);
 
-    private static AITargetLevel _level390() => new AITargetLevel("Level390")
+    private static AITargetLevel _level390() => PuttsBack(new AITargetLevel("Level390")
         .AddArea(7, 1, 17, 9, 12, 23, 0.8f * F)
-        .AddArea(7, 10, 17, 21, 10, 26, 0.55f * F)
-        .AddArea(7, 22, 17, 38, 12, 23, 0.25f * F);
+        .AddArea(7, 10, 17, 21, 10, 26, 0.55f * F), 12, 23, 7, 22, 17, 38);
 
-    private static AITargetLevel _level391() => new AITargetLevel("Level391")
-        // Through the gate short of the hole, past it between the ice and the water, then back.
+    // Through the gate short of the hole, past it between the ice and the water, then back.
+    private static AITargetLevel _level391() => PuttsBack(new AITargetLevel("Level391")
         .AddArea(5, 1, 19, 16, 12, 24, 0.85f * F)
-        .AddArea(5, 17, 19, 22, 11, 27, 0.55f * F)
-        .AddArea(5, 23, 19, 38, 12, 24, 0.25f * F);
+        .AddArea(5, 17, 19, 22, 11, 27, 0.55f * F), 12, 24, 5, 23, 19, 38);
+
+    /// <summary>Rings of tiles about the hole (Chebyshev distance in tiles) and a ball's usual distance from it in each.</summary>
+    private static readonly (int Ring, float Tiles)[] s_puttRings = [(8, 8.5f), (5, 5.2f), (3, 3.3f), (2, 2.2f), (1, 1.1f)];
+
+    /// <summary>
+    /// The putts back at the hole from the area past it: ring by ring about the hole, each with the force that rolls
+    /// a ball from its usual distance to the hole and a little on, as a hard putt lips out. The area's farther
+    /// tiles play as the outermost ring.
+    /// </summary>
+    private static AITargetLevel PuttsBack(AITargetLevel level, int holeRow, int holeCol, int top, int left, int bottom, int right)
+    {
+        level.AddArea(top, left, bottom, right, holeRow, holeCol, PuttForce(s_puttRings[0].Tiles));
+        foreach (var (ring, tiles) in s_puttRings)
+            level.AddArea(Math.Max(top, holeRow - ring), Math.Max(left, holeCol - ring), Math.Min(bottom, holeRow + ring),
+                Math.Min(right, holeCol + ring), holeRow, holeCol, PuttForce(tiles));
+        return level;
+    }
+
+    /// <summary>An area's force that rolls a ball this many tiles and a third of a tile on (about 18.5 tiles per F).</summary>
+    private static float PuttForce(float tiles) => (tiles + 0.3f) / 18.5f * F;
 
     private static AITargetLevel _level670() => new AITargetLevel("Level670")
         // Hard at the breakable gate first, then through it at the hole.
