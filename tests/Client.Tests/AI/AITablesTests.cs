@@ -156,7 +156,7 @@ public sealed class AITablesTests : BallTestBase
         var level = AIPlaysItsLevelsTests.Shipped("Level389");
         var table = AIScriptedTables.Build()[0];
         var choice = AIAim.Choose(new AIAimSituation(new Vector2(17.5f, 32.5f), Vector2.Zero, level, table, 0, true, 0, false, false), Middle);
-        Assert.Equal(new Vector2(34 * 5f + 2.5f, 6 * 5f + 2.5f), choice.Target);
+        Assert.Equal(new Vector2(38 * 5f + 2.5f, 6 * 5f + 2.5f), choice.Target);
         Assert.True(choice.IsScripted);
         Assert.Equal((0.85f + 0.075f) * 0.7f, choice.ForceFraction, 4);
     }

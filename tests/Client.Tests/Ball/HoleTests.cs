@@ -24,7 +24,8 @@ public sealed class HoleTests : BallTestBase
     }
 
     // Force (a fraction of full) and how far beside the hole's line the ball starts → the outcome. The cup is drawn
-    // 0.9 units in radius: a ball whose centre crosses it at a putt's pace drops (off its centre only a gentler one),
+    // 0.9 units in radius: a ball whose centre crosses it at a putt's pace drops, through the middle over a wide range of
+    // pace and off its centre only a gentler one (its line over the cup is shorter),
     // one beside it rolls on, a hard one lips out and runs on along its line (the rope never turns it aside), and a
     // full-force one that lies over the cup at the end of a step rides over it.
     [Theory]
@@ -33,8 +34,10 @@ public sealed class HoleTests : BallTestBase
     [InlineData(7, 0.85f, "holed")]
     [InlineData(7, -0.85f, "holed")]
     [InlineData(6, 0f, "holed")]
-    [InlineData(6, 0.6f, "broke out")]
-    [InlineData(5, 0f, "broke out")]
+    [InlineData(6, 0.6f, "holed")]
+    [InlineData(5, 0f, "holed")]
+    [InlineData(4, 0f, "holed")]
+    [InlineData(4, 0.6f, "broke out")]
     [InlineData(3, 0f, "broke out")]
     [InlineData(3, 0.5f, "broke out")]
     [InlineData(3, -0.5f, "broke out")]

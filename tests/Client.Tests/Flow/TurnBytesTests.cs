@@ -31,7 +31,7 @@ public sealed class TurnBytesTests : IDisposable
             ball.Status = BallStatus.ALIVE;
             player.Ball = ball;
             // The hole listens to each ball's floor and shots: the moving state's handlers join its own.
-            if (holeListens) _ = new HoleBallData(ball, 1f);
+            if (holeListens) _ = new HoleBallData(ball);
         }
         var moving = app.FSM.GetState<StateBallMoving>()!;
         var wait = app.FSM.GetState<StateWaitForServerMsg>()!;

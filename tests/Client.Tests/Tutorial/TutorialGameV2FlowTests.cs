@@ -268,7 +268,7 @@ public sealed class TutorialGameV2FlowTests : IDisposable
     private const int SEED_LEAD_AFTER_HOLE_5 = 4, SEED_DRAW = 2;
 
     // The same for the whole first game played by the auto-player from the start: it wins the coach match.
-    private const int SEED_AUTO_PLAYER_WINS = 1;
+    private const int SEED_AUTO_PLAYER_WINS = 3;
 
     [Fact]
     public void A_lead_after_the_second_hole_wins_at_once_with_the_level_up_then_hands_over_to_the_first_AI_match()

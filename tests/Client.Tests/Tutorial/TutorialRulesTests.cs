@@ -21,14 +21,13 @@ public sealed class TutorialRulesTests
 
     [Theory]
     [InlineData(124, -20, true)]
-    [InlineData(135, 20, true)]
-    [InlineData(130, 0, true)]
+    [InlineData(208, 20, true)]
+    [InlineData(170, 0, true)]
     [InlineData(123, 0, false)]
-    [InlineData(136, 0, false)]
-    [InlineData(145, 0, false)] // drops dead straight, but lips out a little off it
-    [InlineData(130, 21, false)]
-    [InlineData(130, -21, false)]
-    public void The_first_holes_glow_shows_for_a_force_of_124_to_135_and_a_height_of_20_either_way(int force, int dirY, bool good) =>
+    [InlineData(209, 0, false)]
+    [InlineData(170, 21, false)]
+    [InlineData(170, -21, false)]
+    public void The_first_holes_glow_shows_for_a_force_of_124_to_208_and_a_height_of_20_either_way(int force, int dirY, bool good) =>
         Assert.Equal(good, TutorialGameV2.IsGoodFirstAim(dirY, force));
 
     [Theory]

@@ -51,7 +51,7 @@ public sealed partial class TutorialGameV2 : TutorialBase
     // The aims of putts that drop on the first help hole from its start tiles, within about a degree of straight:
     // the glow (the cue to let go) lights only where every tenth of a per mille holds; harder putts lip out, the
     // more so the further off straight.
-    public const int M_BALL_FORCE_MIN_1 = 124, M_BALL_FORCE_MAX_1 = 135, M_BALL_DIR_Y_MIN_1 = -20, M_BALL_DIR_Y_MAX_1 = 20;
+    public const int M_BALL_FORCE_MIN_1 = 124, M_BALL_FORCE_MAX_1 = 208, M_BALL_DIR_Y_MIN_1 = -20, M_BALL_DIR_Y_MAX_1 = 20;
     public const float M_REPLACE_BALL_S = 0.8f;
     public const string MAP_OVERLAY = "MapOverlay";
 

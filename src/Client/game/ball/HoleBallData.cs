@@ -6,15 +6,11 @@ namespace Golf.Game.Ball;
 /// <summary>One ball's capture state at one hole.</summary>
 public sealed class HoleBallData
 {
-    private readonly float m_ballBreakoutVelAmount;
-
-    public HoleBallData(Ball ball, float ballBreakoutVelAmount)
+    public HoleBallData(Ball ball)
     {
         Ball = ball;
         BallRigidbody = ball.Body;
         BallGameObject = ball.GameObject;
-        m_ballBreakoutVelAmount = ballBreakoutVelAmount;
-        CurrBreakoutVelAmount = ballBreakoutVelAmount;
         ball.SignalOnShoot += Reset;
         if (ball.TileController is { } floor)
         {
@@ -28,7 +24,6 @@ public sealed class HoleBallData
     public GameObject? BallGameObject { get; private set; }
     public DistanceJoint2D? DistJoint { get; private set; }
     public bool HasBallBrokenOut { get; set; }
-    public float CurrBreakoutVelAmount { get; set; }
     public float CurrAttractVel { get; set; }
     public float PrevJointDist { get; set; }
 
@@ -49,7 +44,6 @@ public sealed class HoleBallData
         if (Ball is not null && !Ball.IsDestroyed) Ball.Status = BallStatus.ALIVE;
         Release();
         HasBallBrokenOut = false;
-        CurrBreakoutVelAmount = m_ballBreakoutVelAmount;
         CurrAttractVel = 0f;
     }
 

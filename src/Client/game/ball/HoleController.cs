@@ -7,8 +7,8 @@ namespace Golf.Game.Ball;
 
 /// <summary>
 /// A hole on the playfield: a ball within the attraction radius is slowed, tied to the hole by a
-/// rope that shortens step by step and marked PUTTED near the centre; a fast ball heading away
-/// after using up its speed budget breaks out.
+/// rope that shortens step by step and marked PUTTED near the centre; a ball reaching the far rim
+/// drops if its line took long enough over the cup, else it lips out along its line.
 /// </summary>
 public sealed class HoleController : Component
 {
@@ -21,9 +21,10 @@ public sealed class HoleController : Component
     public float BallAttractRadius = 0.35f;
     public float BallSlowingMult = 0.93f;
     public float BallMaxAttractAccel = 0.03f;
-    public float BallBreakoutVelAmount = 15f;
     public float BallBreakoutMinVel = 0.5f;
     public float BallBreakoutMinAttractRadiusPC = 0.5f;
+    /// <summary>Physics steps a ball's line must take over the cup (chord / speed) for it to drop at the far rim.</summary>
+    public float BallDropMinStepsOverCup = 2.5f;
 
     [NotCopied] private Rigidbody2D? m_rigidbody;
     [NotCopied] private readonly List<HoleBallData> m_data = [];
@@ -61,7 +62,7 @@ public sealed class HoleController : Component
         m_data.Clear();
         foreach (var ball in balls)
         {
-            var data = new HoleBallData(ball, BallBreakoutVelAmount);
+            var data = new HoleBallData(ball);
             data.CreateDistJoint(GameObject);
             m_data.Add(data);
         }
@@ -135,15 +136,26 @@ public sealed class HoleController : Component
         {
             float w = vel.Length();
             float len = MathF.Sqrt(sq);
-            data.CurrBreakoutVelAmount -= w;
             float jointDist = joint.Distance;
-            bool breakout = sq > r2 || (jointDist / BallAttractRadius > BallBreakoutMinAttractRadiusPC
-                && w > BallBreakoutMinVel && data.CurrBreakoutVelAmount <= 0f
-                && next.Length() >= jointDist - data.CurrAttractVel - 0.01f && leaving);
-            if (breakout)
+            if (sq > r2)
             {
                 BreakOut(data, ball);
                 return;
+            }
+            if (jointDist / BallAttractRadius > BallBreakoutMinAttractRadiusPC && w > BallBreakoutMinVel && leaving
+                && next.Length() >= jointDist - data.CurrAttractVel - 0.01f)
+            {
+                // At the far rim heading out: a ball that spent long enough over the cup came at a putt's pace, hits
+                // the back wall and drops; a faster one lips out along its line (a rope stopping it would turn it sideways).
+                float side = offset.X * vel.Y - offset.Y * vel.X;
+                float chordSq = 4f * (r2 - side * side / (w * w));
+                float stepRun = w * Time.FixedDeltaTime * BallDropMinStepsOverCup;
+                if (chordSq < stepRun * stepRun)
+                {
+                    BreakOut(data, ball);
+                    return;
+                }
+                body.Velocity = -outDir * minVel;
             }
             data.PrevJointDist = jointDist;
             joint.Distance = jointDist - data.CurrAttractVel;

@@ -20,8 +20,9 @@ public static class AIScriptedTables
 
     // The first match after the tutorial: a fairway straight from the start to the hole on each
     // level. The AI lays up short, passes the hole on its second shot and putts back, so a player
-    // who holes in two wins.
-    private static AITargetLevel _level389() => PuttsBack(new AITargetLevel("Level389") { SpecialFirstAimTile = (6, 34) }
+    // who holes in two wins. Once the player has holed, its first shot goes far past the hole to the
+    // corner: from nearer, its second shot (a putt's pace) would often drop.
+    private static AITargetLevel _level389() => PuttsBack(new AITargetLevel("Level389") { SpecialFirstAimTile = (6, 38) }
         .AddArea(5, 1, 19, 9, 12, 24, NONE)
         .AddArea(5, 10, 19, 21, 10, 26, NONE), 12, 24, 5, 22, 19, 38)
         .AddForce(0.5f * F).AddForce(0.35f * F);
