@@ -36,6 +36,9 @@ public sealed class CourseCardTests : IDisposable
         if (rows > 0) Assert.EndsWith("2 Cards", card.GainsContainers[0].Value);
         // Without coins the winner's cards stand alone: "+0" beside them read as less than the next place.
         if (rows > 0) Assert.DoesNotContain("+0", card.GainsContainers[0].Value);
+        // A place's coins name their unit, as the winner's cards do.
+        foreach (var row in card.GainsContainers.Skip(1).Where(r => r.GameObject.ActiveSelf))
+            Assert.Matches(@"^\d+(st|nd|rd|th)  \+\d+ Coins$", row.Value);
     }
 
     [Fact]

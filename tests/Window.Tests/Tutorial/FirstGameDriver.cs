@@ -145,6 +145,12 @@ internal sealed partial class FirstGameDriver(AppProcess.Live live, string windo
                     if (firstVersion && m_step == "PLACE_BALL_1") m_shotAfterDemo = true;
                     else _shoot();
                 }
+                else if (line.StartsWith("[Hud] hint Pull back further to shoot.", StringComparison.Ordinal))
+                {
+                    // A finger that pulled short of the least force is told so and keeps the turn: a person pulls again.
+                    live.WaitFrames(30);
+                    _shoot();
+                }
                 else if (ActionLine().Match(line) is { Success: true } action && m_player.Length == 0)
                 {
                     m_player = action.Groups[1].Value;

@@ -34,7 +34,7 @@ public class BaseGameDisplayer : Component
             // A place that wins cards but no coins shows its cards alone: "+0" read as less than the next place's coins.
             bool cards = i == 0 && challenge.NumCardsForWinner > 0;
             var text = CourseText.Place(i);
-            if (coins > 0 || !cards) text += "  +" + coins.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            if (coins > 0 || !cards) text += "  +" + CourseText.Coins(coins);
             if (cards) text += "  " + CourseText.Cards(challenge.NumCardsForWinner);
             row.Value = text;
         }

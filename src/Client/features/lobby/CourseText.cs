@@ -20,6 +20,9 @@ public static class CourseText
         return n.ToString(CultureInfo.InvariantCulture) + suffix;
     }
 
+    /// <summary>"50 Coins": a place's prize says what it is, as the winner's cards do.</summary>
+    public static string Coins(long count) => count.ToString(CultureInfo.InvariantCulture) + " " + Get("Shop.TitleGolds", "Coins");
+
     public static string Cards(int count) =>
         count.ToString(CultureInfo.InvariantCulture) + " " + Get(count == 1 ? "Default.Card" : "Default.Cards", count == 1 ? "card" : "cards");
 }
