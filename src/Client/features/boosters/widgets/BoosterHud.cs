@@ -21,13 +21,25 @@ public static class BoosterHud
         var three = Menu(content, 3);
         ui.BoostersMenu = two;
         ui.BoostersMenu3Boosters = three;
-        foreach (var rows in new InGamePlayers?[] { ui.InGame2Players, ui.InGame4Players, ui.InGame2v2Players })
-            foreach (var row in rows?.PlayersDisplayer ?? [])
-            {
-                if (row is null) continue;
-                row.BoostersList = Row(row.Transform, 2);
-                row.BoostersList3Boosters = Row(row.Transform, 3);
-            }
+        AddRows(ui);
+    }
+
+    /// <summary>The boosters of every score panel that has none yet (the screen builds a kind's rows when a match of it comes).</summary>
+    public static void AddRows(GameUIController ui)
+    {
+        AddRows(ui.InGame2Players);
+        AddRows(ui.InGame4Players);
+        AddRows(ui.InGame2v2Players);
+    }
+
+    private static void AddRows(InGamePlayers? rows)
+    {
+        foreach (var row in rows?.PlayersDisplayer ?? [])
+        {
+            if (row is null || row.BoostersList is not null) continue;
+            row.BoostersList = Row(row.Transform, 2);
+            row.BoostersList3Boosters = Row(row.Transform, 3);
+        }
     }
 
     public static BoostersMenu Menu(RectTransform parent, int slots)
