@@ -46,7 +46,7 @@ public sealed class MatchScreenKindTests
         Assert.True(rows.GameObject.ActiveSelf);
         Assert.False(s.InGame2Players!.GameObject.ActiveSelf);
         Assert.Equal(4, rows.PlayersDisplayer.Length);
-        Assert.All(rows.PlayersDisplayer, row => Assert.NotNull(row!.BoostersList));
+        Assert.All(rows.PlayersDisplayer, row => Assert.NotNull(row!.BoostersListMaker));
         // Drawn before the current player's marker, as the rows built with the screen are.
         Assert.True(rows.Transform.GetSiblingIndex() < s.IconCurrentPlayer!.GetSiblingIndex());
         var end = s.PopupEndGame!;
@@ -54,6 +54,27 @@ public sealed class MatchScreenKindTests
         Assert.True(level.Transform.GetSiblingIndex() < end.Transform.GetSiblingIndex());
         Assert.NotNull(type == GameType.ONE_V_THREE ? end.EndGame4Players : end.EndGame2v2Players);
         Assert.Null(type == GameType.ONE_V_THREE ? s.InGame2v2Players : s.InGame4Players);
+    }
+
+    [Theory]
+    [InlineData(0, 2)]
+    [InlineData(3, 3)]
+    public void A_row_makes_the_booster_list_of_its_players_size_once_when_first_shown(int boosters, int slots)
+    {
+        using var f = new MatchScreenFixture(s_ranked);
+        var game = f.Match(GameType.ZENITH, each: (p, _) => p.BoostersChosen = [.. Enumerable.Range(0, boosters).Select(_ => new ChosenBooster())]);
+        var row = f.Screen.InGame2Players!.PlayersDisplayer[0]!;
+        Assert.Null(row.BoostersList);
+        Assert.Null(row.BoostersList3Boosters);
+        row.Player = game.Players![0];
+        row.InitBoosters();
+        var shown = row.CurrentBoosterList!;
+        Assert.Same(slots == 3 ? row.BoostersList3Boosters : row.BoostersList, shown);
+        Assert.Null(slots == 3 ? row.BoostersList : row.BoostersList3Boosters);
+        Assert.True(shown.GameObject.ActiveSelf);
+        Assert.Equal(slots, ((Golf.Features.Boosters.BoostersList)shown).Boosters!.Count);
+        row.InitBoosters();
+        Assert.Same(shown, row.CurrentBoosterList);
     }
 
     private static int Objects(GameObject root)

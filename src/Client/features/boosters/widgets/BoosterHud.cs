@@ -24,7 +24,7 @@ public static class BoosterHud
         AddRows(ui);
     }
 
-    /// <summary>The boosters of every score panel that has none yet (the screen builds a kind's rows when a match of it comes).</summary>
+    /// <summary>The boosters of every score panel, made when a player's are first shown (the screen builds a kind's rows when a match of it comes).</summary>
     public static void AddRows(GameUIController ui)
     {
         AddRows(ui.InGame2Players);
@@ -32,14 +32,12 @@ public static class BoosterHud
         AddRows(ui.InGame2v2Players);
     }
 
+    private static readonly Func<Transform, int, IBoostersList> s_row = Row;
+
     private static void AddRows(InGamePlayers? rows)
     {
         foreach (var row in rows?.PlayersDisplayer ?? [])
-        {
-            if (row is null || row.BoostersList is not null) continue;
-            row.BoostersList = Row(row.Transform, 2);
-            row.BoostersList3Boosters = Row(row.Transform, 3);
-        }
+            if (row is not null) row.BoostersListMaker = s_row;
     }
 
     public static BoostersMenu Menu(RectTransform parent, int slots)
