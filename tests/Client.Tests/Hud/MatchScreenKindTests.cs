@@ -59,11 +59,12 @@ public sealed class MatchScreenKindTests
     [Theory]
     [InlineData(0, 2)]
     [InlineData(3, 3)]
-    public void A_row_makes_the_booster_list_of_its_players_size_once_when_first_shown(int boosters, int slots)
+    public void The_menu_and_a_row_make_the_booster_list_of_their_players_size_once_when_first_shown(int boosters, int slots)
     {
         using var f = new MatchScreenFixture(s_ranked);
         var game = f.Match(GameType.ZENITH, each: (p, _) => p.BoostersChosen = [.. Enumerable.Range(0, boosters).Select(_ => new ChosenBooster())]);
-        var row = f.Screen.InGame2Players!.PlayersDisplayer[0]!;
+        var s = f.Screen;
+        var row = s.InGame2Players!.PlayersDisplayer[0]!;
         Assert.Null(row.BoostersList);
         Assert.Null(row.BoostersList3Boosters);
         row.Player = game.Players![0];
@@ -75,6 +76,18 @@ public sealed class MatchScreenKindTests
         Assert.Equal(slots, ((Golf.Features.Boosters.BoostersList)shown).Boosters!.Count);
         row.InitBoosters();
         Assert.Same(shown, row.CurrentBoosterList);
+
+        Assert.Null(s.BoostersMenu);
+        Assert.Null(s.BoostersMenu3Boosters);
+        f.Bind(game);
+        s.InitBoosters();
+        var menu = s.CurrentBoostersMenu!;
+        Assert.Same(slots == 3 ? s.BoostersMenu3Boosters : s.BoostersMenu, menu);
+        Assert.Null(slots == 3 ? s.BoostersMenu : s.BoostersMenu3Boosters);
+        Assert.True(menu.GameObject.ActiveSelf);
+        Assert.Equal(slots, ((Golf.Features.Boosters.BoostersMenu)menu).Boosters!.Count);
+        s.InitBoosters();
+        Assert.Same(menu, s.CurrentBoostersMenu);
     }
 
     private static int Objects(GameObject root)
