@@ -98,7 +98,7 @@ internal sealed class SoloResults(LocalStorage storage, ServerCatalogs catalogs,
     /// <summary>The UTC midnight of a "dd-MM-yyyy" day in Unix milliseconds; 0 for anything else.</summary>
     public static long DayStartOf(string dateStr)
     {
-        // Read by hand: the runtime's exact date parsing opens a collator of the culture's data, 1.3 MB
+        // Read by hand: the runtime's exact date parsing opens a collator of the culture's data, 1 MB
         // resident at every start, for digits only.
         if (dateStr.Length != 10 || dateStr[2] != '-' || dateStr[5] != '-') return 0;
         if (!_digits(dateStr.AsSpan(0, 2), out int dd) || !_digits(dateStr.AsSpan(3, 2), out int mm) || !_digits(dateStr.AsSpan(6, 4), out int yyyy)) return 0;
