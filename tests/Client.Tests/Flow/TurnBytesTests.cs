@@ -10,7 +10,9 @@ namespace Client.Tests.Flow;
 /// <summary>
 /// Every turn passes through the same states: once a shot has been played, beginning and ending
 /// them again makes nothing on the heap (no handler made anew for each subscription, no text composed
-/// for a failure that did not happen, no combined delegate where the hole listens to the same ball).
+/// for a failure that did not happen, no combined delegate where the hole listens to the same ball, no
+/// timer's iterator or handle, no list or ball-state copy for an end of turn sent, no number boxed for
+/// the match log's lines).
 /// </summary>
 public sealed class TurnBytesTests : IDisposable
 {
