@@ -54,7 +54,8 @@ public sealed class RoutineScheduler
 
     private sealed class Routine(RoutineHandle handle)
     {
-        public RoutineHandle Handle = handle;
+        // None while the record is spare: a handle holds its host, and with it the host's screen.
+        public RoutineHandle? Handle = handle;
         public readonly Stack<IEnumerator> Stack = new();
         public WaitKind Kind;
         public int MinFrame;
@@ -104,7 +105,7 @@ public sealed class RoutineScheduler
     internal void StopAll(Component host)
     {
         foreach (var r in m_routines)
-            if (ReferenceEquals(r.Handle.Host, host)) r.Handle.IsRunning = false;
+            if (ReferenceEquals(r.Handle!.Host, host)) r.Handle.IsRunning = false;
     }
 
     /// <summary>Resumes routines whose frame, time, condition or task wait is over.</summary>
@@ -138,6 +139,7 @@ public sealed class RoutineScheduler
             r.Condition = null;
             r.Task = null;
             r.Other = null;
+            r.Handle = null;
             m_spare.Push(r);
         }
         m_routines.RemoveRange(kept, m_routines.Count - kept);
@@ -154,7 +156,7 @@ public sealed class RoutineScheduler
         }
     }
 
-    private static bool Alive(Routine r) => r.Handle.IsRunning && !r.Handle.Host.IsDestroyed;
+    private static bool Alive(Routine r) => r.Handle is { IsRunning: true } h && !h.Host.IsDestroyed;
 
     private bool IsReady(Routine r, int frame)
     {
@@ -166,7 +168,7 @@ public sealed class RoutineScheduler
             case WaitKind.Unscaled: return m_loop.ElapsedUnscaled >= r.Until - TimeTolerance;
             case WaitKind.Condition:
                 try { return r.Condition!() == r.ConditionValue; }
-                catch (Exception e) { Log.Exception(e, r.Handle.Host); r.Handle.IsRunning = false; return false; }
+                catch (Exception e) { Log.Exception(e, r.Handle!.Host); r.Handle.IsRunning = false; return false; }
             case WaitKind.Task: return r.Task!.IsCompleted;
             case WaitKind.Handle: return !r.Other!.IsRunning || r.Other.Host.IsDestroyed;
             default: return false;
@@ -184,7 +186,7 @@ public sealed class RoutineScheduler
             try { moved = top.MoveNext(); }
             catch (Exception e)
             {
-                Log.Exception(e, r.Handle.Host);
+                Log.Exception(e, r.Handle!.Host);
                 r.Handle.IsRunning = false;
                 return;
             }
@@ -193,7 +195,7 @@ public sealed class RoutineScheduler
             if (!moved)
             {
                 r.Stack.Pop();
-                if (r.Stack.Count == 0) { r.Handle.IsRunning = false; return; }
+                if (r.Stack.Count == 0) { r.Handle!.IsRunning = false; return; }
                 continue;
             }
             if (top.Current is IEnumerator nested) { r.Stack.Push(nested); continue; }
