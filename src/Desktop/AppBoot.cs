@@ -27,7 +27,10 @@ internal static class AppBoot
         clock ??= TimeProvider.System;
 #pragma warning restore RS0030
         if (settings.NamesServer) StopLocalServerAhead();
-        var localServer = settings.NamesServer ? null : StartLocalServer(settings, clock, options.Seed);
+        // An autoplayed run beside the in-process server: its search and the server's opponent share one
+        // copy of the engine, as they play the one match by turns.
+        var botTurns = settings.NamesServer || !Searches(options) ? null : new IsolatedBotTurns(Assets.Root, line => Log.Info(line));
+        var localServer = settings.NamesServer ? null : StartLocalServer(settings, clock, options.Seed, botTurns);
         // Likewise the records the login writes before home.
         _ = Task.Run(() =>
         {
@@ -37,24 +40,29 @@ internal static class AppBoot
         });
         // The showcases are loaded only when a scene is asked for; the product starts without them.
         var showcases = options.Scene is null ? null : ShowcaseLoader.Beside.Value;
-        AppComposition.Boot(loop, settings, clock, scenes => showcases?.Register(scenes, options.Level), options.Scene, AutoPlaySearch(options));
+        AppComposition.Boot(loop, settings, clock, scenes => showcases?.Register(scenes, options.Level), options.Scene, AutoPlaySearch(options, botTurns));
         Log.Info($"[Desktop] started; data folder {Device.DataPath}, language {Device.Language}");
         return localServer;
     }
 
     /// <summary>
     /// The shot search an autoplayed run plays with: the local server's opponent's, at its house-rule
-    /// budget of tries, with the hand the switch chooses. It lives as long as the process; its worker
-    /// and its copy of the engine are made at the first search and let go between matches.
+    /// budget of tries, with the hand the switch chooses. It lives as long as the process; its copy of
+    /// the engine (the in-process server's, when one is shared, else its own) is loaded at the first
+    /// search and let go between matches.
     /// </summary>
-    internal static AutoPlaySearch? AutoPlaySearch(CommandLine options)
+    internal static AutoPlaySearch? AutoPlaySearch(CommandLine options, IsolatedBotTurns? shared = null)
     {
-        if (!options.AutoPlay) return null;
+        if (!Searches(options)) return null;
         var rules = Golf.LocalServer.Rules.HouseRules.Load(Golf.LocalServer.Rules.HouseRules.ShippedPath, line => Log.Info("[AutoPlaySearch] " + line)).Opponent;
         var skill = options.AutoPlaySkill is int rank ? rules.SkillFor(rank) : OpponentSkill.Exact;
-        return new AutoPlaySearch(Assets.Root, skill, rules.Budget().MaxTries, line => Log.Info(line),
-            needed: () => Viz.Scene?.CurrSceneName == SceneNames.SCENE_GAME);
+        Func<bool> needed = () => Viz.Scene?.CurrSceneName == SceneNames.SCENE_GAME;
+        return shared is null
+            ? new AutoPlaySearch(Assets.Root, skill, rules.Budget().MaxTries, line => Log.Info(line), needed)
+            : new AutoPlaySearch(shared, skill, rules.Budget().MaxTries, line => Log.Info(line), needed);
     }
+
+    private static bool Searches(CommandLine options) => options.AutoPlay && !options.AutoPlayAimOnly;
 
     /// <summary>Whether the run plays on a server of another process (named by the command line or the settings), not the in-process one.</summary>
     internal static bool NamesServer(CommandLine options) =>
@@ -64,11 +72,12 @@ internal static class AppBoot
     /// No server named: the game plays against a local server on a free loopback port. Its port is
     /// logged, so a second window can join it with --server 127.0.0.1:PORT.
     /// </summary>
-    internal static BackgroundLocalServer StartLocalServer(GameSettings settings, TimeProvider clock, int? seed)
+    /// <param name="botTurns">the opponent's copy of the engine, shared with the autoplayer; none: the server's own</param>
+    internal static BackgroundLocalServer StartLocalServer(GameSettings settings, TimeProvider clock, int? seed, IsolatedBotTurns? botTurns = null)
     {
         var ahead = Interlocked.Exchange(ref s_localAhead, null);
         var (rules, listener) = ahead?.Value ?? (LoadRules(), LocalGameServer.Listen(0));
-        var server = new BackgroundLocalServer(listener, Path.Combine(Device.DataPath, LocalGameServer.DATA_FOLDER), clock, line => Log.Info(line), seed, rules);
+        var server = new BackgroundLocalServer(listener, Path.Combine(Device.DataPath, LocalGameServer.DATA_FOLDER), clock, line => Log.Info(line), seed, rules, botTurns);
         settings.WithServer(GameSettings.DEFAULT_HOST, server.Port);
         // The local server sells the store's packs for coins, at its house price, through the test store's dialog.
         settings.LocalStoreCoinsPerEuro = rules.Economy.StoreCoinsPerEuro;

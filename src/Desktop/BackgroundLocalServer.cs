@@ -18,6 +18,7 @@ internal sealed class BackgroundLocalServer : IDisposable
     private readonly Action<string> m_log;
     private readonly int? m_seed;
     private readonly Golf.LocalServer.Rules.HouseRules? m_rules;
+    private readonly Golf.LocalServer.Bot.IsolatedBotTurns? m_botTurns;
     private Task<LocalGameServer>? m_server;
     private bool m_disposed;
 
@@ -27,10 +28,12 @@ internal sealed class BackgroundLocalServer : IDisposable
     }
 
     /// <summary>The server on a listener opened already (on a worker while the window opened).</summary>
-    public BackgroundLocalServer(TcpListener listener, string dataFolder, TimeProvider clock, Action<string> log, int? seed, Golf.LocalServer.Rules.HouseRules? rules)
+    /// <param name="botTurns">the opponent's copy of the engine when the host shares it; none: the server makes its own</param>
+    public BackgroundLocalServer(TcpListener listener, string dataFolder, TimeProvider clock, Action<string> log, int? seed, Golf.LocalServer.Rules.HouseRules? rules,
+        Golf.LocalServer.Bot.IsolatedBotTurns? botTurns = null)
     {
         m_listener = listener;
-        (m_dataFolder, m_clock, m_log, m_seed, m_rules) = (dataFolder, clock, log, seed, rules);
+        (m_dataFolder, m_clock, m_log, m_seed, m_rules, m_botTurns) = (dataFolder, clock, log, seed, rules, botTurns);
         Port = ((IPEndPoint)listener.LocalEndpoint).Port;
     }
 
@@ -53,7 +56,7 @@ internal sealed class BackgroundLocalServer : IDisposable
         {
             try
             {
-                var server = new LocalGameServer(m_listener, m_dataFolder, m_clock, m_log, m_rules);
+                var server = new LocalGameServer(m_listener, m_dataFolder, m_clock, m_log, m_rules, m_botTurns);
                 // The seed makes the local server's matches (levels, opponent's aim) come out the same too.
                 if (m_seed is int s) server.Seed = s;
                 return server;

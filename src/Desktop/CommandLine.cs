@@ -22,6 +22,9 @@ public sealed record CommandLine
 
     /// <summary>The rank whose hand (the server's opponent's error at that rank) the autoplayer's search shoots with; none: no error.</summary>
     public int? AutoPlaySkill { get; init; }
+
+    /// <summary>The autoplayer aims every turn with the AI's chooser: no search, so no copy of the engine beside a player's.</summary>
+    public bool AutoPlayAimOnly { get; init; }
     public string? Record { get; init; }
     public string? Replay { get; init; }
     public (int Width, int Height)? WindowSize { get; init; }
@@ -54,6 +57,8 @@ public sealed record CommandLine
         "                         opponent at rank id RANK (a whole number from 0): its spread of angle and force errors\n" +
         "                         (house rule H60); by default the hand adds no error, and only a ball pulled past its\n" +
         "                         precision turns off its line. The AI's own shot chooser is not changed\n" +
+        "  --autoplay-aim-only    with --autoplay, the AI's shot chooser plays every turn: no search, and so no copy of\n" +
+        "                         the engine beyond the ones a player's run has (a player's memory through a match)\n" +
         "  --record FILE          write the match the app plays as a replay text\n" +
         "  --replay FILE          watch a replay text once at home (arrow keys skip)\n" +
         "  --window WxH           the window's size in pixels (default: 9:16, about 90 % of the screen's height)\n" +
@@ -125,6 +130,9 @@ public sealed record CommandLine
                         throw new CommandLineException($"--autoplay-skill needs a rank, a whole number from 0, not '{rankText}'.");
                     result = result with { AutoPlaySkill = rank };
                     break;
+                case "--autoplay-aim-only":
+                    result = result with { AutoPlayAimOnly = true };
+                    break;
                 case "--record":
                     result = result with { Record = Value() };
                     break;
@@ -146,6 +154,10 @@ public sealed record CommandLine
         }
         if (result.AutoPlaySkill is not null && !result.AutoPlay)
             throw new CommandLineException("--autoplay-skill needs --autoplay.");
+        if (result.AutoPlayAimOnly && !result.AutoPlay)
+            throw new CommandLineException("--autoplay-aim-only needs --autoplay.");
+        if (result.AutoPlayAimOnly && result.AutoPlaySkill is not null)
+            throw new CommandLineException("--autoplay-skill is the search's hand, which --autoplay-aim-only plays without.");
         if (result.StartupProfileFile is not null && !result.Headless)
             throw new CommandLineException("--startup-profile needs --headless.");
         if (result.Headless && result.ScreenshotFile is not null)

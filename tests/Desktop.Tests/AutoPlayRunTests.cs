@@ -74,6 +74,7 @@ public sealed partial class AutoPlayRunTests : IDisposable
     {
         var rules = Golf.LocalServer.Rules.HouseRules.Load(Golf.LocalServer.Rules.HouseRules.ShippedPath, _ => { }).Opponent;
         Assert.Null(AppBoot.AutoPlaySearch(CommandLine.Parse([])));
+        Assert.Null(AppBoot.AutoPlaySearch(CommandLine.Parse(["--autoplay", "--autoplay-aim-only"])));
         using var exact = AppBoot.AutoPlaySearch(CommandLine.Parse(["--autoplay"]));
         Assert.Equal(Golf.LocalServer.Bot.OpponentSkill.Exact, exact!.Skill);
         using var rankThree = AppBoot.AutoPlaySearch(CommandLine.Parse(["--autoplay", "--autoplay-skill", "3"]));

@@ -27,6 +27,8 @@ public class CommandLineTests
         Assert.False(CommandLine.Parse([]).AutoPlay);
         Assert.Equal(3, options.AutoPlaySkill);
         Assert.Null(CommandLine.Parse(["--autoplay"]).AutoPlaySkill);
+        Assert.True(CommandLine.Parse(["--autoplay", "--autoplay-aim-only"]).AutoPlayAimOnly);
+        Assert.False(options.AutoPlayAimOnly);
         Assert.Equal(("rec.txt", "play.txt"), (options.Record, options.Replay));
         Assert.False(options.Headless);
         Assert.True(CommandLine.Parse(["--headless"]).Headless);
@@ -51,6 +53,8 @@ public class CommandLineTests
     [InlineData("--headless --screenshot a.png", "cannot be used with --headless")]
     [InlineData("--autoplay --autoplay-skill -1", "--autoplay-skill needs a rank")]
     [InlineData("--autoplay-skill 2", "--autoplay-skill needs --autoplay")]
+    [InlineData("--autoplay-aim-only", "--autoplay-aim-only needs --autoplay")]
+    [InlineData("--autoplay --autoplay-aim-only --autoplay-skill 2", "plays without")]
     [InlineData("--startup-profile p.jitprofile", "--startup-profile needs --headless")]
     public void A_bad_switch_gives_a_clear_message(string args, string message)
     {

@@ -53,8 +53,9 @@ public sealed class LocalGameServer : IDisposable
     /// backlog) before the rest is made: the desktop host makes the rest off its main thread, once
     /// that thread has called <see cref="RegisterWireClasses"/> (the class registry is filled on one thread).
     /// </summary>
-    public LocalGameServer(TcpListener listening, string dataFolder, TimeProvider clock, Action<string> log, HouseRules? rules = null)
-        : this(listening, dataFolder, clock, log, rules, registerWireClasses: false)
+    /// <param name="botTurns">the opponent's copy of the engine, shared with its host's autoplayer (the server stops it); none: one of its own</param>
+    public LocalGameServer(TcpListener listening, string dataFolder, TimeProvider clock, Action<string> log, HouseRules? rules = null, IsolatedBotTurns? botTurns = null)
+        : this(listening, dataFolder, clock, log, rules, registerWireClasses: false, botTurns)
     {
     }
 
@@ -76,7 +77,8 @@ public sealed class LocalGameServer : IDisposable
         ClassUtil.RegisterClass(typeof(CAuthAttachment), CConstants.C_EVENT_AUTH_ATTACHMENT);
     }
 
-    private LocalGameServer(TcpListener listening, string dataFolder, TimeProvider clock, Action<string> log, HouseRules? rules, bool registerWireClasses)
+    private LocalGameServer(TcpListener listening, string dataFolder, TimeProvider clock, Action<string> log, HouseRules? rules, bool registerWireClasses,
+        IsolatedBotTurns? botTurns = null)
     {
         m_listener = listening;
         m_clock = clock;
@@ -90,7 +92,7 @@ public sealed class LocalGameServer : IDisposable
         Records = new RecordStore(dataFolder, r => StarterPlayer.Fill(r, Catalogs, Accounts?.Find(r.Key)?.Nickname, Settings.NewAccountTags, Rules.NewAccount, Rules.Progress.TutorialXP), Log);
         Accounts = new AccountStore(dataFolder, Records.HighestGolfUID());
         if (registerWireClasses) RegisterWireClasses();
-        m_matches = new MatchMaker(this, CourseCatalog.Load(), new IsolatedBotTurns(Assets.Root, m_log));
+        m_matches = new MatchMaker(this, CourseCatalog.Load(), botTurns ?? new IsolatedBotTurns(Assets.Root, m_log));
         Teams = new Teams.TeamStore(dataFolder, Log);
         m_handlers = new RequestHandlers(this, Accounts, Records, Catalogs, m_matches, Teams);
         Port = ((IPEndPoint)m_listener.LocalEndpoint).Port;

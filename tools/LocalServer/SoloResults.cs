@@ -1,4 +1,3 @@
-using System.Globalization;
 using Golf.LocalServer.Accounts;
 using Golf.Wire;
 using Quorvel;
@@ -96,9 +95,27 @@ internal sealed class SoloResults(LocalStorage storage, ServerCatalogs catalogs,
         return paid;
     }
 
-    public static long DayStartOf(string dateStr) =>
-        DateTime.TryParseExact(dateStr, "dd-MM-yyyy", CultureInfo.InvariantCulture, DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal, out var day)
-            ? new DateTimeOffset(day, TimeSpan.Zero).ToUnixTimeMilliseconds() : 0;
+    /// <summary>The UTC midnight of a "dd-MM-yyyy" day in Unix milliseconds; 0 for anything else.</summary>
+    public static long DayStartOf(string dateStr)
+    {
+        // Read by hand: the runtime's exact date parsing opens a collator of the culture's data, 1 MB
+        // resident at every start, for digits only.
+        if (dateStr.Length != 10 || dateStr[2] != '-' || dateStr[5] != '-') return 0;
+        if (!_digits(dateStr.AsSpan(0, 2), out int dd) || !_digits(dateStr.AsSpan(3, 2), out int mm) || !_digits(dateStr.AsSpan(6, 4), out int yyyy)) return 0;
+        if (yyyy < 1 || mm is < 1 or > 12 || dd < 1 || dd > DateTime.DaysInMonth(yyyy, mm)) return 0;
+        return new DateTimeOffset(yyyy, mm, dd, 0, 0, 0, TimeSpan.Zero).ToUnixTimeMilliseconds();
+    }
+
+    private static bool _digits(ReadOnlySpan<char> text, out int value)
+    {
+        value = 0;
+        foreach (char c in text)
+        {
+            if (c is < '0' or > '9') return false;
+            value = value * 10 + (c - '0');
+        }
+        return true;
+    }
 }
 
 /// <summary>The day results waiting for their players.</summary>

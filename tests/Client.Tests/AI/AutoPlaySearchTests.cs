@@ -47,21 +47,30 @@ public sealed class AutoPlaySearchTests : BallTestBase
     }
 
     [Fact]
-    public async Task The_opponents_copy_of_the_engine_goes_when_no_match_needs_it_and_comes_back_for_the_next()
+    public async Task The_opponents_copy_of_the_engine_goes_when_none_of_its_users_needs_it_and_comes_back_for_the_next()
     {
         using var assets = new FixtureAssets(_walled());
-        bool needed = true;
-        using var turns = new IsolatedBotTurns(assets.Root, _ => { }) { Needed = () => Volatile.Read(ref needed), IdleCheck = TimeSpan.FromMilliseconds(20) };
-        string request;
+        // Two users share the copy, as the in-process server's opponent and the autoplayer do.
+        bool needed = true, searcherNeeds = true;
+        using var turns = new IsolatedBotTurns(assets.Root, _ => { }) { IdleCheck = TimeSpan.FromMilliseconds(20) }
+            .Needs(() => Volatile.Read(ref needed));
+        using var search = new AutoPlaySearch(turns, OpponentSkill.Exact, M_TRIES, _ => { }, () => Volatile.Read(ref searcherNeeds));
+        AutoPlayTurn turn;
         using (var sim = new ShotSimulation(_walled(), 7))
         {
             sim.Game.Type = (int)GameType.ZENITH;
-            request = AutoPlaySearch.Request(AutoPlayTurns.Of(sim.Game, sim.Level, sim.Owner, sim.Ball, true, 600, 500), OpponentSkill.Exact, M_TRIES);
+            turn = AutoPlayTurns.Of(sim.Game, sim.Level, sim.Owner, sim.Ball, true, 600, 500);
         }
+        string request = AutoPlaySearch.Request(turn, OpponentSkill.Exact, M_TRIES);
         string first = await turns.Run(request);
         Assert.DoesNotContain("error", first);
         var copy = turns.LoadedContext!;
         // Needed: it stays, however often the heap is collected.
+        Assert.False(await _collected(copy, tries: 5));
+        // The other user's search runs on the same copy; the first user's need keeps it once the search's is gone.
+        Assert.NotNull(await search.Plan(turn));
+        Assert.Same(copy, turns.LoadedContext);
+        Volatile.Write(ref searcherNeeds, false);
         Assert.False(await _collected(copy, tries: 5));
 
         Volatile.Write(ref needed, false);

@@ -198,6 +198,9 @@ public sealed class CardTileTests : IDisposable
         var (full, short1) = (grid.Tiles[0], grid.Tiles[1]);
         Assert.Equal((true, true, true), (full.IsFull, full.CardLightEffect!.ActiveSelf, full.BtnLightEffect!.ActiveSelf));
         Assert.Equal((false, false), (short1.IsFull, short1.CardLightEffect!.ActiveSelf));
+        // The button of a tile that lacks cards is muted, the full one's keeps its colour; both still take the tap.
+        Assert.Equal((Quorvel.UIPalette.Accent, CardUpgrade.M_LACKING_COLOUR), (full.BtnUpgrade!.TargetGraphic!.Color, short1.BtnUpgrade!.TargetGraphic!.Color));
+        Assert.Equal(CardUpgrade.M_LACKING_LABEL_COLOUR, short1.TxtUpgrade!.Color);
         full.BtnUpgrade!.OnClick.Invoke();
         short1.BigButton!.OnClick.Invoke();
         Assert.Equal([$"upgrade Card.Force1 {need.NumCoins}", $"info Card.Precision1 {need.NumCards - 1} {need.NumCards}"], calls);

@@ -169,17 +169,40 @@ public sealed class CameraTests : IDisposable
             raw.ExtraTouches.Clear();
             m_runner.Frame(0.016);
         }
-        // Fingers that move along one axis only keep the last answer of the direction test, so the drags lean a little.
-        Drag(new Vector2(540, 900), new Vector2(200, 20), 10);
+        Drag(new Vector2(540, 900), new Vector2(200, 0), 10);
         Assert.Equal(Vector3.Zero, m_zoom.PanOffset);
 
         m_zoom.SetCameraZoomRatio(0f);
-        Drag(new Vector2(540, 900), new Vector2(200, 20), 10);
-        // Dragging right moves the view the other way along the course's y, as far as the edge allows.
-        Assert.True(m_zoom.PanOffset.Y < -1f, m_zoom.PanOffset.ToString());
+        // Fingers moving apart along one axis (a spread) move nothing, before any pan and after one.
+        Spread();
+        Assert.Equal(Vector3.Zero, m_zoom.PanOffset);
+        // A straight drag pans from its first move, as a mouse's right-button drag is: dragging right moves
+        // the view the other way along the course's y, dragging up the other way along its x.
+        Drag(new Vector2(540, 900), new Vector2(200, 0), 10);
+        Assert.True(m_zoom.PanOffset.Y < -1f && m_zoom.PanOffset.X == 0f, m_zoom.PanOffset.ToString());
+        Drag(new Vector2(540, 900), new Vector2(0, 200), 10);
+        Assert.True(m_zoom.PanOffset.X < -1f, m_zoom.PanOffset.ToString());
+        var panned = m_zoom.PanOffset;
+        Spread();
+        Assert.Equal(panned, m_zoom.PanOffset);
         float c = 1f - m_zoom.ZoomCurrent / m_zoom.ZoomMax;
         Drag(new Vector2(540, 900), new Vector2(5000, 20), 10);
         Assert.Equal(-c * m_zoom.ScreenHeight / 2f, m_zoom.PanOffset.Y, 3);
+
+        void Spread()
+        {
+            var raw = m_input.Inject();
+            for (int i = 0; i <= 10; i++)
+            {
+                raw.PointerDown = false;
+                raw.ExtraTouches.Clear();
+                raw.ExtraTouches.Add((1, new Vector2(480 - 10 * i, 1020)));
+                raw.ExtraTouches.Add((2, new Vector2(600 + 10 * i, 1020)));
+                m_runner.Frame(0.016);
+            }
+            raw.ExtraTouches.Clear();
+            m_runner.Frame(0.016);
+        }
         // Fingers moving apart on both axes move nothing.
         var before = m_zoom.PanOffset;
         var raw = m_input.Inject();

@@ -18,11 +18,12 @@ public sealed class MatchScreenFixture : IDisposable
     public readonly List<string> Quits = [];
     public int HurryUpSounds;
 
-    public MatchScreenFixture()
+    /// <param name="kind">the kind of match the screen is built for; every kind without one</param>
+    public MatchScreenFixture(MatchScreenKind? kind = null)
     {
         KLUI.UsePlayGameObjs(() => new PlaySceneGameObjects());
         // The kind the app's scene makes: the screen as the match states see it.
-        Screen = Golf.Features.Hud.MatchFlowScreen.Build();
+        Screen = kind is { } k ? Golf.Features.Hud.MatchFlowScreen.Build(null, k) : Golf.Features.Hud.MatchFlowScreen.Build();
         KLUI.PlayGameObjs!.FindGameObjects();
         KLUI.CurrController = Screen;
         Screen.GameObject.SetActive(true);

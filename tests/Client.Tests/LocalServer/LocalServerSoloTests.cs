@@ -118,4 +118,22 @@ public sealed class LocalServerSoloTests : IDisposable
         }
         Assert.Equal(500 + 1750, m_local.Server.Records.Snapshot(players[0].Client.Key, (long)players[0].Client.User["golfUID"]!).Balance(0));
     }
+
+    // A day's key is read as the UTC midnight it names; anything but that exact shape is no day.
+    [Theory]
+    [InlineData("30-12-2026", 1798588800000L)]
+    [InlineData("29-02-2024", 1709164800000L)]
+    [InlineData("01-01-2000", 946684800000L)]
+    [InlineData("29-02-2026", 0L)]
+    [InlineData("31-04-2026", 0L)]
+    [InlineData("00-01-2026", 0L)]
+    [InlineData("01-13-2026", 0L)]
+    [InlineData("1-1-2026", 0L)]
+    [InlineData("01/01/2026", 0L)]
+    [InlineData("0a-01-2026", 0L)]
+    [InlineData(" 01-01-2026", 0L)]
+    [InlineData("01-01-0000", 0L)]
+    [InlineData("", 0L)]
+    public void A_day_key_is_its_utc_midnight(string key, long unixMs) =>
+        Assert.Equal(unixMs, Golf.LocalServer.SoloResults.DayStartOf(key));
 }

@@ -258,6 +258,15 @@ public sealed class TutorialGameV2FlowTests : IDisposable
         Assert.True(Until(() => m_app.States.Contains(StateNames.STATE_COURSES_CHOOSE_TUTO_AI), 20), Trail);
     }
 
+    /// <summary>The local player's total and the coach's, as the bar shows them.</summary>
+    private static string Totals()
+    {
+        var game = LocalPlayer.Current?.CurrGame;
+        var me = game?.GetMainGamePlayer();
+        var coach = game?.Players?.FirstOrDefault(p => p is not null && !ReferenceEquals(p, me));
+        return (me?.TotalScore ?? -1) + " – " + (coach?.TotalScore ?? -1);
+    }
+
     private string Scores()
     {
         var game = LocalPlayer.Current?.CurrGame;
@@ -284,10 +293,16 @@ public sealed class TutorialGameV2FlowTests : IDisposable
         string? litBlackHole = null;
         (string? Coins, string? Diamonds)? rewards = null;
         string? revealed = null;
+        // The bar's title at each step, beside the holes each side had won then.
+        var titles = new Dictionary<S, (string? Title, string Totals)>();
+        string? Title() => script.TutoUI is Golf.Kit.TutoGameV2UIController { TutoGameTop.TxtTutoTitle: { } title } ? title.Value : null;
+        var start = script.State;
+        titles[start] = (Title(), Totals());
         try
         {
             seen = PlayCoachMatch(SEED_LEAD_AFTER_HOLE_5, script, s =>
             {
+                if (script.State is S.FINISH_LEVEL_4 or S.FINISH_LEVEL_5 && !titles.ContainsKey(script.State)) titles[script.State] = (Title(), Totals());
                 if (script.State == S.SHOW_BLACK_HOLE_5 && script.Lit.Count > 0) litBlackHole ??= script.Lit[0].GameObject.Name;
                 if (script.TutoUI?.TutorialGetRewards is { IsShowing: true } popup)
                 {
@@ -309,6 +324,12 @@ public sealed class TutorialGameV2FlowTests : IDisposable
         int finish5 = seen.IndexOf(S.FINISH_LEVEL_5);
         Assert.True(finish5 > seen.IndexOf(S.FINISH_LEVEL_4) && seen.IndexOf(S.FINISH_LEVEL_4) >= 0, road);
         Assert.DoesNotContain(S.CHECK_SHOULD_PLAY_TIE_BREAK_5, seen);
+        // The score stands in the bar from the first hole on, each hole's result counted as it ends: the player leads at the end.
+        Assert.Equal((S[])[start, S.FINISH_LEVEL_4, S.FINISH_LEVEL_5], titles.Keys.Order());
+        Assert.Equal("0 – 0", titles[start].Totals);
+        foreach (var (step, (title, totals)) in titles) Assert.True(title is not null && title.Contains(" " + totals + " ") && title.Contains("Coach"), step + ": " + title + " for " + totals);
+        var end = titles[S.FINISH_LEVEL_5].Totals.Split(" – ");
+        Assert.True(int.Parse(end[0]) > int.Parse(end[1]), titles[S.FINISH_LEVEL_5].Totals);
         Assert.Equal([S.AI_GAME_FINISHED, S.AI_GAME_MANAGE_END_GAME, S.PLAYER_HAS_WIN, S.PLAYER_LEVEL_UP_2, S.SHOW_REWARDS, S.GO_TO_AI_GAME_7],
             seen[(finish5 + 1)..(finish5 + 7)]);
         Assert.Equal(0, script.NumTries);

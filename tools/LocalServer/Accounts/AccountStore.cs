@@ -91,7 +91,7 @@ public sealed class AccountStore
         if (account is null) return (null, null, CErrorType.AUTH_ERROR_USER_DOES_NOT_EXIST);
         var expected = Convert.FromBase64String(account.PasswordHash);
         var given = _hashPassword(password ?? "", Convert.FromBase64String(account.Salt));
-        if (!CryptographicOperations.FixedTimeEquals(expected, given)) return (null, null, CErrorType.AUTH_ERROR_INVALID_CREDENTIALS);
+        if (!TokenHash.FixedTimeEquals(expected, given)) return (null, null, CErrorType.AUTH_ERROR_INVALID_CREDENTIALS);
         lock (m_lock) return (account, _newSession(account), CErrorType.NONE);
     }
 
@@ -118,7 +118,7 @@ public sealed class AccountStore
             if (account is null) return null;
             var given = _hashToken(token);
             foreach (var stored in account.SessionHashes)
-                if (CryptographicOperations.FixedTimeEquals(Convert.FromBase64String(stored), given)) return account;
+                if (TokenHash.FixedTimeEquals(Convert.FromBase64String(stored), given)) return account;
             return null;
         }
     }
@@ -141,5 +141,6 @@ public sealed class AccountStore
     private static byte[] _hashPassword(string password, byte[] salt) =>
         Rfc2898DeriveBytes.Pbkdf2(Encoding.UTF8.GetBytes(password), salt, M_ITERATIONS, HashAlgorithmName.SHA256, 32);
 
-    private static byte[] _hashToken(string token) => SHA256.HashData(Encoding.UTF8.GetBytes(token));
+    // A resumed session, a start's only login, then loads no crypto library.
+    private static byte[] _hashToken(string token) => TokenHash.Sha256(Encoding.UTF8.GetBytes(token));
 }

@@ -14,6 +14,7 @@ namespace Golf.LocalServer.Bot;
 public sealed class AutoPlaySearch : IAutoPlaySearch, IDisposable
 {
     private readonly IsolatedBotTurns m_turns;
+    private readonly bool m_ownsTurns;
     private readonly OpponentSkill m_skill;
     private readonly int m_tries;
     private readonly Action<string> m_log;
@@ -23,8 +24,15 @@ public sealed class AutoPlaySearch : IAutoPlaySearch, IDisposable
     /// <param name="tries">the most shots a search simulates for one shot</param>
     /// <param name="needed">whether a match may still ask for shots (its copy of the engine goes while not); none: always</param>
     public AutoPlaySearch(string assetsRoot, OpponentSkill skill, int tries, Action<string> log, Func<bool>? needed = null)
+        : this(new IsolatedBotTurns(assetsRoot, log), skill, tries, log, needed)
     {
-        m_turns = new IsolatedBotTurns(assetsRoot, log) { Needed = needed };
+        m_ownsTurns = true;
+    }
+
+    /// <summary>A search on a copy of the engine another user shares (the in-process server's opponent), which that user stops.</summary>
+    public AutoPlaySearch(IsolatedBotTurns turns, OpponentSkill skill, int tries, Action<string> log, Func<bool>? needed = null)
+    {
+        m_turns = needed is null ? turns : turns.Needs(needed);
         m_skill = skill;
         m_tries = tries;
         m_log = log;
@@ -77,5 +85,8 @@ public sealed class AutoPlaySearch : IAutoPlaySearch, IDisposable
 
     private static Vec3Int _vec(JsonNode n) => new((int)n["x"]!, (int)n["y"]!, (int)n["z"]!);
 
-    public void Dispose() => m_turns.Dispose();
+    public void Dispose()
+    {
+        if (m_ownsTurns) m_turns.Dispose();
+    }
 }

@@ -41,13 +41,31 @@ public sealed class IsolatedBotTurns : IDisposable
         return answer.Task;
     }
 
-    /// <summary>
-    /// Whether a match may still ask for turns. While it is false and no request waits, the copy is
-    /// unloaded (the next request loads it again); unset, it stays loaded while this object lives.
-    /// </summary>
-    public Func<bool>? Needed { get; set; }
+    // Each user's say on whether it may still ask for turns (the server's matches, the autoplayer's).
+    private volatile Func<bool>[] m_needs = [];
 
-    /// <summary>How long an idle copy waits before asking <see cref="Needed"/> again (tests shorten it).</summary>
+    /// <summary>
+    /// Adds a user's say on whether it may still ask for turns. Once every one says no and no request
+    /// waits, the copy is unloaded (the next request loads it again); with none, it stays loaded while
+    /// this object lives. One copy serves every user: the server's opponent and the autoplayer of the
+    /// app that hosts it play in one match, by turns, and a second copy would double its code and types.
+    /// </summary>
+    public IsolatedBotTurns Needs(Func<bool> needed)
+    {
+        lock (m_work) m_needs = [.. m_needs, needed];
+        return this;
+    }
+
+    private bool _needed()
+    {
+        var needs = m_needs;
+        if (needs.Length == 0) return true;
+        foreach (var needed in needs)
+            if (needed()) return true;
+        return false;
+    }
+
+    /// <summary>How long an idle copy waits before asking its users again (tests shorten it).</summary>
     public TimeSpan IdleCheck { get; set; } = TimeSpan.FromSeconds(2);
 
     /// <summary>The load context of the copy while one is loaded (tests follow its unloading).</summary>
@@ -76,7 +94,7 @@ public sealed class IsolatedBotTurns : IDisposable
             if (took) _answer(item);
             // Between matches the copy's code and data would stay for the menus: it goes, and the
             // collection of the next settled screen takes it.
-            if (m_copy is not null && m_work.Count == 0 && Needed is { } needed && !needed()) _unload();
+            if (m_copy is not null && m_work.Count == 0 && !_needed()) _unload();
         }
     }
 

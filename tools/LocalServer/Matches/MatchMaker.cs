@@ -33,7 +33,7 @@ internal sealed partial class MatchMaker : IDisposable
         m_server = server;
         m_courses = courses;
         BotTurns = botTurns;
-        botTurns.Needed = _playsAnOpponent;
+        botTurns.Needs(_playsAnOpponent);
         Pace = server.Rules.Opponent.Pace;
         BotWaitMS = server.Rules.Opponent.QueueWaitMS;
     }

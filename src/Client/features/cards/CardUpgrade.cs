@@ -7,7 +7,8 @@ namespace Golf.Features.Cards;
 /// <summary>
 /// An upgrade card tile of the performances screen: a card tile with "held / needed", a bar, what the
 /// card gives, a use button and two shines while it is full and usable. A tap on a full tile asks for
-/// the upgrade with its coin price; any other tap asks for the card's information.
+/// the upgrade with its coin price; any other tap asks for the card's information. The use button of a
+/// tile that still lacks cards is drawn muted: it only explains what is missing.
 /// </summary>
 public sealed class CardUpgrade : CardDisplayer
 {
@@ -23,6 +24,12 @@ public sealed class CardUpgrade : CardDisplayer
 
     private int m_currentNum = -1, m_maxNum = -1, m_upgradePrice;
     private bool m_isFull;
+    private Color m_readyColour, m_readyLabelColour;
+    private bool m_readyTaken;
+
+    /// <summary>The use button's colour while the tile lacks cards (its ready colour when full).</summary>
+    public static readonly Color M_LACKING_COLOUR = UIPalette.Panel;
+    public static readonly Color M_LACKING_LABEL_COLOUR = UIPalette.Muted;
 
     public string? CardKey => Card?.Key;
     public bool IsFull => m_isFull;
@@ -58,6 +65,10 @@ public sealed class CardUpgrade : CardDisplayer
         BtnUpgrade?.GameObject.SetActive(true);
         JaugeContainer?.SetActive(true);
         m_isFull = currentNum >= maxNum;
+        // The colours the tile was made with are the ready ones, taken before the first change.
+        if (!m_readyTaken) (m_readyColour, m_readyLabelColour, m_readyTaken) = (BtnUpgrade?.TargetGraphic?.Color ?? Color.White, TxtUpgrade?.Color ?? Color.White, true);
+        if (BtnUpgrade?.TargetGraphic is { } look) look.Color = m_isFull ? m_readyColour : M_LACKING_COLOUR;
+        if (TxtUpgrade is not null) TxtUpgrade.Color = m_isFull ? m_readyLabelColour : M_LACKING_LABEL_COLOUR;
         if (TxtCardsRemain is not null) TxtCardsRemain.Value = StringFormatUtil.FormatInteger(currentNum, 0) + " / " + maxNum.ToString(System.Globalization.CultureInfo.InvariantCulture);
         PcBarDisplayer?.InitPc(maxNum > 0 ? Math.Clamp((float)currentNum / maxNum, 0f, 1f) : 1f, true);
         if (TxtUpgradeInfos is not null && Card is { } card && card.TypeAsCardType is CardType.FORCE_INCREASE or CardType.PRECISION_INCREASE)

@@ -21,6 +21,7 @@ public sealed class MatchFlowScreen : GameUIController, IMatchScreen, ILevelBuil
     private CameraAdapter? m_camera;
     private MatchScreenChat? m_chat;
     private Func<IMatchFlowHost?> m_matchHost = () => null;
+    private FeatureContext? m_context;
     private TieBreakDisplay? m_tieBreak;
     private PopupOfflineMode? m_offlinePopup;
     private PopupEndSolo? m_popupEndSolo;
@@ -51,9 +52,15 @@ public sealed class MatchFlowScreen : GameUIController, IMatchScreen, ILevelBuil
     /// <summary>The scene "Game" with this controller, the chat's and the boosters' parts, the offline popup and bar.</summary>
     public static void BuildScene(Scene scene, FeatureContext context) => Build(context);
 
-    public static MatchFlowScreen Build(FeatureContext? context = null)
+    /// <summary>The screen for the local player's match as the app has it when the scene loads (without a context: for every kind of match).</summary>
+    public static MatchFlowScreen Build(FeatureContext? context = null) =>
+        Build(context, context is null ? MatchScreenKind.Any : KindOf(Golf.Account.LocalPlayer.Current?.CurrGame, context));
+
+    /// <summary>The screen with the parts of one kind of match.</summary>
+    public static MatchFlowScreen Build(FeatureContext? context, MatchScreenKind kind)
     {
-        var ui = GameScene.Build<MatchFlowScreen>(context is null ? null : () => context.Service<Golf.Kit.IPlayerSettings>()?.ZoomIsActive ?? true);
+        var ui = GameScene.Build<MatchFlowScreen>(context is null ? null : () => context.Service<Golf.Kit.IPlayerSettings>()?.ZoomIsActive ?? true, kind);
+        ui.m_context = context;
         if (context is not null)
         {
             ui.m_matchHost = context.MatchHost;
@@ -70,14 +77,29 @@ public sealed class MatchFlowScreen : GameUIController, IMatchScreen, ILevelBuil
         if (ui.EndPopupsPlace is { } invitations) ui.PopupPlayerChallenge = context?.Service<Golf.Kit.IFriendPopups>()?.InvitationPopup(invitations);
         // The cards won show over the end-of-match popup, in the place the popups share.
         if (ui.PopupEndGame is { } popup && ui.EndPopupsPlace is { } place) popup.CardAnimation = Cards.CardRevealBuilder.Create(place);
-        ui.PlaceTutorials(context);
-        return ui.PlaceOfflineParts();
+        if (kind.IsTutorial) ui.PlaceTutorials(context);
+        return kind.HasSolo ? ui.PlaceOfflineParts() : ui;
+    }
+
+    // A player with a tutorial under way may have its first game's script drive any match.
+    private static MatchScreenKind KindOf(MatchGame? game, FeatureContext? context) =>
+        MatchScreenKind.Of(game, context is null || context.Service<ITutorials>()?.HasTutorial == true);
+
+    protected override MatchScreenKind KindOf(MatchGame game) => KindOf(game, m_context);
+
+    protected override void BuildPartsFor(MatchScreenKind kind)
+    {
+        if (GameScene.BuildParts(this, kind)) Boosters.BoosterHud.AddRows(this);
+        if (kind.IsTutorial) PlaceTutorials(m_context);
+        if (kind.HasSolo) PlaceOfflineParts();
     }
 
     /// <summary>The two overlays of the first game in the tutorial place, each with the screen's hand and a card reveal of its own.</summary>
     public MatchFlowScreen PlaceTutorials(FeatureContext? context)
     {
-        if (TutoPlace is not { } place || EndPopupsPlace is not { } popups) return this;
+        if (TutoPlace is not { } place || EndPopupsPlace is not { } popups || TutoUIController is not null) return this;
+        // Chosen again once both exist.
+        m_tutoChosen = false;
         TutoUIController = TutoOverlayBuilder.BuildMatchV1(place, TutoAnimHowToShot, Cards.CardRevealBuilder.Create(place));
         var changeName = Profile.PopupChangeNameBuilder.Create(popups);
         TutoV2UIController = TutoOverlayBuilder.BuildMatchV2(place, popups, TutoAnimHowToShot, null, changeName);
@@ -95,6 +117,7 @@ public sealed class MatchFlowScreen : GameUIController, IMatchScreen, ILevelBuil
     /// <summary>The greeting popup of offline play, the offline and daily challenge bars and their end popups, in the places the screen keeps for them.</summary>
     public MatchFlowScreen PlaceOfflineParts()
     {
+        if (m_offlinePopup is not null || SoloOfflineTop is not null) return this;
         if (PopupOfflineModePlace is { } popups)
         {
             m_offlinePopup = OfflineScreenBuilder.CreatePopup(popups);

@@ -21,6 +21,7 @@ public sealed partial class TutorialGameV2
         switch (step)
         {
             case S.START_AI_4:
+                _showScore();
                 KLUI.IsScreenBlocked = false;
                 _startChoiceOff();
                 _shooting(false);
@@ -64,6 +65,7 @@ public sealed partial class TutorialGameV2
                 _freeLine(CoachState.IDLE_POINTING_PLAYER, _yourTurnLine());
                 return null;
             case S.FINISH_LEVEL_4:
+                _showScore();
                 m_winStatePosAI = MatchFlowGame()?.GetWinStatePos() ?? -2;
                 _listen();
                 _freeLine(CoachState.IDLE_POINTING_PLAYER, FirstHoleLine(m_winStatePosAI));
@@ -84,6 +86,7 @@ public sealed partial class TutorialGameV2
                 _freeLine(CoachState.WARNING, L.TUTO_V2_FALL_IN_BLACK_HOLE);
                 return null;
             case S.FINISH_LEVEL_5 or S.FINISH_LEVEL_6:
+                _showScore();
                 m_winStatePosAI = MatchFlowGame()?.GetWinStatePos() ?? -2;
                 top?.SetCoach(m_winStatePosAI switch { 0 => CoachState.WINNING, 1 => CoachState.DEFEAT, _ => CoachState.IDLE }, "", false);
                 _listen();
@@ -171,6 +174,18 @@ public sealed partial class TutorialGameV2
                 return null;
         }
         return null;
+    }
+
+    /// <summary>The holes each side has won so far, in the bar's title (the match's score rows lie under the bar).</summary>
+    private void _showScore()
+    {
+        if (MatchFlowGame() is not { } game || m_tutoUI?.TutoGameTop is not { } top || game.GetMainGamePlayer() is not { } me) return;
+        foreach (var coach in game.Players ?? [])
+            if (coach is not null && !ReferenceEquals(coach, me))
+            {
+                top.SetScore(me.DisplayNickname, Math.Max(0, me.TotalScore), Math.Max(0, coach.TotalScore), coach.DisplayNickname);
+                return;
+            }
     }
 
     /// <summary>A turn's line: "finish it" only for a ball that lies near the hole.</summary>

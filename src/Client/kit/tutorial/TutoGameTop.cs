@@ -46,6 +46,17 @@ public sealed class TutoGameTop : Component
         if (TxtTutoTitle is not null) TxtTutoTitle.Value = HudText.Get(LocaliseConstants.HOME_TRAINING);
     }
 
+    /// <summary>
+    /// The match against the coach: its running score takes the title's place, as the match's own bar,
+    /// which this bar covers, would show it.
+    /// </summary>
+    public void SetScore(string player, int playerTotal, int coachTotal, string coach)
+    {
+        if (TxtTutoTitle is null) return;
+        TxtTutoTitle.Value = player + "  " + playerTotal.ToString(CultureInfo.InvariantCulture) + " – "
+            + coachTotal.ToString(CultureInfo.InvariantCulture) + "  " + coach;
+    }
+
     public void InitLevels(int numLevels) => LevelsListDisplayer?.CreateLevelsDisplayer(numLevels, 0);
 
     public void SetLevel(int numLevel) => LevelsListDisplayer?.StartLevel(numLevel);

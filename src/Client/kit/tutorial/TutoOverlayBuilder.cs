@@ -176,8 +176,13 @@ public static class TutoOverlayBuilder
         bg.GameObject.AddComponent<Button>().OnClick.AddListener(onPress);
         var top = bg.GameObject.AddComponent<TutoGameTop>();
         top.TxtTutoTitle = UIFactory.CreateText("TxtTutoTitle", bg.Transform, "", 50, UIPalette.Accent, TextAnchor.MiddleLeft, style: FontStyle.Bold);
-        UIFactory.AnchorAt(top.TxtTutoTitle.RectTransform, new Vector2(0f, 1f), new Vector2(40, -8), new Vector2(520, 64));
+        // As wide as the hole marks leave it: in the coach match it holds the two names and the score.
+        UIFactory.AnchorAt(top.TxtTutoTitle.RectTransform, new Vector2(0f, 1f), new Vector2(40, -8), new Vector2(640, 64));
         top.TxtTutoTitle.RaycastTarget = false;
+        top.TxtTutoTitle.SupportRichText = false;
+        top.TxtTutoTitle.ResizeTextForBestFit = true;
+        top.TxtTutoTitle.ResizeTextMinSize = 26;
+        top.TxtTutoTitle.ResizeTextMaxSize = 50;
         top.LevelsListDisplayer = GameSceneTop.Holes(bg.RectTransform);
         UIFactory.AnchorAt((RectTransform)top.LevelsListDisplayer.Transform, new Vector2(1f, 1f), new Vector2(-30, -18), new Vector2(330, 44));
         top.TxtTutoInstruction = UIFactory.CreateText("TxtTutoInstruction", bg.Transform, "", 46, UIPalette.Paper, TextAnchor.MiddleCenter, style: FontStyle.Bold);

@@ -21,13 +21,23 @@ public static class BoosterHud
         var three = Menu(content, 3);
         ui.BoostersMenu = two;
         ui.BoostersMenu3Boosters = three;
-        foreach (var rows in new InGamePlayers?[] { ui.InGame2Players, ui.InGame4Players, ui.InGame2v2Players })
-            foreach (var row in rows?.PlayersDisplayer ?? [])
-            {
-                if (row is null) continue;
-                row.BoostersList = Row(row.Transform, 2);
-                row.BoostersList3Boosters = Row(row.Transform, 3);
-            }
+        AddRows(ui);
+    }
+
+    /// <summary>The boosters of every score panel, made when a player's are first shown (the screen builds a kind's rows when a match of it comes).</summary>
+    public static void AddRows(GameUIController ui)
+    {
+        AddRows(ui.InGame2Players);
+        AddRows(ui.InGame4Players);
+        AddRows(ui.InGame2v2Players);
+    }
+
+    private static readonly Func<Transform, int, IBoostersList> s_row = Row;
+
+    private static void AddRows(InGamePlayers? rows)
+    {
+        foreach (var row in rows?.PlayersDisplayer ?? [])
+            if (row is not null) row.BoostersListMaker = s_row;
     }
 
     public static BoostersMenu Menu(RectTransform parent, int slots)

@@ -125,7 +125,8 @@ public sealed partial class CameraZoom
         if (m1 == Vector2.Zero || m2 == Vector2.Zero) return m_wasSameDirection;
         m1 = Vector2.Normalize(m1);
         m2 = Vector2.Normalize(m2);
-        if ((m1.X == 0 && m2.X == 0) || (m1.Y == 0 && m2.Y == 0)) return m_wasSameDirection;
+        // Fingers moving straight along one axis (a mouse's right-button drag always does) compare on the other
+        // axis: the same strict sign there is the same way, so a straight drag pans from its first move.
         m_wasSameDirection = (MathF.Sign(m1.X) != 0 && MathF.Sign(m1.X) == MathF.Sign(m2.X))
             || (MathF.Sign(m1.Y) != 0 && MathF.Sign(m1.Y) == MathF.Sign(m2.Y));
         return m_wasSameDirection;

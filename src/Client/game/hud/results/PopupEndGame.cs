@@ -22,6 +22,8 @@ public sealed partial class PopupEndGame : InGameMsgBase, IEndGamePopup
 
     public EndGamePlayers? EndGame2Players, EndGame4Players, EndGamePlayersTuto;
     public EndGamePlayers2v2? EndGame2v2Players;
+    /// <summary>Where the layouts lie: a screen builds those of its kind of match.</summary>
+    public RectTransform? RowsPlace;
     public Text? TxtEndGameStatus;
     public LevelUpAnimationDisplayer? LevelUpAnimationDisplayer;
     public List<ParticleSystem> AllConfettis = [];

@@ -23,6 +23,8 @@ public sealed partial class PlayerScoresDisplayer
 {
     public IBoostersList? BoostersList;
     public IBoostersList? BoostersList3Boosters;
+    /// <summary>Makes the row's list of two or three boosters the first time a player of it needs that one.</summary>
+    public Func<Transform, int, IBoostersList>? BoostersListMaker;
     private IBoostersList? m_currentBoosterList;
 
     public IBoostersList? CurrentBoosterList => m_currentBoosterList;
@@ -154,7 +156,14 @@ public sealed partial class PlayerScoresDisplayer
 
     public void InitBoosters()
     {
-        var list = m_player?.BoostersChosen is { Count: > 2 } ? BoostersList3Boosters : BoostersList;
+        bool three = m_player?.BoostersChosen is { Count: > 2 };
+        // Most rows show no boosters, and a row never shows both sizes: a list is made when first shown.
+        if (m_player is not null && BoostersListMaker is { } make)
+        {
+            if (three) BoostersList3Boosters ??= make(Transform, 3);
+            else BoostersList ??= make(Transform, 2);
+        }
+        var list = three ? BoostersList3Boosters : BoostersList;
         m_currentBoosterList = list;
         if (list is null || m_player is null) return;
         list.Init(m_player);

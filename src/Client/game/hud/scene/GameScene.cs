@@ -20,8 +20,10 @@ public static class GameScene
 
     /// <summary>The scene with a controller of a kind that adds what a caller above the screen needs (the level builder's view of it).</summary>
     /// <param name="isZoomSettingOn">the player's zoom setting the camera reads; on without one</param>
-    public static T Build<T>(Func<bool>? isZoomSettingOn = null) where T : GameUIController, new()
+    /// <param name="kind">the kind of match whose rows and end popups the screen builds; every kind's without one</param>
+    public static T Build<T>(Func<bool>? isZoomSettingOn = null, MatchScreenKind? kind = null) where T : GameUIController, new()
     {
+        var parts = kind ?? MatchScreenKind.Any;
         TagConstants.DefineEngineTags();
         HudArt.Register();
         var camera = BuildCamera(isZoomSettingOn);
@@ -35,12 +37,20 @@ public static class GameScene
         ui.ShootFromCenterDisplayer = ShootFromCenterDisplayer.Create();
         ui.TutoAnimHowToShot = TutoAnimHowToShot.Create();
         GameSceneHome.Build(ui, content);
-        GameSceneTop.Build(ui, content);
+        GameSceneTop.Build(ui, content, parts);
         GameSceneMessages.Build(ui, content, popups);
-        GameScenePanels.Build(ui, content, popups);
+        GameScenePanels.Build(ui, content, popups, parts);
         if (ui.TieBreakPlace is { } tieBreak) GameSceneTieBreak.Build(ui, tieBreak, popups);
         _ = camera;
         return ui;
+    }
+
+    /// <summary>The rows and end popups of a kind of match that the screen lacks; true when any were built.</summary>
+    public static bool BuildParts(GameUIController ui, MatchScreenKind kind)
+    {
+        bool rows = GameSceneTop.BuildRows(ui, kind);
+        GameScenePanels.BuildEndPopups(ui, kind);
+        return rows;
     }
 
     private static CameraController BuildCamera(Func<bool>? isZoomSettingOn)

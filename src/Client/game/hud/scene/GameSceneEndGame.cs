@@ -39,10 +39,7 @@ internal static class GameSceneEndGame
         var popup = panel.GameObject.AddComponent<PopupEndGame>();
         popup.TapSurface = tap;
         popup.TxtEndGameStatus = status;
-        popup.EndGame2Players = Rows<EndGamePlayers>("EndGame2Players", rowsPlace, 2, 360f);
-        popup.EndGamePlayersTuto = Rows<EndGamePlayers>("EndGamePlayersTuto", rowsPlace, 2, 360f);
-        popup.EndGame4Players = Rows<EndGamePlayers>("EndGame4Players", rowsPlace, 4, 225f);
-        popup.EndGame2v2Players = TwoTeams(rowsPlace);
+        popup.RowsPlace = rowsPlace;
         Points(panel.Transform, popup);
 
         var noEnergy = GameScene.Rect("NoEnergyContainer", panel.Transform, new Vector2(0.5f, 0), new Vector2(0, 120), new Vector2(900, 80));
@@ -62,6 +59,17 @@ internal static class GameSceneEndGame
         // Over the popup and the whole screen: it waits for its own tap.
         popup.LevelUpAnimationDisplayer = LevelUpAnimationBuilder.Build(parent);
         return popup;
+    }
+
+    /// <summary>The layouts of the players' slots that a kind of match shows and the popup lacks (only one shows at a time).</summary>
+    public static void BuildLayouts(PopupEndGame popup, MatchScreenKind kind)
+    {
+        if (popup.RowsPlace is not { } place) return;
+        if (kind.HasTwoPlayers && popup.EndGame2Players is null) popup.EndGame2Players = Rows<EndGamePlayers>("EndGame2Players", place, 2, 360f);
+        if (kind.HasTwoPlayers && kind.IsTutorial && popup.EndGamePlayersTuto is null)
+            popup.EndGamePlayersTuto = Rows<EndGamePlayers>("EndGamePlayersTuto", place, 2, 360f);
+        if (kind.HasOneVersusThree && popup.EndGame4Players is null) popup.EndGame4Players = Rows<EndGamePlayers>("EndGame4Players", place, 4, 225f);
+        if (kind.HasTwoVersusTwo && popup.EndGame2v2Players is null) popup.EndGame2v2Players = TwoTeams(place);
     }
 
     /// <summary>The one-against-three popup: a title over four score rows.</summary>

@@ -7,7 +7,7 @@ namespace Golf.Game.Hud;
 /// <summary>The quit popup, the training panel, the network warning, the share button, the booster banner and the other areas' places.</summary>
 internal static class GameScenePanels
 {
-    public static void Build(GameUIController ui, RectTransform content, RectTransform popups)
+    public static void Build(GameUIController ui, RectTransform content, RectTransform popups, MatchScreenKind kind)
     {
         ui.PopupConfirmQuit = ConfirmQuit(popups);
         ui.TrainingUIController = Training(ui, content);
@@ -19,13 +19,29 @@ internal static class GameScenePanels
         ui.TutoPlace = GameScene.Place("TutoPlace", content);
         ui.OfflineBarPlace = GameScene.Place("OfflineBarPlace", content);
         ui.EndPopupsPlace = GameScene.Place("EndPopupsPlace", popups);
-        ui.PopupEndLevel4Players = GameSceneEndGame.BuildEndLevel4Players(ui.EndPopupsPlace);
-        ui.PopupEndLevel2v2 = GameSceneEndGame.BuildEndLevel2v2(ui.EndPopupsPlace);
         ui.PopupEndGame = GameSceneEndGame.Build(ui.EndPopupsPlace);
+        BuildEndPopups(ui, kind);
         ui.PopupOfflineModePlace = GameScene.Place("PopupOfflineModePlace", popups);
         ui.PlayerInformationPlace = GameScene.Place("PlayerInformationPlace", popups);
         // The app's message popup stays above the other popups.
         ui.UIMessageInfo?.Transform.SetAsLastSibling();
+    }
+
+    /// <summary>The end-of-hole popups of the four-seat kinds and the end popup's layouts that the screen lacks, under the end popup.</summary>
+    public static void BuildEndPopups(GameUIController ui, MatchScreenKind kind)
+    {
+        if (ui.EndPopupsPlace is not { } place) return;
+        if (kind.HasOneVersusThree && ui.PopupEndLevel4Players is null)
+            ui.PopupEndLevel4Players = UnderEndPopup(ui, GameSceneEndGame.BuildEndLevel4Players(place));
+        if (kind.HasTwoVersusTwo && ui.PopupEndLevel2v2 is null)
+            ui.PopupEndLevel2v2 = UnderEndPopup(ui, GameSceneEndGame.BuildEndLevel2v2(place));
+        if (ui.PopupEndGame is { } popup) GameSceneEndGame.BuildLayouts(popup, kind);
+    }
+
+    private static T UnderEndPopup<T>(GameUIController ui, T popup) where T : Component
+    {
+        if (ui.PopupEndGame is { } end) popup.Transform.SetSiblingIndex(end.Transform.GetSiblingIndex());
+        return popup;
     }
 
     internal static PopupConfirmQuit ConfirmQuit(RectTransform layer)

@@ -12,7 +12,7 @@ internal static class GameSceneTop
     private const float M_ROWS_WIDTH = 610f;
     private const float M_ROWS_LEFT = 70f;
 
-    public static void Build(GameUIController ui, RectTransform content)
+    public static void Build(GameUIController ui, RectTransform content, MatchScreenKind kind)
     {
         var top = UIFactory.CreateRect("MenuTop", content);
         top.AnchorMin = new Vector2(0, 1f - CameraController.M_MENU_BAR_SHARE);
@@ -32,13 +32,6 @@ internal static class GameSceneTop
 
         var players = UIFactory.Stretch(UIFactory.CreateRect("PlayerContainer", gameTop));
         ui.PlayerContainer = players.GameObject;
-        ui.InGame2Players = Rows<InGamePlayers>("InGame2Players", players, 2, 116f, 14f, 40);
-        ui.InGame4Players = Rows<InGamePlayers>("InGame4Players", players, 4, 58f, 6f, 28);
-        ui.InGame2v2Players = Rows<InGamePlayers2v2>("InGame2v2Players", players, 4, 58f, 6f, 28);
-        ui.InGame2v2Players.TeamDisplayer1 = TeamHeader("TeamDisplayer1", ui.InGame2v2Players.Transform, 0);
-        ui.InGame2v2Players.TeamDisplayer2 = TeamHeader("TeamDisplayer2", ui.InGame2v2Players.Transform, 1);
-        ui.InGame4Players.GameObject.SetActive(false);
-        ui.InGame2v2Players.GameObject.SetActive(false);
 
         var marker = UIFactory.CreateImage("IconCurrentPlayer", players, HudArt.MARKER, UIPalette.Accent, new Vector2(44, 44), ImageType.Simple);
         marker.RectTransform.AnchorMin = marker.RectTransform.AnchorMax = new Vector2(0, 1);
@@ -46,6 +39,7 @@ internal static class GameSceneTop
         marker.RectTransform.AnchoredPosition = new Vector2(M_ROWS_LEFT - 34, RowY(0, 116f, 14f));
         marker.RaycastTarget = false;
         ui.IconCurrentPlayer = marker.RectTransform;
+        BuildRows(ui, kind);
 
         var title = GameScene.Label("TxtLevelName", gameTop, "", 46, UIPalette.Accent, TextAnchor.MiddleCenter);
         UIFactory.AnchorAt(title.RectTransform, new Vector2(1, 1), new Vector2(-24, -150), new Vector2(330, 66));
@@ -65,6 +59,37 @@ internal static class GameSceneTop
         ui.MenusContainer = menus.GameObject;
         ui.MenuRef = MenuBuilder.Create(menus, MenuType.GAME, tag => Golf.Account.LocalPlayer.Current?.Tags.HasTag(tag) == true);
         ui.ChatPlace = GameScene.Place("ChatPlace", menus);
+    }
+
+    /// <summary>The rows of the kinds of match the screen is for that it lacks, under the current player's marker; true when any were built.</summary>
+    public static bool BuildRows(GameUIController ui, MatchScreenKind kind)
+    {
+        if (ui.PlayerContainer?.Transform is not RectTransform players) return false;
+        bool built = false;
+        if (kind.HasTwoPlayers && ui.InGame2Players is null)
+            (ui.InGame2Players, built) = (UnderMarker(ui, Rows<InGamePlayers>("InGame2Players", players, 2, 116f, 14f, 40)), true);
+        if (kind.HasOneVersusThree && ui.InGame4Players is null)
+        {
+            ui.InGame4Players = UnderMarker(ui, Rows<InGamePlayers>("InGame4Players", players, 4, 58f, 6f, 28));
+            ui.InGame4Players.GameObject.SetActive(false);
+            built = true;
+        }
+        if (kind.HasTwoVersusTwo && ui.InGame2v2Players is null)
+        {
+            var teams = UnderMarker(ui, Rows<InGamePlayers2v2>("InGame2v2Players", players, 4, 58f, 6f, 28));
+            teams.TeamDisplayer1 = TeamHeader("TeamDisplayer1", teams.Transform, 0);
+            teams.TeamDisplayer2 = TeamHeader("TeamDisplayer2", teams.Transform, 1);
+            teams.GameObject.SetActive(false);
+            (ui.InGame2v2Players, built) = (teams, true);
+        }
+        return built;
+    }
+
+    // Rows built after the marker still lie under it.
+    private static T UnderMarker<T>(GameUIController ui, T rows) where T : InGamePlayers
+    {
+        if (ui.IconCurrentPlayer is { } marker) rows.Transform.SetSiblingIndex(marker.GetSiblingIndex());
+        return rows;
     }
 
     private static float RowY(int index, float height, float spacing) => -(24f + height / 2f + index * (height + spacing));

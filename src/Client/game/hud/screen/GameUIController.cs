@@ -155,6 +155,7 @@ public partial class GameUIController : UIControllerBase, IMatchScreenController
             UnbindBoosters(m_game);
         }
         m_game = value;
+        if (value is not null) BuildPartsFor(KindOf(value));
         OnGameBound(value);
         if (value is null) return;
         var type = value.TypeAsGameType;
@@ -187,6 +188,12 @@ public partial class GameUIController : UIControllerBase, IMatchScreenController
         if (value.Spectators is { } spectators)
             foreach (var s in spectators.ToArray()) _onSpectatorJoined(s);
     }
+
+    /// <summary>The kind of match whose parts the screen needs for <paramref name="game"/>.</summary>
+    protected virtual MatchScreenKind KindOf(MatchGame game) => MatchScreenKind.Of(game);
+
+    /// <summary>Builds the rows and popups of a kind of match the screen was not built for (nothing when it has them).</summary>
+    protected virtual void BuildPartsFor(MatchScreenKind kind) => GameScene.BuildParts(this, kind);
 
     /// <summary>A screen kind above the screen hears here that it is bound to a match (none: unbound).</summary>
     protected virtual void OnGameBound(MatchGame? game) { }
