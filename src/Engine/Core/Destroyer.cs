@@ -15,6 +15,15 @@ internal sealed class Destroyer
 
     internal void QueueAt(EngineObject obj, double at) => m_timed.Add((obj, at));
 
+    /// <summary>Whether the object waits here to be destroyed, now or after a delay.</summary>
+    internal bool IsWaiting(EngineObject obj)
+    {
+        if (obj.IsDestroyQueued) return true;
+        foreach (var (o, _) in m_timed)
+            if (ReferenceEquals(o, obj)) return true;
+        return false;
+    }
+
     internal void Flush(double now)
     {
         for (int i = m_timed.Count - 1; i >= 0; i--)

@@ -13,7 +13,7 @@ public sealed class GameObject : EngineObject
     internal bool m_activeInHierarchy;
     internal readonly List<Component> m_components = new();
     internal Scene? m_scene;          // set on root objects only
-    internal readonly long m_serial;  // creation order, for stable iteration
+    internal long m_serial;  // creation order, for stable iteration (a copy taken again from a pool takes the next)
 
     public GameObject(string name = "GameObject") : this(name, GameLoop.Require(), template: false) { }
 

@@ -14,6 +14,26 @@ public interface ICopiedWithObject
 public sealed class NotCopiedAttribute : Attribute;
 
 /// <summary>
+/// Marks a component type whose copies a <see cref="TemplatePool"/> may take again: all it holds for one
+/// life is a field its template gives (copied as a fresh copy's are) or set in Awake, OnEnable or Start,
+/// which run again, so a copy taken again is what a fresh copy is.
+/// </summary>
+[AttributeUsage(AttributeTargets.Class, Inherited = false)]
+public sealed class ReusedCopyAttribute : Attribute
+{
+    private static readonly Dictionary<Type, bool> s_marked = new();
+
+    internal static bool On(Type type)
+    {
+        lock (s_marked)
+        {
+            if (!s_marked.TryGetValue(type, out var marked)) s_marked[type] = marked = type.IsDefined(typeof(ReusedCopyAttribute), false);
+            return marked;
+        }
+    }
+}
+
+/// <summary>
 /// Copies an object tree with its components. Field values are copied; references to objects and
 /// components inside the copied tree point at their copies; lists and arrays are copied, values that
 /// implement <see cref="ICopiedWithObject"/> copy themselves, other reference values are shared.
@@ -28,12 +48,7 @@ internal static class ObjectCloner
     {
         if (original.IsDestroyed) throw new ArgumentException("Cannot copy a destroyed object.", nameof(original));
         var loop = GameLoop.Require();
-        // A thread's copies take the same bookkeeping again (a playfield makes hundreds); a copy
-        // made while one is being made has its own.
-        bool shared = !t_busy;
-        var map = shared ? t_map ??= new(ReferenceEqualityComparer.Instance) : new Dictionary<EngineObject, EngineObject>(ReferenceEqualityComparer.Instance);
-        var pairs = shared ? t_pairs ??= new() : new List<(Component From, Component To)>();
-        if (shared) t_busy = true;
+        bool shared = TakeBookkeeping(out var map, out var pairs);
         GameObject root;
         try
         {
@@ -46,14 +61,107 @@ internal static class ObjectCloner
         }
         finally
         {
-            if (shared)
-            {
-                map.Clear();
-                pairs.Clear();
-                t_busy = false;
-            }
+            if (shared) GiveBookkeepingBack(map, pairs);
         }
         return root;
+    }
+
+    // A thread's copies take the same bookkeeping again (a playfield makes hundreds); a copy
+    // made while one is being made has its own.
+    private static bool TakeBookkeeping(out Dictionary<EngineObject, EngineObject> map, out List<(Component From, Component To)> pairs)
+    {
+        bool shared = !t_busy;
+        map = shared ? t_map ??= new(ReferenceEqualityComparer.Instance) : new Dictionary<EngineObject, EngineObject>(ReferenceEqualityComparer.Instance);
+        pairs = shared ? t_pairs ??= new() : new List<(Component From, Component To)>();
+        if (shared) t_busy = true;
+        return shared;
+    }
+
+    private static void GiveBookkeepingBack(Dictionary<EngineObject, EngineObject> map, List<(Component From, Component To)> pairs)
+    {
+        map.Clear();
+        pairs.Clear();
+        t_busy = false;
+    }
+
+    /// <summary>
+    /// Whether a copy of <paramref name="template"/> can be given back for another life: the template's
+    /// tree and components in their places, each of a type marked <see cref="ReusedCopyAttribute"/>,
+    /// nothing of it waiting to be destroyed. Components added after the copy was made come after them.
+    /// </summary>
+    internal static bool CanReuse(GameObject template, GameObject copy, Destroyer destroyer)
+    {
+        if (copy.IsDestroyed || template.IsDestroyed || destroyer.IsWaiting(copy)) return false;
+        if (copy.Transform.GetType() != template.Transform.GetType()) return false;
+        var from = template.m_components;
+        var to = copy.m_components;
+        if (to.Count < from.Count) return false;
+        for (int i = 0; i < from.Count; i++)
+        {
+            var c = to[i];
+            if (c.GetType() != from[i].GetType() || c.IsDestroyed || destroyer.IsWaiting(c)) return false;
+            if (c is not Transform && !ReusedCopyAttribute.On(c.GetType())) return false;
+        }
+        for (int i = from.Count; i < to.Count; i++)
+            if (to[i].IsDestroyed || destroyer.IsWaiting(to[i])) return false;
+        var fromChildren = template.Transform.m_children;
+        var toChildren = copy.Transform.m_children;
+        if (fromChildren.Count != toChildren.Count) return false;
+        for (int i = 0; i < fromChildren.Count; i++)
+            if (!CanReuse(fromChildren[i].GameObject, toChildren[i].GameObject, destroyer)) return false;
+        return true;
+    }
+
+    /// <summary>Destroys, at once, what was added to a copy after it was made (a collider, a joint), last first.</summary>
+    internal static void StripAdded(GameObject template, GameObject copy)
+    {
+        var to = copy.m_components;
+        for (int i = to.Count - 1; i >= template.m_components.Count; i--) Destroyer.DestroyNow(to[i]);
+        var fromChildren = template.Transform.m_children;
+        for (int i = 0; i < fromChildren.Count; i++) StripAdded(fromChildren[i].GameObject, copy.Transform.m_children[i].GameObject);
+    }
+
+    /// <summary>
+    /// Sets a copy that <see cref="CanReuse"/> passed back to what a fresh copy of the template is: names,
+    /// tags, layers, active flags, placements, every field as <see cref="Clone"/> copies it, the lifecycle
+    /// to run again from Awake, and the creation order of a copy made now. The copy must be inactive.
+    /// </summary>
+    internal static void Renew(GameObject template, GameObject copy)
+    {
+        bool shared = TakeBookkeeping(out var map, out var pairs);
+        try
+        {
+            RenewTree(template, copy, map, pairs);
+            foreach (var (from, to) in pairs) CopyFields(from, to, map);
+        }
+        finally
+        {
+            if (shared) GiveBookkeepingBack(map, pairs);
+        }
+    }
+
+    private static void RenewTree(GameObject from, GameObject to, Dictionary<EngineObject, EngineObject> map, List<(Component, Component)> pairs)
+    {
+        to.m_serial = GameLoop.NextSerial();
+        to.Name = from.Name;
+        to.Tag = from.Tag;
+        to.Layer = from.Layer;
+        to.SetActive(from.ActiveSelf);
+        map[from] = to;
+        to.Transform.CopyPlacementFrom(from.Transform);
+        pairs.Add((from.Transform, to.Transform));
+        for (int i = 0; i < from.m_components.Count; i++)
+        {
+            var f = from.m_components[i];
+            var t = to.m_components[i];
+            t.m_awakened = false;
+            t.m_started = false;
+            map[f] = t;
+            if (f is Transform) continue;
+            pairs.Add((f, t));
+        }
+        var children = from.Transform.m_children;
+        for (int i = 0; i < children.Count; i++) RenewTree(children[i].GameObject, to.Transform.m_children[i].GameObject, map, pairs);
     }
 
     [ThreadStatic] private static Dictionary<EngineObject, EngineObject>? t_map;

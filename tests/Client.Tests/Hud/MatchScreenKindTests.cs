@@ -26,8 +26,8 @@ public sealed class MatchScreenKindTests
         Assert.Null(s.PopupEndGame.EndGamePlayersTuto);
         Assert.Null(s.TutoUIController);
         Assert.Null(s.SoloOfflineTop);
-        // A screen for every kind held about 2,800 objects; a ranked one under 800.
-        Assert.InRange(Objects(s.GameObject), 1, 900);
+        // A screen for every kind held about 2,800 objects; a ranked one holds about 520.
+        Assert.InRange(Objects(s.GameObject), 1, 700);
         f.Bind(f.Match(GameType.ZENITH));
         Assert.Same(s.InGame2Players, s.CurrentInGamePlayers);
         Assert.Null(s.InGame4Players);
@@ -59,22 +59,31 @@ public sealed class MatchScreenKindTests
     [Theory]
     [InlineData(0, 2)]
     [InlineData(3, 3)]
-    public void A_row_makes_the_booster_list_of_its_players_size_once_when_first_shown(int boosters, int slots)
+    public void The_menu_and_a_row_make_the_booster_list_of_their_players_size_once_when_first_shown(int boosters, int slots)
     {
         using var f = new MatchScreenFixture(s_ranked);
         var game = f.Match(GameType.ZENITH, each: (p, _) => p.BoostersChosen = [.. Enumerable.Range(0, boosters).Select(_ => new ChosenBooster())]);
-        var row = f.Screen.InGame2Players!.PlayersDisplayer[0]!;
-        Assert.Null(row.BoostersList);
-        Assert.Null(row.BoostersList3Boosters);
+        var s = f.Screen;
+        var row = s.InGame2Players!.PlayersDisplayer[0]!;
         row.Player = game.Players![0];
-        row.InitBoosters();
-        var shown = row.CurrentBoosterList!;
-        Assert.Same(slots == 3 ? row.BoostersList3Boosters : row.BoostersList, shown);
-        Assert.Null(slots == 3 ? row.BoostersList : row.BoostersList3Boosters);
-        Assert.True(shown.GameObject.ActiveSelf);
-        Assert.Equal(slots, ((Golf.Features.Boosters.BoostersList)shown).Boosters!.Count);
-        row.InitBoosters();
-        Assert.Same(shown, row.CurrentBoosterList);
+        MadeOnce(slots, row.InitBoosters, () => (row.BoostersList, row.BoostersList3Boosters, row.CurrentBoosterList));
+        f.Bind(game);
+        MadeOnce(slots, s.InitBoosters, () => (s.BoostersMenu, s.BoostersMenu3Boosters, s.CurrentBoostersMenu));
+    }
+
+    // None made before it is first shown; then the one of the player's size, shown, and the same one after.
+    private static void MadeOnce(int slots, Action show, Func<(object? Two, object? Three, object? Shown)> read)
+    {
+        Assert.Equal((null, null), (read().Two, read().Three));
+        show();
+        var (two, three, shown) = read();
+        Assert.Same(slots == 3 ? three : two, shown);
+        Assert.Null(slots == 3 ? two : three);
+        var list = Assert.IsAssignableFrom<Golf.Features.Boosters.BoostersList>(shown);
+        Assert.True(list.GameObject.ActiveSelf);
+        Assert.Equal(slots, list.Boosters!.Count);
+        show();
+        Assert.Same(shown, read().Shown);
     }
 
     private static int Objects(GameObject root)

@@ -37,7 +37,7 @@ public sealed class PlayfieldClearanceTests : IDisposable
     {
         Component button = which == "chat"
             ? Assert.IsType<ChatButton>(m_f.Screen.ChatButton)
-            : Assert.IsType<BoostersMenu>(m_f.Screen.BoostersMenu);
+            : Assert.IsType<BoostersMenu>(m_f.Screen.BoostersMenu ??= m_f.Screen.BoostersMenuMaker!(2));
         button.GameObject.SetActive(true);
         return button.GameObject.GetComponent<PlayfieldClearance>()!;
     }

@@ -46,7 +46,12 @@ public sealed class StateLoadLevelsTests : IDisposable
 
     private void RunUntilState()
     {
-        for (var i = 0; i < 20 && m_host.States.Count == 0; i++) m_runner.Frame();
+        // The levels are read on a worker: frames go on meanwhile.
+        for (var i = 0; i < 400 && m_host.States.Count == 0; i++)
+        {
+            m_runner.Frame();
+            if (m_host.States.Count == 0) Thread.Sleep(5);
+        }
     }
 
     [Fact]

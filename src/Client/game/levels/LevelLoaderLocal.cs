@@ -59,9 +59,24 @@ public class LevelLoaderLocal(Func<Component?> routineHost)
     {
         var level = new Level(name);
         m_levelsLoaded.Add(level);
-        // The resource arrives in the next frame, as an asynchronous resource load would.
-        yield return null;
-        ReadBuiltIn(level);
+        if (GameLoop.Current is not null && routineHost() != null)
+        {
+            // The resource arrives in a later frame, read on a worker as an asynchronous resource load
+            // would be: the level's tiles and outlines are no frame's bytes.
+            var read = Task.Run(() => ReadBuiltIn(level));
+            yield return read;
+            if (read.IsFaulted)
+            {
+                level.Status = LevelStatus.CANT_PARSE;
+                Log.Warning($"[LevelLoaderLocal] {level} could not be read: {read.Exception?.GetBaseException().Message}");
+            }
+        }
+        else
+        {
+            // Stepped at once, with no loop to wait in.
+            yield return null;
+            ReadBuiltIn(level);
+        }
         m_routine = null;
         _loadNextLevel();
     }

@@ -88,7 +88,12 @@ public static partial class TileHelper
 
     public static int NumTilesToTint => m_tilesToTint.Count;
 
-    public static void ClearTransientTiles() => m_tilesToTint.Clear();
+    /// <summary>Forgets the playfield's tiles to tint, and those a flash tints: the playfield's copies live on for the next hole.</summary>
+    public static void ClearTransientTiles()
+    {
+        m_tilesToTint.Clear();
+        m_tileTinter.Destroy();
+    }
 
     public static void StartFlashingStartTiles() =>
         m_tileTinter.Start([.. m_tilesToTint], M_STARTING_TILES_TINT_COLOUR, new Vector4(1, 1, 1, 1), M_STARTING_TILES_TINT_SPEED);

@@ -1,3 +1,4 @@
+using Engine;
 using System.Globalization;
 using System.Text.Json.Serialization;
 using Golf.Account;
@@ -76,10 +77,19 @@ public partial class Game : CEntity
     public bool ShouldSetPositionWhenRejoiningGame { get; set; }
     public List<ChosenBooster>? ActiveBoosters { get; private set; } = [];
 
-    public event SignalOnPlayerLeftHandler? SignalOnPlayerLeft;
+    // In lists: a turn's states and the balls' aims join and leave every turn beside the screen's own
+    // handlers, and a delegate field would make a combined delegate at each of them.
+    private readonly HandlerList<SignalOnPlayerLeftHandler> m_onPlayerLeft = new();
+    private readonly HandlerList<SignalOnActiveBoostersChangeHandler> m_onActiveBoostersChange = new();
+
+    public event SignalOnPlayerLeftHandler? SignalOnPlayerLeft { add => m_onPlayerLeft.Add(value); remove => m_onPlayerLeft.Remove(value); }
     public event SignalOnPlayerRejoinedHandler? SignalOnPlayerRejoined;
     public event SignalOnImmediateActionNeededHandler? SignalOnImmediateActionNeeded;
-    public event SignalOnActiveBoostersChangeHandler? SignalOnActiveBoostersChange;
+    public event SignalOnActiveBoostersChangeHandler? SignalOnActiveBoostersChange
+    {
+        add => m_onActiveBoostersChange.Add(value);
+        remove => m_onActiveBoostersChange.Remove(value);
+    }
     public event SignalOnSpectatorJoinedHandler? SignalOnSpectatorJoined;
     public event SignalOnSpectatorLeftHandler? SignalOnSpectatorLeft;
 
@@ -166,16 +176,26 @@ public partial class Game : CEntity
         levels is null ? null : string.Join(", ", levels.Select(l => l?.Name));
 
     // Events are raised through these so the partial files share one way of doing it.
-    private void _raisePlayerLeft(GamePlayer player) => SignalOnPlayerLeft?.Invoke(player);
+    private void _raisePlayerLeft(GamePlayer player)
+    {
+        using var raise = m_onPlayerLeft.Raise();
+        foreach (var handler in raise.Handlers) handler!(player);
+    }
+
+    private void _raiseActiveBoostersChange(List<ChosenBooster> boosters)
+    {
+        using var raise = m_onActiveBoostersChange.Raise();
+        foreach (var handler in raise.Handlers) handler!(boosters);
+    }
     private void _raisePlayerRejoined(GamePlayer player) => SignalOnPlayerRejoined?.Invoke(player);
     internal void RaiseImmediateActionNeeded() => SignalOnImmediateActionNeeded?.Invoke();
 
     private void _clearEvents()
     {
-        SignalOnPlayerLeft = null;
+        m_onPlayerLeft.Clear();
         SignalOnPlayerRejoined = null;
         SignalOnImmediateActionNeeded = null;
-        SignalOnActiveBoostersChange = null;
+        m_onActiveBoostersChange.Clear();
         SignalOnSpectatorJoined = null;
         SignalOnSpectatorLeft = null;
     }

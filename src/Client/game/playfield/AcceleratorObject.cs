@@ -4,6 +4,7 @@ using Golf.Game.Levels;
 namespace Golf.Game.Playfield;
 
 /// <summary>Flashes a second picture for half a second whenever a ball enters its tile.</summary>
+[ReusedCopy]
 public sealed class AcceleratorObject : Component, ILevelAccelerator
 {
     public const float FLASH_SECONDS = 0.5f;

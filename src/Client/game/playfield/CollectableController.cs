@@ -12,6 +12,7 @@ public interface ICollectorBall
 }
 
 /// <summary>An item on the playfield that a rolling ball picks up once; it bobs above its shadow.</summary>
+[ReusedCopy]
 public sealed class CollectableController : Component, ILevelCollectable
 {
     public const float M_SPEED = 4;

@@ -24,6 +24,9 @@ public sealed partial class MapBuilder
     private MapTextureBatch? m_mapTextureBatch;
     private Vector3 m_firstHolePos;
     private GameObject? m_firstHole;
+    // The copies of one match's holes, given back when a hole is taken down and set again for the next;
+    // let go with the playfield at the match's end.
+    private TemplatePool? m_pool;
 
     public MapBuilder()
     {
@@ -53,7 +56,7 @@ public sealed partial class MapBuilder
     /// </summary>
     public PlayfieldLayout BuildLevel(Level level, int holeRan)
     {
-        DestroyMapHolder();
+        _takeDown(keepCopies: true);
         m_mapLevel.Init(level, holeRan);
         Engine.Physics.PhysicsWorld.Current?.Renew();
         m_mapHolder = new GameObject(PlayfieldConstants.MAP_HOLDER_GOBJ_NAME);
@@ -104,7 +107,18 @@ public sealed partial class MapBuilder
         foreach (var ball in balls) ball?.ClearParent();
     }
 
+    /// <summary>Takes the playfield down and lets go of the copies kept for the next hole.</summary>
     public void DestroyMapHolder()
+    {
+        _takeDown(keepCopies: false);
+        m_pool?.Clear();
+        m_pool = null;
+    }
+
+    /// <summary>The copies of templates kept between holes, waiting to be taken again.</summary>
+    public int KeptCopies => m_pool?.FreeCount ?? 0;
+
+    private void _takeDown(bool keepCopies)
     {
         m_mapTextureBatch?.Cleanup();
         m_holes.Clear();
@@ -117,6 +131,12 @@ public sealed partial class MapBuilder
         {
             // Off at once, so its colliders leave the physics before the next playfield is built.
             m_mapHolder.SetActive(false);
+            if (keepCopies && m_pool is { } pool)
+            {
+                // Last first: each leaves the end of the holder's list of children.
+                var children = m_mapHolder.Transform.Children;
+                for (int i = children.Count - 1; i >= 0; i--) pool.Give(children[i].GameObject);
+            }
             EngineObject.Destroy(m_mapHolder);
         }
         Layout = PlayfieldLayout.Empty;
@@ -128,6 +148,8 @@ public sealed partial class MapBuilder
     public void Destroy()
     {
         if (m_mapHolder != null) EngineObject.Destroy(m_mapHolder);
+        m_pool?.Clear();
+        m_pool = null;
         Layout = PlayfieldLayout.Empty;
         CurrLevelName = null;
         m_mapHolder = null;
@@ -140,7 +162,7 @@ public sealed partial class MapBuilder
     private void _createGrassDetail(Level level, Transform holder)
     {
         if (m_grassDetailFull is null) return;
-        var g = EngineObject.Instantiate(m_grassDetailFull, holder);
+        var g = _copy(m_grassDetailFull, holder);
         g.Name = "GrassDetailFull";
         var w = level.Cols * level.TileSizeWorld;
         var h = level.Rows * level.TileSizeWorld;
@@ -149,13 +171,16 @@ public sealed partial class MapBuilder
         if (g.GetComponent<TileSprite>() is { } s) s.Euler = PlayfieldConstants.CAMERA_ROTATION;
     }
 
+    /// <summary>A copy of a template for this playfield, one kept from an earlier hole where there is one.</summary>
+    private GameObject _copy(GameObject template, Transform parent) => (m_pool ??= new()).Take(template, parent);
+
     private GameObject _createTileGraphics(MapLevel mapLevel, MapTile mapTile, GameObject template, int rotation,
         float depth, Transform parent, bool isObstacle)
     {
         var o = isObstacle && mapTile.Obstacle == ObstacleType.LARGE_HOLE ? 0 : P / 2;
         var p = new Vector3(P * mapTile.Col + o, P * mapTile.Row + o, depth);
         mapTile.Tile.TilePos = new Vector2(p.X, p.Y);
-        var g = EngineObject.Instantiate(template, parent);
+        var g = _copy(template, parent);
         var euler = PlayfieldConstants.TileEuler(rotation);
         g.Transform.SetLocalPositionAndRotation(p, euler.Z);
         if (g.GetComponent<TileSprite>() is { } s) s.Euler = euler;

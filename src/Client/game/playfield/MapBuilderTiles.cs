@@ -123,16 +123,16 @@ public sealed partial class MapBuilder
             PlayfieldConstants.TAG_BUMPER, holder);
     }
 
-    private static GameObject Place(GameObject template, string name, string layer, string? tag, Transform holder)
+    private GameObject Place(GameObject template, string name, string layer, string? tag, Transform holder)
     {
-        var g = EngineObject.Instantiate(template, holder);
+        var g = _copy(template, holder);
         g.Name = name;
         g.Layer = Math.Max(0, Layers.NameToLayer(layer));
         if (tag is not null) g.Tag = tag;
         return g;
     }
 
-    private static void MakePolygons(List<Poly>? list, GameObject? template, string name, string layer, string? tag, Transform holder)
+    private void MakePolygons(List<Poly>? list, GameObject? template, string name, string layer, string? tag, Transform holder)
     {
         if (list is not { Count: > 0 } || template is null) return;
         var g = Place(template, name, layer, tag, holder);
@@ -141,7 +141,7 @@ public sealed partial class MapBuilder
         _attachColliders(g);
     }
 
-    private static void MakeCircles(List<PolyCircular>? list, GameObject? template, string name, string layer, string? tag, Transform holder)
+    private void MakeCircles(List<PolyCircular>? list, GameObject? template, string name, string layer, string? tag, Transform holder)
     {
         if (list is not { Count: > 0 } || template is null) return;
         foreach (var circle in list)
@@ -177,7 +177,7 @@ public sealed partial class MapBuilder
     public void _createCollectable(MapLevel mapLevel, MapTile mapTile, Transform holder)
     {
         if (m_collectable is null) return;
-        var g = EngineObject.Instantiate(m_collectable, holder);
+        var g = _copy(m_collectable, holder);
         g.Transform.SetLocalPositionAndRotation(
             new(P * mapTile.Col + P / 2, P * mapTile.Row + P / 2, PlayfieldConstants.COLLECTABLE_Z_DEPTH),
             PlayfieldConstants.TileEuler(90).Z);

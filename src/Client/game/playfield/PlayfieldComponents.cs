@@ -8,6 +8,7 @@ namespace Golf.Game.Playfield;
 /// The picture of a playfield object: a sprite by name with a colour and the full Euler rotation.
 /// Its picture is painted by <see cref="TileArt"/> the first time it is drawn.
 /// </summary>
+[ReusedCopy]
 public sealed class TileSprite : Renderer, ITintable
 {
     private string? m_spriteName;
@@ -91,6 +92,7 @@ public sealed class TileSprite : Renderer, ITintable
 public enum ColliderKind { Polygon, Circle }
 
 /// <summary>The shape of a playfield collider, handed to the physics world when the level is built.</summary>
+[ReusedCopy]
 public sealed class PlayfieldCollider : Component
 {
     public ColliderKind Kind { get; set; }

@@ -15,12 +15,10 @@ public static class BoosterHud
     private static readonly Vector2 M_SLOT = new(170, 200);
     private static readonly Vector2 M_ROW_SLOT = new(64, 80);
 
+    /// <summary>The menus and the rows' boosters, each made when first shown (a match shows one menu, of two or three slots).</summary>
     public static void AddTo(GameUIController ui, RectTransform content)
     {
-        var two = Menu(content, 2);
-        var three = Menu(content, 3);
-        ui.BoostersMenu = two;
-        ui.BoostersMenu3Boosters = three;
+        ui.BoostersMenuMaker = slots => Menu(content, slots);
         AddRows(ui);
     }
 

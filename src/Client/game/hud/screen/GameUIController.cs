@@ -40,6 +40,8 @@ public partial class GameUIController : UIControllerBase, IMatchScreenController
     public LevelsListDisplayer? LevelsListDisplayer;
     public IBoostersMenuView? BoostersMenu;
     public IBoostersMenuView? BoostersMenu3Boosters;
+    /// <summary>Makes the boosters menu of two or three slots the first time the local player needs that one.</summary>
+    public Func<int, IBoostersMenuView>? BoostersMenuMaker;
     public RectTransform? IconCurrentPlayer;
     public GameObject? PlayerContainer;
     public GameFeedbackContainer? GameFeedbackContainer;

@@ -113,9 +113,16 @@ public partial class GameUIController
         bool watching = game.IsSpectating;
         bool canUse = game.IsApplicableForBonusBooster() || player.CanUseBoosters(game.TypeAsGameType, game.IsTeamGame, watching);
         var main = game.GetMainGamePlayer();
-        m_currentBoostersMenu = main?.BoostersChosen is { Count: > 2 } ? BoostersMenu3Boosters : BoostersMenu;
-        if (m_currentBoostersMenu is not { } menu) return;
-        if (!watching)
+        bool three = main?.BoostersChosen is { Count: > 2 };
+        // A match shows one of the two menus, a spectator neither: each is made when first shown.
+        if (!watching && BoostersMenuMaker is { } make)
+        {
+            if (three) BoostersMenu3Boosters ??= make(3);
+            else BoostersMenu ??= make(2);
+        }
+        var menu = m_currentBoostersMenu = three ? BoostersMenu3Boosters : BoostersMenu;
+        if (menu is null && BoostersMenuMaker is null) return;
+        if (!watching && menu is not null)
         {
             menu.Init(main, canUse);
             menu.GameObject.SetActive(true);
