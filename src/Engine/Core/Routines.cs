@@ -95,7 +95,8 @@ public sealed class RoutineScheduler
 
     private sealed class Routine(RoutineHandle handle)
     {
-        public RoutineHandle Handle = handle;
+        // None while the record is spare: a handle holds its host, and with it the host's screen.
+        public RoutineHandle? Handle = handle;
         public int Start;
         public readonly Stack<IEnumerator> Stack = new();
         public WaitKind Kind;
@@ -155,7 +156,7 @@ public sealed class RoutineScheduler
     internal void StopAll(Component host)
     {
         foreach (var r in m_routines)
-            if (ReferenceEquals(r.Handle.Host, host)) r.Handle.IsRunning = false;
+            if (ReferenceEquals(r.Handle!.Host, host)) r.Handle.IsRunning = false;
     }
 
     /// <summary>Resumes routines whose frame, time, condition or task wait is over.</summary>
@@ -189,6 +190,7 @@ public sealed class RoutineScheduler
             r.Condition = null;
             r.Task = null;
             r.Other = null;
+            r.Handle = null;
             m_spare.Push(r);
         }
         m_routines.RemoveRange(kept, m_routines.Count - kept);
@@ -205,12 +207,12 @@ public sealed class RoutineScheduler
         }
     }
 
-    private static bool Alive(Routine r) => r.Handle.IsRunning && r.Start == r.Handle.Starts && !r.Handle.Host.IsDestroyed;
+    private static bool Alive(Routine r) => r.Handle is { IsRunning: true } h && r.Start == h.Starts && !h.Host.IsDestroyed;
 
     // A record ends its handle only while the handle is still its own.
     private static void End(Routine r)
     {
-        if (r.Start == r.Handle.Starts) r.Handle.IsRunning = false;
+        if (r.Start == r.Handle!.Starts) r.Handle.IsRunning = false;
     }
 
     private bool IsReady(Routine r, int frame)
@@ -223,7 +225,7 @@ public sealed class RoutineScheduler
             case WaitKind.Unscaled: return m_loop.ElapsedUnscaled >= r.Until - TimeTolerance;
             case WaitKind.Condition:
                 try { return r.Condition!() == r.ConditionValue; }
-                catch (Exception e) { Log.Exception(e, r.Handle.Host); End(r); return false; }
+                catch (Exception e) { Log.Exception(e, r.Handle!.Host); End(r); return false; }
             case WaitKind.Task: return r.Task!.IsCompleted;
             case WaitKind.Handle: return !r.Other!.IsRunning || r.Other.Host.IsDestroyed;
             default: return false;
@@ -241,7 +243,7 @@ public sealed class RoutineScheduler
             try { moved = top.MoveNext(); }
             catch (Exception e)
             {
-                Log.Exception(e, r.Handle.Host);
+                Log.Exception(e, r.Handle!.Host);
                 End(r);
                 return;
             }

@@ -219,4 +219,29 @@ public class RoutineTests
         Cycle();
         Assert.Equal(0, Cycle());
     }
+
+    [Fact]
+    public void An_ended_routines_kept_record_does_not_hold_its_host()
+    {
+        using var runner = new HeadlessRunner();
+        var gone = _runOnceOnAHostThatGoes(runner);
+        for (int i = 0; i < 3 && gone.IsAlive; i++)
+        {
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+        }
+        Assert.False(gone.IsAlive, "the scheduler's spare record kept the ended routine's host");
+    }
+
+    // A screen's routine ends, then the screen goes: nothing of it stays but a weak reference.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static WeakReference _runOnceOnAHostThatGoes(HeadlessRunner runner)
+    {
+        var host = NewHost();
+        host.StartRoutine(new EndsAtOnce());
+        runner.Frame();
+        EngineObject.DestroyImmediate(host.GameObject);
+        runner.Frame();
+        return new WeakReference(host);
+    }
 }

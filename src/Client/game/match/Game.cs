@@ -43,25 +43,24 @@ public partial class Game : CEntity
     public string? TeamKey { get; set; }
 
     // What the client adds. References to objects of the running match stay out of JSON: they are
-    // never on the wire, and writing them would loop back into the match.
+    // never on the wire, and writing them would loop back into the match. Those only the client's
+    // own code reaches are not public, so that the serializer does not even describe them: it makes
+    // a contract for every public member's type, ignored or not, and for theirs in turn (the AI's
+    // aims and target areas, the offline state), each compiled at run time for its value types.
     [JsonIgnore]
     public List<IGameLevel>? Levels { get; set; }
     [JsonIgnore]
     public IGameLevel? TieBreakLevel { get; set; }
     [JsonIgnore]
     public GamePlayer? CurrPlayer { get; set; }
-    [JsonIgnore]
-    public AIPlayer? AIPlayer { get; set; }
-    [JsonIgnore]
-    public OfflineGameState? OfflineGameState { get; set; }
-    [JsonIgnore]
-    public GameSerialise? GameSerialise { get; set; }
+    internal AIPlayer? AIPlayer { get; set; }
+    internal OfflineGameState? OfflineGameState { get; set; }
+    internal GameSerialise? GameSerialise { get; set; }
     public bool DidRejoinRecently { get; set; }
     public bool IsSpectating { get; set; }
     public bool IsGamePlayback { get; set; }
     public string? SoloDateStr { get; set; }
-    [JsonIgnore]
-    public AIGameRules? AIGameRules { get; set; }
+    internal AIGameRules? AIGameRules { get; set; }
 
     private ChallengeBase? m_challenge;
     protected int m_currLevelIndex = -1;
