@@ -161,8 +161,16 @@ public sealed class ButtonTests
         Assert.Equal(night, panel.Color);
         // On and off, as a home screen shown again once its tutorial is played.
         pulse.Enabled = true;
-        f.Frames(10);
-        Assert.NotEqual(night, panel.Color);
+        float darkest = 1, lightest = 0;
+        for (int i = 0; i < 40; i++)   // a pulse and more
+        {
+            f.Frames(1);
+            darkest = MathF.Min(darkest, panel.Color.R);
+            lightest = MathF.Max(lightest, panel.Color.R);
+        }
+        // From the panel's colour to the tint's, not white to white.
+        Assert.InRange(darkest, night.R, night.R + 0.05f);
+        Assert.InRange(lightest, 0.95f, 1f);
         pulse.Enabled = false;
         Assert.Equal(night, panel.Color);
         // A colour given while it rests (a tournament's) is the one it comes back to.
