@@ -117,6 +117,8 @@ public sealed class Main : Component
         Trellis = new Trellis(AppFeatures.Areas, Startup);
         MainServices.Wire(this);
         MainSounds = GetComponent<MainSounds>();
+        // The clips of play are made when the flow first goes past its start and Home.
+        if (MainSounds is not null) MainSounds.HoldPlaySounds = true;
         Tracking = MainTracking.Create(this);
 
         var db = Viz.LocalDB;
@@ -134,8 +136,15 @@ public sealed class Main : Component
     // The line of each change made once: a match changes state several times a turn.
     private static readonly Dictionary<(string, string), string> s_changeLines = [];
 
+    private static readonly HashSet<string> s_startStates = new(StringComparer.Ordinal)
+    {
+        StateNames.STATE_INIT, StateNames.STATE_CONNECT_PLATFORM_SOCIAL, StateNames.STATE_LOGIN,
+        StateNames.STATE_CONNECT_TRELLIS, StateNames.STATE_GET_GAME_DATA, StateNames.STATE_HOME,
+    };
+
     private static void _onStateChanged(State? prev, State curr)
     {
+        if (!s_startStates.Contains(curr.Name)) m_instance?.MainSounds?.MakePlaySoundsAhead();
         var key = (prev?.Name ?? "none", curr.Name);
         if (!s_changeLines.TryGetValue(key, out var line)) s_changeLines[key] = line = "[Main] state " + key.Item1 + " -> " + key.Item2;
         Log.Info(line);

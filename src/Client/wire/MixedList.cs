@@ -26,6 +26,15 @@ public static class MixedList
         return list;
     }
 
+    /// <summary>Empties the list and fills it in the server's form around <paramref name="values"/> itself, which the caller keeps.</summary>
+    public static List<object> Wrap<T>(List<object> list, List<T> values)
+    {
+        list.Clear();
+        list.Add(ARRAY_LIST);
+        list.Add(values);
+        return list;
+    }
+
     /// <summary>The values of a list in either form (a received list has lost its marker on reading).</summary>
     public static List<T> Values<T>(List<object>? list)
     {

@@ -118,6 +118,12 @@ public abstract class Component : EngineObject
     /// <summary>Runs a timed routine hosted by this component; it runs up to its first wait at once.</summary>
     public RoutineHandle StartRoutine(IEnumerator routine) => GameLoop.Require().Routines.Start(this, routine);
 
+    /// <summary>
+    /// Runs a routine on a handle this component's routines had before, ending what the handle ran
+    /// (a handle of another host, or none, gives a new one): a routine started again and again keeps one handle.
+    /// </summary>
+    public RoutineHandle StartRoutine(IEnumerator routine, RoutineHandle? again) => GameLoop.Require().Routines.Start(this, routine, again);
+
     public void StopRoutine(RoutineHandle? handle) => handle?.Stop();
 
     public void StopAllRoutines() => GameLoop.Current?.Routines.StopAll(this);

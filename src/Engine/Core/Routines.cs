@@ -5,7 +5,8 @@ namespace Engine;
 /// <summary>Wait for the given scaled seconds (affected by the time scale).</summary>
 public sealed class WaitForSeconds(float seconds)
 {
-    public float Seconds { get; } = seconds;
+    /// <summary>Read when the wait begins: a kept wait may be set again for its next use.</summary>
+    public float Seconds { get; set; } = seconds;
 }
 
 /// <summary>Wait for the given real seconds, whatever the time scale.</summary>
@@ -41,7 +42,47 @@ public sealed class RoutineHandle
 
     public bool IsRunning { get; internal set; } = true;
 
+    // Counts the starts of a handle started again: only the record of the latest start runs.
+    internal int Starts;
+
     public void Stop() => IsRunning = false;
+}
+
+/// <summary>
+/// A routine that waits scaled seconds and then calls its action, kept by its owner and started again
+/// with its handle (<see cref="Component.StartRoutine(IEnumerator, RoutineHandle?)"/>): a timer that
+/// every turn starts makes no iterator, wait or handle of its own.
+/// </summary>
+public sealed class DelayedCall(Action then) : IEnumerator
+{
+    private readonly WaitForSeconds m_wait = new(0f);
+    private int m_step;
+
+    /// <summary>Sets the wait for the next start.</summary>
+    public DelayedCall After(float seconds)
+    {
+        m_wait.Seconds = seconds;
+        m_step = 0;
+        return this;
+    }
+
+    public object? Current => m_step == 1 ? m_wait : null;
+
+    public bool MoveNext()
+    {
+        if (m_step == 0)
+        {
+            m_step = 1;
+            return true;
+        }
+        if (m_step != 1) return false;
+        // Set before the call: the action may arm and start this routine again.
+        m_step = 2;
+        then();
+        return false;
+    }
+
+    public void Reset() => m_step = 0;
 }
 
 /// <summary>
@@ -54,7 +95,9 @@ public sealed class RoutineScheduler
 
     private sealed class Routine(RoutineHandle handle)
     {
-        public RoutineHandle Handle = handle;
+        // None while the record is spare: a handle holds its host, and with it the host's screen.
+        public RoutineHandle? Handle = handle;
+        public int Start;
         public readonly Stack<IEnumerator> Stack = new();
         public WaitKind Kind;
         public int MinFrame;
@@ -79,9 +122,17 @@ public sealed class RoutineScheduler
 
     public int Count => m_routines.Count;
 
-    internal RoutineHandle Start(Component host, IEnumerator routine)
+    internal RoutineHandle Start(Component host, IEnumerator routine, RoutineHandle? again = null)
     {
-        var handle = new RoutineHandle(host);
+        RoutineHandle handle;
+        if (again is not null && ReferenceEquals(again.Host, host))
+        {
+            // What the handle ran before ends: its record no longer matches the handle's start.
+            handle = again;
+            handle.Starts++;
+            handle.IsRunning = true;
+        }
+        else handle = new RoutineHandle(host);
         if (!host.GameObject.ActiveInHierarchy || host.IsDestroyed)
         {
             Log.Warning($"Routine not started: '{host.Name}' is inactive or destroyed.");
@@ -95,6 +146,7 @@ public sealed class RoutineScheduler
             r.Handle = handle;
         }
         else r = new Routine(handle);
+        r.Start = handle.Starts;
         r.Stack.Push(routine);
         m_routines.Add(r);
         Advance(r);
@@ -104,7 +156,7 @@ public sealed class RoutineScheduler
     internal void StopAll(Component host)
     {
         foreach (var r in m_routines)
-            if (ReferenceEquals(r.Handle.Host, host)) r.Handle.IsRunning = false;
+            if (ReferenceEquals(r.Handle!.Host, host)) r.Handle.IsRunning = false;
     }
 
     /// <summary>Resumes routines whose frame, time, condition or task wait is over.</summary>
@@ -138,6 +190,7 @@ public sealed class RoutineScheduler
             r.Condition = null;
             r.Task = null;
             r.Other = null;
+            r.Handle = null;
             m_spare.Push(r);
         }
         m_routines.RemoveRange(kept, m_routines.Count - kept);
@@ -154,7 +207,13 @@ public sealed class RoutineScheduler
         }
     }
 
-    private static bool Alive(Routine r) => r.Handle.IsRunning && !r.Handle.Host.IsDestroyed;
+    private static bool Alive(Routine r) => r.Handle is { IsRunning: true } h && r.Start == h.Starts && !h.Host.IsDestroyed;
+
+    // A record ends its handle only while the handle is still its own.
+    private static void End(Routine r)
+    {
+        if (r.Start == r.Handle!.Starts) r.Handle.IsRunning = false;
+    }
 
     private bool IsReady(Routine r, int frame)
     {
@@ -166,7 +225,7 @@ public sealed class RoutineScheduler
             case WaitKind.Unscaled: return m_loop.ElapsedUnscaled >= r.Until - TimeTolerance;
             case WaitKind.Condition:
                 try { return r.Condition!() == r.ConditionValue; }
-                catch (Exception e) { Log.Exception(e, r.Handle.Host); r.Handle.IsRunning = false; return false; }
+                catch (Exception e) { Log.Exception(e, r.Handle!.Host); End(r); return false; }
             case WaitKind.Task: return r.Task!.IsCompleted;
             case WaitKind.Handle: return !r.Other!.IsRunning || r.Other.Host.IsDestroyed;
             default: return false;
@@ -184,8 +243,8 @@ public sealed class RoutineScheduler
             try { moved = top.MoveNext(); }
             catch (Exception e)
             {
-                Log.Exception(e, r.Handle.Host);
-                r.Handle.IsRunning = false;
+                Log.Exception(e, r.Handle!.Host);
+                End(r);
                 return;
             }
             tally?.Add(top.GetType(), "routine", GC.GetAllocatedBytesForCurrentThread() - before);
@@ -193,7 +252,7 @@ public sealed class RoutineScheduler
             if (!moved)
             {
                 r.Stack.Pop();
-                if (r.Stack.Count == 0) { r.Handle.IsRunning = false; return; }
+                if (r.Stack.Count == 0) { End(r); return; }
                 continue;
             }
             if (top.Current is IEnumerator nested) { r.Stack.Push(nested); continue; }

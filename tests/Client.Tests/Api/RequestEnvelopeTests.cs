@@ -49,6 +49,44 @@ public sealed class RequestEnvelopeTests : ApiTestBase
     }
 
     [Fact]
+    public void An_end_of_turn_from_the_pool_writes_its_own_states_and_walls_and_the_shot_after_it_its_own()
+    {
+        var standing = new GameObject("Wall0");
+        var broken = new GameObject("Wall1");
+        broken.SetActive(false);
+        var states = new List<BallState> { new() { Position = new Vec3Int(1500, -250, 0), CurrShots = 3 }, new() { Position = new Vec3Int(7, 8, 0), CurrShots = 1 } };
+        Game.PlayerEndTurn("Game.g1", null, 0, states, 5, [standing, broken]);
+        Assert.True(Net.PumpUntil(() => Server.Count(EV + "game.EndTurn") == 1));
+        Net.RunFor(0.1);
+        // The same record again, with one ball fewer and every wall standing.
+        Game.PlayerEndTurn("Game.g1", null, 1, [new() { IsPutted = true, CurrShots = 4 }], 6, [standing, standing]);
+        Assert.True(Net.PumpUntil(() => Server.Count(EV + "game.EndTurn") == 2));
+        AssertJson("""
+            {"class":"com.quorvel.zenith.server.event.game.dto.EndTurnDTO","gameKey":"Game.g1",
+             "ballStates":["java.util.ArrayList",[{"class":"com.quorvel.zenith.server.event.game.notify.dto.BallState",
+                 "position":null,"isPutted":true,"tieBreakDistanceI":-1000,"currShots":4}]],
+             "proxyPlayerKey":null,"currentLevelIndex":1,"turnPlayTimeS":6,
+             "brokenWalls":["java.util.ArrayList",[]]}
+            """, Server.LastOf(EV + "game.EndTurn")!.Attachment);
+        Net.RunFor(0.1);
+        Game.PlayerShootBall("Game.g1", new Vec3Int(0, 1000, 0), 730, states, null);
+        Assert.True(Net.PumpUntil(() => Server.Count(EV + "game.notify.NotifyPlayerAction") == 1));
+        AssertJson("""
+            {"class":"com.quorvel.zenith.server.event.game.notify.dto.NotifyPlayerActionDTO","gameKey":"Game.g1",
+             "ballStates":["java.util.ArrayList",[
+                 {"class":"com.quorvel.zenith.server.event.game.notify.dto.BallState",
+                  "position":{"class":"com.quorvel.zenith.server.model.math.Vec3Int","x":1500,"y":-250,"z":0},
+                  "isPutted":false,"tieBreakDistanceI":-1000,"currShots":3},
+                 {"class":"com.quorvel.zenith.server.event.game.notify.dto.BallState",
+                  "position":{"class":"com.quorvel.zenith.server.model.math.Vec3Int","x":7,"y":8,"z":0},
+                  "isPutted":false,"tieBreakDistanceI":-1000,"currShots":1}]],
+             "playerKey":null,"actionType":3,
+             "posOrDir":{"class":"com.quorvel.zenith.server.model.math.Vec3Int","x":0,"y":1000,"z":0},
+             "force":730,"boostersActivatedThisTurn":null}
+            """, Server.LastOf(EV + "game.notify.NotifyPlayerAction")!.Attachment);
+    }
+
+    [Fact]
     public void Shot_carries_direction_force_states_and_activated_boosters()
     {
         Game.PlayerShootBall("Game.g1", new Vec3Int { X = 0, Y = 1000, Z = 0 }, 730, [], ["Booster.Power"]);

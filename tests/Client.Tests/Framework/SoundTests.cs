@@ -152,4 +152,30 @@ public class SoundTests
         Assert.Same(custom, withCustom.SOUND_CLICK);
         Assert.Same(sounds.SOUND_PUTT, withCustom.SOUND_PUTT);
     }
+
+    [Fact]
+    public async Task The_clips_of_play_wait_for_the_app_to_ask_for_them_and_are_made_once_asked()
+    {
+        // Every name is a clip field (a misspelt one would be made at the start again), none the menus'.
+        var fields = MainSounds.ClipFields.All.Select(f => f.Name).ToHashSet();
+        Assert.All(MainSounds.OfPlay, name => Assert.Contains(name, fields));
+        Assert.Equal(MainSounds.OfPlay.Length, MainSounds.OfPlay.Distinct().Count());
+        Assert.DoesNotContain("MUSIC_HOME", MainSounds.OfPlay);
+        Assert.DoesNotContain("SOUND_CLICK", MainSounds.OfPlay);
+
+        using var root = new RootFixture(withRoot: false);
+        MainSounds held, free;
+        using (Engine.GameLoop.Require().DeferAwake())
+        {
+            held = new Engine.GameObject("held").AddComponent<MainSounds>();
+            held.HoldPlaySounds = true;
+            free = new Engine.GameObject("free").AddComponent<MainSounds>();
+        }
+        root.Runner.Frames(2);
+        Assert.True(held.HasPlaySoundsToMake);
+        Assert.False(free.HasPlaySoundsToMake);
+        await held.MakePlaySoundsAhead();
+        Assert.False(held.HasPlaySoundsToMake);
+        Assert.True(held.MUSIC_GAME!.IsReady && held.SOUND_PUTT!.IsReady);
+    }
 }

@@ -166,6 +166,38 @@ public class MatchModelTests : MatchTestBase
         Assert.Equal(["a"], back);
     }
 
+    [Fact]
+    public void A_turn_s_handlers_join_and_leave_the_match_s_events_beside_the_screen_s_without_bytes()
+    {
+        var game = Match((int)GameType.ZENITH, Player("a"), Player("b"));
+        var heard = new List<string>();
+        game.SignalOnPlayerLeft += p => heard.Add("screen " + p.Key);
+        game.SignalOnActiveBoostersChange += _ => heard.Add("screen boosters");
+        SignalOnPlayerLeftHandler turn = p => heard.Add("turn " + p.Key);
+        SignalOnActiveBoostersChangeHandler aim = _ => heard.Add("aim boosters");
+
+        long Round()
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            game.SignalOnPlayerLeft += turn;
+            game.SignalOnActiveBoostersChange += aim;
+            game.SignalOnActiveBoostersChange -= aim;
+            game.SignalOnPlayerLeft -= turn;
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        Round();
+        Assert.Equal(0, Round());
+
+        // Raised, each reaches its handlers in the order they joined; one that left hears nothing.
+        game.SignalOnPlayerLeft += turn;
+        game.SignalOnActiveBoostersChange += aim;
+        game.PlayerHasDroppedConnection("a", null);
+        game.GatherActiveBoosters();
+        game.SignalOnActiveBoostersChange -= aim;
+        game.GatherActiveBoosters();
+        Assert.Equal(["screen a", "turn a", "screen boosters", "aim boosters", "screen boosters"], heard);
+    }
+
     [Theory]
     [InlineData(new[] { 3, 3, 3 }, false, -1)]
     [InlineData(new[] { 3 }, false, -1)]

@@ -179,6 +179,12 @@ public sealed class PlayfieldTests : IDisposable
     {
         builder.BuildLevel(level, 0);
         var holder = new WeakReference(builder.MapHolder);
+        // The match's texts have looked for the cups to keep clear of; nothing asks them again after the match.
+        var camera = new GameObject("Main Camera") { Tag = Tags.MainCamera }.AddComponent<Camera>();
+        var marks = new List<Golf.Game.Hud.ScreenDisc>();
+        Golf.Game.Hud.PlayfieldMarks.CollectCups(camera, marks, findNow: true);
+        Assert.NotEmpty(marks);
+        EngineObject.DestroyImmediate(camera.GameObject);
         if (byNextBuild) builder.BuildLevel(next, 0);
         else
         {

@@ -166,4 +166,82 @@ public class RoutineTests
         Cycle();
         Assert.Equal(handleBytes, Cycle());
     }
+
+    [Fact]
+    public void A_delayed_call_started_again_on_its_handle_ends_the_former_run_and_makes_nothing()
+    {
+        using var runner = new HeadlessRunner();
+        var host = NewHost();
+        var firedAt = new List<int>();
+        int start = Time.FrameCount;
+        var call = new DelayedCall(() => firedAt.Add(Time.FrameCount - start));
+        var handle = host.StartRoutine(call.After(0.1f), null);
+        runner.Frames(3);
+        // Started again before its time: only the new run calls, 0.1 s (6 frames at 60 fps) after it.
+        start = Time.FrameCount;
+        Assert.Same(handle, host.StartRoutine(call.After(0.1f), handle));
+        runner.Frames(10);
+        Assert.Equal([6], firedAt);
+        Assert.False(handle.IsRunning);
+
+        // Stopped and started again in one frame: the stopped record stays ended.
+        firedAt.Clear();
+        start = Time.FrameCount;
+        host.StartRoutine(call.After(0.05f), handle);
+        handle.Stop();
+        host.StartRoutine(call.After(0.05f), handle);
+        runner.Frames(10);
+        Assert.Equal([3], firedAt);
+        // Another host's handle is not taken.
+        Assert.NotSame(handle, NewHost().StartRoutine(call.After(1f), handle));
+
+        // An action that starts its own call again, on its own handle.
+        int fired = 0;
+        RoutineHandle? own = null;
+        DelayedCall? again = null;
+        again = new DelayedCall(() =>
+        {
+            if (++fired < 3) own = host.StartRoutine(again!.After(0.05f), own);
+        });
+        own = host.StartRoutine(again.After(0.05f), own);
+        runner.Frames(20);
+        Assert.Equal(3, fired);
+        Assert.False(own.IsRunning);
+
+        long Cycle()
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            host.StartRoutine(call.After(0.02f), handle);
+            runner.Frames(3);
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        Cycle();
+        Cycle();
+        Assert.Equal(0, Cycle());
+    }
+
+    [Fact]
+    public void An_ended_routines_kept_record_does_not_hold_its_host()
+    {
+        using var runner = new HeadlessRunner();
+        var gone = _runOnceOnAHostThatGoes(runner);
+        for (int i = 0; i < 3 && gone.IsAlive; i++)
+        {
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+        }
+        Assert.False(gone.IsAlive, "the scheduler's spare record kept the ended routine's host");
+    }
+
+    // A screen's routine ends, then the screen goes: nothing of it stays but a weak reference.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static WeakReference _runOnceOnAHostThatGoes(HeadlessRunner runner)
+    {
+        var host = NewHost();
+        host.StartRoutine(new EndsAtOnce());
+        runner.Frame();
+        EngineObject.DestroyImmediate(host.GameObject);
+        runner.Frame();
+        return new WeakReference(host);
+    }
 }

@@ -169,7 +169,9 @@ public sealed partial class BtnEnergy : Component
         if (m_playerEnergyManager is { HasTimer: true } energy && energy.TimeRemaining != m_currentTime)
         {
             m_currentTime = energy.TimeRemaining;
-            if (TxtEnergyTimer is not null) TxtEnergyTimer.Value = FormatCountdown(m_currentTime);
+            // Each second's tick is set from characters, as FormatCountdown writes it, with no string made.
+            if (TxtEnergyTimer is not null)
+                DateTimeExtensions.ShowTime(TxtEnergyTimer, (int)m_currentTime, 2, m_currentTime > PlayerEnergyManager.TIME_RELOAD_ENERGY, true, true, false, false, true);
         }
     }
 

@@ -25,6 +25,8 @@ public sealed class StateBuildLevel : ScreenWhenRegisteredState, IPlayfieldOwner
     // Made at the first level: reading the tile templates is not worth a start-up's time.
     private MapBuilder? m_mapBuilder;
     private bool m_isDestroyed;
+    // The screens between a match and Home (the course choice and its rewards) leave art on the pages that Home does not show.
+    private bool m_afterMatchArt;
     private SceneController? m_scenes;
 
     private readonly FeatureContext m_context;
@@ -249,12 +251,18 @@ public sealed class StateBuildLevel : ScreenWhenRegisteredState, IPlayfieldOwner
 
     private void _onSceneChangedBuildLevel(string currSceneName, string prevSceneName)
     {
+        if (currSceneName == SceneNames.SCENE_HOME && m_afterMatchArt)
+        {
+            m_afterMatchArt = false;
+            Engine.SpriteAtlas.ReleaseDevicePages();
+        }
         if (prevSceneName != SceneNames.SCENE_GAME) return;
         m_mapBuilder?.DestroyMapHolder();
         // The world keeps what was in it until renewed: the last hole's playfield would stay with it until the next match.
         Engine.Physics.PhysicsWorld.Current?.Renew();
         // The match's art (tiles, its end popup) would stay on the device pages for the menus after it.
         Engine.SpriteAtlas.ReleaseDevicePages();
+        m_afterMatchArt = currSceneName != SceneNames.SCENE_HOME;
     }
 
     private static string _tf(bool value) => value ? "True" : "False";

@@ -40,6 +40,9 @@ public sealed partial class StateTakeShot(FeatureContext context) : MatchScreenS
     private int m_lastForce = -1;
     private IBoostersMenu? m_boostersMenu;
     private RoutineHandle? m_yourTurnFeedbackCoroutine;
+    // The reminder's wait, made once and started again on its handle every turn.
+    private DelayedCall? m_remind;
+    private RoutineHandle? m_remindHandle;
     private RoutineHandle? m_showBadPositionCoroutine;
     private Golf.Game.Aim.ShootFromCenterDisplayer? m_centerCircle;
     private readonly NotifyPlayerActionDTO m_nDTO = new() { IsForSimulation = true };
@@ -115,15 +118,14 @@ public sealed partial class StateTakeShot(FeatureContext context) : MatchScreenS
         m_wasTouchingAtBegin = Input.GetMouseButton(0);
         if (!m_wasTouchingAtBegin) m_ball.Status = BallStatus.SHOOTING;
         if (game.Challenge is not { NumPlayers: 1 } && prev != StateNames.STATE_CHOOSE_STARTING_POINT && curr.ShotTimeoutS >= 10f && Viz.instance is { } viz)
-            m_yourTurnFeedbackCoroutine = viz.StartRoutine(_waitThenRemindYourTurn(M_REMIND_TURN_S));
+            m_yourTurnFeedbackCoroutine = m_remindHandle = viz.StartRoutine((m_remind ??= new DelayedCall(_remindYourTurn)).After(M_REMIND_TURN_S), m_remindHandle);
         // Last, once the ball takes its shot input: the help holds that input back until a touch.
         _beginHowToShot(player, game);
         if (KLUI.CurrController is GameUIController { WaitToShowGameInvite: true } invitations) invitations.OpenNextInvitedGame();
     }
 
-    private IEnumerator<object?> _waitThenRemindYourTurn(float seconds)
+    private void _remindYourTurn()
     {
-        yield return new WaitForSeconds(seconds);
         m_yourTurnFeedbackCoroutine = null;
         if (m_game is { } game && !game.IsAIFromTutorial() && m_currGamePlayer is { } curr)
             Screen?.ShowGamePlayerText(curr, MatchFlow.Text(LocaliseConstants.GAME_MSG_YOUR_TURN), 0.5f, true, true);

@@ -66,23 +66,65 @@ public sealed class MainSounds : Component
 
     /// <summary>
     /// Sets every empty clip field to the synthesised clip of the same name. The samples are made on a
-    /// worker (music first) once the first frame is shown, so the first frame neither waits for them nor
-    /// shares the processors with them; a clip played before then is made at once.
+    /// worker once the first frame is shown, so the first frame neither waits for them nor shares the
+    /// processors with them; a clip played before then is made at once. The clips of play (a match's,
+    /// the search's: 3.4 MB of samples, held until the device takes them when played) wait for
+    /// <see cref="MakePlaySoundsAhead"/>: the menus of a start need none of them.
     /// </summary>
     public void FillMissing()
     {
-        var made = new List<AudioClip>();
+        var menus = new List<AudioClip>();
+        var play = new List<AudioClip>();
         foreach (var field in ClipFields.All)
         {
             if (field.GetValue(this) is not null) continue;
             var clip = SynthesisedSounds.Get(field.Name);
             field.SetValue(this, clip);
-            made.Add(clip);
+            (Array.IndexOf(OfPlay, field.Name) >= 0 ? play : menus).Add(clip);
         }
-        if (made.Count == 0) return;
-        if (GameLoop.Current is { } loop) loop.AfterFirstFrame(() => AudioClip.MakeInBackground(made));
-        else AudioClip.MakeInBackground(made);
+        play.Sort((a, b) => Array.IndexOf(OfPlay, a.Name) - Array.IndexOf(OfPlay, b.Name));
+        if (menus.Count + play.Count == 0) return;
+        m_playToMake = play;
+        if (GameLoop.Current is { } loop) loop.AfterFirstFrame(() => _makeAfterFirstFrame(menus));
+        else _makeAfterFirstFrame(menus);
     }
+
+    private List<AudioClip>? m_playToMake;
+
+    /// <summary>
+    /// Set by the app, whose flow tells when play draws near (<see cref="MakePlaySoundsAhead"/>);
+    /// without it (a showcase, a test) the clips of play are made after the first frame with the rest.
+    /// </summary>
+    [NotCopied]
+    public bool HoldPlaySounds;
+
+    private void _makeAfterFirstFrame(List<AudioClip> menus)
+    {
+        AudioClip.MakeInBackground(menus);
+        if (!HoldPlaySounds) MakePlaySoundsAhead();
+    }
+
+    /// <summary>Makes the clips of play on a worker, the first call only (the app calls it when it first leaves its start and Home).</summary>
+    public Task MakePlaySoundsAhead()
+    {
+        if (m_playToMake is not { Count: > 0 } clips) return Task.CompletedTask;
+        m_playToMake = null;
+        return AudioClip.MakeInBackground(clips);
+    }
+
+    internal bool HasPlaySoundsToMake => m_playToMake is { Count: > 0 };
+
+    /// <summary>The clips only a match or its search plays, the first needed first.</summary>
+    internal static readonly string[] OfPlay =
+    [
+        "SEARCHING_OPPONENT", "MUSIC_GAME", "SOUND_COUNTDOWN", "PLACE_BALL_STARTING_ZONE", "SOUND_PUTT", "SOUND_TOUCH_WALL",
+        "SOUND_TOUCH_BALL", "SOUND_ON_SAND", "SOUND_ON_GLUE", "SOUND_FALL_IN_WATER_1", "SOUND_FALL_IN_WATER_2",
+        "SOUND_IS_PUTTED_1", "SOUND_IS_PUTTED_2", "SOUND_BLACK_HOLE", "SOUND_TELEPORT_OUT", "SOUND_COLLECTABLE_PICKUP",
+        "SOUND_HURRY_UP_1", "SOUND_HURRY_UP_2", "SOUND_APPLAUSE_1", "SOUND_APPLAUSE_2", "SOUND_APPLAUSE_3", "SOUND_APPLAUSE_4",
+        "SOUND_OOOH_1", "SOUND_OOOH_2", "SOUND_OOOH_3", "SOUND_OOOH_4", "SOUND_WIN_LEVEL", "SOUND_VICTORY_1HOLE",
+        "SOUND_TIEBREAK_STARTED", "SOUND_DEFEAT", "SOUND_WINNING_XP", "SOUND_VICTORY_X_FIREWORKS", "SOUND_VICTORY_2_PLAYERS",
+        "SOUND_GAIN_RANK_STAR", "SOUND_LOSE_RANK_STAR",
+    ];
 
     public AudioClip? GetRandomApplause() => Pick(SOUND_APPLAUSE_1, SOUND_APPLAUSE_2, SOUND_APPLAUSE_3, SOUND_APPLAUSE_4);
 

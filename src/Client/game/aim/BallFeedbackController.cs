@@ -15,6 +15,9 @@ namespace Golf.Game.Aim;
 /// </summary>
 public sealed class BallFeedbackController : Component
 {
+    // Made once: the aim joins the match's boosters every turn.
+    private Golf.Game.Match.SignalOnActiveBoostersChangeHandler? m_onActiveBoostersChange;
+
     /// <summary>The least drawn arrow, in widths of the drawn ball beyond it: the lowest power still shows where it goes.</summary>
     public const float M_LEAST_ARROW_BALLS = 3f;
 
@@ -117,7 +120,7 @@ public sealed class BallFeedbackController : Component
         {
             Unfollow();
             m_game = Context.CurrentGame();
-            if (m_game is not null) m_game.SignalOnActiveBoostersChange += _onActiveBoostersChange;
+            if (m_game is not null) m_game.SignalOnActiveBoostersChange += m_onActiveBoostersChange ??= _onActiveBoostersChange;
             _onActiveBoostersChange(m_game?.ActiveBoosters);
         }
         else
@@ -128,7 +131,7 @@ public sealed class BallFeedbackController : Component
 
     private void Unfollow()
     {
-        if (m_game is not null) m_game.SignalOnActiveBoostersChange -= _onActiveBoostersChange;
+        if (m_game is not null) m_game.SignalOnActiveBoostersChange -= m_onActiveBoostersChange;
         m_game = null;
     }
 

@@ -24,6 +24,9 @@ public delegate void SignalOnStopTouchingHandler(bool didShoot);
 /// </summary>
 public sealed class PlayerShootController : Component
 {
+    // Made once: the aim joins the match's boosters every turn.
+    private Golf.Game.Match.SignalOnActiveBoostersChangeHandler? m_onActiveBoostersChange;
+
     public const float START_CENTER_Z = 2.9f;
     private const float M_TUTORIAL_NEAR_BALL_FACTOR = 1.8f;
     private const int M_BEGINNER_MAX_LEVEL = 4;
@@ -161,8 +164,8 @@ public sealed class PlayerShootController : Component
         if (game is not null)
         {
             m_game = game;
-            m_game.SignalOnActiveBoostersChange -= _onActiveBoostersChange;
-            m_game.SignalOnActiveBoostersChange += _onActiveBoostersChange;
+            m_game.SignalOnActiveBoostersChange -= m_onActiveBoostersChange;
+            m_game.SignalOnActiveBoostersChange += m_onActiveBoostersChange ??= _onActiveBoostersChange;
             _onActiveBoostersChange(game.ActiveBoosters ?? []);
         }
         else
@@ -173,7 +176,7 @@ public sealed class PlayerShootController : Component
 
     protected override void OnDisable()
     {
-        if (m_game is not null) m_game.SignalOnActiveBoostersChange -= _onActiveBoostersChange;
+        if (m_game is not null) m_game.SignalOnActiveBoostersChange -= m_onActiveBoostersChange;
         m_game = null;
         m_shouldShoot = false;
         m_forcePC = 0f;
@@ -184,7 +187,7 @@ public sealed class PlayerShootController : Component
 
     protected override void OnDestroy()
     {
-        if (m_game is not null) m_game.SignalOnActiveBoostersChange -= _onActiveBoostersChange;
+        if (m_game is not null) m_game.SignalOnActiveBoostersChange -= m_onActiveBoostersChange;
         ForceCurve = null;
         m_v3i = null;
         SignalOnWrongStartPos = null;

@@ -25,7 +25,6 @@ public sealed class PlaySceneGameObjects : IPlaySceneObjects, IAimDisplay
     private readonly float m_maxBorderDiff = 3f;
     private bool m_isMainPlayer;
     private bool m_hasBeenFind;
-    private static readonly string?[] s_percentTexts = new string?[1001];
     private Canvas? m_textCanvas;
 
     public CameraController? MainCamera { get; set; }
@@ -168,16 +167,6 @@ public sealed class PlaySceneGameObjects : IPlaySceneObjects, IAimDisplay
         ContainerAimForceFeedback?.GameObject.SetActive(visible);
     }
 
-    /// <summary>"12%": the texts are made together at the first aim, since the number changes on many frames of every aim.</summary>
-    public static string PercentText(int pc)
-    {
-        if ((uint)pc >= (uint)s_percentTexts.Length) return pc.ToString(System.Globalization.CultureInfo.InvariantCulture) + M_PERCENT;
-        if (s_percentTexts[pc] is { } text) return text;
-        for (int i = 0; i < s_percentTexts.Length; i++)
-            s_percentTexts[i] ??= i.ToString(System.Globalization.CultureInfo.InvariantCulture) + M_PERCENT;
-        return s_percentTexts[pc]!;
-    }
-
     /// <summary>The strength as a whole percentage (halves to even), rewritten only when the number changes.</summary>
     public void ShowAimForceFeedback(float forcePC, Vector3 screenPos, bool shouldTweenToPlace)
     {
@@ -186,7 +175,11 @@ public sealed class PlaySceneGameObjects : IPlaySceneObjects, IAimDisplay
         if (pc != m_aimForceInt)
         {
             m_aimForceInt = pc;
-            TxtAimForceFeedback.Value = PercentText(pc);
+            // "12%" set from characters: the number changes on many frames of every aim.
+            Span<char> chars = stackalloc char[12];
+            pc.TryFormat(chars, out int written, default, System.Globalization.CultureInfo.InvariantCulture);
+            M_PERCENT.AsSpan().CopyTo(chars[written..]);
+            TxtAimForceFeedback.SetChars(chars[..(written + M_PERCENT.Length)]);
         }
         TxtAimForceFeedback.GameObject.SetActive(true);
         if (ContainerAimForceFeedback is not { } box) return;

@@ -24,8 +24,10 @@ public readonly record struct ScreenDisc(Vector2 Centre, float Radius)
 /// </summary>
 public static class PlayfieldMarks
 {
-    private static GameObject? s_holder;
-    private static readonly List<Transform> s_cups = [];
+    // Held weakly: after the match nothing asks again, and the last playfield would stay with them.
+    private static readonly WeakReference<GameObject?> s_holder = new(null);
+    private static readonly List<WeakReference<Transform?>> s_cups = [];
+    private static int s_cupCount;
     private static int s_lastSearch = int.MinValue / 2;
     private const int M_SEARCH_FRAMES = 60;
 
@@ -84,9 +86,9 @@ public static class PlayfieldMarks
     {
         RefreshCups(findNow);
         float ppu = camera.PixelsPerWorldUnit;
-        foreach (var cup in s_cups)
+        for (int i = 0; i < s_cupCount; i++)
         {
-            if (cup.GameObject.IsDestroyed || !cup.GameObject.ActiveInHierarchy) continue;
+            if (!s_cups[i].TryGetTarget(out var cup) || cup.GameObject.IsDestroyed || !cup.GameObject.ActiveInHierarchy) continue;
             var picture = cup.GameObject.GetComponent<TileSprite>();
             float radius = picture is null ? 0.5f * ppu : 0.5f * picture.DrawnSize(ppu, camera.PixelHeight).X * ppu;
             var s = camera.WorldToScreenPoint(cup.Position);
@@ -98,16 +100,22 @@ public static class PlayfieldMarks
     // scene, so with no playfield it is tried again only a second later.
     private static void RefreshCups(bool now)
     {
-        if (s_holder is { IsDestroyed: false }) return;
-        s_cups.Clear();
-        s_holder = null;
+        if (s_holder.TryGetTarget(out var standing) && standing is { IsDestroyed: false }) return;
+        for (int i = 0; i < s_cupCount; i++) s_cups[i].SetTarget(null);
+        s_cupCount = 0;
+        s_holder.SetTarget(null);
         int frame = Time.FrameCount;
         if (!now && frame >= s_lastSearch && frame - s_lastSearch < M_SEARCH_FRAMES) return;
         s_lastSearch = frame;
-        s_holder = GameObject.Find(PlayfieldConstants.MAP_HOLDER_GOBJ_NAME);
-        if (s_holder is null) return;
-        foreach (var child in s_holder.Transform.Children)
-            if (child.GameObject.GetComponent<HoleSpot>() is not null) s_cups.Add(child);
+        if (GameObject.Find(PlayfieldConstants.MAP_HOLDER_GOBJ_NAME) is not { } holder) return;
+        s_holder.SetTarget(holder);
+        foreach (var child in holder.Transform.Children)
+        {
+            if (child.GameObject.GetComponent<HoleSpot>() is null) continue;
+            // The references are kept for the next playfield's cups.
+            if (s_cupCount == s_cups.Count) s_cups.Add(new WeakReference<Transform?>(null));
+            s_cups[s_cupCount++].SetTarget(child);
+        }
     }
 
     /// <summary>A ball is drawn on the course from its placing until it drops: not before, in the hole or after a foul.</summary>

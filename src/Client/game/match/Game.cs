@@ -1,3 +1,4 @@
+using Engine;
 using System.Globalization;
 using System.Text.Json.Serialization;
 using Golf.Account;
@@ -42,25 +43,24 @@ public partial class Game : CEntity
     public string? TeamKey { get; set; }
 
     // What the client adds. References to objects of the running match stay out of JSON: they are
-    // never on the wire, and writing them would loop back into the match.
+    // never on the wire, and writing them would loop back into the match. Those only the client's
+    // own code reaches are not public, so that the serializer does not even describe them: it makes
+    // a contract for every public member's type, ignored or not, and for theirs in turn (the AI's
+    // aims and target areas, the offline state), each compiled at run time for its value types.
     [JsonIgnore]
     public List<IGameLevel>? Levels { get; set; }
     [JsonIgnore]
     public IGameLevel? TieBreakLevel { get; set; }
     [JsonIgnore]
     public GamePlayer? CurrPlayer { get; set; }
-    [JsonIgnore]
-    public AIPlayer? AIPlayer { get; set; }
-    [JsonIgnore]
-    public OfflineGameState? OfflineGameState { get; set; }
-    [JsonIgnore]
-    public GameSerialise? GameSerialise { get; set; }
+    internal AIPlayer? AIPlayer { get; set; }
+    internal OfflineGameState? OfflineGameState { get; set; }
+    internal GameSerialise? GameSerialise { get; set; }
     public bool DidRejoinRecently { get; set; }
     public bool IsSpectating { get; set; }
     public bool IsGamePlayback { get; set; }
     public string? SoloDateStr { get; set; }
-    [JsonIgnore]
-    public AIGameRules? AIGameRules { get; set; }
+    internal AIGameRules? AIGameRules { get; set; }
 
     private ChallengeBase? m_challenge;
     protected int m_currLevelIndex = -1;
@@ -77,10 +77,19 @@ public partial class Game : CEntity
     public bool ShouldSetPositionWhenRejoiningGame { get; set; }
     public List<ChosenBooster>? ActiveBoosters { get; private set; } = [];
 
-    public event SignalOnPlayerLeftHandler? SignalOnPlayerLeft;
+    // In lists: a turn's states and the balls' aims join and leave every turn beside the screen's own
+    // handlers, and a delegate field would make a combined delegate at each of them.
+    private readonly HandlerList<SignalOnPlayerLeftHandler> m_onPlayerLeft = new();
+    private readonly HandlerList<SignalOnActiveBoostersChangeHandler> m_onActiveBoostersChange = new();
+
+    public event SignalOnPlayerLeftHandler? SignalOnPlayerLeft { add => m_onPlayerLeft.Add(value); remove => m_onPlayerLeft.Remove(value); }
     public event SignalOnPlayerRejoinedHandler? SignalOnPlayerRejoined;
     public event SignalOnImmediateActionNeededHandler? SignalOnImmediateActionNeeded;
-    public event SignalOnActiveBoostersChangeHandler? SignalOnActiveBoostersChange;
+    public event SignalOnActiveBoostersChangeHandler? SignalOnActiveBoostersChange
+    {
+        add => m_onActiveBoostersChange.Add(value);
+        remove => m_onActiveBoostersChange.Remove(value);
+    }
     public event SignalOnSpectatorJoinedHandler? SignalOnSpectatorJoined;
     public event SignalOnSpectatorLeftHandler? SignalOnSpectatorLeft;
 
@@ -167,16 +176,26 @@ public partial class Game : CEntity
         levels is null ? null : string.Join(", ", levels.Select(l => l?.Name));
 
     // Events are raised through these so the partial files share one way of doing it.
-    private void _raisePlayerLeft(GamePlayer player) => SignalOnPlayerLeft?.Invoke(player);
+    private void _raisePlayerLeft(GamePlayer player)
+    {
+        using var raise = m_onPlayerLeft.Raise();
+        foreach (var handler in raise.Handlers) handler!(player);
+    }
+
+    private void _raiseActiveBoostersChange(List<ChosenBooster> boosters)
+    {
+        using var raise = m_onActiveBoostersChange.Raise();
+        foreach (var handler in raise.Handlers) handler!(boosters);
+    }
     private void _raisePlayerRejoined(GamePlayer player) => SignalOnPlayerRejoined?.Invoke(player);
     internal void RaiseImmediateActionNeeded() => SignalOnImmediateActionNeeded?.Invoke();
 
     private void _clearEvents()
     {
-        SignalOnPlayerLeft = null;
+        m_onPlayerLeft.Clear();
         SignalOnPlayerRejoined = null;
         SignalOnImmediateActionNeeded = null;
-        SignalOnActiveBoostersChange = null;
+        m_onActiveBoostersChange.Clear();
         SignalOnSpectatorJoined = null;
         SignalOnSpectatorLeft = null;
     }

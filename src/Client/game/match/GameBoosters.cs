@@ -34,7 +34,7 @@ public partial class Game
             return byPlayer != 0 ? byPlayer : x.boosterIndex.CompareTo(y.boosterIndex);
         });
         foreach (var entry in ordered) ActiveBoosters.Add(entry.booster);
-        SignalOnActiveBoostersChange?.Invoke(ActiveBoosters);
+        _raiseActiveBoostersChange(ActiveBoosters);
     }
 
     private void _onPlayerBoosterUpdated(GamePlayer player, ChosenBooster booster) => GatherActiveBoosters();

@@ -14,8 +14,11 @@ public partial class GamePlayer
     private RoutineHandle? m_hurryUpRoutine;
     private RoutineHandle? m_realTimeRoutine;
     private bool m_isWaitingForStopTouching;
-    // Made once per player: every turn starts these timers.
-    private Action? m_onTurnTimeEnded, m_onGraceTimeEnded, m_onHurryUp;
+    // Made once per player and started again on their handles every turn: a turn's timers make nothing.
+    private DelayedCall? m_turnTimer, m_graceTimer, m_hurryUpTimer;
+    private KeepToRealTime? m_realTimeKeeper;
+    // The handles of the last starts, kept after each stop for the next turn's starts.
+    private RoutineHandle? m_turnHandle, m_graceHandle, m_hurryUpHandle, m_realTimeHandle;
 
     /// <summary>The turn time of the last countdown, in seconds.</summary>
     public float ShotTimeoutS { get; private set; }
@@ -39,12 +42,14 @@ public partial class GamePlayer
         var host = RoutineHost();
         if (host is null) return;
 
-        m_turnRoutine = host.StartRoutine(_wait(timeToPlayS, m_onTurnTimeEnded ??= _onTurnTimeEnded));
-        m_graceRoutine = host.StartRoutine(_wait(timeToPlayS + GameConstants.TIMEOUT_GRACE_S, m_onGraceTimeEnded ??= _onGraceTimeEnded));
+        m_turnRoutine = m_turnHandle = host.StartRoutine((m_turnTimer ??= new DelayedCall(_onTurnTimeEnded)).After(timeToPlayS), m_turnHandle);
+        m_graceRoutine = m_graceHandle = host.StartRoutine(
+            (m_graceTimer ??= new DelayedCall(_onGraceTimeEnded)).After(timeToPlayS + GameConstants.TIMEOUT_GRACE_S), m_graceHandle);
         if (!IsLocalTurn) return;
-        if (GameLoop.Current is { Renders: true }) m_realTimeRoutine = host.StartRoutine(_keepToRealTime());
+        if (GameLoop.Current is { Renders: true })
+            m_realTimeRoutine = m_realTimeHandle = host.StartRoutine(m_realTimeKeeper ??= new KeepToRealTime(this), m_realTimeHandle);
         float hurryUpS = timeToPlayS - GameConstants.TIMEOUT_GRACE_S;
-        if (hurryUpS > 0f) m_hurryUpRoutine = host.StartRoutine(_wait(hurryUpS, m_onHurryUp ??= _onHurryUp));
+        if (hurryUpS > 0f) m_hurryUpRoutine = m_hurryUpHandle = host.StartRoutine((m_hurryUpTimer ??= new DelayedCall(_onHurryUp)).After(hurryUpS), m_hurryUpHandle);
         else _onHurryUp();
     }
 
@@ -89,21 +94,20 @@ public partial class GamePlayer
         m_turnRoutine = m_graceRoutine = m_hurryUpRoutine = m_realTimeRoutine = null;
     }
 
-    private static IEnumerator _wait(float seconds, Action then)
-    {
-        yield return new WaitForSeconds(seconds);
-        then();
-    }
-
     // The player acts in real seconds: a drawn loop driven faster than real time (between a harness's
     // inputs) would spend his turn before he can place or aim, so each frame of it keeps to real time.
-    private IEnumerator _keepToRealTime()
+    private sealed class KeepToRealTime(GamePlayer player) : IEnumerator
     {
-        while (IsCountdownRunning)
+        public object? Current => null;
+
+        public bool MoveNext()
         {
+            if (!player.IsCountdownRunning) return false;
             GameLoop.Current?.WaitOnRealTime();
-            yield return null;
+            return true;
         }
+
+        public void Reset() { }
     }
 
     private void _onHurryUp()

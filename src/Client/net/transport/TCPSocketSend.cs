@@ -96,8 +96,9 @@ public sealed class TCPSocketSend
     public void Destroy()
     {
         SignalOnMsgSent = null;
+        // The frame buffer is the send thread's alone: emptied here, it failed a frame that thread was
+        // still writing, and the exception ended the process. It goes with this object.
         Disconnect();
-        m_sendBuffer.Destroy();
     }
 
     private void _threadSend(AutoResetEvent notif, Stream stream)

@@ -32,5 +32,17 @@ public sealed class BallState : CDTOBase
         CurrShots = CurrShots,
     };
 
+    /// <summary>Takes the values of another state, its position into this one's own.</summary>
+    public void SetFrom(BallState other)
+    {
+        ServerClassName = other.ServerClassName;
+        if (other.Position is not { } p) Position = null;
+        else if (Position is null) Position = new Vec3Int(p.X, p.Y, p.Z);
+        else Position.SetTo(p.X, p.Y, p.Z);
+        IsPutted = other.IsPutted;
+        TieBreakDistanceI = other.TieBreakDistanceI;
+        CurrShots = other.CurrShots;
+    }
+
     public override void Destroy() => Position = null;
 }

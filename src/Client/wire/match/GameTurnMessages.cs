@@ -13,14 +13,42 @@ public class NotifyBaseBallStateDTO : NotifyBaseDTO
 
     public List<object>? BallStates { get; set; }
 
+    // A pooled message keeps its lists and copies through its resets and fills them again at the next send.
+    private List<object>? m_keptStates;
+    private List<BallState?>? m_keptInner;
+    private List<BallState>? m_keptCopies;
+
     /// <summary>
     /// A message for the server holds copies: it is written on the send thread, after the match may have
     /// refilled its own reusable states (the shooter's end of turn does, as soon as the shot has rolled).
     /// </summary>
-    public void AddBallStates(List<BallState>? states) =>
-        BallStates = IsForSimulation
-            ? MixedList.Fill(BallStates, states ?? [], true)
-            : MixedList.Fill(BallStates, (states ?? []).Select(s => (BallState?)s?.Clone()), false);
+    public void AddBallStates(List<BallState>? states)
+    {
+        var list = m_keptStates ??= [];
+        list.Clear();
+        int n = states?.Count ?? 0;
+        if (IsForSimulation)
+        {
+            for (int i = 0; i < n; i++) list.Add(states![i]);
+            BallStates = list;
+            return;
+        }
+        var inner = m_keptInner ??= [];
+        var copies = m_keptCopies ??= [];
+        inner.Clear();
+        for (int i = 0; i < n; i++)
+        {
+            if (states![i] is not { } state)
+            {
+                inner.Add(null);
+                continue;
+            }
+            if (i == copies.Count) copies.Add(new BallState());
+            copies[i].SetFrom(state);
+            inner.Add(copies[i]);
+        }
+        BallStates = MixedList.Wrap(list, inner);
+    }
 
     /// <summary>The ball states, whichever form the list has.</summary>
     public List<BallState> GetBallStates() => MixedList.Values<BallState>(BallStates);
@@ -173,11 +201,16 @@ public class EndTurnDTO : NotifyBaseBallStateDTO
             BrokenWalls = null;
             return;
         }
-        var broken = new List<int>();
+        var broken = m_keptBroken ??= [];
+        broken.Clear();
         for (int i = 0; i < walls.Count; i++)
             if (walls[i] is not { ActiveInHierarchy: true }) broken.Add(i);
-        BrokenWalls = MixedList.Fill(BrokenWalls, broken, IsForSimulation);
+        BrokenWalls = IsForSimulation ? MixedList.Fill(BrokenWalls, broken, true) : MixedList.Wrap(m_keptWalls ??= [], broken);
     }
+
+    // Kept through the pool's resets, as the ball states are.
+    private List<object>? m_keptWalls;
+    private List<int>? m_keptBroken;
 
     public List<int> GetBrokenWalls() => MixedList.Values<int>(BrokenWalls);
 

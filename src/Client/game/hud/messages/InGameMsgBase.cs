@@ -31,6 +31,9 @@ public class InGameMsgBase : Component
     protected bool m_canBeSkipped;
     protected bool m_waitAfterFadeIn;
     private bool m_awake;
+    // The panels' handlers, made once: a message shown every turn subscribes them again and again.
+    private Tween.SignalOnFinishedHandler? m_onMovedIn, m_onShowEnded, m_onMovedOut;
+    private FadingComponent.SignalOnFinishedHandler? m_onFadedIn, m_onFadedOut;
 
     public float TweenTime
     {
@@ -160,7 +163,7 @@ public class InGameMsgBase : Component
     protected void _moveIn()
     {
         var tween = TakeTween();
-        tween.SignalOnFinished += _onMovedIn;
+        tween.SignalOnFinished += m_onMovedIn ??= _onMovedIn;
         tween.TweenPos(m_endPos, Transitions.EASE_OUT_BACK, m_tweenTime, 0f, true);
     }
 
@@ -168,20 +171,20 @@ public class InGameMsgBase : Component
     {
         var tween = TakeTween();
         Transform.LocalScale = new Vector3(2f, 2f, 2f);
-        tween.SignalOnFinished += _onMovedIn;
+        tween.SignalOnFinished += m_onMovedIn ??= _onMovedIn;
         tween.TweenScale(Vector3.One, Transitions.EASE_IN, m_tweenTime, 0f, true);
     }
 
     private void _onMovedIn(Tween tween)
     {
-        tween.SignalOnFinished -= _onMovedIn;
+        tween.SignalOnFinished -= m_onMovedIn;
         StartWait();
     }
 
     private void StartWait()
     {
         var wait = TakeTween();
-        wait.SignalOnFinished += _onShowEnded;
+        wait.SignalOnFinished += m_onShowEnded ??= _onShowEnded;
         wait.TweenWait(m_waitTime);
     }
 
@@ -196,7 +199,7 @@ public class InGameMsgBase : Component
         }
         _killFadingComponent(0f);
         FadingComponent.FadingDuration = m_tweenTime;
-        FadingComponent.SignalOnFinished += _onFadedIn;
+        FadingComponent.SignalOnFinished += m_onFadedIn ??= _onFadedIn;
         FadingComponent.Enabled = true;
     }
 
@@ -208,7 +211,7 @@ public class InGameMsgBase : Component
 
     private void _onShowEnded(Tween tween)
     {
-        tween.SignalOnFinished -= _onShowEnded;
+        tween.SignalOnFinished -= m_onShowEnded;
         _killTween();
         SignalOnShown?.Invoke();
         if (m_autoHide) Hide();
@@ -223,7 +226,7 @@ public class InGameMsgBase : Component
         }
         _killFadingComponent(1f);
         FadingComponent.FadingDuration = M_FADING_OUT_TIME;
-        FadingComponent.SignalOnFinished += _onFadedOut;
+        FadingComponent.SignalOnFinished += m_onFadedOut ??= _onFadedOut;
         FadingComponent.Enabled = true;
     }
 
@@ -232,13 +235,13 @@ public class InGameMsgBase : Component
     protected void _moveOut()
     {
         var tween = TakeTween();
-        tween.SignalOnFinished += _onMovedOut;
+        tween.SignalOnFinished += m_onMovedOut ??= _onMovedOut;
         tween.TweenPos(m_startPos, Transitions.EASE_IN_BACK, m_tweenTime, 0f, true);
     }
 
     private void _onMovedOut(Tween tween)
     {
-        tween.SignalOnFinished -= _onMovedOut;
+        tween.SignalOnFinished -= m_onMovedOut;
         HideImmediately();
     }
 
@@ -252,8 +255,8 @@ public class InGameMsgBase : Component
     protected void _killFadingComponent(float alpha)
     {
         if (FadingComponent is null) return;
-        FadingComponent.SignalOnFinished -= _onFadedIn;
-        FadingComponent.SignalOnFinished -= _onFadedOut;
+        FadingComponent.SignalOnFinished -= m_onFadedIn;
+        FadingComponent.SignalOnFinished -= m_onFadedOut;
         FadingComponent.Enabled = false;
         FadingComponent.Alpha = alpha;
     }

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Engine;
 using Golf.Wire;
@@ -51,6 +50,11 @@ public sealed partial class PlayerScoresDisplayer
         }
     }
 
+    // Made once and started again every turn, as the finish handler is.
+    private DelayedCall? m_hurryUpWait;
+    private RoutineHandle? m_hurryUpHandle;
+    private Tween.SignalOnFinishedHandler? m_onTimerEnded;
+
     public void TimeoutStart(float secs)
     {
         m_timerSecs = secs;
@@ -62,22 +66,15 @@ public sealed partial class PlayerScoresDisplayer
             TimerPlayer.AnchoredPosition = new Vector2(-l, 0);
             TimerPlayer.GameObject.SetActive(true);
             m_tweenTimer = Tween.Get((GameObject?)null);
-            m_tweenTimer.SignalOnFinished += _onTimerEnded;
+            m_tweenTimer.SignalOnFinished += m_onTimerEnded ??= _onTimerEnded;
             m_tweenTimer.TweenFloat(1f, 0f, Transitions.LINEAR, m_timerSecs, 0f);
             m_shownSeconds = -1;
             _showSeconds(1f);
             TxtTimerSeconds?.GameObject.SetActive(true);
         }
         if (secs > M_HURRY_UP_BEFORE_END_S && RoutineHost() is { } host)
-            m_hurryUpCoroutine = host.StartRoutine(_waitThenHurryUp(secs - M_HURRY_UP_BEFORE_END_S));
+            m_hurryUpCoroutine = m_hurryUpHandle = host.StartRoutine((m_hurryUpWait ??= new DelayedCall(_hurryUp)).After(secs - M_HURRY_UP_BEFORE_END_S), m_hurryUpHandle);
         else if (secs <= M_HURRY_UP_BEFORE_END_S) _hurryUp();
-    }
-
-    private IEnumerator _waitThenHurryUp(float seconds)
-    {
-        yield return new WaitForSeconds(seconds);
-        m_hurryUpCoroutine = null;
-        _hurryUp();
     }
 
     private void _hurryUp()
@@ -99,7 +96,7 @@ public sealed partial class PlayerScoresDisplayer
         {
             TimerPlayer?.GameObject.SetActive(false);
             TxtTimerSeconds?.GameObject.SetActive(false);
-            m_tweenTimer.SignalOnFinished -= _onTimerEnded;
+            m_tweenTimer.SignalOnFinished -= m_onTimerEnded;
             Tween.Return(m_tweenTimer);
             m_tweenTimer = null;
         }
