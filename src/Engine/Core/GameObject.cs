@@ -166,6 +166,10 @@ public sealed class GameObject : EngineObject
         return list;
     }
 
+    /// <summary>The same, added to a list the caller keeps (a playfield's hundreds of pictures, hole after hole).</summary>
+    public void GetComponentsInChildren<T>(List<T> into, bool includeInactive = false) where T : class =>
+        CollectInChildren(into, includeInactive);
+
     private void CollectInChildren<T>(List<T> list, bool includeInactive) where T : class
     {
         if (!includeInactive && !m_activeInHierarchy && !IsTemplate) return;

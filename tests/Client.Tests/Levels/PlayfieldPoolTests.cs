@@ -76,7 +76,6 @@ public sealed class PlayfieldPoolTests : BallTestBase
         sim.Runner.Frame();
         Assert.Equal(0, sim.Builder.KeptCopies);
         Assert.All(kept, g => Assert.True(g.IsDestroyed, g.Name));
-        Assert.Null(GameObject.Find("TemplatePool"));
     }
 
     /// <summary>What a hole's play changes: shots, a broken wall, items picked up, accelerators lit, start tiles tinted.</summary>

@@ -103,10 +103,13 @@ public class TemplatePoolTests
         Assert.False(pool.Give(lostComponent));
         Assert.Equal(0, pool.FreeCount);
 
-        Assert.True(pool.Give(pool.Take(template, null)));
+        var kept = pool.Take(template, null);
+        Assert.True(pool.Give(kept));
+        var root = kept.Transform.Parent!.GameObject;
+        Assert.True(root.Scene?.IsPersistent ?? false);
         pool.Clear();
         runner.Frame();
         Assert.Equal(0, pool.FreeCount);
-        Assert.Null(GameObject.Find("TemplatePool"));
+        Assert.True(root.IsDestroyed && kept.IsDestroyed);
     }
 }

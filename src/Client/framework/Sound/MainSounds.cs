@@ -68,7 +68,7 @@ public sealed class MainSounds : Component
     /// Sets every empty clip field to the synthesised clip of the same name. The samples are made on a
     /// worker once the first frame is shown, so the first frame neither waits for them nor shares the
     /// processors with them; a clip played before then is made at once. The clips of play (a match's,
-    /// the search's: 3.4 MB of samples, held until the device takes them when played) wait for
+    /// the search's: 3 MB of samples, held until the device takes them when played) wait for
     /// <see cref="MakePlaySoundsAhead"/>: the menus of a start need none of them.
     /// </summary>
     public void FillMissing()

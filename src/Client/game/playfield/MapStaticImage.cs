@@ -31,14 +31,32 @@ internal static class MapStaticImage
         screenHeight > 0 ? MathF.Min(TexelsPerUnit, screenHeight / ClosestViewHeight) : TexelsPerUnit;
 
     /// <summary>The render camera and image of the static pictures under the batch, the image at <paramref name="texelsPerUnit"/> (or less, for a field too large for the device).</summary>
+    // A playfield's pictures sorted at each build: lists kept for the next (per thread: a shot search may build on a worker).
+    [ThreadStatic] private static List<TileSprite>? t_sprites, t_statics, t_others;
+
     internal static (Camera Camera, SpriteRenderer Image)? Make(MapTextureBatch batch, int staticMask, float texelsPerUnit)
     {
-        var sprites = batch.GameObject.GetComponentsInChildren<TileSprite>();
-        var statics = new List<TileSprite>();
-        var others = new List<TileSprite>();
-        foreach (var s in sprites) ((staticMask & (1 << s.GameObject.Layer)) != 0 ? statics : others).Add(s);
-        KeepLiveOverEarlierPictures(statics, others);
-        if (statics.Count == 0) return null;
+        var sprites = t_sprites ??= [];
+        var statics = t_statics ??= [];
+        var others = t_others ??= [];
+        try
+        {
+            batch.GameObject.GetComponentsInChildren(sprites);
+            foreach (var s in sprites) ((staticMask & (1 << s.GameObject.Layer)) != 0 ? statics : others).Add(s);
+            KeepLiveOverEarlierPictures(statics, others);
+            return statics.Count == 0 ? null : Make(batch, staticMask, texelsPerUnit, statics);
+        }
+        finally
+        {
+            // Kept empty: no picture of a playfield taken down stays reachable from here.
+            sprites.Clear();
+            statics.Clear();
+            others.Clear();
+        }
+    }
+
+    private static (Camera Camera, SpriteRenderer Image) Make(MapTextureBatch batch, int staticMask, float texelsPerUnit, List<TileSprite> statics)
+    {
 
         var min = new Vector2(float.MaxValue);
         var max = new Vector2(float.MinValue);
