@@ -61,13 +61,21 @@ public sealed class ReplayResimulationTests : IDisposable
         var watch = System.Diagnostics.Stopwatch.StartNew();
         for (int frame = 0; frame < maxFrames && !done(); frame++)
         {
-            // The socket threads get real time until the match is under way: Home's frames too, or
-            // a loaded machine's answers come later than the driven clock's timeouts allow.
-            if (watch.Elapsed.TotalSeconds < 120 && app.CurrState is not null && LocalPlayer.Current?.CurrGame is null) Thread.Sleep(1);
+            // The socket threads and the level reader's worker get real time until the match is under
+            // way; from Home to the first turn the driven clock keeps to the real one, or a loaded
+            // machine's answers come later than the keep-alive's unanswered pings allow.
+            if (watch.Elapsed.TotalSeconds < 120 && app.CurrState is not null)
+            {
+                if (BeforeTheFirstTurn(app.CurrState)) Thread.Sleep(16);
+                else if (LocalPlayer.Current?.CurrGame is null) Thread.Sleep(1);
+            }
             eachFrame?.Invoke();
             app.Runner.Frame();
         }
     }
+
+    private static bool BeforeTheFirstTurn(string state) =>
+        state is StateNames.STATE_HOME or StateNames.STATE_PLAY_GAME or StateNames.STATE_ZENITH_CONNECT or StateNames.STATE_PREGAME or StateNames.STATE_LOAD_LEVELS;
 
     [Fact]
     public void A_recorded_AI_match_replays_to_the_same_rests_and_scores()
