@@ -57,6 +57,41 @@ public sealed class MatchScreenKindTests
     }
 
     [Theory]
+    [InlineData(GameType.SOLO_CHALLENGE)]
+    [InlineData(GameType.OFFLINE)]
+    [InlineData(GameType.DAILY_CHALLENGE)]
+    public void A_solo_match_bound_to_a_ranked_screen_shows_its_own_bar_and_has_its_end_popup(GameType type)
+    {
+        using var f = new MatchScreenFixture(s_ranked);
+        var s = (MatchFlowScreen)f.Screen;
+        Assert.Null(s.SoloChallengeTop);
+        f.Bind(f.Match(type, 1));
+        var bar = type switch
+        {
+            GameType.SOLO_CHALLENGE => s.SoloChallengeTop,
+            GameType.OFFLINE => s.SoloOfflineTop,
+            _ => s.SoloPlayerChallengeTop,
+        };
+        Assert.True(bar!.GameObject.ActiveSelf);
+        Assert.False(s.GameTop!.ActiveSelf);
+        Assert.Null(s.CurrentInGamePlayers);
+        Assert.NotNull(((Golf.Kit.IEndGameScreen)s).PopupEndSolo);
+    }
+
+    [Fact]
+    public void A_two_player_match_bound_to_a_solo_screen_gets_its_rows_and_end_layout()
+    {
+        using var f = new MatchScreenFixture(new MatchScreenKind(GameType.SOLO_CHALLENGE, false));
+        var s = f.Screen;
+        Assert.Null(s.InGame2Players);
+        f.Bind(f.Match(GameType.ZENITH));
+        Assert.Same(s.InGame2Players, s.CurrentInGamePlayers);
+        Assert.True(s.InGame2Players!.GameObject.ActiveSelf && s.GameTop!.ActiveSelf);
+        Assert.True(s.InGame2Players.Transform.GetSiblingIndex() < s.IconCurrentPlayer!.GetSiblingIndex());
+        Assert.NotNull(s.PopupEndGame!.EndGame2Players);
+    }
+
+    [Theory]
     [InlineData(0, 2)]
     [InlineData(3, 3)]
     public void The_menu_and_a_row_make_the_booster_list_of_their_players_size_once_when_first_shown(int boosters, int slots)

@@ -61,8 +61,9 @@ public sealed class ReplayResimulationTests : IDisposable
         var watch = System.Diagnostics.Stopwatch.StartNew();
         for (int frame = 0; frame < maxFrames && !done(); frame++)
         {
-            // The socket threads get real time while the app logs in.
-            if (watch.Elapsed.TotalSeconds < 120 && app.CurrState is not (null or StateNames.STATE_HOME) && LocalPlayer.Current?.CurrGame is null) Thread.Sleep(1);
+            // The socket threads get real time until the match is under way: Home's frames too, or
+            // a loaded machine's answers come later than the driven clock's timeouts allow.
+            if (watch.Elapsed.TotalSeconds < 120 && app.CurrState is not null && LocalPlayer.Current?.CurrGame is null) Thread.Sleep(1);
             eachFrame?.Invoke();
             app.Runner.Frame();
         }

@@ -146,4 +146,39 @@ public sealed class ButtonTests
         Assert.NotEqual(Color.White, button.GetComponent<Image>()!.Color);
         Assert.Null(lonely.TintImage);
     }
+
+    [Fact]
+    public void A_pulse_turned_off_gives_the_panel_back_its_own_colour()
+    {
+        using var f = new WidgetFixture();
+        var button = MakeButton(f);
+        var panel = button.GetComponent<Image>()!;
+        var night = Color.FromBytes(30, 45, 70);
+        panel.Color = night;
+        var pulse = button.GameObject.AddComponent<ButtonPulse>();
+        pulse.Enabled = false;
+        f.Frames(2);
+        Assert.Equal(night, panel.Color);
+        // On and off, as a home screen shown again once its tutorial is played.
+        pulse.Enabled = true;
+        float darkest = 1, lightest = 0;
+        for (int i = 0; i < 40; i++)   // a pulse and more
+        {
+            f.Frames(1);
+            darkest = MathF.Min(darkest, panel.Color.R);
+            lightest = MathF.Max(lightest, panel.Color.R);
+        }
+        // From the panel's colour to the tint's, not white to white.
+        Assert.InRange(darkest, night.R, night.R + 0.05f);
+        Assert.InRange(lightest, 0.95f, 1f);
+        pulse.Enabled = false;
+        Assert.Equal(night, panel.Color);
+        // A colour given while it rests (a tournament's) is the one it comes back to.
+        var gold = Color.FromBytes(150, 110, 240);
+        panel.Color = gold;
+        pulse.Enabled = true;
+        f.Frames(10);
+        pulse.Enabled = false;
+        Assert.Equal(gold, panel.Color);
+    }
 }
