@@ -144,6 +144,8 @@ public sealed class SoloScreenTests : IDisposable
         var ui = Enter();
         ui.BtnPlaySolo!.BtnClick!.OnClick.Invoke();
         m_app.RunFor(0.3);
+        // What the client sent has reached the server: a loaded machine's socket threads lag any fixed wait.
+        m_app.WaitSent();
         Assert.Equal(state, m_app.CurrState == StateNames.STATE_SHOP || m_app.FSM.NextState?.Name == StateNames.STATE_SHOP ? StateNames.STATE_SHOP : m_app.CurrState);
         Assert.Equal(asked ? 1 : 0, m_app.Server.Count(S + "AccelerateSoloFreeGameTime"));
         if (!asked)
@@ -162,11 +164,11 @@ public sealed class SoloScreenTests : IDisposable
             new JsonObject { ["class"] = "com.quorvel.trellis.error.CError", ["type"] = 300, ["message"] = "no" }, false, (string?)env["requestUID"]));
         var ui = Enter();
         ui.BtnPlaySolo!.BtnClick!.OnClick.Invoke();
-        m_app.RunFor(0.5);
+        // The refusal's message says the answer came: waited for, not a fixed time a loaded machine's reply can outlast.
+        Assert.True(m_app.PumpUntil(() => ui.UIMessageInfo!.GameObject.ActiveSelf));
         Assert.Equal(StateNames.STATE_SOLO_CHALLENGE, m_app.CurrState);
         Assert.True(ui.BtnPlaySolo.BtnClick.Interactable);
         Assert.False(KLUI.IsScreenBlocked);
-        Assert.True(ui.UIMessageInfo!.GameObject.ActiveSelf);
     }
 
     [Fact]
