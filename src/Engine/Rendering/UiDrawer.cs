@@ -296,16 +296,20 @@ internal sealed class UiDrawer
             for (int col = 0; col < 3; col++)
             {
                 float dx0 = dxs[col], dx1 = dxs[col + 1], dy0 = dys[row], dy1 = dys[row + 1];
-                float sw = sxs[col + 1] - sxs[col], sh = sys[row + 1] - sys[row];
+                float sx = sxs[col], sy = sys[row], sw = sxs[col + 1] - sx, sh = sys[row + 1] - sy;
+                // Borders that meet leave the middle no source pixel: it stretches the line where they
+                // meet (a bar whose ends are half its height each), else a gap would cross the box.
+                if (sw <= 0 && dx1 > dx0) (sx, sw) = (MathF.Max(s.X, sx - 1), 1);
+                if (sh <= 0 && dy1 > dy0) (sy, sh) = (MathF.Max(s.Y, sy - 1), 1);
                 if (dx0 >= clipX0 && dx1 <= clipX1 && dy0 >= clipY0 && dy1 <= clipY1)
                 {
-                    Quad(tex, sxs[col], sys[row], sw, sh, dx0, dy0, dx1 - dx0, dy1 - dy0, c);
+                    Quad(tex, sx, sy, sw, sh, dx0, dy0, dx1 - dx0, dy1 - dy0, c);
                     continue;
                 }
                 float ix0 = MathF.Max(dx0, clipX0), ix1 = MathF.Min(dx1, clipX1), iy0 = MathF.Max(dy0, clipY0), iy1 = MathF.Min(dy1, clipY1);
                 if (ix1 <= ix0 || iy1 <= iy0) continue;
                 float kx = sw / (dx1 - dx0), ky = sh / (dy1 - dy0);
-                Quad(tex, sxs[col] + (ix0 - dx0) * kx, sys[row] + (iy0 - dy0) * ky, (ix1 - ix0) * kx, (iy1 - iy0) * ky, ix0, iy0, ix1 - ix0, iy1 - iy0, c);
+                Quad(tex, sx + (ix0 - dx0) * kx, sy + (iy0 - dy0) * ky, (ix1 - ix0) * kx, (iy1 - iy0) * ky, ix0, iy0, ix1 - ix0, iy1 - iy0, c);
             }
     }
 
