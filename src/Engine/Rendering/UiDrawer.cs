@@ -372,6 +372,9 @@ internal sealed class UiDrawer
             drawScale = rt.LossyScale.Y * cam.PixelsPerWorldUnit / layout.Scale;
         var scale = new XVec(drawScale);
         var tint = txt.TintColor;
+        // A turned text turns its words about their first corners, which the matrix has placed: drawn
+        // upright from there, a word stood off its turned box by up to half its size.
+        float turn = MathF.Abs(rt.Rotation) < 0.01f ? 0f : -rt.Rotation * MathF.PI / 180f;
         bool truncate = txt.VerticalOverflow == VerticalWrapMode.Truncate;
         // An input field's selection goes under its text, the caret over it.
         if (txt.OwnerField is { IsFocused: true, HasSelection: true } selecting) DrawSelection(selecting, txt, layout, origin, canvas, cam, groupAlpha);
@@ -386,7 +389,7 @@ internal sealed class UiDrawer
             if (txt.ShadowColor is Color sc)
             {
                 var off = new XVec(txt.ShadowOffset.X, -txt.ShadowOffset.Y) * layout.Scale * drawScale;
-                DrawWord(font, seg, pos + off, (sc * tint).ToXnaPremultiplied(groupAlpha * txt.Color.A), scale);
+                DrawWord(font, seg, pos + off, (sc * tint).ToXnaPremultiplied(groupAlpha * txt.Color.A), scale, turn);
             }
             if (txt.OutlineColor is Color oc)
             {
@@ -395,10 +398,10 @@ internal sealed class UiDrawer
                 for (int k = 0; k < 8; k++)
                 {
                     float ang = k * MathF.PI / 4;
-                    DrawWord(font, seg, pos + new XVec(MathF.Cos(ang) * d, MathF.Sin(ang) * d), col, scale);
+                    DrawWord(font, seg, pos + new XVec(MathF.Cos(ang) * d, MathF.Sin(ang) * d), col, scale, turn);
                 }
             }
-            DrawWord(font, seg, pos, (baseColour * tint).ToXnaPremultiplied(groupAlpha), scale);
+            DrawWord(font, seg, pos, (baseColour * tint).ToXnaPremultiplied(groupAlpha), scale, turn);
         }
         if (txt.OwnerField is { } field)
         {
@@ -407,10 +410,10 @@ internal sealed class UiDrawer
         }
     }
 
-    private void DrawWord(FontStashSharp.SpriteFontBase font, in TextLayout.Segment seg, XVec at, XColor colour, XVec scale)
+    private void DrawWord(FontStashSharp.SpriteFontBase font, in TextLayout.Segment seg, XVec at, XColor colour, XVec scale, float rotation)
     {
-        if (seg.Chars is { } chars) font.DrawText(Batch, chars, at, colour, scale: scale);
-        else font.DrawText(Batch, seg.Text, at, colour, scale: scale);
+        if (seg.Chars is { } chars) font.DrawText(Batch, chars, at, colour, scale: scale, rotation: rotation);
+        else font.DrawText(Batch, seg.Text, at, colour, scale: scale, rotation: rotation);
     }
 
     private void DrawSelection(InputField field, Text txt, TextLayout layout, System.Numerics.Vector2 origin, Canvas canvas, Camera? cam, float alpha)
