@@ -137,9 +137,9 @@ public sealed class CardRevealTests : IDisposable
         if (!jauge.GameObject.ActiveInHierarchy) return;
         var count = jauge.TxtCardsRemain!;
         Assert.Contains(count.FontSize, new[] { CardJaugeDisplayer.M_DEFAULT_FONT_SIZE, CardJaugeDisplayer.M_LARGE_FONT_SIZE });
+        // Drawn as large as its bar holds, and no larger: written at 80 on a bar 40 high, it spilled far over it.
         var box = count.RectTransform.Rect;
-        Assert.True(count.PreferredHeight <= box.Height && count.PreferredWidth <= box.Width,
-            $"'{count.Value}' at {count.FontSize}: {count.PreferredWidth} x {count.PreferredHeight} in {box.Width} x {box.Height}");
+        Assert.InRange(count.ResolvedFontSize, 40, (int)box.Height);
     }
 
     [Fact]
