@@ -192,6 +192,45 @@ public sealed class MatchScreenTests : IDisposable
     }
 
     [Theory]
+    // The sides' seats: alternating as the server seats them, together, and no side known.
+    [InlineData(new[] { 0, 1, 0, 1 }, new[] { 0, 2, 1, 3 })]
+    [InlineData(new[] { 0, 0, 1, 1 }, new[] { 0, 1, 2, 3 })]
+    [InlineData(new[] { -1, -1, -1, -1 }, new[] { 0, 1, 2, 3 })]
+    public void A_2v2_bar_puts_each_sides_rows_under_its_header_and_covers_no_booster_or_hole_mark(int[] groups, int[] seatsTopDown)
+    {
+        var game = m_f.Match(GameType.TWO_V_TWO, 4, (p, i) => p.GroupIndex = groups[i]);
+        game.Levels = [.. Enumerable.Range(0, 3).Select(_ => (IGameLevel)new Golf.Game.Levels.Level("Level601"))];
+        m_f.Bind(game);
+        var s = m_f.Screen;
+        s.UpdateGameUI(game.Players![2], 20f);
+        m_f.Ui.Frame();
+        static Rect Of(Component c) => ((RectTransform)c.Transform).WorldRect;
+        var rows = s.CurrentInGamePlayers!.PlayersDisplayer.Select(r => Of(r!)).ToArray();
+        // Top down (world y grows upwards) the rows are the seats of the sides in turn, none over another.
+        Assert.Equal(seatsTopDown, Enumerable.Range(0, 4).OrderByDescending(i => rows[i].Y).ToArray());
+        for (int i = 1; i < 4; i++)
+            Assert.True(rows[seatsTopDown[i]].YMax <= rows[seatsTopDown[i - 1]].YMin, $"row {seatsTopDown[i]} {rows[seatsTopDown[i]]} under {rows[seatsTopDown[i - 1]]}");
+        var teams = (InGamePlayers2v2)s.CurrentInGamePlayers;
+        var headers = new[] { Of(teams.TeamDisplayer1!), Of(teams.TeamDisplayer2!) };
+        var holes = s.LevelsListDisplayer!.Levels.Select(Of).ToArray();
+        Assert.Equal(3, holes.Length);
+        // The rows end where the two-player rows do: the boosters' column right of them is the other kinds'.
+        Assert.Equal(Of(s.InGame2Players!.PlayersDisplayer[0]!).XMax, rows[0].XMax, 1);
+        for (int h = 0; h < 2; h++)
+        {
+            // A header spans the two places under it, beside the rows, and covers no mark.
+            var below = new[] { seatsTopDown[2 * h], seatsTopDown[2 * h + 1] };
+            Assert.Equal(rows[below[0]].YMax, headers[h].YMax, 1);
+            Assert.Equal(rows[below[1]].YMin, headers[h].YMin, 1);
+            Assert.True(headers[h].XMax < rows[0].XMin, $"header {headers[h]}, rows from {rows[0].XMin}");
+            foreach (var mark in holes) Assert.True(headers[h].XMax < mark.XMin || headers[h].YMax < mark.YMin || headers[h].YMin > mark.YMax);
+        }
+        // The marker stands at the row of the seat whose turn it is, wherever that row went.
+        m_f.Ui.Runner.RunFor(0.5);
+        Assert.Equal(rows[2].Center.Y, Of(s.IconCurrentPlayer!.GetComponent<Image>()!).Center.Y, 1);
+    }
+
+    [Theory]
     [InlineData(15f, 0, 10.0)]
     [InlineData(5f, 0, 0.0)]
     [InlineData(15f, 1, 10.0)]
