@@ -192,6 +192,36 @@ public sealed class MatchScreenTests : IDisposable
     }
 
     [Theory]
+    [InlineData(GameType.ZENITH, 2)]
+    [InlineData(GameType.ONE_V_THREE, 4)]
+    [InlineData(GameType.TWO_V_TWO, 4)]
+    public void The_bars_title_menu_button_and_hole_marks_lie_in_the_bar_clear_of_one_another(GameType type, int players)
+    {
+        var game = m_f.Match(type, players);
+        game.Challenge = new ChallengeBase { Key = "Course.Zenith", DisplayName = "New York" };
+        game.Levels = [.. Enumerable.Range(0, 3).Select(_ => (IGameLevel)new Golf.Game.Levels.Level("Level101"))];
+        m_f.Bind(game);
+        m_f.Ui.Frame();
+        static Rect Of(Transform t) => ((RectTransform)t).WorldRect;
+        static bool Apart(Rect a, Rect b) => a.XMax <= b.XMin || b.XMax <= a.XMin || a.YMax <= b.YMin || b.YMax <= a.YMin;
+        var s = m_f.Screen;
+        var bar = Of(s.FrameTop!.Transform);
+        (string Name, Rect At)[] parts =
+        [
+            ("title", Of(s.TxtLevelName!.Transform)),
+            ("menu button", Of(s.GameObject.GetComponentsInChildren<Image>(includeInactive: true).Single(i => i.GameObject.Name == "BtnMenu").Transform)),
+            .. s.LevelsListDisplayer!.Levels.Select((m, i) => ("hole mark " + i, Of(m.Transform))),
+        ];
+        Assert.Equal(5, parts.Length);
+        for (int i = 0; i < parts.Length; i++)
+        {
+            Assert.True(bar.Contains(parts[i].At.Min) && bar.Contains(parts[i].At.Max), $"{parts[i].Name} {parts[i].At} out of the bar {bar}");
+            for (int j = i + 1; j < parts.Length; j++)
+                Assert.True(Apart(parts[i].At, parts[j].At), $"{parts[i].Name} {parts[i].At} over {parts[j].Name} {parts[j].At}");
+        }
+    }
+
+    [Theory]
     // The sides' seats: alternating as the server seats them, together, and no side known.
     [InlineData(new[] { 0, 1, 0, 1 }, new[] { 0, 2, 1, 3 })]
     [InlineData(new[] { 0, 0, 1, 1 }, new[] { 0, 1, 2, 3 })]

@@ -42,11 +42,12 @@ internal static class GameSceneTop
         ui.IconCurrentPlayer = marker.RectTransform;
         BuildRows(ui, kind);
 
-        var title = GameScene.Label("TxtLevelName", gameTop, "", 46, UIPalette.Accent, TextAnchor.MiddleCenter);
-        UIFactory.AnchorAt(title.RectTransform, new Vector2(1, 1), new Vector2(-24, -150), new Vector2(330, 66));
+        // Under the menu button (its foot at 182), over the hole marks.
+        var title = GameScene.Label("TxtLevelName", gameTop, "", 40, UIPalette.Accent, TextAnchor.MiddleCenter);
+        UIFactory.AnchorAt(title.RectTransform, new Vector2(1, 1), new Vector2(-24, -184), new Vector2(330, 46));
         title.ResizeTextForBestFit = true;
-        title.ResizeTextMinSize = 26;
-        title.ResizeTextMaxSize = 46;
+        title.ResizeTextMinSize = 24;
+        title.ResizeTextMaxSize = 40;
         title.ShadowColor = new Color(0, 0, 0, 0.4f);
         title.ShadowOffset = new Vector2(2, -3);
         ui.TxtLevelName = title;
@@ -133,7 +134,7 @@ internal static class GameSceneTop
 
     internal static LevelsListDisplayer Holes(RectTransform parent)
     {
-        var list = GameScene.Rect("LevelsListDisplayer", parent, new Vector2(1, 1), new Vector2(-24, -222), new Vector2(330, 44));
+        var list = GameScene.Rect("LevelsListDisplayer", parent, new Vector2(1, 1), new Vector2(-24, -232), new Vector2(330, 40));
         var layout = list.GameObject.AddComponent<HorizontalLayoutGroup>();
         layout.Spacing = 10;
         layout.ChildAlignment = TextAnchor.MiddleCenter;
