@@ -191,6 +191,29 @@ public sealed class MatchScreenTests : IDisposable
         Assert.Equal("-", row.TotalText);
     }
 
+    [Fact]
+    public void A_rows_name_has_its_panel_to_the_end_but_while_the_turns_seconds_show()
+    {
+        var game = m_f.Match(GameType.ZENITH, 2, (p, i) => p.GolfNickname = i == 1 ? "Robo Putter" : "Newbie");
+        m_f.Bind(game);
+        var row = m_f.Screen.CurrentInGamePlayers!.GetPlayerDisplayerByIndex(1)!;
+        static Rect Of(Component c) => ((RectTransform)c.Transform).WorldRect;
+        var panel = Of(row.BackgroundPlayer!);
+        var idle = Of(row.TxtPlayerName!);
+        Assert.InRange(panel.XMax - idle.XMax, 0f, 20f);
+
+        m_f.Screen.UpdateGameUI(game.Players![1], 20f);
+        m_f.Ui.Frame();
+        var timed = Of(row.TxtPlayerName!);
+        Assert.True(timed.XMax <= Of(row.TxtTimerSeconds!).XMin, $"name {timed}, seconds {Of(row.TxtTimerSeconds!)}");
+        Assert.Equal(idle.Width - row.SecondsRoom, timed.Width, 1);
+        Assert.Equal("Robo Putter", row.TxtPlayerName!.Value);
+
+        // The next turn gives the room back.
+        m_f.Screen.UpdateGameUI(game.Players[0], 20f);
+        Assert.Equal(idle, Of(row.TxtPlayerName!));
+    }
+
     [Theory]
     [InlineData(GameType.ZENITH, 2)]
     [InlineData(GameType.ONE_V_THREE, 4)]
