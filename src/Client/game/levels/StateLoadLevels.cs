@@ -27,7 +27,9 @@ public interface ILoadLevelsHost
 
 /// <summary>
 /// The state "LoadLevels": loads the match's levels (and its tie-break level when its type has one),
-/// checks that all can be played, gives them to the match and moves on to "StartGame".
+/// checks that all can be played, gives them to the match and moves on to "StartGame". The pictures'
+/// scratch arrays, let go on the screens before, are made again on a worker meanwhile: the match's
+/// first pictures then paint without making them on the main thread.
 /// </summary>
 public sealed class StateLoadLevels(ILoadLevelsHost host) : State(NAME)
 {
@@ -45,6 +47,7 @@ public sealed class StateLoadLevels(ILoadLevelsHost host) : State(NAME)
     public override void Begin(object? arg)
     {
         base.Begin(arg);
+        Engine.ScratchPool.FillAhead();
         m_backPressed = false;
         var game = host.CurrGame;
         if (game is null)
