@@ -193,7 +193,11 @@ public sealed class GameLoop : IDisposable
         if (module is IFrameStartModule f) m_frameStart = [.. m_frameStart, f];
         if (module is IFixedStepModule p) m_fixedModules = [.. m_fixedModules, p];
         if (module is IRenderModule r) m_render = [.. m_render, r];
+        if (module is Physics.PhysicsWorld w) PhysicsModule ??= w;
     }
+
+    /// <summary>The loop's physics world once one was added: found at every ray cast, without the modules' walk.</summary>
+    internal Physics.PhysicsWorld? PhysicsModule { get; private set; }
 
     /// <summary>Whether a render module draws this loop (none in headless runs and tests).</summary>
     public bool Renders => m_render.Length > 0;
@@ -380,6 +384,7 @@ public sealed class GameLoop : IDisposable
         if (info.Update) m_update.Add(c);
         if (info.Fixed) m_fixed.Add(c);
         if (info.Late) m_late.Add(c);
+        if (info.Stays) Physics.ContactTracker.StaysWanted = true;
     }
 
     internal void Unregister(Component c)
@@ -433,12 +438,12 @@ public sealed class GameLoop : IDisposable
     /// <summary>Finds a component class's steps ahead (any thread: the finding is locked).</summary>
     internal static void LearnSteps(Type type) => StepInfo.Of(type);
 
-    /// <summary>Which steps a component class overrides, found once per class.</summary>
+    /// <summary>Which steps a component class overrides and whether it handles contacts' stays, found once per class.</summary>
     private sealed class StepInfo
     {
         private static readonly Dictionary<Type, StepInfo> s_cache = new();
 
-        public bool Update, Fixed, Late;
+        public bool Update, Fixed, Late, Stays;
 
         public static StepInfo Of(Type type)
         {
@@ -450,6 +455,7 @@ public sealed class GameLoop : IDisposable
                     Update = Overrides(type, "Update"),
                     Fixed = Overrides(type, "FixedUpdate"),
                     Late = Overrides(type, "LateUpdate"),
+                    Stays = Physics.ContactTracker.HandlesStays(type),
                 };
                 s_cache[type] = info;
                 return info;

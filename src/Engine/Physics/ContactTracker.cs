@@ -40,6 +40,27 @@ internal sealed class ContactTracker
     private readonly Stack<Pair> m_free = new();
     private readonly List<Pending> m_pending = new();
     private readonly Collision2D m_collision = new();
+    private bool m_entered;   // a pair began touching since the last delivery
+
+    /// <summary>
+    /// Whether a component with a stay handler of its own has ever been enabled, in any loop: set
+    /// once by the loop's registration and never cleared, as such a component may be enabled again.
+    /// </summary>
+    internal static volatile bool StaysWanted;
+
+    /// <summary>Whether a component class has a stay handler of its own (not the interface's empty one).</summary>
+    internal static bool HandlesStays(Type type) =>
+        OwnImplementation(type, typeof(ICollisionHandler), nameof(ICollisionHandler.OnCollisionStay2D))
+        || OwnImplementation(type, typeof(ITriggerHandler), nameof(ITriggerHandler.OnTriggerStay2D));
+
+    private static bool OwnImplementation(Type type, Type handler, string method)
+    {
+        if (!handler.IsAssignableFrom(type)) return false;
+        var map = type.GetInterfaceMap(handler);
+        for (int i = 0; i < map.InterfaceMethods.Length; i++)
+            if (map.InterfaceMethods[i].Name == method) return map.TargetMethods[i].DeclaringType != handler;
+        return false;
+    }
 
     public ContactTracker(World world)
     {
@@ -71,6 +92,7 @@ internal sealed class ContactTracker
         if (pair.Touching++ > 0) return true;
 
         pair.EnteredThisStep = true;
+        m_entered = true;
         pair.ListIndex = m_active.Count;
         m_active.Add(pair);
         var e = new Pending { Kind = Kind.Enter, Pair = pair };
@@ -134,23 +156,36 @@ internal sealed class ContactTracker
         // One step can hold several enters and exits of one pair (sub-steps, a collider of several
         // pieces): a pair that stopped touching is recycled only after its last entry is delivered.
         // The list is emptied even if delivering fails, so a fault is never replayed at the next step.
-        try
+        if (m_pending.Count > 0)
         {
-            for (int i = 0; i < m_pending.Count; i++)
+            try
             {
-                var e = m_pending[i];
-                var pair = e.Pair;
-                pair.PendingCount--;
-                if (pair.IsTrigger) DispatchTrigger(pair, e.Kind);
-                else DispatchCollision(pair, ref e, e.Kind);
-                if (e.Kind == Kind.Exit && pair.Touching == 0 && pair.PendingCount == 0) Recycle(pair);
+                for (int i = 0; i < m_pending.Count; i++)
+                {
+                    var e = m_pending[i];
+                    var pair = e.Pair;
+                    pair.PendingCount--;
+                    if (pair.IsTrigger) DispatchTrigger(pair, e.Kind);
+                    else DispatchCollision(pair, ref e, e.Kind);
+                    if (e.Kind == Kind.Exit && pair.Touching == 0 && pair.PendingCount == 0) Recycle(pair);
+                }
+            }
+            finally
+            {
+                m_pending.Clear();
             }
         }
-        finally
-        {
-            m_pending.Clear();
-        }
 
+        // A stay reaches only a handler of its own (the interfaces' are empty): until a component
+        // with one has run, the stays of the touching pairs have nobody to tell, at every step.
+        if (!StaysWanted)
+        {
+            if (!m_entered) return;
+            m_entered = false;
+            for (int i = 0; i < m_active.Count; i++) m_active[i].EnteredThisStep = false;
+            return;
+        }
+        m_entered = false;
         for (int i = 0; i < m_active.Count; i++)
         {
             var pair = m_active[i];

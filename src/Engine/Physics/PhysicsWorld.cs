@@ -35,7 +35,7 @@ public sealed class PhysicsWorld : IFixedStepModule, IDisposable
         {
             var loop = GameLoop.Current;
             if (loop is null) return null;
-            var world = loop.GetModule<PhysicsWorld>();
+            var world = loop.PhysicsModule;
             if (world is null)
             {
                 world = new PhysicsWorld();

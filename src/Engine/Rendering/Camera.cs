@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Engine;
 
@@ -49,13 +50,17 @@ public sealed class Camera : Component
     {
         get
         {
-            foreach (var c in s_all)
+            // Read at every frame by the looks: walked as a span, without the list's enumerator.
+            foreach (var c in CollectionsMarshal.AsSpan(s_all))
                 if (c.IsActiveAndEnabled && c.CompareTag(Tags.MainCamera)) return c;
             return null;
         }
     }
 
     public static IReadOnlyList<Camera> AllCameras => s_all;
+
+    /// <summary>The cameras of <see cref="AllCameras"/> for a walk that enables or disables none of them (no interface calls).</summary>
+    public static ReadOnlySpan<Camera> AllCamerasSpan => CollectionsMarshal.AsSpan(s_all);
 
     /// <summary>Size of what the camera draws into: the screen, or its target texture.</summary>
     internal int TargetWidth => TargetTexture?.Width ?? Device.ScreenWidth;

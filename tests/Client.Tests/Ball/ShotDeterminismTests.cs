@@ -77,6 +77,26 @@ public sealed class ShotDeterminismTests : BallTestBase
         }
     }
 
+    // Each shot's end to the thousandth and the step, as the physics gave them before the step's code was
+    // made cheaper: a change of the step's code must move none of them. A wall, a hole, the water, lava,
+    // the benchmark's shot and the longest roll of a fan of shots over every shipped level.
+    [Theory]
+    [InlineData("Level101 --dir 600 800 --force 18000000 --seed 7", "148540 64350", "ALIVE", "-", "-", 252)]
+    [InlineData("Level106 --dir 995 100 --force 9000000 --seed 5", "24510 75360", "ALIVE", "18", "-", 232)]
+    [InlineData("Level611 --dir 912 -411 --force 18000000 --seed 62", "177610 62540", "PUTTED", "-", "-", 101)]
+    [InlineData("Level103 --dir 812 584 --force 9000000 --seed 3", "17500 65000", "ALIVE", "-", "water", 77)]
+    [InlineData("Level202 --dir 995 100 --force 9000000 --seed 10", "17500 65000", "ALIVE", "-", "lava", 45)]
+    [InlineData("Level622 --dir 411 912 --force 9000000 --seed 57", "108480 68200", "ALIVE", "-", "-", 662)]
+    public void A_shot_ends_where_it_always_has(string shot, string position, string status, string broken, string foul, int steps)
+    {
+        var args = shot.Split(' ');
+        args[0] = Path.Combine(AppContext.BaseDirectory, "assets", "Levels", args[0] + ".bytes");
+        Assert.True(Program.TryParse(args, out var options, out var error), error);
+        var level = new Level(Path.GetFileNameWithoutExtension(options.File));
+        Assert.True(level.FromBinary(File.ReadAllBytes(options.File)));
+        Assert.Equal($"position {position}\nstatus {status}\nshots 1\nbroken {broken}\nfoul {foul}\nsteps {steps}\n", Program.Run(level, options));
+    }
+
     [Fact]
     public void ShotSim_refuses_a_bad_command_line_and_an_unreadable_level()
     {

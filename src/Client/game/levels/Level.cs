@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Engine;
 using Golf.Game.Ball;
 using Golf.Game.Match;
@@ -63,7 +64,13 @@ public partial class Level : IGameLevel
 
     // Looked up at every step of a rolling ball: inlined where code is compiled ahead too.
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public Tile? GetTile(int index) => Tiles is null || index < 0 || index >= Tiles.Count ? null : Tiles[index];
+    // Read a few times at every physics step: one call for the list's items where code compiled
+    // ahead calls out for both its count and its indexer.
+    public Tile? GetTile(int index)
+    {
+        var tiles = CollectionsMarshal.AsSpan(Tiles);
+        return (uint)index < (uint)tiles.Length ? tiles[index] : null;
+    }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public Tile? GetTile(int row, int col) =>

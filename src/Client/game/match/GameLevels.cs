@@ -22,10 +22,11 @@ public partial class Game
     {
         get
         {
-            if (Levels is null) return null;
-            int index = CurrLevelIndex;
-            if (index >= Levels.Count) return TieBreakLevel;
-            return Levels.Count == 0 ? null : Levels[Math.Max(index, 0)];
+            // Read at every physics step: the list's count once, as code compiled ahead calls out for it.
+            if (Levels is not { } levels) return null;
+            int index = CurrLevelIndex, count = levels.Count;
+            if (index >= count) return TieBreakLevel;
+            return count == 0 ? null : levels[Math.Max(index, 0)];
         }
     }
 

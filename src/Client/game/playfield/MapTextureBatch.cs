@@ -82,8 +82,12 @@ public sealed class MapTextureBatch : Component
     {
         if (!m_useRenderTexture || m_renderCamera is null) return;
         float needed = 0;
-        foreach (var cam in m_hiddenFrom)
+        // Index loops here and below: walked at every frame, and code compiled ahead calls out for a list's enumerator.
+        for (int i = 0; i < m_hiddenFrom.Count; i++)
+        {
+            var cam = m_hiddenFrom[i];
             if (cam != null && cam.Enabled) needed = MathF.Max(needed, cam.PixelsPerWorldUnit);
+        }
         if (needed <= 0) return;
         float closest = MapStaticImage.ImageTexelsPerUnit(Device.ScreenHeight);
         // A zoom goes on for a few frames: made straight for the closest view, the texture is made once.
@@ -158,8 +162,8 @@ public sealed class MapTextureBatch : Component
         }
         int mask = RenderedMask;
         // Cameras made after the image was first shown are caught here too.
-        var cameras = Camera.AllCameras;
-        for (int i = 0; i < cameras.Count; i++)
+        var cameras = Camera.AllCamerasSpan;
+        for (int i = 0; i < cameras.Length; i++)
         {
             var cam = cameras[i];
             if (cam == m_renderCamera || (cam.CullingMask & mask) == 0) continue;

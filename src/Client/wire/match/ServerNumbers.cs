@@ -14,7 +14,7 @@ public static class ServerNumbers
     public static int ToServerInt(this float f)
     {
         float product = f * 1000f;
-        return (int)MathF.Round(product, MidpointRounding.ToEven);
+        return (int)MathF.Round(product);
     }
 
     /// <summary>The integer as a 32-bit float divided by 1000 in 32-bit arithmetic.</summary>
@@ -33,7 +33,9 @@ public static class ServerNumbers
     public static float RoundToHundredths(float f)
     {
         float product = f * 100f;
-        float whole = MathF.Round(product, MidpointRounding.ToEven);
+        // The overload without a mode rounds halves to even too, and is one instruction where the
+        // mode's overload is a call and a switch in code compiled ahead.
+        float whole = MathF.Round(product);
         // + 0f turns a negative zero into zero, so a tiny negative value compares and prints as 0.
         return whole / 100f + 0f;
     }
