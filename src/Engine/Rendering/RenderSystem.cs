@@ -24,6 +24,9 @@ public sealed class RenderSystem : IRenderModule, IWorldDrawer, IDisposable
     private readonly UiQuads m_quads;
     private readonly RadialFill m_radial;
     private bool m_clipping;
+    // Room for a playfield's pictures in one batch (Course9's holes draw up to 1,800): made with the
+    // batch, the library's batch does not grow by steps in a match's first frames (0.7 MB).
+    private const int M_BATCH_ITEMS = 2048;
     private Camera? m_camera;
     private XRect m_clip;
 
@@ -31,7 +34,7 @@ public sealed class RenderSystem : IRenderModule, IWorldDrawer, IDisposable
     public RenderSystem(GraphicsDevice device, ITextureCopy? copy = null)
     {
         m_device = device;
-        m_batch = new SpriteBatch(device);
+        m_batch = new SpriteBatch(device, M_BATCH_ITEMS);
         m_pixel = new Texture2D(device, 1, 1);
         m_pixel.SetData([XColor.White]);
         m_quads = new UiQuads(device);

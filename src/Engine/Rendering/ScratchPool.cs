@@ -12,6 +12,9 @@ namespace Engine;
 public static class ScratchPool<T>
 {
     private static readonly List<T[]> s_free = [];
+    // The lengths of the arrays let go last, for a screen that will paint again to make ahead.
+    private static readonly List<int> s_dropped = [];
+    private static int s_releases;
 
     /// <summary>An array of at least <paramref name="length"/> elements, not cleared; a power of two long, to be taken again.</summary>
     public static T[] Rent(int length)
@@ -54,7 +57,36 @@ public static class ScratchPool<T>
 
     internal static void Release()
     {
-        lock (s_free) s_free.Clear();
+        lock (s_free)
+        {
+            foreach (var array in s_free) s_dropped.Add(array.Length);
+            if (s_dropped.Count > M_KEPT) s_dropped.RemoveRange(0, s_dropped.Count - M_KEPT);
+            s_free.Clear();
+            s_releases++;
+        }
+    }
+
+    /// <summary>
+    /// Makes again, on the calling thread, the arrays the last <see cref="Release"/> let go and keeps
+    /// them, unless the pool was released again meanwhile.
+    /// </summary>
+    internal static void Refill()
+    {
+        int[] lengths;
+        int releases;
+        lock (s_free)
+        {
+            lengths = [.. s_dropped];
+            s_dropped.Clear();
+            releases = s_releases;
+        }
+        var made = new T[lengths.Length][];
+        for (int i = 0; i < lengths.Length; i++) made[i] = new T[lengths[i]];
+        lock (s_free)
+        {
+            if (releases != s_releases) return;
+            foreach (var array in made) Return(array);
+        }
     }
 
     /// <summary>The arrays kept (tests).</summary>
@@ -84,6 +116,16 @@ public static class ScratchPool
         ScratchPool<float>.Release();
         ScratchPool<byte>.Release();
     }
+
+    /// <summary>
+    /// Makes again on a worker the arrays the last release let go, before a screen that paints
+    /// again (a match, whose first pictures would otherwise make them on the main thread).
+    /// </summary>
+    public static void FillAhead() => ThreadPool.QueueUserWorkItem(static _ =>
+    {
+        ScratchPool<float>.Refill();
+        ScratchPool<byte>.Refill();
+    });
 
     /// <summary>The bytes of the arrays kept (the memory probe's).</summary>
     public static long KeptBytes => ScratchPool<float>.KeptBytes + ScratchPool<byte>.KeptBytes;

@@ -1,6 +1,8 @@
+using System.Text.Json.Nodes;
 using Engine;
 using Golf.Account;
 using Golf.App;
+using Golf.Features.Friends;
 using Golf.Game.Match;
 using Golf.Kit;
 using Golf.Players;
@@ -129,6 +131,49 @@ public sealed class MatchmakingTests
         Assert.Equal(GameType.AI, app.Me.CurrGame!.TypeAsGameType);
         Assert.Empty(app.Sent(JOIN));
     }
+
+    private const string INVITE = "com.quorvel.zenith.server.event.game.invite.";
+
+    // The friend holds the invitation as soon as the server took it: his answer, and the match it makes,
+    // can come while the wait's scene still loads, and are acted on once the wait begins.
+    [Theory]
+    [InlineData(true, StateNames.STATE_PREGAME)]
+    [InlineData(false, StateNames.STATE_FRIENDS)]
+    public void A_friends_answer_that_comes_while_the_waits_scene_loads_is_acted_on_once_the_wait_begins(bool accepted, string next)
+    {
+        using var app = new FlowHarness(false, new StandInEndGame(StateNames.STATE_FRIENDS));
+        FakeLobby.Install();
+        app.Server.On(INVITE + "InviteToGame", (c, env) => c.Send(INVITE + "InviteToGame", JsonNode.Parse(
+            "{\"class\":\"" + INVITE + "dto.GameInviteDTO\",\"key\":\"Invite.f1\",\"challengeKey\":\"Course.Course9\",\"isForAGroupGame\":false,"
+            + "\"friend\":{\"class\":\"com.quorvel.zenith.server.event.user.dto.UserDTO\",\"key\":\"" + FlowHarness.OTHER + "\"}}"), requestUID: (string?)env["requestUID"]));
+        app.Me.Invites!.InviteToGame(FlowHarness.OTHER, "Course.Course9", false, null, true);
+        Assert.True(app.PumpUntil(() => app.Me.Invites!.HasSentInvite));
+
+        var course = (ChallengeBase)Viz.LocalDB!.Get<ChallengeBase>("Course.Course9")!.Clone()!;
+        course.Type = (int)GameType.FRIENDS;
+        var wait = app.FSM.GetState<Golf.Features.Ranked.StateZenithConnect>()!;
+        wait.FriendsKeyChallenged = [FlowHarness.OTHER];
+        app.FSM.ChangeState(StateNames.STATE_ZENITH_CONNECT, course);
+        app.Frames(1);
+        Assert.True(app.State == StateNames.STATE_ZENITH_CONNECT && wait.IsWaitingForScene, string.Join(",", app.States));
+
+        Simulate(app, INVITE + "notify.NotifyGameInviteResponse",
+            "{\"class\":\"" + INVITE + "dto.RespondToGameInviteDTO\",\"inviteKey\":\"Invite.f1\",\"hasAccepted\":" + (accepted ? "true" : "false") + "}");
+        if (accepted)
+            Simulate(app, FlowHarness.EV + "game.notify.NotifyGameFound",
+                "{\"class\":\"" + FlowHarness.N + "NotifyGameFoundDTO\",\"game\":{\"class\":\"com.quorvel.zenith.server.model.game.Game\",\"key\":\"Game.f1\",\"type\":" + (int)GameType.FRIENDS + ","
+                + "\"challengeKey\":\"Course.Course9\",\"levelNamesChosen\":[\"java.util.ArrayList\",[\"Level101\"]],"
+                + "\"players\":[\"java.util.ArrayList\",[{\"class\":\"com.quorvel.zenith.server.model.game.GamePlayer\",\"key\":\"" + FlowHarness.ME + "\"},"
+                + "{\"class\":\"com.quorvel.zenith.server.model.game.GamePlayer\",\"key\":\"" + FlowHarness.OTHER + "\"}]]}}");
+        Assert.True(wait.IsWaitingForScene, "the notices came before the wait began");
+
+        Assert.True(app.PumpUntil(() => app.States.Contains(next)), string.Join(",", app.States));
+        if (accepted) Assert.Equal("Game.f1", app.Me.CurrGame!.Key);
+    }
+
+    // Handed to the client's dispatch at once, as the socket's next message would be, with no frame between.
+    private static void Simulate(FlowHarness app, string eventName, string json) =>
+        app.App.Client.SimulateEvent(eventName, System.Text.Json.JsonDocument.Parse(json).RootElement.Clone(), null);
 
     [Fact]
     public void A_found_match_from_the_queue_shows_its_players_in_the_lobby_with_the_back_button_and_reports_ready_once()

@@ -16,6 +16,21 @@ public class TileHelperTests
         Assert.Equal(name, TileHelper.ComposeName(stub, shape, dir, flags));
 
     [Theory]
+    [InlineData(ObstacleType.HALF_WALL, 90, 3, "wall_A_half_R_0011")]
+    [InlineData(ObstacleType.WALL, 0, 12, "wall_A_1100")]
+    public void A_tile_picture_looked_up_again_makes_no_string(ObstacleType type, int rotation, int flags, string name)
+    {
+        var first = TileHelper.GetContextSpecificSpriteForObstacleType(type, rotation, flags);
+        Assert.Equal(PlayfieldTemplates.DrawnSprite(name), first);
+        // The runtime's own first use of a look-up by characters aside.
+        _ = TileHelper.GetContextSpecificSpriteForObstacleType(type, rotation, flags);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var again = TileHelper.GetContextSpecificSpriteForObstacleType(type, rotation, flags);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Same(first, again);
+    }
+
+    [Theory]
     [InlineData(0, TileHelper.TileDir.T)]
     [InlineData(90, TileHelper.TileDir.R)]
     [InlineData(180, TileHelper.TileDir.B)]

@@ -10,6 +10,7 @@ public class ScratchPoolTests
     private struct Kept;
     private struct Dropped;
     private struct Bounded;
+    private struct Refilled;
 
     [Theory]
     [InlineData(0, 16)]
@@ -53,5 +54,26 @@ public class ScratchPoolTests
         // The four smallest went: the smallest kept holds 500.
         Assert.Equal(500, ScratchPool<Bounded>.Rent(1).Length);
         ScratchPool<Bounded>.Release();
+    }
+
+    [Fact]
+    public void What_a_release_let_go_is_made_again_ahead_and_then_rented_without_bytes()
+    {
+        ScratchPool<Refilled>.Return(ScratchPool<Refilled>.Rent(3_000));
+        ScratchPool<Refilled>.Return(ScratchPool<Refilled>.Rent(100_000));
+        ScratchPool<Refilled>.Release();
+        Assert.Equal(0, ScratchPool<Refilled>.Kept);
+
+        ScratchPool<Refilled>.Refill();
+        Assert.Equal(2, ScratchPool<Refilled>.Kept);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var large = ScratchPool<Refilled>.Rent(70_000);
+        var small = ScratchPool<Refilled>.Rent(4_000);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal((131_072, 4_096), (large.Length, small.Length));
+
+        // Made again once: a second refill has nothing to make.
+        ScratchPool<Refilled>.Refill();
+        Assert.Equal(0, ScratchPool<Refilled>.Kept);
     }
 }

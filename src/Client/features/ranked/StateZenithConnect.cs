@@ -37,10 +37,50 @@ public sealed class StateZenithConnect(Golf.Features.FeatureContext context) : L
     private UIMessageDisplayer? m_messageBox;
     private readonly Golf.Features.FeatureContext m_context = context;
     private ISentGameInvite? m_sentInvite;
+    private bool m_hasBegun;
+    private List<Action>? m_beforeBegin;
+
+    public override void PreBegin(object? arg)
+    {
+        m_hasBegun = false;
+        // The friend holds the invitation already: his answer and the match it makes may come while
+        // the lobby's scene still loads, so they are listened for now and handled once begun.
+        if (arg is ChallengeBase challenge && (GameTypeExtension.IsFriends(challenge.Type) || Is2v2FromInvite))
+            _listenForInvitation(Host?.GameConnection, challenge.Type);
+        base.PreBegin(arg);
+    }
 
     public override void Begin(object? arg)
     {
         base.Begin(arg);
+        m_hasBegun = true;
+        _begin(arg);
+        m_beforeBegin = null;
+    }
+
+    private void _handleEarly()
+    {
+        var early = m_beforeBegin;
+        m_beforeBegin = null;
+        // The state may have moved on already (a match the partner's invitation kept): what came early is then moot.
+        if (early is null) return;
+        foreach (var handle in early)
+        {
+            if (FSM?.NextState is not null) return;
+            handle();
+        }
+    }
+
+    // A notice that came before the state began waits for it.
+    private bool _deferred(Action handle)
+    {
+        if (m_hasBegun) return false;
+        (m_beforeBegin ??= []).Add(handle);
+        return true;
+    }
+
+    private void _begin(object? arg)
+    {
         m_challenge = arg as ChallengeBase;
         var player = MatchFlow.Player;
         if (m_challenge is null || player is null)
@@ -72,37 +112,51 @@ public sealed class StateZenithConnect(Golf.Features.FeatureContext context) : L
             if (Viz.HasInstance) m_aiGameRoutine = Viz.instance!.StartRoutine(_createAIGame(player, M_AI_GAME_WAIT_S));
             return;
         }
-        m_connection = host?.GameConnection;
-        if (m_connection is { } connection)
-        {
-            connection.SignalOnGameFound -= _onTrellisGameFound;
-            connection.SignalOnGameFound += _onTrellisGameFound;
-            if (GameTypeExtension.Is1v3(type) || GameTypeExtension.Is2v2(type))
-            {
-                connection.SignalOnGameQueueUpdate += _onQueueUpdate;
-                connection.SignalOnGameQueuePlayerLeft += _onQueuePlayerLeft;
-            }
-            if (GameTypeExtension.IsFriends(type)) connection.SignalOnGameCancelled += _onTrellisGameCancelled;
-        }
         // A game with friends, or a partner's 2v2 invitation, was created by the inviting player: nothing to join.
         if (GameTypeExtension.IsFriends(type) || Is2v2FromInvite)
         {
-            _waitForInvitation();
+            _listenForInvitation(host?.GameConnection, type);
+            _takeKeptByPartnerInvite();
+            _handleEarly();
             return;
         }
+        _listenForGame(host?.GameConnection, type);
         var boosters = player.Boosters?.ValidateBoosters(PlayerSave.Get().LastBoostersChosen,
             player.CanUseBoosters(challenge.TypeAsGameType, false, false)) ?? [];
         m_connection?.JoinZenithGame(challenge.Key, boosters, hasEnoughEnergy);
     }
 
-    private void _waitForInvitation()
+    private void _listenForGame(GameTrellisConnection? connection, int type)
     {
-        m_sentInvite = m_context.Service<IFriendsAndInvites>()?.SentInvite;
-        if (m_sentInvite is not null)
+        m_connection = connection;
+        if (connection is null) return;
+        connection.SignalOnGameFound -= _onTrellisGameFound;
+        connection.SignalOnGameFound += _onTrellisGameFound;
+        if (GameTypeExtension.Is1v3(type) || GameTypeExtension.Is2v2(type))
         {
-            m_sentInvite.SignalOnSentInviteAnswered -= _onTrellisFriendInviteResponse;
-            m_sentInvite.SignalOnSentInviteAnswered += _onTrellisFriendInviteResponse;
+            connection.SignalOnGameQueueUpdate -= _onQueueUpdate;
+            connection.SignalOnGameQueueUpdate += _onQueueUpdate;
+            connection.SignalOnGameQueuePlayerLeft -= _onQueuePlayerLeft;
+            connection.SignalOnGameQueuePlayerLeft += _onQueuePlayerLeft;
         }
+        if (GameTypeExtension.IsFriends(type))
+        {
+            connection.SignalOnGameCancelled -= _onTrellisGameCancelled;
+            connection.SignalOnGameCancelled += _onTrellisGameCancelled;
+        }
+    }
+
+    private void _listenForInvitation(GameTrellisConnection? connection, int type)
+    {
+        _listenForGame(connection, type);
+        m_sentInvite = m_context.Service<IFriendsAndInvites>()?.SentInvite;
+        if (m_sentInvite is null) return;
+        m_sentInvite.SignalOnSentInviteAnswered -= _onTrellisFriendInviteResponse;
+        m_sentInvite.SignalOnSentInviteAnswered += _onTrellisFriendInviteResponse;
+    }
+
+    private void _takeKeptByPartnerInvite()
+    {
         // What came while the states changed after a partner's acceptance.
         if (m_context.Service<IFriendsAndInvites>()?.Invitation2V2 is not { } manager) return;
         var game = manager.TempGame;
@@ -114,6 +168,7 @@ public sealed class StateZenithConnect(Golf.Features.FeatureContext context) : L
 
     private void _onTrellisFriendInviteResponse(UserDTO? friend, bool hasAccepted)
     {
+        if (_deferred(() => _onTrellisFriendInviteResponse(friend, hasAccepted))) return;
         if (m_sentInvite is not null) m_sentInvite.SignalOnSentInviteAnswered -= _onTrellisFriendInviteResponse;
         // Accepted: the match's notice follows.
         if (hasAccepted) return;
@@ -160,6 +215,7 @@ public sealed class StateZenithConnect(Golf.Features.FeatureContext context) : L
 
     private void _onTrellisGameFound(MatchGame? game)
     {
+        if (_deferred(() => _onTrellisGameFound(game))) return;
         if (game is not null && MatchFlow.Player is { } player)
         {
             player.CurrGame = game;
@@ -169,9 +225,15 @@ public sealed class StateZenithConnect(Golf.Features.FeatureContext context) : L
         MatchFlow.ChangeOrHome(StateNames.STATE_COURSES_CHOOSE, m_challenge?.TypeAsGameType ?? GameType.ZENITH);
     }
 
-    private void _onQueueUpdate(List<UserDTO> players) => m_preGameUI?.UpdatePlayer(players);
+    private void _onQueueUpdate(List<UserDTO> players)
+    {
+        if (!_deferred(() => _onQueueUpdate(players))) m_preGameUI?.UpdatePlayer(players);
+    }
 
-    private void _onQueuePlayerLeft(string? playerKey) => m_preGameUI?.RemovePlayer(playerKey);
+    private void _onQueuePlayerLeft(string? playerKey)
+    {
+        if (!_deferred(() => _onQueuePlayerLeft(playerKey))) m_preGameUI?.RemovePlayer(playerKey);
+    }
 
     private void _onMaintenance(CMaintenanceStatus status)
     {
@@ -180,6 +242,7 @@ public sealed class StateZenithConnect(Golf.Features.FeatureContext context) : L
 
     private void _onTrellisGameCancelled(string? gameKey)
     {
+        if (_deferred(() => _onTrellisGameCancelled(gameKey))) return;
         if (m_connection is not null) m_connection.SignalOnGameCancelled -= _onTrellisGameCancelled;
         if (FriendsKeyChallenged.Count == 0)
         {
@@ -280,5 +343,7 @@ public sealed class StateZenithConnect(Golf.Features.FeatureContext context) : L
         m_messageBox = null;
         m_gameKey = null;
         Is2v2FromInvite = false;
+        m_beforeBegin = null;
+        m_hasBegun = false;
     }
 }

@@ -23,11 +23,17 @@ public interface ILoadLevelsHost
 
     /// <summary>Takes the back button's listener off the lobby.</summary>
     void ReleaseLobby() { }
+
+    /// <summary>Has the engine learn the match's component classes on a worker (<see cref="Engine.ComponentTypes"/>).</summary>
+    void LearnMatchComponentsAhead() { }
 }
 
 /// <summary>
 /// The state "LoadLevels": loads the match's levels (and its tie-break level when its type has one),
-/// checks that all can be played, gives them to the match and moves on to "StartGame".
+/// checks that all can be played, gives them to the match and moves on to "StartGame". Meanwhile, on
+/// workers, the pictures' scratch arrays let go on the screens before are made again, and the engine
+/// learns the match's component classes: the match's first pictures and copies then make neither on
+/// the main thread.
 /// </summary>
 public sealed class StateLoadLevels(ILoadLevelsHost host) : State(NAME)
 {
@@ -45,6 +51,8 @@ public sealed class StateLoadLevels(ILoadLevelsHost host) : State(NAME)
     public override void Begin(object? arg)
     {
         base.Begin(arg);
+        Engine.ScratchPool.FillAhead();
+        host.LearnMatchComponentsAhead();
         m_backPressed = false;
         var game = host.CurrGame;
         if (game is null)

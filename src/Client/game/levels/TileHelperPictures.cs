@@ -14,7 +14,11 @@ public static partial class TileHelper
     private static readonly List<ITintable> m_tilesToTint = [];
 
     /// <summary>stub_A_[shape_][dir_]LTRB, each flag digit "0" when set and "1" when not.</summary>
-    public static string ComposeName(string stub, TileShape shape, TileDir dir, int flags, bool variantB = false)
+    public static string ComposeName(string stub, TileShape shape, TileDir dir, int flags, bool variantB = false) =>
+        new(_compose(stub, shape, dir, flags, variantB));
+
+    // The name written into a kept buffer: a name looked up again makes no string.
+    private static ReadOnlySpan<char> _compose(string stub, TileShape shape, TileDir dir, int flags, bool variantB)
     {
         var sb = m_nameBuilder.Clear();
         sb.Append(stub).Append(M_UNDERSCORE).Append(variantB ? M_B_STR : M_A_STR).Append(M_UNDERSCORE);
@@ -34,8 +38,12 @@ public static partial class TileHelper
         }
         foreach (var flag in (ReadOnlySpan<int>)[FLAG_TILES_LEFT, FLAG_TILES_TOP, FLAG_TILES_RIGHT, FLAG_TILES_BOTTOM])
             sb.Append(HasTilingFlag(flags, flag) ? M_0_STR : M_1_STR);
-        return sb.ToString();
+        if (m_nameChars.Length < sb.Length) m_nameChars = new char[sb.Length * 2];
+        sb.CopyTo(0, m_nameChars, sb.Length);
+        return m_nameChars.AsSpan(0, sb.Length);
     }
+
+    private static char[] m_nameChars = new char[64];
 
     public static TileDir DirFromRotation(int rotation) => rotation switch
     {
@@ -52,12 +60,18 @@ public static partial class TileHelper
         return sprite;
     }
 
+    private static string? Cached(ReadOnlySpan<char> name) =>
+        m_contextSpecificGraphicsByChars.TryGetValue(name, out var sprite) ? sprite : Cached(new string(name));
+
+    private static readonly Dictionary<string, string?>.AlternateLookup<ReadOnlySpan<char>> m_contextSpecificGraphicsByChars =
+        m_contextSpecificGraphics.GetAlternateLookup<ReadOnlySpan<char>>();
+
     public static string? GetRandomSpriteForTileType(TileType type) =>
         type == TileType.FLOWERS ? Cached(FlowerSpriteNames[m_looksRandom.Next(FlowerSpriteNames.Length)]) : null;
 
     public static string? GetContextSpecificSpriteForTileType(TileType type, int tilingFlags) =>
         HasContextSpecificGraphics(type)
-            ? Cached(ComposeName(m_tileProps[(int)type].ContextSpecificGraphicsNameStub!, TileShape.FULL, TileDir.NONE, tilingFlags))
+            ? Cached(_compose(m_tileProps[(int)type].ContextSpecificGraphicsNameStub!, TileShape.FULL, TileDir.NONE, tilingFlags, false))
             : null;
 
     public static string? GetRandomSpriteForObstacleType(ObstacleType type, int originalRotation) => type switch
@@ -71,13 +85,13 @@ public static partial class TileHelper
     {
         if (!HasContextSpecificGraphics(type)) return null;
         var props = m_obstacleProps[(int)type];
-        return Cached(ComposeName(props.ContextSpecificGraphicsNameStub!, props.Shape, DirFromRotation(tileOrigRotation), tilingFlags));
+        return Cached(_compose(props.ContextSpecificGraphicsNameStub!, props.Shape, DirFromRotation(tileOrigRotation), tilingFlags, false));
     }
 
     public static string? GetCornerSpriteForObstacleTile(ObstacleType type, int tilingFlags)
     {
         if (!HasContextSpecificGraphics(type)) return null;
-        return Cached(ComposeName(m_obstacleProps[(int)type].ContextSpecificGraphicsNameStub!, TileShape.CORNER, TileDir.NONE, tilingFlags));
+        return Cached(_compose(m_obstacleProps[(int)type].ContextSpecificGraphicsNameStub!, TileShape.CORNER, TileDir.NONE, tilingFlags, false));
     }
 
     public static void AddTileToTint(ITintable renderer, bool shouldClearList)
