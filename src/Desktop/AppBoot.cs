@@ -16,6 +16,7 @@ internal static class AppBoot
     internal static BackgroundLocalServer? Start(GameLoop loop, CommandLine options, TimeProvider? clock = null)
     {
         Golf.Kit.AppLaunch.PlayCourseKey = options.Play;
+        Golf.Kit.AppLaunch.PlayAgainTimes = (options.PlayTimes ?? 1) - 1;
         // A headless autoplayed course is a run of its own: it ends with the course.
         Golf.Kit.AppLaunch.QuitWhenCourseEnds = options.Headless && options.AutoPlay && options.Play is not null;
         Golf.Features.AI.AutoPlayer.IsEnabled = options.AutoPlay;

@@ -17,6 +17,9 @@ public sealed record CommandLine
     public string? Scene { get; init; }
     public string? Level { get; init; }
     public string? Play { get; init; }
+
+    /// <summary>How many times in a row the --play course is played in one run (a process's memory across matches).</summary>
+    public int? PlayTimes { get; init; }
     public int? Seed { get; init; }
     public bool AutoPlay { get; init; }
 
@@ -49,6 +52,8 @@ public sealed record CommandLine
         "  --scene NAME           start with this showcase scene (listed below when the showcases are beside the app)\n" +
         "  --level NAME           the level the scenes over a course show (Playfield, Aim, Match …)\n" +
         "  --play COURSE_KEY      play this course once at home (e.g. Course.Course2)\n" +
+        "  --play-times N         with --play in a window, play the course N times in a row, each once home has stood\n" +
+        "                         for 50 s after the one before\n" +
         "  --seed N               seed the shared random generator\n" +
         "  --autoplay             the local player's turns play themselves (headless: on a driven clock, unpaced): with the\n" +
         "                         local server's shot search, except in the first game, the tutorial's and the AI's matches\n" +
@@ -79,6 +84,13 @@ public sealed record CommandLine
                     throw new CommandLineException($"{arg} needs a value.");
                 return args[++i];
             }
+            int Count(string what)
+            {
+                var text = Value();
+                if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int count) || count < 1)
+                    throw new CommandLineException($"{arg} needs a whole number {what}of at least 1, not '{text}'.");
+                return count;
+            }
             switch (arg)
             {
                 case "--server":
@@ -98,10 +110,7 @@ public sealed record CommandLine
                     result = result with { ScreenshotFile = Value() };
                     break;
                 case "--frames":
-                    var text = Value();
-                    if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int frames) || frames < 1)
-                        throw new CommandLineException($"--frames needs a whole number of frames of at least 1, not '{text}'.");
-                    result = result with { Frames = frames };
+                    result = result with { Frames = Count("of frames ") };
                     break;
                 case "--paced":
                     result = result with { Paced = true };
@@ -114,6 +123,9 @@ public sealed record CommandLine
                     break;
                 case "--play":
                     result = result with { Play = Value() };
+                    break;
+                case "--play-times":
+                    result = result with { PlayTimes = Count("") };
                     break;
                 case "--seed":
                     var seedText = Value();
@@ -158,6 +170,8 @@ public sealed record CommandLine
             throw new CommandLineException("--autoplay-aim-only needs --autoplay.");
         if (result.AutoPlayAimOnly && result.AutoPlaySkill is not null)
             throw new CommandLineException("--autoplay-skill is the search's hand, which --autoplay-aim-only plays without.");
+        if (result.PlayTimes is not null && (result.Play is null || result.Headless))
+            throw new CommandLineException("--play-times needs --play and a window.");
         if (result.StartupProfileFile is not null && !result.Headless)
             throw new CommandLineException("--startup-profile needs --headless.");
         if (result.Headless && result.ScreenshotFile is not null)

@@ -66,6 +66,19 @@ internal sealed class SettledMemory(int settleFrames, Action collect)
     [DllImport("libc", EntryPoint = "malloc_trim")]
     private static extern int MallocTrim(nuint pad);
 
+    /// <summary>
+    /// The screen a frame shows, for counting still frames: the scene, but for a match's end, which stands as a
+    /// screen of its own (its popup's art leaves megabytes of garbage and scratch, and no hole paints after it).
+    /// </summary>
+    internal static string? ScreenOf(string? scene, string? state) =>
+        scene == Quorvel.SceneNames.SCENE_GAME && state == Quorvel.StateNames.STATE_HANDLE_END_GAME ? M_END_OF_MATCH : scene;
+
+    private const string M_END_OF_MATCH = Quorvel.SceneNames.SCENE_GAME + "/" + Quorvel.StateNames.STATE_HANDLE_END_GAME;
+
+    /// <summary>Whether the screen paints again soon into the pictures' scratch arrays: a match's, but once it has ended.</summary>
+    internal static bool PaintsAgain(string? scene, string? state) =>
+        scene == Quorvel.SceneNames.SCENE_GAME && state != Quorvel.StateNames.STATE_HANDLE_END_GAME;
+
     private string? m_scene;
     private int m_still = -1;
 

@@ -45,7 +45,8 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
     private readonly bool m_followsScreens;
     private readonly FrameProbe? m_probe = FrameProbe.FromEnvironment();
     // Two to four seconds at the screens' rates: past a screen's opening animations.
-    private readonly SettledMemory m_settled = new(settleFrames: 120, static () => SettledMemory.CollectAndReturn(Quorvel.Viz.Scene?.CurrSceneName != Quorvel.SceneNames.SCENE_GAME));
+    private readonly SettledMemory m_settled = new(settleFrames: 120,
+        static () => SettledMemory.CollectAndReturn(!SettledMemory.PaintsAgain(Quorvel.Viz.Scene?.CurrSceneName, Quorvel.Viz.FSM?.CurrState?.Name)));
     private readonly bool m_driven;
     private readonly System.Diagnostics.Stopwatch m_realTime = System.Diagnostics.Stopwatch.StartNew();
     private TimeSpan m_frameStart;
@@ -312,7 +313,8 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
         // A hole's playfield is built within the match's screen: its garbage settles as a new screen's does.
         var state = Quorvel.Viz.FSM?.CurrState;
         bool building = state?.Name == Quorvel.StateNames.STATE_BUILD_LEVEL;
-        m_settled.AfterFrame(Quorvel.Viz.Scene?.CurrSceneName, building || (Quorvel.Viz.Scene?.IsChangingScene ?? false), state?.ShowsPlay ?? false);
+        m_settled.AfterFrame(SettledMemory.ScreenOf(Quorvel.Viz.Scene?.CurrSceneName, state?.Name), building || (Quorvel.Viz.Scene?.IsChangingScene ?? false),
+            state?.ShowsPlay ?? false);
         // A save asked for meanwhile waits for the next frame, which is rasterised.
         if (m_rasterized && m_snapFile is string snap)
         {

@@ -22,6 +22,8 @@ public class CommandLineTests
         Assert.Equal(10, options.Frames);
         Assert.Equal("UiTest", options.Scene);
         Assert.Equal("Course.Course2", options.Play);
+        Assert.Equal(3, CommandLine.Parse(["--play", "Course.Course2", "--play-times", "3"]).PlayTimes);
+        Assert.Null(options.PlayTimes);
         Assert.Equal(-42, options.Seed);
         Assert.True(options.AutoPlay);
         Assert.False(CommandLine.Parse([]).AutoPlay);
@@ -48,6 +50,9 @@ public class CommandLineTests
     [InlineData("--scene", "--scene needs a value")]
     [InlineData("--seed 1.5", "--seed needs a whole number")]
     [InlineData("--play", "--play needs a value")]
+    [InlineData("--play Course.Course2 --play-times 0", "--play-times needs a whole number")]
+    [InlineData("--play-times 2", "--play-times needs --play and a window")]
+    [InlineData("--headless --play Course.Course2 --play-times 2", "--play-times needs --play and a window")]
     [InlineData("--record", "--record needs a value")]
     [InlineData("--replay --headless", "--replay needs a value")]
     [InlineData("--headless --screenshot a.png", "cannot be used with --headless")]

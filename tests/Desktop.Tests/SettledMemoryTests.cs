@@ -54,4 +54,17 @@ public class SettledMemoryTests
         Frames("Home", 1);
         Assert.Equal(2, m_collections);
     }
+
+    [Fact]
+    public void A_matchs_end_settles_as_a_screen_of_its_own_that_lets_the_scratch_go()
+    {
+        const string GAME = Quorvel.SceneNames.SCENE_GAME;
+        Frames(SettledMemory.ScreenOf(GAME, "WaitForServerMsg")!, 4);
+        Assert.Equal(1, m_collections);
+        Assert.True(SettledMemory.PaintsAgain(GAME, "WaitForServerMsg"));   // the next hole paints into the kept arrays
+        Frames(SettledMemory.ScreenOf(GAME, Quorvel.StateNames.STATE_HANDLE_END_GAME)!, 4);
+        Assert.Equal(2, m_collections);
+        Assert.False(SettledMemory.PaintsAgain(GAME, Quorvel.StateNames.STATE_HANDLE_END_GAME));
+        Assert.False(SettledMemory.PaintsAgain(Quorvel.SceneNames.SCENE_HOME, null));
+    }
 }

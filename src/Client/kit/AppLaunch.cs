@@ -16,6 +16,16 @@ public static class AppLaunch
     /// <summary>The course key still to play; taken once.</summary>
     public static string? PlayCourseKey { get; set; }
 
+    /// <summary>How many times more the asked course is played, each from home once the one before has ended (`--play-times N`).</summary>
+    public static int PlayAgainTimes { get; set; }
+
+    /// <summary>How long home stands before the course is played again: a measure of home after a match is taken in it.</summary>
+    public const double M_PLAY_AGAIN_AFTER_S = 50;
+
+    private static string? s_launchedCourseKey;
+    private static string? s_againKey;
+    private static long s_againFrom = long.MinValue;
+
     /// <summary>The replay text file still to play (`--replay FILE`); taken once.</summary>
     public static string? ReplayFile { get; set; }
 
@@ -29,6 +39,13 @@ public static class AppLaunch
     {
         if (!s_playingLaunchedCourse) return false;
         s_playingLaunchedCourse = false;
+        if (PlayAgainTimes > 0)
+        {
+            PlayAgainTimes--;
+            s_againKey = s_launchedCourseKey;
+            s_againFrom = long.MinValue;
+            return false;
+        }
         if (!QuitWhenCourseEnds || Engine.GameLoop.Current is not { } loop) return false;
         Engine.Log.Info("[AppLaunch] the course has ended; quitting");
         loop.Quit();
@@ -50,6 +67,18 @@ public static class AppLaunch
         return Golf.Game.Match.Replay.GamePlayback.Instance.ParseAndInitGamePlayback(text.Trim(), host);
     }
 
+    /// <summary>Home's frame: once home has stood for <see cref="M_PLAY_AGAIN_AFTER_S"/>, the course that ended is played again.</summary>
+    public static void StepPlayAgain()
+    {
+        if (s_againKey is null) return;
+        long now = Viz.Clock.GetTimestamp();
+        if (s_againFrom == long.MinValue) s_againFrom = now;
+        if (Viz.Clock.GetElapsedTime(s_againFrom, now).TotalSeconds < M_PLAY_AGAIN_AFTER_S) return;
+        PlayCourseKey = s_againKey;
+        s_againKey = null;
+        TryPlayPendingCourse();
+    }
+
     /// <summary>Starts the pending course: true when the change to "PlayGame" is queued.</summary>
     public static bool TryPlayPendingCourse()
     {
@@ -64,6 +93,7 @@ public static class AppLaunch
         if (fsm?.GetState(StateNames.STATE_PLAY_GAME) is null) return false;
         Engine.Log.Info("[AppLaunch] playing " + key);
         s_playingLaunchedCourse = true;
+        s_launchedCourseKey = key;
         fsm.ChangeState(StateNames.STATE_PLAY_GAME, course);
         return true;
     }

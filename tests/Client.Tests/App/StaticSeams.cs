@@ -50,6 +50,7 @@ public static class StaticSeams
         ["Golf.Features.Profile.AvatarColorSelector.MIN_VELOCITY_BEFORE_SNAP"] = "tunable: the colour list's snap speed",
         ["Golf.Features.Replay.ReplayFeature.RecordFile"] = "launch switch: the file a run records its matches to",
         ["Golf.Kit.AppLaunch.PlayCourseKey"] = "launch switch: the course a run goes straight to",
+        ["Golf.Kit.AppLaunch.PlayAgainTimes"] = "launch switch: how many times more a run plays that course",
         ["Golf.Kit.AppLaunch.QuitWhenCourseEnds"] = "launch switch: the run ends with that course",
         ["Golf.Kit.AppLaunch.ReplayFile"] = "launch switch: the replay a run plays",
     };

@@ -84,7 +84,7 @@ internal sealed class StoreTestApp : IDisposable
         // Real time enough per frame that a busy machine's handshake stays within the engine's connect limit.
         App.RealMsPerFrame = 4;
         App.Start();
-        Assert.True(App.PumpUntil(() => App.CurrState == StateNames.STATE_HOME, 20), "did not reach Home: " + string.Join(",", App.States));
+        Assert.True(App.PumpUntil(() => App.CurrState == StateNames.STATE_HOME, StartupFixture.LOADED_START_S), "did not reach Home: " + string.Join(",", App.States));
         App.Startup.Dialog = Dialog;
         var manager = Manager;
         manager.SignalTransactionSucceeded += id => Events.Add("succeeded " + id);
@@ -117,7 +117,7 @@ internal sealed class StoreTestApp : IDisposable
 
     public int Disconnects => App.Server.Connections.Count - 1;
 
-    public bool PumpUntil(Func<bool> condition, double seconds = 10) => App.PumpUntil(condition, seconds);
+    public bool PumpUntil(Func<bool> condition, double seconds = StartupFixture.LOADED_GUARD_S) => App.PumpUntil(condition, seconds);
 
     public void Dispose()
     {

@@ -187,6 +187,25 @@ public class PopupQueueTests
     }
 
     [Fact]
+    public void A_screen_that_goes_takes_its_popups_blocker_with_it_and_the_next_screens_popup_gets_its_own()
+    {
+        using var ui = new UiFixture();
+        var gone = Popups.Layer();
+        var a = Popups.Make(gone, "A", screenBg: true);
+        a.Show();
+        a.HideImmediately(true, true);
+        Assert.Same(a.ScreenBg, PopupManager.BlockerBG);   // kept hidden for the screen's next popup
+        EngineObject.DestroyImmediate(gone.GameObject);
+        Assert.Null(PopupManager.BlockerBG);                // else the static holds the screen that went
+
+        var b = Popups.Make(Popups.Layer(), "B", screenBg: true);
+        b.Show();
+        Assert.Same(b.ScreenBg, PopupManager.BlockerBG);
+        PopupManager.BlockerBG!.GetComponent<EventTrigger>()!.OnPointerClick(new PointerEventData());
+        Assert.False(b.GameObject.ActiveSelf);
+    }
+
+    [Fact]
     public void The_back_key_closes_the_popup_on_screen_through_its_close_button_once_a_frame()
     {
         using var ui = new UiFixture();

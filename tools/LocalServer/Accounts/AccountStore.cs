@@ -1,4 +1,3 @@
-using System.Security.Cryptography;
 using System.Text;
 using Quorvel;
 
@@ -64,7 +63,7 @@ public sealed class AccountStore
     public (LocalAccount Account, string Token)? Register(string? nickname, string password)
     {
         // The slow hash is made outside the lock, so that many logins at once do not queue behind it.
-        var salt = RandomNumberGenerator.GetBytes(16);
+        var salt = TokenHash.RandomBytes(16);
         var hash = _hashPassword(password, salt);
         lock (m_lock)
         {
@@ -131,7 +130,7 @@ public sealed class AccountStore
 
     private string _newSession(LocalAccount account)
     {
-        string token = Convert.ToHexString(RandomNumberGenerator.GetBytes(32)).ToLowerInvariant();
+        string token = Convert.ToHexString(TokenHash.RandomBytes(32)).ToLowerInvariant();
         account.SessionHashes.Add(Convert.ToBase64String(_hashToken(token)));
         if (account.SessionHashes.Count > M_MAX_SESSIONS) account.SessionHashes.RemoveAt(0);
         m_storage.SaveObjectAsJSON(m_file, FILE_NAME);
@@ -139,8 +138,7 @@ public sealed class AccountStore
     }
 
     private static byte[] _hashPassword(string password, byte[] salt) =>
-        Rfc2898DeriveBytes.Pbkdf2(Encoding.UTF8.GetBytes(password), salt, M_ITERATIONS, HashAlgorithmName.SHA256, 32);
+        TokenHash.Pbkdf2Sha256(Encoding.UTF8.GetBytes(password), salt, M_ITERATIONS, 32);
 
-    // A resumed session, a start's only login, then loads no crypto library.
     private static byte[] _hashToken(string token) => TokenHash.Sha256(Encoding.UTF8.GetBytes(token));
 }

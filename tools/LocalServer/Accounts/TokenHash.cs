@@ -4,9 +4,9 @@ using System.Numerics;
 namespace Golf.LocalServer.Accounts;
 
 /// <summary>
-/// SHA-256 of a session token, and a comparison that takes as long whatever bytes differ. A start
-/// that resumes its session needs nothing else of cryptography: the runtime's own hash would load
-/// the native crypto library (5 MB resident) into an app that otherwise never needs it.
+/// SHA-256 of a session token, the password hash built on it, and a comparison that takes as long
+/// whatever bytes differ. The accounts need nothing else of cryptography: the runtime's own hashes
+/// would load the native crypto library (5 MB resident) into an app that otherwise never needs it.
 /// </summary>
 internal static class TokenHash
 {
@@ -25,8 +25,70 @@ internal static class TokenHash
     /// <summary>The 32-byte SHA-256 digest of the bytes.</summary>
     public static byte[] Sha256(ReadOnlySpan<byte> data)
     {
-        Span<uint> h = [0x6a09e667, 0xbb67ae85, 0x3c6ef372, 0xa54ff53a, 0x510e527f, 0x9b05688c, 0x1f83d9ab, 0x5be0cd19];
+        Span<uint> h = stackalloc uint[8];
         Span<uint> w = stackalloc uint[64];
+        var digest = new byte[32];
+        _start(h);
+        _hash(h, w, data, 0, digest);
+        return digest;
+    }
+
+    /// <summary>
+    /// PBKDF2 with HMAC-SHA256 (RFC 8018), the accounts' password hash: the runtime's own would load the
+    /// native crypto library for a guest's first login. Each round hashes one block from the key's
+    /// inner and outer states made once.
+    /// </summary>
+    public static byte[] Pbkdf2Sha256(ReadOnlySpan<byte> password, ReadOnlySpan<byte> salt, int iterations, int length)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(iterations, 1);
+        ArgumentOutOfRangeException.ThrowIfLessThan(length, 1);
+        Span<uint> w = stackalloc uint[64];
+        Span<uint> inner = stackalloc uint[8], outer = stackalloc uint[8], h = stackalloc uint[8];
+        Span<byte> key = stackalloc byte[64];
+        key.Clear();
+        if (password.Length > 64) Sha256(password).CopyTo(key);
+        else password.CopyTo(key);
+        Span<byte> pad = stackalloc byte[64];
+        for (int i = 0; i < 64; i++) pad[i] = (byte)(key[i] ^ 0x36);
+        _start(inner);
+        _block(inner, w, pad);
+        for (int i = 0; i < 64; i++) pad[i] = (byte)(key[i] ^ 0x5c);
+        _start(outer);
+        _block(outer, w, pad);
+
+        var result = new byte[length];
+        var first = new byte[salt.Length + 4];
+        salt.CopyTo(first);
+        Span<byte> u = stackalloc byte[32], t = stackalloc byte[32];
+        for (int index = 1, at = 0; at < length; index++, at += 32)
+        {
+            BinaryPrimitives.WriteInt32BigEndian(first.AsSpan(salt.Length), index);
+            scoped ReadOnlySpan<byte> message = first;
+            for (int n = 0; n < iterations; n++)
+            {
+                inner.CopyTo(h);
+                _hash(h, w, message, 64, u);
+                outer.CopyTo(h);
+                _hash(h, w, u, 64, u);
+                if (n == 0) u.CopyTo(t);
+                else for (int i = 0; i < 32; i++) t[i] ^= u[i];
+                message = u;
+            }
+            t[..Math.Min(32, length - at)].CopyTo(result.AsSpan(at));
+        }
+        return result;
+    }
+
+    private static void _start(Span<uint> h)
+    {
+        h[0] = 0x6a09e667; h[1] = 0xbb67ae85; h[2] = 0x3c6ef372; h[3] = 0xa54ff53a;
+        h[4] = 0x510e527f; h[5] = 0x9b05688c; h[6] = 0x1f83d9ab; h[7] = 0x5be0cd19;
+    }
+
+    // Hashes the data into the state, which has taken `before` bytes already, and writes the digest
+    // (which may be the data itself).
+    private static void _hash(Span<uint> h, Span<uint> w, ReadOnlySpan<byte> data, long before, Span<byte> digest)
+    {
         int whole = data.Length / 64 * 64;
         for (int at = 0; at < whole; at += 64) _block(h, w, data.Slice(at, 64));
         // The tail, the 0x80 marker and the length in bits fill one or two last blocks.
@@ -36,11 +98,27 @@ internal static class TokenHash
         data[whole..].CopyTo(last);
         last[rest] = 0x80;
         int lastLength = rest < 56 ? 64 : 128;
-        BinaryPrimitives.WriteUInt64BigEndian(last[(lastLength - 8)..], (ulong)data.Length * 8);
+        BinaryPrimitives.WriteUInt64BigEndian(last[(lastLength - 8)..], (ulong)(before + data.Length) * 8);
         for (int at = 0; at < lastLength; at += 64) _block(h, w, last.Slice(at, 64));
-        var digest = new byte[32];
-        for (int i = 0; i < 8; i++) BinaryPrimitives.WriteUInt32BigEndian(digest.AsSpan(4 * i), h[i]);
-        return digest;
+        for (int i = 0; i < 8; i++) BinaryPrimitives.WriteUInt32BigEndian(digest[(4 * i)..], h[i]);
+    }
+
+    /// <summary>
+    /// Bytes from the system's secure random source. On Linux and macOS that is read straight from
+    /// /dev/urandom, since the runtime's random generator there would load the native crypto library;
+    /// on Windows the runtime's generator is the system's own and loads nothing more.
+    /// </summary>
+    public static byte[] RandomBytes(int count)
+    {
+        var bytes = new byte[count];
+        if (OperatingSystem.IsWindows())
+        {
+            System.Security.Cryptography.RandomNumberGenerator.Fill(bytes);
+            return bytes;
+        }
+        using var source = new FileStream("/dev/urandom", FileMode.Open, FileAccess.Read, FileShare.ReadWrite, 1);
+        source.ReadExactly(bytes);
+        return bytes;
     }
 
     /// <summary>Whether the two are equal, looking at every byte of the shorter whatever differs.</summary>

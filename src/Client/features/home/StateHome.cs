@@ -148,6 +148,7 @@ public sealed class StateHome : StateUIBase<HomeUIController>, Golf.Kit.ITutoHom
     public override void Update()
     {
         base.Update();
+        AppLaunch.StepPlayAgain();
         if (PopupManager.IsBackForScreen()) _onClickBack();
     }
 

@@ -99,9 +99,15 @@ public static class PopupManager
         if (!m_isKillingAll) m_popups.Remove(popup);
     }
 
-    /// <summary>A destroyed popup (its scene went) neither waits nor holds the queue.</summary>
+    /// <summary>A destroyed popup (its scene went) neither waits nor holds the queue, nor its screen through its blocker.</summary>
     internal static void PopupDestroyed(GamePopup popup)
     {
+        // The blocker is kept hidden for the next popup on its screen; once its screen goes, it would hold that whole screen.
+        if (m_blockerBG is not null && (ReferenceEquals(popup.ScreenBg, m_blockerBG) || !m_blockerBG))
+        {
+            m_blockerBG = null;
+            m_blockerTrigger = null;
+        }
         if (m_isKillingAll) return;
         m_popups.RemoveAll(p => ReferenceEquals(p, popup));
         if (ReferenceEquals(popup, m_currPopup)) _showNext();
