@@ -29,6 +29,16 @@ public sealed class MainLoadLevelsHost(Main main) : ILoadLevelsHost
 
     public bool IsBackKeyPressed => Input.GetKeyDown(KeyCode.Escape);
 
+    // The engine's, the playfield's, ball's, aim's and hud's, and the match screen's and its states' own.
+    private static readonly string[] M_MATCH_NAMESPACES =
+        ["Golf.Game", "Golf.Features.Hud", "Golf.Features.Match", "Golf.Features.Levels", "Golf.Features.Boosters", "Golf.Features.Chat", "Golf.Features.AI"];
+
+    public void LearnMatchComponentsAhead()
+    {
+        ComponentTypes.LearnAhead(typeof(Component).Assembly, "Engine");
+        ComponentTypes.LearnAhead(typeof(MainLoadLevelsHost).Assembly, M_MATCH_NAMESPACES);
+    }
+
     private Button? m_back;
 
     /// <summary>The course card shows the found match: its players in seat order, each in his colour, and the back button.</summary>

@@ -435,6 +435,9 @@ public sealed class GameLoop : IDisposable
         Current = null;
     }
 
+    /// <summary>Finds a component class's steps ahead (any thread: the finding is locked).</summary>
+    internal static void LearnSteps(Type type) => StepInfo.Of(type);
+
     /// <summary>Which steps a component class overrides and whether it handles contacts' stays, found once per class.</summary>
     private sealed class StepInfo
     {

@@ -266,6 +266,12 @@ internal static class ObjectCloner
         }
     }
 
+    /// <summary>Reads ahead what copying a component of this class reads of it (any thread: the reads are locked).</summary>
+    internal static void Learn(Type type)
+    {
+        foreach (var field in FieldsOf(type)) PlainCopyOf(field);
+    }
+
     /// <summary>Instance fields a copy takes over: those of the component's own classes, not the engine's bases.</summary>
     private static FieldInfo[] FieldsOf(Type type)
     {

@@ -31,6 +31,9 @@ public class Transform : Component
     private bool m_localToWorldKeeps, m_worldToLocalKeeps;
     private Vector3 m_position;   // the world position, good while the chain's stamps stay at or below m_positionAt
     private long m_positionAt = -1;
+    private readonly bool m_hooksChanges;
+
+    public Transform() => m_hooksChanges = GetType() != typeof(Transform);
 
     public Transform? Parent
     {
@@ -99,6 +102,18 @@ public class Transform : Component
         {
             LocalPosition = world;
             return world;
+        }
+        // A parent that leaves points where they are (the playfield's holder) maps the point both
+        // ways as the two calls below would, with the chain's stamps walked once.
+        parent.RefreshWorldToLocal();
+        parent.RefreshLocalToWorld();
+        if (parent.m_worldToLocalKeeps && parent.m_localToWorldKeeps && IsFinite(world.X + world.Y + world.Z))
+        {
+            LocalPosition = Kept(world);
+            long at = CurrentStamp;
+            m_position = Kept(m_localPosition);
+            m_positionAt = at;
+            return m_position;
         }
         LocalPosition = parent.InverseTransformPoint(world);
         long now = CurrentStamp;
@@ -238,7 +253,8 @@ public class Transform : Component
     {
         m_changedAt = NextStamp();
         if (!m_carriesBody) Interlocked.Increment(ref s_looseChanges);
-        OnChanged();
+        // Only a derived transform hooks changes: a plain one's moves skip the virtual call.
+        if (m_hooksChanges) OnChanged();
     }
 
     private long NextStampLoose()
@@ -323,7 +339,7 @@ public class Transform : Component
             list.Insert(Math.Clamp(index, 0, list.Count), this);
         }
         UISystem.MarkChanged();
-        OnChanged();
+        if (m_hooksChanges) OnChanged();
     }
 
     public void SetAsFirstSibling() => SetSiblingIndex(0);

@@ -24,10 +24,9 @@ public sealed class RenderSystem : IRenderModule, IWorldDrawer, IDisposable
     private readonly UiQuads m_quads;
     private readonly RadialFill m_radial;
     private bool m_clipping;
-    // World pictures drawn into the batch begun: it is sent every M_BATCH_ITEMS of them, so the
-    // library's batch never outgrows the room it was made with (a playfield draws thousands).
-    private int m_batched;
-    private const int M_BATCH_ITEMS = 256;
+    // Room for a playfield's pictures in one batch (Course9's holes draw up to 1,800): made with the
+    // batch, the library's batch does not grow by steps in a match's first frames (0.7 MB).
+    private const int M_BATCH_ITEMS = 2048;
     private Camera? m_camera;
     private XRect m_clip;
 
@@ -35,7 +34,7 @@ public sealed class RenderSystem : IRenderModule, IWorldDrawer, IDisposable
     public RenderSystem(GraphicsDevice device, ITextureCopy? copy = null)
     {
         m_device = device;
-        m_batch = new SpriteBatch(device);
+        m_batch = new SpriteBatch(device, M_BATCH_ITEMS);
         m_pixel = new Texture2D(device, 1, 1);
         m_pixel.SetData([XColor.White]);
         m_quads = new UiQuads(device);
@@ -352,7 +351,6 @@ public sealed class RenderSystem : IRenderModule, IWorldDrawer, IDisposable
         if (clip is XRect r) m_clip = r;
         var scissor = Scissor(clip);
         if (scissor is XRect s) m_device.ScissorRectangle = s;
-        m_batched = 0;
         m_batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, null, scissor is null ? RasterizerState.CullNone : m_scissor);
     }
 
@@ -398,7 +396,6 @@ public sealed class RenderSystem : IRenderModule, IWorldDrawer, IDisposable
             origin.X = rect.Width - origin.X;
         }
         var fx = (flipX ? SpriteEffects.FlipHorizontally : 0) | (flipY ? SpriteEffects.FlipVertically : 0);
-        RoomInBatch();
         m_batch.Draw(tex, ToScreen(cam, position), new XRect(rect.X, rect.Y, rect.Width, rect.Height), colour.ToXnaPremultiplied(), rot, origin,
             new XVec(scale.X * k, scale.Y * k), fx, 0);
     }
@@ -428,16 +425,6 @@ public sealed class RenderSystem : IRenderModule, IWorldDrawer, IDisposable
         }
     }
 
-    // Sends the batch, drawn in the order given, once it holds as many pictures as it was made for,
-    // and goes on under the same clip.
-    private void RoomInBatch()
-    {
-        if (++m_batched <= M_BATCH_ITEMS) return;
-        m_batch.End();
-        Begin(m_clipping ? m_clip : null);
-        m_batched = 1;
-    }
-
     internal static XVec ToScreen(Camera cam, System.Numerics.Vector3 world)
     {
         var s = cam.WorldToScreenPoint(world);
@@ -457,7 +444,6 @@ public sealed class RenderSystem : IRenderModule, IWorldDrawer, IDisposable
         var d = b - a;
         float len = d.Length();
         if (len <= 0.001f) return;
-        RoomInBatch();
         m_batch.Draw(m_pixel, a, null, colour, MathF.Atan2(d.Y, d.X), new XVec(0, 0.5f), new XVec(len, width), SpriteEffects.None, 0);
     }
 
@@ -475,11 +461,7 @@ public sealed class RenderSystem : IRenderModule, IWorldDrawer, IDisposable
             var a = ToScreen(cam, p0);
             var b = ToScreen(cam, p1);
             DrawSegment(a, b, w, colour);
-            if (w > 2)
-            {
-                RoomInBatch();
-                m_batch.Draw(m_pixel, b, null, colour, 0, new XVec(0.5f), w, SpriteEffects.None, 0);
-            }
+            if (w > 2) m_batch.Draw(m_pixel, b, null, colour, 0, new XVec(0.5f), w, SpriteEffects.None, 0);
         }
     }
 

@@ -103,7 +103,7 @@ public sealed class FlowHarness : IDisposable
     }
 
     /// <summary>Steps frames with a few milliseconds of real time each until the condition holds.</summary>
-    public bool PumpUntil(Func<bool> condition, double realSeconds = 10)
+    public bool PumpUntil(Func<bool> condition, double realSeconds = StartupFixture.LOADED_GUARD_S)
     {
         var watch = System.Diagnostics.Stopwatch.StartNew();
         while (watch.Elapsed.TotalSeconds < realSeconds)

@@ -52,6 +52,13 @@ public sealed class LocalServerFixture : IDisposable
         Server.Tick();
     }
 
+    /// <summary>
+    /// Waits for what the server's workers do after their reply (a match let go, a connection dropped); the
+    /// bound is a loaded machine's, it only ends a stopped run.
+    /// </summary>
+    public static bool Eventually(Func<bool> condition) =>
+        SpinWait.SpinUntil(condition, TimeSpan.FromSeconds(Client.Tests.Startup.StartupFixture.LOADED_GUARD_S));
+
     private LocalGameServer _start() => new(DataDir, 0, Clock, l => { lock (Lines) Lines.Add(l); }, m_rules);
 
     public void Dispose()
@@ -67,7 +74,10 @@ public sealed class RawClient : IDisposable
     private readonly TcpClient m_tcp = new();
     private readonly NetworkStream m_stream;
 
-    public RawClient(int port, int readTimeoutMS = 5000)
+    /// <summary>How long a read waits for what must come: a loaded machine's server can take seconds; the bound only ends a stopped run.</summary>
+    public const int LOADED_READ_TIMEOUT_MS = 60_000;
+
+    public RawClient(int port, int readTimeoutMS = LOADED_READ_TIMEOUT_MS)
     {
         m_tcp.Connect("127.0.0.1", port);
         m_stream = m_tcp.GetStream();

@@ -182,7 +182,7 @@ public sealed class LocalServerFriendTests
             var refusing = Statuses(a, bKey).Single()!;
             Assert.Equal((true, false, 1), ((bool)refusing["isConnected"]!, (bool)refusing["isAvailabeForMatch"]!, (int)refusing["invitationStatus"]!));
         }
-        Assert.True(SpinWait.SpinUntil(() => !(bool)Statuses(a, bKey).Single()!["isConnected"]!, 5000));
+        Assert.True(LocalServerFixture.Eventually(() => !(bool)Statuses(a, bKey).Single()!["isConnected"]!));
     }
 
     [Fact]
@@ -200,7 +200,7 @@ public sealed class LocalServerFriendTests
                 var (game, _, _) = MatchClient.PairAndStart(local, a, b, "Course.Course9");
                 b.Raw.Send(MatchClient.EV + "LeaveZenith", new JsonObject { ["class"] = MatchClient.EV + "dto.LeaveZenithDTO", ["gameKey"] = game, ["reason"] = (int)Golf.Wire.EndGameReason.WITHDRAW });
                 a.Expect("NotifyGameFinished");
-                Assert.True(SpinWait.SpinUntil(() => local.Server.MatchCount == 0, 5000));
+                Assert.True(LocalServerFixture.Eventually(() => local.Server.MatchCount == 0));
             }
         }
         local.Restart();

@@ -56,7 +56,7 @@ public sealed class LocalServerLoadTests : IDisposable
             lock (m_local.Lines) letGo = m_local.Lines.Exists(l => l.Contains("does not read", StringComparison.Ordinal) || l.Contains("did not finish", StringComparison.Ordinal));
         }
         Assert.True(letGo, "the client that does not read was kept");
-        Assert.True(SpinWait.SpinUntil(() => m_local.Server.ConnectionCount == 1, 5000));
+        Assert.True(LocalServerFixture.Eventually(() => m_local.Server.ConnectionCount == 1));
     }
 
     [Fact]

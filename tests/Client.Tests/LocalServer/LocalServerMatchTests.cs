@@ -140,7 +140,7 @@ public sealed class LocalServerMatchTests : IDisposable
         Assert.Equal(a.Key, (string?)MatchClient.Items(groups[0])[0]!["playerKey"]);
         Assert.Equal(2, (int)MatchClient.Items(groups[0])[0]!["score"]!);
         Assert.Equal(b.Key, (string?)MatchClient.Items(groups[1])[0]!["playerKey"]);
-        Assert.True(SpinWait.SpinUntil(() => m_local.Server.MatchCount == 0, 2000));
+        Assert.True(LocalServerFixture.Eventually(() => m_local.Server.MatchCount == 0));
 
         // The gains: the winner takes the first place's coins of his rank (Rank0's jackpot of 20 in
         // the shipped ranks) and a notch; the loser nothing and, on a rank that keeps its notches, no loss.
@@ -344,7 +344,7 @@ public sealed class LocalServerMatchTests : IDisposable
         var finished = one.Expect("NotifyGameFinished");
         Assert.Equal(0, (int)finished["finalPosition"]!);
         Assert.Equal([one.Key], MatchClient.Items(finished["winnerKeys"]).Select(s => (string)s!));
-        Assert.True(SpinWait.SpinUntil(() => m_local.Server.MatchCount == 0, 2000));
+        Assert.True(LocalServerFixture.Eventually(() => m_local.Server.MatchCount == 0));
 
         // The server goes on: the remaining client and a new one are paired on another match.
         using var three = new MatchClient(m_local.Port);

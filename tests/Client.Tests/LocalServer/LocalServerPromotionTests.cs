@@ -94,7 +94,7 @@ public sealed class LocalServerPromotionTests : IDisposable
         var (game, _, _) = MatchClient.PairAndStart(m_local, winner, loser, "Course.Course9");
         loser.Raw.Send(MatchClient.EV + "LeaveZenith", new JsonObject { ["class"] = MatchClient.DTO + "LeaveZenithDTO", ["gameKey"] = game, ["reason"] = (int)EndGameReason.WITHDRAW });
         winner.Expect("NotifyGameFinished");
-        Assert.True(SpinWait.SpinUntil(() => m_local.Server.MatchCount == 0, 5000));
+        Assert.True(LocalServerFixture.Eventually(() => m_local.Server.MatchCount == 0));
         // The one who left hears no end of the match; an offer comes to him with his tags.
         int offers = m_local.Server.Records.Snapshot(loser.Key, (long)loser.User["golfUID"]!).Promotions.Offers.Count;
         if (offers == m_seenOffers) return null;

@@ -192,7 +192,7 @@ public sealed class LocalServerPurchaseTests : IDisposable
         var (game, _, _) = MatchClient.PairAndStart(m_local, me, other, "Course.Course10");
         me.Raw.Send(MatchClient.EV + "LeaveZenith", new JsonObject { ["class"] = MatchClient.EV + "dto.LeaveZenithDTO", ["gameKey"] = game, ["reason"] = (int)Golf.Wire.EndGameReason.WITHDRAW });
         other.Expect("NotifyGameFinished");
-        Assert.True(SpinWait.SpinUntil(() => m_local.Server.MatchCount == 0, 5000));
+        Assert.True(LocalServerFixture.Eventually(() => m_local.Server.MatchCount == 0));
         Assert.Equal((1, 0), (m_local.Server.Records.Snapshot(me.Key, (long)me.User["golfUID"]!).Rank.RankNotches, m_local.Server.Records.Snapshot(me.Key, (long)me.User["golfUID"]!).Rank.NumNotchLossDefeats));
 
         // The winner has nothing to buy back, the loser no rating (he is not on the Zenith rank).

@@ -118,7 +118,7 @@ public sealed class LocalServerTeamObjectiveTests : IDisposable
         var (game, _, _) = MatchClient.PairAndStart(m_local, carl, bob, "Course.Course9");
         bob.Raw.Send(MatchClient.EV + "LeaveZenith", new JsonObject { ["class"] = MatchClient.DTO + "LeaveZenithDTO", ["gameKey"] = game, ["reason"] = (int)EndGameReason.WITHDRAW });
         carl.Expect("NotifyGameFinished");
-        Assert.True(SpinWait.SpinUntil(() => m_local.Server.MatchCount == 0, 5000));
+        Assert.True(LocalServerFixture.Eventually(() => m_local.Server.MatchCount == 0));
         Assert.Equal(0, Daily(carl).Played[0]);
         carl.ReportAIMatch("Game.AI99", 0);
         Assert.Equal(1, Daily(carl).Played[0]);

@@ -149,7 +149,7 @@ public sealed class LocalServerTeamTests : IDisposable
         var (game, _, _) = MatchClient.PairAndStart(m_local, a, b, "Course.Course9");
         leaver.Raw.Send(MatchClient.EV + "LeaveZenith", new JsonObject { ["class"] = MatchClient.DTO + "LeaveZenithDTO", ["gameKey"] = game, ["reason"] = (int)EndGameReason.WITHDRAW });
         var finished = (ReferenceEquals(leaver, a) ? b : a).Expect("NotifyGameFinished");
-        Assert.True(SpinWait.SpinUntil(() => m_local.Server.MatchCount == 0, 2000));
+        Assert.True(LocalServerFixture.Eventually(() => m_local.Server.MatchCount == 0));
         return finished;
     }
 

@@ -172,6 +172,6 @@ public sealed class LocalServerTimingTests : IDisposable
         Assert.Equal((m_two.Key, (int)EndGameReason.DISCONNECT), ((string?)left["playerKey"], (int)left["reason"]!));
         var finished = m_one.Expect("NotifyGameFinished");
         Assert.Equal(0, (int)finished["finalPosition"]!);
-        Assert.True(SpinWait.SpinUntil(() => m_local.Server.MatchCount == 0, 2000));
+        Assert.True(LocalServerFixture.Eventually(() => m_local.Server.MatchCount == 0));
     }
 }

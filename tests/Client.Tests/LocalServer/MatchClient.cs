@@ -21,7 +21,7 @@ public sealed class MatchClient : IDisposable
     public readonly List<JsonObject> Seen = [];
 
     /// <summary>A new guest, or with a key and token the session of an account made before.</summary>
-    public MatchClient(int port, string? key = null, string? token = null, int readTimeoutMS = 5000)
+    public MatchClient(int port, string? key = null, string? token = null, int readTimeoutMS = RawClient.LOADED_READ_TIMEOUT_MS)
     {
         Raw = new RawClient(port, readTimeoutMS);
         Raw.Expect("Connect");

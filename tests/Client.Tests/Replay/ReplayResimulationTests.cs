@@ -63,14 +63,13 @@ public sealed class ReplayResimulationTests : IDisposable
         {
             // The socket threads and the level reader's worker get real time until the match is under
             // way; from Home to the first turn the driven clock keeps to the real one, or a loaded
-            // machine's answers come later than the keep-alive's unanswered pings allow.
-            if (watch.Elapsed.TotalSeconds < 120 && app.CurrState is not null)
-            {
-                if (BeforeTheFirstTurn(app.CurrState)) Thread.Sleep(16);
-                else if (LocalPlayer.Current?.CurrGame is null) Thread.Sleep(1);
-            }
+            // machine's answers come later than the keep-alive's unanswered pings allow. A frame that
+            // waited on the world outside (a ping not yet answered) is paced to real time throughout.
+            app.RealMsPerFrame = watch.Elapsed.TotalSeconds >= 120 || app.CurrState is not { } state ? 0
+                : BeforeTheFirstTurn(state) ? 16
+                : LocalPlayer.Current?.CurrGame is null ? 1 : 0;
             eachFrame?.Invoke();
-            app.Runner.Frame();
+            app.Step();
         }
     }
 

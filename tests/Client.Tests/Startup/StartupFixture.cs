@@ -105,10 +105,16 @@ public sealed class StartupFixture : IDisposable
     public void Step() => m_frames.Frame(RealMsPerFrame);
 
     /// <summary>
+    /// The real-time bound of a wait for what must come: CI runs the suites side by side at a load of 100
+    /// and more, where a reply or a scene can take seconds; the bound only ends a run that has stopped.
+    /// </summary>
+    public const double LOADED_GUARD_S = 60;
+
+    /// <summary>
     /// Steps frames, giving the socket threads real time (a frame's worth while the client waits on the
     /// server: its time-outs then mean real seconds), until the condition holds.
     /// </summary>
-    public bool PumpUntil(Func<bool> condition, double realSeconds = 10)
+    public bool PumpUntil(Func<bool> condition, double realSeconds = LOADED_GUARD_S)
     {
         var watch = System.Diagnostics.Stopwatch.StartNew();
         while (watch.Elapsed.TotalSeconds < realSeconds)

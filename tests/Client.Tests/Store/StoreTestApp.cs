@@ -117,7 +117,7 @@ internal sealed class StoreTestApp : IDisposable
 
     public int Disconnects => App.Server.Connections.Count - 1;
 
-    public bool PumpUntil(Func<bool> condition, double seconds = 10) => App.PumpUntil(condition, seconds);
+    public bool PumpUntil(Func<bool> condition, double seconds = StartupFixture.LOADED_GUARD_S) => App.PumpUntil(condition, seconds);
 
     public void Dispose()
     {

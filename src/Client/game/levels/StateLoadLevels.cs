@@ -23,13 +23,17 @@ public interface ILoadLevelsHost
 
     /// <summary>Takes the back button's listener off the lobby.</summary>
     void ReleaseLobby() { }
+
+    /// <summary>Has the engine learn the match's component classes on a worker (<see cref="Engine.ComponentTypes"/>).</summary>
+    void LearnMatchComponentsAhead() { }
 }
 
 /// <summary>
 /// The state "LoadLevels": loads the match's levels (and its tie-break level when its type has one),
-/// checks that all can be played, gives them to the match and moves on to "StartGame". The pictures'
-/// scratch arrays, let go on the screens before, are made again on a worker meanwhile: the match's
-/// first pictures then paint without making them on the main thread.
+/// checks that all can be played, gives them to the match and moves on to "StartGame". Meanwhile, on
+/// workers, the pictures' scratch arrays let go on the screens before are made again, and the engine
+/// learns the match's component classes: the match's first pictures and copies then make neither on
+/// the main thread.
 /// </summary>
 public sealed class StateLoadLevels(ILoadLevelsHost host) : State(NAME)
 {
@@ -48,6 +52,7 @@ public sealed class StateLoadLevels(ILoadLevelsHost host) : State(NAME)
     {
         base.Begin(arg);
         Engine.ScratchPool.FillAhead();
+        host.LearnMatchComponentsAhead();
         m_backPressed = false;
         var game = host.CurrGame;
         if (game is null)

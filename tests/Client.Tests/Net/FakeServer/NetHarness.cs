@@ -51,7 +51,7 @@ public sealed class NetHarness : IDisposable
     /// server that stays silent on purpose passes <paramref name="waitsOnRealTime"/> false: nothing comes
     /// that the game time could outrun, so its seconds run fast.
     /// </summary>
-    public bool PumpUntil(Func<bool> condition, double realSeconds = 5, bool waitsOnRealTime = true)
+    public bool PumpUntil(Func<bool> condition, double realSeconds = global::Client.Tests.Startup.StartupFixture.LOADED_GUARD_S, bool waitsOnRealTime = true)
     {
         var start = System.Diagnostics.Stopwatch.StartNew();
         while (start.Elapsed.TotalSeconds < realSeconds)
