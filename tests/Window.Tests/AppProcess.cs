@@ -425,9 +425,11 @@ internal static class AppProcess
         public StbImageSharp.ImageResult Snap(string file)
         {
             if (File.Exists(file)) File.Delete(file);
+            // A snap taken again to the same file: only the line printed after this one's request counts.
+            int before = Out.Length;
             Process.StandardInput.WriteLine("snap " + file);
             Process.StandardInput.Flush();
-            Assert.True(Xdo.WaitFor(() => Out.Contains("[Desktop] screenshot saved to " + file), 60), "no snap " + file + ":\n" + Out);
+            Assert.True(Xdo.WaitFor(() => Out.IndexOf("[Desktop] screenshot saved to " + file, before, StringComparison.Ordinal) >= 0, 60), "no snap " + file + ":\n" + Out);
             return SceneShot.Read(file);
         }
 

@@ -34,7 +34,7 @@ public sealed class TokenHashTests
     [Fact]
     public void Random_bytes_have_no_fixed_bits()
     {
-        // Over 64 draws every bit of every place is seen as 0 and as 1 (a GUID's version or variant bits would not be).
+        // Over 64 draws every bit of every place is seen as 0 and as 1: no bit is fixed.
         var all = Enumerable.Range(0, 64).Select(_ => TokenHash.RandomBytes(32)).ToList();
         for (int i = 0; i < 32; i++)
         {

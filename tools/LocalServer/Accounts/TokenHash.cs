@@ -104,21 +104,20 @@ internal static class TokenHash
     }
 
     /// <summary>
-    /// Bytes from the system's secure random source, through the runtime's new GUIDs (the runtime's
-    /// random generator would load the native crypto library): the 14 bytes of each that hold no
-    /// version or variant bits.
+    /// Bytes from the system's secure random source. On Linux and macOS that is read straight from
+    /// /dev/urandom, since the runtime's random generator there would load the native crypto library;
+    /// on Windows the runtime's generator is the system's own and loads nothing more.
     /// </summary>
     public static byte[] RandomBytes(int count)
     {
         var bytes = new byte[count];
-        Span<byte> guid = stackalloc byte[16];
-        for (int at = 0; at < count; at += 14)
+        if (OperatingSystem.IsWindows())
         {
-            Guid.NewGuid().TryWriteBytes(guid);
-            // Written out, the version is byte 7's high half and the variant byte 8's top bits: bytes 0–6 go next to 9–15.
-            guid[..7].CopyTo(guid[2..]);
-            guid[2..][..Math.Min(14, count - at)].CopyTo(bytes.AsSpan(at));
+            System.Security.Cryptography.RandomNumberGenerator.Fill(bytes);
+            return bytes;
         }
+        using var source = new FileStream("/dev/urandom", FileMode.Open, FileAccess.Read, FileShare.ReadWrite, 1);
+        source.ReadExactly(bytes);
         return bytes;
     }
 
