@@ -143,10 +143,13 @@ public sealed class SoloScreenTests : IDisposable
         var price = solo.GetAccelerationFreeGameCost(Now, AccountCatalog.Root.Tunables());
         var ui = Enter();
         ui.BtnPlaySolo!.BtnClick!.OnClick.Invoke();
-        m_app.RunFor(0.3);
-        // What the client sent has reached the server: a loaded machine's socket threads lag any fixed wait.
+        // The request reaches the server over its socket, in real time: wait for it (or for the shop), not for frames.
+        bool Shop() => m_app.CurrState == StateNames.STATE_SHOP || m_app.FSM.NextState?.Name == StateNames.STATE_SHOP;
+        Assert.True(m_app.PumpUntil(() => asked ? m_app.Server.Count(S + "AccelerateSoloFreeGameTime") > 0 : Shop()), string.Join(",", m_app.States));
+        m_app.RunFor(0.1);
+        // Whatever else the client sent has reached the server too.
         m_app.WaitSent();
-        Assert.Equal(state, m_app.CurrState == StateNames.STATE_SHOP || m_app.FSM.NextState?.Name == StateNames.STATE_SHOP ? StateNames.STATE_SHOP : m_app.CurrState);
+        Assert.Equal(state, Shop() ? StateNames.STATE_SHOP : m_app.CurrState);
         Assert.Equal(asked ? 1 : 0, m_app.Server.Count(S + "AccelerateSoloFreeGameTime"));
         if (!asked)
         {
@@ -164,8 +167,8 @@ public sealed class SoloScreenTests : IDisposable
             new JsonObject { ["class"] = "com.quorvel.trellis.error.CError", ["type"] = 300, ["message"] = "no" }, false, (string?)env["requestUID"]));
         var ui = Enter();
         ui.BtnPlaySolo!.BtnClick!.OnClick.Invoke();
-        // The refusal's message says the answer came: waited for, not a fixed time a loaded machine's reply can outlast.
-        Assert.True(m_app.PumpUntil(() => ui.UIMessageInfo!.GameObject.ActiveSelf));
+        // The refusal comes back over the socket in real time: wait for what its answer shows, not for frames.
+        Assert.True(m_app.PumpUntil(() => ui.UIMessageInfo!.GameObject.ActiveSelf), string.Join(",", m_app.States));
         Assert.Equal(StateNames.STATE_SOLO_CHALLENGE, m_app.CurrState);
         Assert.True(ui.BtnPlaySolo.BtnClick.Interactable);
         Assert.False(KLUI.IsScreenBlocked);
