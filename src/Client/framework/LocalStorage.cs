@@ -58,10 +58,10 @@ public sealed class LocalStorage
     {
         if (obj is null) return false;
         fileName ??= obj + ".dat";
-        byte[] bytes;
+        ReadOnlySpan<byte> bytes;
         try
         {
-            bytes = SaveFileFormat.EncodeBinary(obj);
+            bytes = SaveFileFormat.EncodeBinaryKept(obj);
         }
         catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException)
         {
@@ -158,7 +158,7 @@ public sealed class LocalStorage
         }
     }
 
-    private bool _writeAtomically(string fileName, byte[] bytes) =>
+    private bool _writeAtomically(string fileName, ReadOnlySpan<byte> bytes) =>
         _path(fileName) is { } path && SaveFiles.WriteAtomically(path, fileName, bytes, OpenTempFile);
 
     private static void _keepAside(string path, string filename)

@@ -19,12 +19,24 @@ internal static class SaveFileFormat
 
     public static string RecordName(Type type) => type.Name;
 
-    public static byte[] EncodeBinary<T>(T obj)
+    public static byte[] EncodeBinary<T>(T obj) => EncodeBinaryKept(obj).ToArray();
+
+    /// <summary>
+    /// The container of <paramref name="obj"/>, in buffers the calling thread keeps for its next
+    /// record: valid until this thread encodes another. A save then makes no arrays of its own.
+    /// </summary>
+    public static ReadOnlySpan<byte> EncodeBinaryKept<T>(T obj)
     {
-        byte[] name = Encoding.UTF8.GetBytes(RecordName(typeof(T)));
-        byte[] payload = JsonSerializer.SerializeToUtf8Bytes(obj, JsonProfiles.Saves);
-        var bytes = new byte[Magic.Length + 1 + 2 + name.Length + 4 + payload.Length];
-        var span = bytes.AsSpan();
+        var payload = t_payload ??= new System.Buffers.ArrayBufferWriter<byte>();
+        payload.Clear();
+        var writer = t_writer ??= new Utf8JsonWriter(payload, JsonProfiles.SavesWriter);
+        writer.Reset(payload);
+        JsonSerializer.Serialize(writer, obj, JsonProfiles.Saves);
+        writer.Flush();
+        var name = NameBytes<T>.Value;
+        int length = Magic.Length + 1 + 2 + name.Length + 4 + payload.WrittenCount;
+        if (t_bytes is null || t_bytes.Length < length) t_bytes = new byte[Math.Max(length, 2 * (t_bytes?.Length ?? 0))];
+        var span = t_bytes.AsSpan(0, length);
         Magic.CopyTo(span);
         int at = Magic.Length;
         span[at++] = FORMAT_VERSION;
@@ -32,10 +44,19 @@ internal static class SaveFileFormat
         at += 2;
         name.CopyTo(span[at..]);
         at += name.Length;
-        BinaryPrimitives.WriteInt32LittleEndian(span[at..], payload.Length);
+        BinaryPrimitives.WriteInt32LittleEndian(span[at..], payload.WrittenCount);
         at += 4;
-        payload.CopyTo(span[at..]);
-        return bytes;
+        payload.WrittenSpan.CopyTo(span[at..]);
+        return span;
+    }
+
+    [ThreadStatic] private static System.Buffers.ArrayBufferWriter<byte>? t_payload;
+    [ThreadStatic] private static Utf8JsonWriter? t_writer;
+    [ThreadStatic] private static byte[]? t_bytes;
+
+    private static class NameBytes<T>
+    {
+        public static readonly byte[] Value = Encoding.UTF8.GetBytes(RecordName(typeof(T)));
     }
 
     public enum ReadResult { Ok, OtherRecord, Damaged }

@@ -22,7 +22,7 @@ internal static class SaveFiles
     /// Writes the bytes to a temporary file unique to this write, flushes it to disk, renames it
     /// over <paramref name="path"/> and syncs the folder. False (logged) when any step fails.
     /// </summary>
-    public static bool WriteAtomically(string path, string fileName, byte[] bytes, Func<string, Stream> openTemp)
+    public static bool WriteAtomically(string path, string fileName, ReadOnlySpan<byte> bytes, Func<string, Stream> openTemp)
     {
         string folder = Path.GetDirectoryName(path)!;
         string temp = path + "." + Environment.ProcessId + "-" + Guid.NewGuid().ToString("N") + TEMP_SUFFIX;
@@ -136,10 +136,13 @@ internal static class SaveFiles
         return null;
     }
 
-    /// <summary>The file stream of a new temporary file, user-only; fails when the name exists.</summary>
+    /// <summary>
+    /// The file stream of a new temporary file, user-only; fails when the name exists. Unbuffered: a
+    /// save is written whole in one call, so a buffer of its own would only be made and dropped.
+    /// </summary>
     public static Stream OpenPrivateFile(string path)
     {
-        var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write, Share = FileShare.None };
+        var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write, Share = FileShare.None, BufferSize = 0 };
         if (!OperatingSystem.IsWindows()) options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
         return new FileStream(path, options);
     }

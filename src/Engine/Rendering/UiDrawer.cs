@@ -296,16 +296,20 @@ internal sealed class UiDrawer
             for (int col = 0; col < 3; col++)
             {
                 float dx0 = dxs[col], dx1 = dxs[col + 1], dy0 = dys[row], dy1 = dys[row + 1];
-                float sw = sxs[col + 1] - sxs[col], sh = sys[row + 1] - sys[row];
+                float sx = sxs[col], sy = sys[row], sw = sxs[col + 1] - sx, sh = sys[row + 1] - sy;
+                // Borders that meet leave the middle no source pixel: it stretches the line where they
+                // meet (a bar whose ends are half its height each), else a gap would cross the box.
+                if (sw <= 0 && dx1 > dx0) (sx, sw) = (MathF.Max(s.X, sx - 1), 1);
+                if (sh <= 0 && dy1 > dy0) (sy, sh) = (MathF.Max(s.Y, sy - 1), 1);
                 if (dx0 >= clipX0 && dx1 <= clipX1 && dy0 >= clipY0 && dy1 <= clipY1)
                 {
-                    Quad(tex, sxs[col], sys[row], sw, sh, dx0, dy0, dx1 - dx0, dy1 - dy0, c);
+                    Quad(tex, sx, sy, sw, sh, dx0, dy0, dx1 - dx0, dy1 - dy0, c);
                     continue;
                 }
                 float ix0 = MathF.Max(dx0, clipX0), ix1 = MathF.Min(dx1, clipX1), iy0 = MathF.Max(dy0, clipY0), iy1 = MathF.Min(dy1, clipY1);
                 if (ix1 <= ix0 || iy1 <= iy0) continue;
                 float kx = sw / (dx1 - dx0), ky = sh / (dy1 - dy0);
-                Quad(tex, sxs[col] + (ix0 - dx0) * kx, sys[row] + (iy0 - dy0) * ky, (ix1 - ix0) * kx, (iy1 - iy0) * ky, ix0, iy0, ix1 - ix0, iy1 - iy0, c);
+                Quad(tex, sx + (ix0 - dx0) * kx, sy + (iy0 - dy0) * ky, (ix1 - ix0) * kx, (iy1 - iy0) * ky, ix0, iy0, ix1 - ix0, iy1 - iy0, c);
             }
     }
 
@@ -368,6 +372,9 @@ internal sealed class UiDrawer
             drawScale = rt.LossyScale.Y * cam.PixelsPerWorldUnit / layout.Scale;
         var scale = new XVec(drawScale);
         var tint = txt.TintColor;
+        // A turned text turns its words about their first corners, which the matrix has placed: drawn
+        // upright from there, a word stood off its turned box by up to half its size.
+        float turn = MathF.Abs(rt.Rotation) < 0.01f ? 0f : -rt.Rotation * MathF.PI / 180f;
         bool truncate = txt.VerticalOverflow == VerticalWrapMode.Truncate;
         // An input field's selection goes under its text, the caret over it.
         if (txt.OwnerField is { IsFocused: true, HasSelection: true } selecting) DrawSelection(selecting, txt, layout, origin, canvas, cam, groupAlpha);
@@ -382,7 +389,7 @@ internal sealed class UiDrawer
             if (txt.ShadowColor is Color sc)
             {
                 var off = new XVec(txt.ShadowOffset.X, -txt.ShadowOffset.Y) * layout.Scale * drawScale;
-                DrawWord(font, seg, pos + off, (sc * tint).ToXnaPremultiplied(groupAlpha * txt.Color.A), scale);
+                DrawWord(font, seg, pos + off, (sc * tint).ToXnaPremultiplied(groupAlpha * txt.Color.A), scale, turn);
             }
             if (txt.OutlineColor is Color oc)
             {
@@ -391,10 +398,10 @@ internal sealed class UiDrawer
                 for (int k = 0; k < 8; k++)
                 {
                     float ang = k * MathF.PI / 4;
-                    DrawWord(font, seg, pos + new XVec(MathF.Cos(ang) * d, MathF.Sin(ang) * d), col, scale);
+                    DrawWord(font, seg, pos + new XVec(MathF.Cos(ang) * d, MathF.Sin(ang) * d), col, scale, turn);
                 }
             }
-            DrawWord(font, seg, pos, (baseColour * tint).ToXnaPremultiplied(groupAlpha), scale);
+            DrawWord(font, seg, pos, (baseColour * tint).ToXnaPremultiplied(groupAlpha), scale, turn);
         }
         if (txt.OwnerField is { } field)
         {
@@ -403,10 +410,10 @@ internal sealed class UiDrawer
         }
     }
 
-    private void DrawWord(FontStashSharp.SpriteFontBase font, in TextLayout.Segment seg, XVec at, XColor colour, XVec scale)
+    private void DrawWord(FontStashSharp.SpriteFontBase font, in TextLayout.Segment seg, XVec at, XColor colour, XVec scale, float rotation)
     {
-        if (seg.Chars is { } chars) font.DrawText(Batch, chars, at, colour, scale: scale);
-        else font.DrawText(Batch, seg.Text, at, colour, scale: scale);
+        if (seg.Chars is { } chars) font.DrawText(Batch, chars, at, colour, scale: scale, rotation: rotation);
+        else font.DrawText(Batch, seg.Text, at, colour, scale: scale, rotation: rotation);
     }
 
     private void DrawSelection(InputField field, Text txt, TextLayout layout, System.Numerics.Vector2 origin, Canvas canvas, Camera? cam, float alpha)

@@ -117,7 +117,7 @@ public sealed class AdsAppTests : IDisposable
         Assert.True(m_app.PumpUntil(() => Sdk.Panel is { IsPlaying: true }), string.Join(",", m_app.States));
         Assert.Equal(StateNames.STATE_ADS, m_app.CurrState);
         m_app.RunFor(TestAdsSdk.M_VIDEO_S + 0.5);
-        Assert.True(m_app.PumpUntil(() => m_app.CurrState == StateNames.STATE_HOME && Energy == before + 2, 20), string.Join(",", m_app.States));
+        Assert.True(m_app.PumpUntil(() => m_app.CurrState == StateNames.STATE_HOME && Energy == before + 2, StartupFixture.LOADED_START_S), string.Join(",", m_app.States));
         Assert.False(PlayerSave.Get().CanShowWatchAdsForEnergy());
     }
 
@@ -142,7 +142,7 @@ public sealed class AdsAppTests : IDisposable
         Assert.True(Sdk.Panel!.IsPlaying);
         Assert.False(searching.GameObject.ActiveSelf);
         m_app.RunFor(TestAdsSdk.M_VIDEO_S + 0.5);
-        Assert.True(m_app.PumpUntil(() => m_app.CurrState == StateNames.STATE_HOME, 20), string.Join(",", m_app.States));
+        Assert.True(m_app.PumpUntil(() => m_app.CurrState == StateNames.STATE_HOME, StartupFixture.LOADED_START_S), string.Join(",", m_app.States));
     }
 }
 
@@ -179,7 +179,7 @@ public sealed class AdsClaimAppTests : IDisposable
         Assert.True(m_app.PumpUntil(() => Sdk.Panel is { IsPlaying: true }));
         Assert.Equal(0, m_app.Server.Count(CLAIM));
         m_app.RunFor(TestAdsSdk.M_VIDEO_S + 0.5);
-        Assert.True(m_app.PumpUntil(() => m_app.CurrState == StateNames.STATE_HOME, 20), string.Join(",", m_app.States));
+        Assert.True(m_app.PumpUntil(() => m_app.CurrState == StateNames.STATE_HOME, StartupFixture.LOADED_START_S), string.Join(",", m_app.States));
 
         var claim = m_app.Server.LastOf(CLAIM)!;
         Assert.Equal(3, (int?)claim.Attachment!["type"]);
@@ -200,7 +200,7 @@ public sealed class AdsClaimAppTests : IDisposable
         Assert.True(m_app.PumpUntil(() => Sdk.Panel is { IsPlaying: true }));
         m_app.Startup.Save.SessionToken = null;
         m_app.RunFor(TestAdsSdk.M_VIDEO_S + 0.5);
-        Assert.True(m_app.PumpUntil(() => m_app.States.Contains(StateNames.STATE_DISCONNECT), 20), string.Join(",", m_app.States));
+        Assert.True(m_app.PumpUntil(() => m_app.States.Contains(StateNames.STATE_DISCONNECT)), string.Join(",", m_app.States));
         Assert.Equal(energy, LocalPlayer.Current?.GetMoneyBalance(MoneyType.ENERGY) ?? energy);
         Assert.True(PlayerSave.Get().CanShowWatchAdsForEnergy());
     }

@@ -26,7 +26,7 @@ public sealed class InterstitialFlowTests
         Assert.True(app.PumpUntil(() => !app.App.Client.IsConnected));
         sdk.Panel.Close();
 
-        Assert.True(app.PumpUntil(() => app.State == StateNames.STATE_COURSES_CHOOSE, 20), string.Join(",", app.States));
+        Assert.True(app.PumpUntil(() => app.State == StateNames.STATE_COURSES_CHOOSE), string.Join(",", app.States));
         Assert.Equal([StateNames.STATE_CLEAN_UP_GAME, StateNames.STATE_CHECK_ADS, StateNames.STATE_ADS, StateNames.STATE_END_GAME, StateNames.STATE_COURSES_CHOOSE], app.States);
         Assert.Equal(GameType.ZENITH, app.FSM.GetState<Golf.Features.Match.StateEndGame>()!.GameTypeSelected);
         Assert.True(app.App.Client.IsConnectedAndAuthed);

@@ -27,7 +27,7 @@ public sealed class BallInPlayTests
         app.FSM.ChangeState(StateNames.STATE_PLAY_GAME, Viz.LocalDB.Get<ChallengeBase>("Course.Course12"));
         // The player's turn: he places his ball on the start area, as a tap would.
         var choose = app.FSM.GetState<Golf.Features.Match.StateChooseStartingPoint>()!;
-        Assert.True(app.PumpUntil(() => app.CurrState == StateNames.STATE_CHOOSE_STARTING_POINT && choose.CanChooseStartingPos, 30), string.Join(",", app.States));
+        Assert.True(app.PumpUntil(() => app.CurrState == StateNames.STATE_CHOOSE_STARTING_POINT && choose.CanChooseStartingPos), string.Join(",", app.States));
         var level = (Golf.Game.Levels.Level)me.CurrGame!.CurrLevel!;
         var start = level.Tiles!.First(t => t.Type == Golf.Game.Levels.TileType.START_AREA);
         Assert.True(choose.TryPlaceAt(new Vector3(start.TilePos.X, start.TilePos.Y, 0f)));

@@ -124,6 +124,24 @@ public sealed class CardRevealTests : IDisposable
         Assert.Equal(["hide "], m_events);
     }
 
+    // The view writes the count large (80 on the bar, 100 alone): the gauge under the card holds it.
+    [Theory]
+    [InlineData("Card.A", 5)]
+    [InlineData("Card.B", 2)]
+    [InlineData("Card.Coins100", 1)]
+    public void The_gauge_s_count_fits_its_box_at_the_size_the_reveal_writes_it(string card, int owned)
+    {
+        View.Show(s_cards[card], false, true, owned, 1);
+        Run(1.1);
+        var jauge = View.JaugeDisplayer!;
+        if (!jauge.GameObject.ActiveInHierarchy) return;
+        var count = jauge.TxtCardsRemain!;
+        Assert.Contains(count.FontSize, new[] { CardJaugeDisplayer.M_DEFAULT_FONT_SIZE, CardJaugeDisplayer.M_LARGE_FONT_SIZE });
+        // Drawn as large as its bar holds, and no larger: written at 80 on a bar 40 high, it spilled far over it.
+        var box = count.RectTransform.Rect;
+        Assert.InRange(count.ResolvedFontSize, 40, (int)box.Height);
+    }
+
     [Fact]
     public void A_flip_without_sound_plays_none_and_a_faster_animator_shortens_the_waits()
     {

@@ -223,6 +223,31 @@ public sealed class LocalStorageTests : IDisposable
         Assert.False(File.Exists(Path.Combine(Path.GetDirectoryName(m_dir)!, "PlayerSave.dat")));
     }
 
+    [Fact]
+    public void A_save_is_written_as_the_container_and_encoded_again_from_kept_buffers()
+    {
+        var record = new SaveRecord { UserKey = "Zoé", UserGolfUID = 42, Friends = ["a"] };
+        Assert.True(m_store.SaveObject(record, "PlayerSave.dat"));
+        Assert.Equal(Container("SaveRecord", """{"Extra":7,"UserKey":"Zoé","UserGolfUID":42,"MusicOn":true,"Friends":["a"]}"""),
+            File.ReadAllBytes(Path.Combine(m_dir, "PlayerSave.dat")));
+
+        // The serializer's reflected reads box the record's numbers either way; the kept encoding makes
+        // no array of the container's length, which a copy of it does.
+        int length = 0;
+        long kept = Bytes(() => length = SaveFileFormat.EncodeBinaryKept(record).Length);
+        long made = Bytes(() => SaveFileFormat.EncodeBinary(record));
+        Assert.True(kept + length <= made, $"kept {kept} B, made {made} B, the record {length} B");
+        Assert.Equal(File.ReadAllBytes(Path.Combine(m_dir, "PlayerSave.dat")), SaveFileFormat.EncodeBinaryKept(record).ToArray());
+    }
+
+    private static long Bytes(Action act)
+    {
+        act();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        act();
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+
     // "QSAV", version 1, UInt16 LE name length, name, Int32 LE payload length, JSON payload.
     private static byte[] Container(string recordName, string json)
     {

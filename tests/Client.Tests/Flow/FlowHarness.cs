@@ -48,7 +48,7 @@ public sealed class FlowHarness : IDisposable
             if (!courseChoice) FSM.AddState(new StandInEndGame(StateNames.STATE_COURSES_CHOOSE));
             foreach (var state in standIns) FSM.AddState(state);
             // Real time enough per frame that a busy machine's handshake stays within the engine's connect limit.
-            if (!PumpUntil(() => App.CurrState == StateNames.STATE_HOME, 20))
+            if (!PumpUntil(() => App.CurrState == StateNames.STATE_HOME, StartupFixture.LOADED_START_S))
                 throw new InvalidOperationException("did not reach Home: " + string.Join(",", App.States));
         }
         catch (Exception e)

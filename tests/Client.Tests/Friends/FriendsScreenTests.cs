@@ -50,7 +50,7 @@ public sealed class FriendsScreenTests : IDisposable
             c.Send(STATUSES, new JsonObject { ["class"] = "com.quorvel.zenith.server.event.user.dto.GetUserStatusesRetDTO", ["statuses"] = new JsonArray("java.util.ArrayList", list) }, requestUID: (string?)env["requestUID"]);
         });
         // The home screen's own load has answered: no request is left open.
-        Assert.True(m_app.PumpUntil(() => m_app.Me.Friends?.LoadStatus == FriendLoadingStatus.LOADED, 20));
+        Assert.True(m_app.PumpUntil(() => m_app.Me.Friends?.LoadStatus == FriendLoadingStatus.LOADED));
     }
 
     public void Dispose() => m_app.Dispose();
@@ -142,7 +142,7 @@ public sealed class FriendsScreenTests : IDisposable
         var ui = Open(Friend(1, online: true, available: true), Friend(2, online: true, available: true), Friend(3));
         Assert.Equal("| friend01 friend02 | friend03", Rows(ui));
         // Both polls go out on the first frame, then every 5 s online and 10 s offline.
-        Assert.True(m_app.PumpUntil(() => m_app.Server.Count(STATUSES) == 2, 20), string.Join(",", m_app.Server.Received.Select(f => f.Event)));
+        Assert.True(m_app.PumpUntil(() => m_app.Server.Count(STATUSES) == 2), string.Join(",", m_app.Server.Received.Select(f => f.Event)));
         m_live["User.f1"] = (false, false);
         m_app.RunFor(5.2);
         Assert.True(m_app.PumpUntil(() => Rows(ui) == "| friend02 | friend01 friend03"), Rows(ui));
@@ -205,7 +205,7 @@ public sealed class FriendsScreenTests : IDisposable
         m_app.Server.Silent(GET);
         m_app.App.Clock.Now += TimeSpan.FromMinutes(6);
         m_app.Me.Friends!.LoadFriends();
-        Assert.True(m_app.PumpUntil(() => m_app.Server.Count(GET) == 2, 20), string.Join(",", m_app.Server.Received.Select(f => f.Event)));
+        Assert.True(m_app.PumpUntil(() => m_app.Server.Count(GET) == 2), string.Join(",", m_app.Server.Received.Select(f => f.Event)));
         m_app.FSM.ChangeState(StateNames.STATE_FRIENDS);
         Assert.True(m_app.PumpUntil(() => KLUI.CurrController is FriendsUIController));
         var ui = (FriendsUIController)KLUI.CurrController!;

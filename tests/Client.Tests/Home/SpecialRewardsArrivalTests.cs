@@ -48,11 +48,11 @@ public sealed class SpecialRewardsArrivalTests : IDisposable
         var popup = (PopupSpecialRewards)ui.PopupSpecialRewards!;
         Assert.Equal(("2", "gold, diamonds"), (popup.TxtScore!.Value, string.Join(", ", popup.Shown)));
         popup.BtnOk!.OnClick.Invoke();
-        Assert.True(m_app.PumpUntil(() => !popup.IsShowing, 20));
+        Assert.True(m_app.PumpUntil(() => !popup.IsShowing));
         Assert.Null(LocalPlayer.Current!.Results!.PrizeResults);
 
         m_app.FSM.ChangeState(StateNames.STATE_BALLS);
-        Assert.True(m_app.PumpUntil(() => m_app.Server.Count("com.quorvel.zenith.server.event.results.NotifyHasSeenResults") == 1, 20), "the server was not told");
+        Assert.True(m_app.PumpUntil(() => m_app.Server.Count("com.quorvel.zenith.server.event.results.NotifyHasSeenResults") == 1), "the server was not told");
         m_app.FSM.ChangeState(StateNames.STATE_HOME);
         Assert.True(m_app.PumpUntil(() => KLUI.CurrController is HomeUIController { IsActiveAndEnabled: true }));
         m_app.RunFor(3.0);

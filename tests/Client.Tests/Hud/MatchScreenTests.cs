@@ -191,6 +191,98 @@ public sealed class MatchScreenTests : IDisposable
         Assert.Equal("-", row.TotalText);
     }
 
+    [Fact]
+    public void A_rows_name_has_its_panel_to_the_end_but_while_the_turns_seconds_show()
+    {
+        var game = m_f.Match(GameType.ZENITH, 2, (p, i) => p.GolfNickname = i == 1 ? "Robo Putter" : "Newbie");
+        m_f.Bind(game);
+        var row = m_f.Screen.CurrentInGamePlayers!.GetPlayerDisplayerByIndex(1)!;
+        static Rect Of(Component c) => ((RectTransform)c.Transform).WorldRect;
+        var panel = Of(row.BackgroundPlayer!);
+        var idle = Of(row.TxtPlayerName!);
+        Assert.InRange(panel.XMax - idle.XMax, 0f, 20f);
+
+        m_f.Screen.UpdateGameUI(game.Players![1], 20f);
+        m_f.Ui.Frame();
+        var timed = Of(row.TxtPlayerName!);
+        Assert.True(timed.XMax <= Of(row.TxtTimerSeconds!).XMin, $"name {timed}, seconds {Of(row.TxtTimerSeconds!)}");
+        Assert.Equal(idle.Width - row.SecondsRoom, timed.Width, 1);
+        Assert.Equal("Robo Putter", row.TxtPlayerName!.Value);
+
+        // The next turn gives the room back.
+        m_f.Screen.UpdateGameUI(game.Players[0], 20f);
+        Assert.Equal(idle, Of(row.TxtPlayerName!));
+    }
+
+    [Theory]
+    [InlineData(GameType.ZENITH, 2)]
+    [InlineData(GameType.ONE_V_THREE, 4)]
+    [InlineData(GameType.TWO_V_TWO, 4)]
+    public void The_bars_title_menu_button_and_hole_marks_lie_in_the_bar_clear_of_one_another(GameType type, int players)
+    {
+        var game = m_f.Match(type, players);
+        game.Challenge = new ChallengeBase { Key = "Course.Zenith", DisplayName = "New York" };
+        game.Levels = [.. Enumerable.Range(0, 3).Select(_ => (IGameLevel)new Golf.Game.Levels.Level("Level101"))];
+        m_f.Bind(game);
+        m_f.Ui.Frame();
+        static Rect Of(Transform t) => ((RectTransform)t).WorldRect;
+        static bool Apart(Rect a, Rect b) => a.XMax <= b.XMin || b.XMax <= a.XMin || a.YMax <= b.YMin || b.YMax <= a.YMin;
+        var s = m_f.Screen;
+        var bar = Of(s.FrameTop!.Transform);
+        (string Name, Rect At)[] parts =
+        [
+            ("title", Of(s.TxtLevelName!.Transform)),
+            ("menu button", Of(s.GameObject.GetComponentsInChildren<Image>(includeInactive: true).Single(i => i.GameObject.Name == "BtnMenu").Transform)),
+            .. s.LevelsListDisplayer!.Levels.Select((m, i) => ("hole mark " + i, Of(m.Transform))),
+        ];
+        Assert.Equal(5, parts.Length);
+        for (int i = 0; i < parts.Length; i++)
+        {
+            Assert.True(bar.Contains(parts[i].At.Min) && bar.Contains(parts[i].At.Max), $"{parts[i].Name} {parts[i].At} out of the bar {bar}");
+            for (int j = i + 1; j < parts.Length; j++)
+                Assert.True(Apart(parts[i].At, parts[j].At), $"{parts[i].Name} {parts[i].At} over {parts[j].Name} {parts[j].At}");
+        }
+    }
+
+    [Theory]
+    // The sides' seats: alternating as the server seats them, together, and no side known.
+    [InlineData(new[] { 0, 1, 0, 1 }, new[] { 0, 2, 1, 3 })]
+    [InlineData(new[] { 0, 0, 1, 1 }, new[] { 0, 1, 2, 3 })]
+    [InlineData(new[] { -1, -1, -1, -1 }, new[] { 0, 1, 2, 3 })]
+    public void A_2v2_bar_puts_each_sides_rows_under_its_header_and_covers_no_booster_or_hole_mark(int[] groups, int[] seatsTopDown)
+    {
+        var game = m_f.Match(GameType.TWO_V_TWO, 4, (p, i) => p.GroupIndex = groups[i]);
+        game.Levels = [.. Enumerable.Range(0, 3).Select(_ => (IGameLevel)new Golf.Game.Levels.Level("Level601"))];
+        m_f.Bind(game);
+        var s = m_f.Screen;
+        s.UpdateGameUI(game.Players![2], 20f);
+        m_f.Ui.Frame();
+        static Rect Of(Component c) => ((RectTransform)c.Transform).WorldRect;
+        var rows = s.CurrentInGamePlayers!.PlayersDisplayer.Select(r => Of(r!)).ToArray();
+        // Top down (world y grows upwards) the rows are the seats of the sides in turn, none over another.
+        Assert.Equal(seatsTopDown, Enumerable.Range(0, 4).OrderByDescending(i => rows[i].Y).ToArray());
+        for (int i = 1; i < 4; i++)
+            Assert.True(rows[seatsTopDown[i]].YMax <= rows[seatsTopDown[i - 1]].YMin, $"row {seatsTopDown[i]} {rows[seatsTopDown[i]]} under {rows[seatsTopDown[i - 1]]}");
+        var teams = (InGamePlayers2v2)s.CurrentInGamePlayers;
+        var headers = new[] { Of(teams.TeamDisplayer1!), Of(teams.TeamDisplayer2!) };
+        var holes = s.LevelsListDisplayer!.Levels.Select(Of).ToArray();
+        Assert.Equal(3, holes.Length);
+        // The rows end where the two-player rows do: the boosters' column right of them is the other kinds'.
+        Assert.Equal(Of(s.InGame2Players!.PlayersDisplayer[0]!).XMax, rows[0].XMax, 1);
+        for (int h = 0; h < 2; h++)
+        {
+            // A header spans the two places under it, beside the rows, and covers no mark.
+            var below = new[] { seatsTopDown[2 * h], seatsTopDown[2 * h + 1] };
+            Assert.Equal(rows[below[0]].YMax, headers[h].YMax, 1);
+            Assert.Equal(rows[below[1]].YMin, headers[h].YMin, 1);
+            Assert.True(headers[h].XMax < rows[0].XMin, $"header {headers[h]}, rows from {rows[0].XMin}");
+            foreach (var mark in holes) Assert.True(headers[h].XMax < mark.XMin || headers[h].YMax < mark.YMin || headers[h].YMin > mark.YMax);
+        }
+        // The marker stands at the row of the seat whose turn it is, wherever that row went.
+        m_f.Ui.Runner.RunFor(0.5);
+        Assert.Equal(rows[2].Center.Y, Of(s.IconCurrentPlayer!.GetComponent<Image>()!).Center.Y, 1);
+    }
+
     [Theory]
     [InlineData(15f, 0, 10.0)]
     [InlineData(5f, 0, 0.0)]

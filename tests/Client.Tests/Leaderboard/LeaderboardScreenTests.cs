@@ -119,6 +119,25 @@ public sealed class LeaderboardScreenTests : IDisposable
         m_app.WaitSent();
     }
 
+    // The "my team" tab is the board of the player's own team: without one there is nothing to show on it.
+    [Theory]
+    [InlineData(null, false)]
+    [InlineData("Team.Team5", true)]
+    public void The_my_team_tab_shows_only_for_a_player_in_a_team(string? teamKey, bool shown)
+    {
+        LocalPlayer.Current!.TeamKey = teamKey;
+        m_app.Server.On(TeamTrellisConnection.EVENT_GET_TEAM, (c, env) => c.Send(TeamTrellisConnection.EVENT_GET_TEAM, new JsonObject
+        {
+            ["class"] = TeamClassNames.DTO + "GetTeamRetDTO",
+            ["team"] = new JsonObject { ["class"] = TeamClassNames.MODEL + "Team", ["key"] = "Team.Team5", ["name"] = "Club" },
+        }, requestUID: (string?)env["requestUID"]));
+        var ui = Enter().UI!;
+        var tab = ui.AllTogglesRanking.First(t => t.LeaderboardType == LeaderboardType.INTER_TEAM);
+        m_app.RunFor(0.3);
+        Assert.Equal(shown, tab.GameObject.ActiveSelf);
+        Assert.Equal(shown, tab.TeamIconDisplayer!.GameObject.ActiveSelf);
+    }
+
     [Fact]
     public void From_home_the_top_leagues_world_board_is_asked_once_and_kept_for_both_seasons()
     {

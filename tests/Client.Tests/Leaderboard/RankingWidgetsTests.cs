@@ -213,4 +213,31 @@ public sealed class RankingWidgetsTests : IDisposable
         popup.Init(LeaderboardType.SOLO, 99);
         Assert.Equal(10, popup.RowsShown);
     }
+    [Fact]
+    public void The_open_info_bubble_is_drawn_over_the_list_not_dimmed_under_its_panel()
+    {
+        RankingScene.Build(null!, null);
+        var ui = GameObject.FindObjectOfType<RankingUIController>(includeInactive: true)!;
+        ui.GameObject.SetActive(true);
+        m_ui.Frame();
+        var info = ui.InfoUIMessage!;
+        info.Init("Ranking between teams.");
+        info.Btn!.OnClick.Invoke();
+        m_ui.Frame();
+        var bubble = (RectTransform)info.MsgContainer!.Transform;
+        Assert.True(bubble.GameObject.ActiveInHierarchy);
+        // The hierarchy's order is the drawing order: nothing shown after the bubble may cover it.
+        var order = new List<Graphic>();
+        void Walk(Transform t)
+        {
+            if (!t.GameObject.ActiveSelf) return;
+            if (t.GameObject.GetComponent<Graphic>() is { } g && g.Color.A > 0) order.Add(g);
+            for (int c = 0; c < t.ChildCount; c++) Walk(t.GetChild(c));
+        }
+        Walk(ui.Transform.Root);
+        var box = bubble.WorldRect;
+        int at = order.FindIndex(g => g.Transform == bubble);
+        var over = order.Skip(at + 1).Where(g => !g.Transform.IsChildOf(bubble) && RectChecks.Overlap(g.RectTransform.WorldRect, box)).Select(g => g.GameObject.Name).ToList();
+        Assert.True(at >= 0 && over.Count == 0, "drawn over the bubble: " + string.Join(", ", over));
+    }
 }

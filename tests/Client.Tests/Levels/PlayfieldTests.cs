@@ -238,6 +238,40 @@ public sealed class PlayfieldTests : IDisposable
         public void AddCollectedItem() => Items++;
     }
 
+    // The looks of a level's flowers, breakable walls and items, by place.
+    private static List<string> Looks(Level level)
+    {
+        var builder = new MapBuilder();
+        builder.BuildLevel(level, 0);
+        var looks = builder.MapHolder!.GetComponentsInChildren<TileSprite>(includeInactive: true)
+            .Where(t => t.SpriteName is { } n && (n.StartsWith("flowers_", StringComparison.Ordinal) || n.StartsWith("wallDestructible_", StringComparison.Ordinal)))
+            .Select(t => $"{t.Transform.Position} {t.SpriteName}").ToList();
+        looks.AddRange(level.Collectables!.Select(c => ((CollectableController)c).GraphicsTransform!.LocalPosition.ToString()));
+        return looks;
+    }
+
+    [Fact]
+    public void A_level_looks_the_same_each_time_it_is_built_and_its_tiles_do_not_all_look_alike()
+    {
+        // Rows of flowers and of breakable walls on grass.
+        string garden = string.Join(",", Enumerable.Range(0, 24).Select(i => i / 6 % 2 == 0 ? "4" : "1|2"));
+        var first = Looks(LevelModelTests.FromText(4, 6, garden));
+        TileHelper.ResetForTests();
+        PlayfieldTemplates.Reset();
+        Assert.Equal(first, Looks(LevelModelTests.FromText(4, 6, garden)));
+        var names = first.Select(l => l[(l.LastIndexOf(' ') + 1)..]).ToList();
+        Assert.Equal(24, names.Count);
+        Assert.Equal(2, names.Where(n => n.StartsWith("flowers_", StringComparison.Ordinal)).Distinct().Count());
+        Assert.True(names.Where(n => n.StartsWith("wallDestructible_", StringComparison.Ordinal)).Distinct().Count() > 1, string.Join("; ", first));
+
+        var items = new Level("Level101");
+        LevelLoaderLocal.ReadBuiltIn(items);
+        var bobs = Looks(items);
+        var again = new Level("Level101");
+        LevelLoaderLocal.ReadBuiltIn(again);
+        Assert.Equal(bobs, Looks(again));
+    }
+
     [Fact]
     public void Collectables_lie_where_the_level_lists_them_and_count_once()
     {

@@ -57,11 +57,11 @@ public class TileHelperTests
     public void Pictures_come_from_the_sheet_by_name()
     {
         TileHelper.ResetForTests();
-        Assert.Equal("wallDestructible_A_half_R_1111", TileHelper.GetRandomSpriteForObstacleType(ObstacleType.HALF_BREAK_WALL, 90));
-        Assert.Null(TileHelper.GetRandomSpriteForObstacleType(ObstacleType.HOLE, 0));
+        Assert.Equal("wallDestructible_A_half_R_1111", TileHelper.GetRandomSpriteForObstacleType(ObstacleType.HALF_BREAK_WALL, 90, 0));
+        Assert.Null(TileHelper.GetRandomSpriteForObstacleType(ObstacleType.HOLE, 0, 0));
         Assert.Equal("wall_A_half_L_1111", TileHelper.GetContextSpecificSpriteForObstacleType(ObstacleType.HALF_WALL, 270, 0));
         Assert.Equal("lava_A_corner_1001", TileHelper.GetCornerSpriteForObstacleTile(ObstacleType.HALF_LAVA, 6));
-        Assert.StartsWith("flowers_", TileHelper.GetRandomSpriteForTileType(TileType.FLOWERS));
+        Assert.StartsWith("flowers_", TileHelper.GetRandomSpriteForTileType(TileType.FLOWERS, 0));
         TileHelper.ResetForTests();
     }
 

@@ -90,6 +90,8 @@ public sealed class LocalServerGroupGameTests : IDisposable
         Assert.Equal([0, 1, 0, 1], seats.Select(s => (int)s!["groupIndex"]!));
         var sides = MatchClient.Items(game["groupTeams"]);
         Assert.Equal(((int)GroupGameTeamType.FRIENDS, (int)GroupGameTeamType.RANDOM), ((int)sides[0]!["teamType"]!, (int)sides[1]!["teamType"]!));
+        // Sides of no team are named by their place, which the clients show as the blue and the red team.
+        Assert.Equal(("DefaultTeam1", "DefaultTeam2"), ((string?)sides[0]!["name"], (string?)sides[1]!["name"]));
 
         var ends = PlayToEnd((string)game["key"]!, a, b);
         var results = Results(ends[0]);

@@ -23,7 +23,7 @@ public sealed class PlayerCardInMatchTests
         var me = LocalPlayer.Current!;
         me.SetMoney(MoneyType.ENERGY, 5);
         app.FSM.ChangeState(StateNames.STATE_PLAY_GAME, Viz.LocalDB!.Get<ChallengeBase>("Course.Course12"));
-        Assert.True(app.PumpUntil(() => app.CurrState == StateNames.STATE_CHOOSE_STARTING_POINT, 30), string.Join(",", app.States));
+        Assert.True(app.PumpUntil(() => app.CurrState == StateNames.STATE_CHOOSE_STARTING_POINT), string.Join(",", app.States));
         var screen = (MatchFlowScreen)KLUI.CurrController!;
         var card = (PopupPlayerInformation)screen.PopupPlayerInformation!;
         var ai = me.CurrGame!.AIPlayer!;

@@ -143,8 +143,13 @@ public sealed class SoloScreenTests : IDisposable
         var price = solo.GetAccelerationFreeGameCost(Now, AccountCatalog.Root.Tunables());
         var ui = Enter();
         ui.BtnPlaySolo!.BtnClick!.OnClick.Invoke();
-        m_app.RunFor(0.3);
-        Assert.Equal(state, m_app.CurrState == StateNames.STATE_SHOP || m_app.FSM.NextState?.Name == StateNames.STATE_SHOP ? StateNames.STATE_SHOP : m_app.CurrState);
+        // The request reaches the server over its socket, in real time: wait for it (or for the shop), not for frames.
+        bool Shop() => m_app.CurrState == StateNames.STATE_SHOP || m_app.FSM.NextState?.Name == StateNames.STATE_SHOP;
+        Assert.True(m_app.PumpUntil(() => asked ? m_app.Server.Count(S + "AccelerateSoloFreeGameTime") > 0 : Shop()), string.Join(",", m_app.States));
+        m_app.RunFor(0.1);
+        // Whatever else the client sent has reached the server too.
+        m_app.WaitSent();
+        Assert.Equal(state, Shop() ? StateNames.STATE_SHOP : m_app.CurrState);
         Assert.Equal(asked ? 1 : 0, m_app.Server.Count(S + "AccelerateSoloFreeGameTime"));
         if (!asked)
         {
@@ -162,11 +167,11 @@ public sealed class SoloScreenTests : IDisposable
             new JsonObject { ["class"] = "com.quorvel.trellis.error.CError", ["type"] = 300, ["message"] = "no" }, false, (string?)env["requestUID"]));
         var ui = Enter();
         ui.BtnPlaySolo!.BtnClick!.OnClick.Invoke();
-        m_app.RunFor(0.5);
+        // The refusal comes back over the socket in real time: wait for what its answer shows, not for frames.
+        Assert.True(m_app.PumpUntil(() => ui.UIMessageInfo!.GameObject.ActiveSelf), string.Join(",", m_app.States));
         Assert.Equal(StateNames.STATE_SOLO_CHALLENGE, m_app.CurrState);
         Assert.True(ui.BtnPlaySolo.BtnClick.Interactable);
         Assert.False(KLUI.IsScreenBlocked);
-        Assert.True(ui.UIMessageInfo!.GameObject.ActiveSelf);
     }
 
     [Fact]

@@ -25,7 +25,7 @@ public sealed class ReconnectionMemoryTests
                 // Each loss counts as a failure; the test's logins follow one another at once.
                 app.Startup.Reconnect.Reset();
                 app.Server.DropAll();
-                Assert.True(app.PumpUntil(() => app.Server.Count("Auth") > logins && app.CurrState == StateNames.STATE_HOME, 30),
+                Assert.True(app.PumpUntil(() => app.Server.Count("Auth") > logins && app.CurrState == StateNames.STATE_HOME, StartupFixture.LOADED_START_S),
                     "no login again: " + string.Join(",", app.States.TakeLast(8)));
                 app.RunFor(0.5);
             }

@@ -42,7 +42,7 @@ public sealed class SocialStateEdgeTests
 
         social.App.Server.DropAll();
         // The link entered again joins the social login still running: no second one.
-        Assert.True(social.App.PumpUntil(() => social.App.States.Count(s => s == StateNames.STATE_LINK_SOCIAL_NETWORK) == 2, 20), string.Join(",", social.App.States));
+        Assert.True(social.App.PumpUntil(() => social.App.States.Count(s => s == StateNames.STATE_LINK_SOCIAL_NETWORK) == 2), string.Join(",", social.App.States));
         Assert.Equal([StateNames.STATE_GET_GAME_DATA, StateNames.STATE_LINK_SOCIAL_NETWORK], social.App.States.TakeLast(2));
         Assert.Equal(1, social.Sdk.Logins);
         Assert.Equal(StateNames.STATE_LINK_SOCIAL_NETWORK, social.App.Startup.Disconnected.ReturnToState);

@@ -110,6 +110,9 @@ public sealed class StartupFixture : IDisposable
     /// </summary>
     public const double LOADED_GUARD_S = 60;
 
+    /// <summary>The same for a login and the home screen, which take far longer on a loaded machine than a quiet one's.</summary>
+    public const double LOADED_START_S = 120;
+
     /// <summary>
     /// Steps frames, giving the socket threads real time (a frame's worth while the client waits on the
     /// server: its time-outs then mean real seconds), until the condition holds.
@@ -152,8 +155,7 @@ public sealed class StartupFixture : IDisposable
     public void StartToHome()
     {
         Start();
-        // A loaded machine's login and home scene take far longer than a quiet one's: the bound only ends a stopped run.
-        Assert.True(PumpUntil(() => CurrState == StateNames.STATE_HOME, 120), "did not reach Home: " + string.Join(",", States));
+        Assert.True(PumpUntil(() => CurrState == StateNames.STATE_HOME, LOADED_START_S), "did not reach Home: " + string.Join(",", States));
         // The friends the home screen asked for have come: no request is left open.
         PumpUntil(() => LocalPlayer.Current?.Friends?.LoadStatus == FriendLoadingStatus.LOADED, 2);
     }

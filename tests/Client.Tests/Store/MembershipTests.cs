@@ -72,7 +72,7 @@ public sealed class MembershipScreenTests : IDisposable
         m_app.Runner.Loop.Scenes.Register(SceneNames.SCENE_MEMBERSHIP, MembershipScene.Build);
         m_app.RealMsPerFrame = 4;
         m_app.Start();
-        Assert.True(m_app.PumpUntil(() => m_app.CurrState == StateNames.STATE_MEMBERSHIP && KLUI.CurrController is MemberShipUIController, 20), string.Join(",", m_app.States));
+        Assert.True(m_app.PumpUntil(() => m_app.CurrState == StateNames.STATE_MEMBERSHIP && KLUI.CurrController is MemberShipUIController), string.Join(",", m_app.States));
         m_app.Startup.Dialog = m_dialog;
         LocalPlayer.Current!.Part<PlayerStorePart>()!.SignalOnVerifiedIAPPurchase += (iap, _, _) => m_granted.Add(iap.ProductID!);
         m_app.RunFor(0.1);

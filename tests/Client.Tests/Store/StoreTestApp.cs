@@ -84,7 +84,7 @@ internal sealed class StoreTestApp : IDisposable
         // Real time enough per frame that a busy machine's handshake stays within the engine's connect limit.
         App.RealMsPerFrame = 4;
         App.Start();
-        Assert.True(App.PumpUntil(() => App.CurrState == StateNames.STATE_HOME, 20), "did not reach Home: " + string.Join(",", App.States));
+        Assert.True(App.PumpUntil(() => App.CurrState == StateNames.STATE_HOME, StartupFixture.LOADED_START_S), "did not reach Home: " + string.Join(",", App.States));
         App.Startup.Dialog = Dialog;
         var manager = Manager;
         manager.SignalTransactionSucceeded += id => Events.Add("succeeded " + id);

@@ -21,7 +21,7 @@ public sealed class SessionCountTests
             // The connection drops and the app logs in again: the same session.
             int logins = first.Server.Count("Auth");
             first.Server.DropAll();
-            Assert.True(first.PumpUntil(() => first.Server.Count("Auth") > logins && first.CurrState == StateNames.STATE_HOME, 30),
+            Assert.True(first.PumpUntil(() => first.Server.Count("Auth") > logins && first.CurrState == StateNames.STATE_HOME, StartupFixture.LOADED_START_S),
                 "no second login: " + string.Join(",", first.States));
             Assert.Equal(1, OnDisk(first).SessionNum);
             saved = File.ReadAllBytes(Path.Combine(first.DataDir, PlayerSave.FILE_NAME));

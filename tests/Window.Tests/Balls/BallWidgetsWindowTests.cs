@@ -57,7 +57,7 @@ public class BallWidgetsWindowTests
         Assert.True(middle > 40 && end * 10 >= middle * 8, $"force bar's fill by its end {end}, in its middle {middle}");
         var classic = At(0.1f, 0.775f);
         Assert.True(classic.G > classic.R + 20 && classic.G > classic.B, $"classic tile {classic}");
-        var exclusive = At(0.7f, 0.68f);
+        var exclusive = At(0.7f, 0.664f);
         Assert.True(exclusive.R > 180 && exclusive.G < 120, $"exclusive tile {exclusive}");
         var button = At(0.848f, 0.178f);
         Assert.True(button.R > 200 && button.G > 150 && button.B < 120, $"announcement button {button}");

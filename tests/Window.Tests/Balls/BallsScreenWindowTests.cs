@@ -11,8 +11,8 @@ public class BallsScreenWindowTests
         Assert.Contains("[Balls] mine shown True sections BALLS_USED,ALL_PLAYERS_BALLS blocked False", log);
         // Neither the current ball (Marble) nor the one repairing (Pebble); diamonds, then coins, dearest first.
         Assert.Contains("[Balls] owned tiles Comet,Neon,Daisy", log);
-        // The current ball's card is the magic orange; the first owned tile is trendy blue.
-        var current = image.Up(125, 960 - 400);
+        // The current ball's card is the magic orange (its top band); the first owned tile is trendy blue.
+        var current = image.Up(128, 960 - 341);
         Assert.True(current.R > 180 && current.G > 90 && current.B < 90, $"current {current}");
         var owned = image.Up(100, 960 - 650);
         Assert.True(owned.B > 180 && owned.B > owned.R, $"owned {owned}");

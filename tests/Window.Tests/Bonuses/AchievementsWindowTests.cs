@@ -27,6 +27,9 @@ public class AchievementsWindowTests
         Assert.True(image.Count(390, 645, 495, 675, Accent) > 600, "the complete row's three stars");
         Assert.True(image.Count(385, 365, 495, 420, Diamond) > 150, "a pending row's diamonds");
         Assert.True(image.Count(160, 55, 380, 90, Accent) > 1500, "the title");
+        // A pending row's bar is whole: its ends, half its height each, meet without the panel showing through between them.
+        static bool Panel((int R, int G, int B) p) => p.B > 70;
+        Assert.Equal(0, image.Count(60, 390, 170, 407, Panel));
     }
 
     [Fact]

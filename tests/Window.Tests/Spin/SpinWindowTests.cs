@@ -24,6 +24,13 @@ public class SpinWindowTests
         Assert.True(image.Count(90, 280, 450, 640, Blue) > 40000, "the wheel's wedges");
         Assert.True(image.Count(250, 235, 290, 275, Accent) > 300, "the pointer");
         Assert.True(image.Count(140, 750, 400, 815, Accent) > 8000, "the spin button");
+        // Each amount turns with its slot, under its picture: "+150" beside the coin on the right, "+250" above the one
+        // at the foot. Drawn upright from their turned corners, they stood off their slots, over the next ones.
+        static bool Ink((int R, int G, int B) p) => p.R < 70 && p.G < 77 && p.B < 90;
+        Assert.True(image.Count(352, 468, 381, 517, Ink) > 150, "+150 in its slot");
+        Assert.Equal(0, image.Count(395, 470, 439, 491, Ink));
+        Assert.True(image.Count(240, 551, 299, 574, Ink) > 150, "+250 in its slot");
+        Assert.Equal(0, image.Count(296, 575, 355, 598, Ink));
     }
 
     [Fact]

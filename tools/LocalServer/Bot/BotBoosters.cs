@@ -29,9 +29,7 @@ public sealed class BotBoosters : IDisposable
     private BotBoosters(ShotSimulation sim, JsonArray boosters, IReadOnlyList<BallComponent> others)
     {
         m_sim = sim;
-        m_root = new GameObject("BotTurns.Boosters");
-        m_root.AddComponent<Viz>();
-        GameDataLoader.StoreBuiltIn(Viz.LocalDB!);
+        m_root = BotCatalogs.MakeRoot("BotTurns.Boosters");
         sim.Context.Rules = BoosterRules.Instance;
         var game = sim.Game;
         var offField = new Dictionary<string, GamePlayer>(StringComparer.Ordinal);
@@ -80,6 +78,6 @@ public sealed class BotBoosters : IDisposable
         m_sim.Game.GatherActiveBoosters();
         foreach (var looks in m_looks) EngineObject.DestroyImmediate(looks);
         m_sim.Context.Rules = NoBoosterRules.Instance;
-        EngineObject.DestroyImmediate(m_root);
+        BotCatalogs.DestroyRoot(m_root);
     }
 }

@@ -14,8 +14,8 @@ namespace Golf.LocalServer.Bot;
 /// the ranked notch and Elo (<see cref="StateHandleEndGame.AddNotchToGamePlayer"/> and its defeat twin,
 /// on <see cref="PlayerRank.AddNotch"/>, <see cref="PlayerRank.RemoveNotch"/> and <see cref="PlayerRank.UpdateElo"/>)
 /// and the win-streak history (<see cref="Player.UpdateWinStreak"/>). Those rules read the catalogs from
-/// the client's root, so each call builds a root of its own on the built-in catalogs, inside
-/// <see cref="IsolatedBotTurns"/> where the statics are this worker's alone.
+/// the client's root, so each call builds a root of its own on the built-in catalogs (read once, <see cref="BotCatalogs"/>),
+/// inside <see cref="IsolatedBotTurns"/> where the statics are this worker's alone.
 /// </summary>
 public static class MatchRulesWorker
 {
@@ -23,18 +23,16 @@ public static class MatchRulesWorker
     {
         var req = JsonNode.Parse(request)!.AsObject();
         using var runner = new HeadlessRunner();
-        var root = new GameObject("Viz");
+        var root = BotCatalogs.MakeRoot("Viz");
         try
         {
-            root.AddComponent<Viz>();
-            GameDataLoader.StoreBuiltIn(Viz.LocalDB!);
             RankHelper.Clear();
             return _settle(req).ToJsonString();
         }
         finally
         {
             RankHelper.Clear();
-            EngineObject.DestroyImmediate(root);
+            BotCatalogs.DestroyRoot(root);
         }
     }
 

@@ -122,7 +122,7 @@ public sealed class CardJaugeDisplayer : Component
     /// <summary>Gauge mode: the count and the bar run from <paramref name="previousNum"/> towards <paramref name="currentNum"/> of <paramref name="maxNum"/>.</summary>
     public void Init(int previousNum, int currentNum, int maxNum, float duration, float delay)
     {
-        if (ShouldUpdateFontSize && TxtCardsRemain is not null) TxtCardsRemain.FontSize = M_DEFAULT_FONT_SIZE;
+        if (ShouldUpdateFontSize) _fontSize(M_DEFAULT_FONT_SIZE);
         UpgradeIcon?.SetActive(false);
         if (UpgradeText is not null)
         {
@@ -143,7 +143,7 @@ public sealed class CardJaugeDisplayer : Component
     /// <summary>Count-only mode: the count runs from <paramref name="previousNum"/> to <paramref name="currentNum"/>, no bar.</summary>
     public void Init(int previousNum, int currentNum, float duration, float delay)
     {
-        if (ShouldUpdateFontSize && TxtCardsRemain is not null) TxtCardsRemain.FontSize = M_LARGE_FONT_SIZE;
+        if (ShouldUpdateFontSize) _fontSize(M_LARGE_FONT_SIZE);
         UpgradeIcon?.SetActive(false);
         if (UpgradeText is not null)
         {
@@ -210,6 +210,14 @@ public sealed class CardJaugeDisplayer : Component
         if (IcnMoney is null || IcnMoneySprites is not { } sprites || (int)type < 0 || (int)type >= sprites.Count) return;
         IcnMoney.SetSprite(sprites[(int)type]);
         IcnMoney.GameObject.SetActive(true);
+    }
+
+    // A count that fits its bar takes the size as its largest: a gauge smaller than the size asks keeps it inside.
+    private void _fontSize(int size)
+    {
+        if (TxtCardsRemain is not { } count) return;
+        count.FontSize = size;
+        if (count.ResizeTextForBestFit) count.ResizeTextMaxSize = size;
     }
 
     private static void _bump(GameObject? target)

@@ -14,6 +14,7 @@ public static class CardRevealBuilder
 {
     public const float M_CARD_SCALE = 1.6f;
     public static readonly Vector2 M_CARD_SIZE = CardTilesBuilder.M_LARGE_SIZE * M_CARD_SCALE;
+    public static readonly Vector2 M_JAUGE_SIZE = new(440f, 120f);
 
     public static CardGiftManager Create(RectTransform parent)
     {
@@ -36,8 +37,9 @@ public static class CardRevealBuilder
             front.Transform.LocalScale = new Vector3(M_CARD_SCALE, M_CARD_SCALE, 1f);
             front.ImgCard!.RaycastTarget = false;
 
-            var jauge = CardTilesBuilder.CreateJauge(container, new Vector2(300f, 80f));
-            ((RectTransform)jauge.Transform).AnchoredPosition = new Vector2(0f, -M_CARD_SIZE.Y / 2f - 80f);
+            // Between the card and the ladder's rows under it; the counts the view writes large fit its bar.
+            var jauge = CardTilesBuilder.CreateJauge(container, M_JAUGE_SIZE);
+            ((RectTransform)jauge.Transform).AnchoredPosition = new Vector2(0f, -M_CARD_SIZE.Y / 2f - 88f);
 
             var coinsRt = UIFactory.CreateRect("AnimationCoins", container, new Vector2(300f, 80f));
             coinsRt.AnchoredPosition = new Vector2(0f, M_CARD_SIZE.Y / 2f);

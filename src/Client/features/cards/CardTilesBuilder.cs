@@ -155,6 +155,8 @@ public static class CardTilesBuilder
             (bar.Background, bar.ImagePC) = (back, fill);
             var count = UIFactory.CreateText("TxtCardsRemain", barRt, "", (int)(size.Y * 0.4f), Color.White, TextAnchor.MiddleCenter, default, FontStyle.Bold);
             UIFactory.Stretch(count.RectTransform);
+            // Written larger by the reveal (its sizes are the largest), it stays inside its bar.
+            (count.ResizeTextForBestFit, count.ResizeTextMaxSize) = (true, count.FontSize);
             count.OutlineColor = s_ink;
             _bump(count.GameObject);
             var icon = UIFactory.CreateImage("UpgradeIcon", rt, UPGRADE_ICON, Color.White, new Vector2(size.Y * 0.7f, size.Y * 0.7f), ImageType.Simple);

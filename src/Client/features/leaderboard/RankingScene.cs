@@ -49,6 +49,8 @@ public static class RankingScene
         _scopeTabs(ui, content, context);
         _list(ui, content);
         _ownRows(ui, content);
+        // The info bubble opens over the list: drawn after it, not dimmed under its panel.
+        ui.InfoUIMessage?.Transform.SetAsLastSibling();
         ui.BtnBack = UIFactory.CreateButton("BtnBack", content, "", new Vector2(380, 120), UIPalette.PanelLight, UIPalette.Paper, 44);
         UIFactory.AnchorAt((RectTransform)ui.BtnBack.Transform, new Vector2(0f, 0f), new Vector2(60, 60), new Vector2(380, 120));
         ui.TxtBack = ui.BtnBack.Transform.GetChild(0).GameObject.GetComponent<Text>();

@@ -91,6 +91,7 @@ public sealed class StateLeaderboard(FeatureContext context) : StateUIBase<Ranki
             ui.SignalOnSelectTeam += _getTeamInfo;
             ui.SignalOnForceRanking -= m_onSelect;
             ui.SignalOnForceRanking += m_onSelect;
+            _showTeamTabs();
         }
         if (m_area is { } area)
         {
@@ -240,6 +241,30 @@ public sealed class StateLeaderboard(FeatureContext context) : StateUIBase<Ranki
         _onSelectLeaderboard(UI?.CurrentRankingType ?? m_secondaryLeaderboardType);
     }
 
+    // The team tabs show the player's own team: its logo, or, on the "my team" tab, no tab at all without one.
+    private void _showTeamTabs()
+    {
+        var key = LocalPlayer.Current?.TeamKey;
+        if (string.IsNullOrEmpty(key))
+        {
+            _onOwnTeam(null);
+            return;
+        }
+        if (m_teams is null) return;
+        m_teams.SignalOnGetTeam -= _onOwnTeam;
+        m_teams.SignalOnGetTeam += _onOwnTeam;
+        m_teams.GetTeam(key, false, false);
+    }
+
+    private void _onOwnTeam(Team? team)
+    {
+        // Another team's answer (a tapped row's card) is not the player's.
+        if (team is not null && team.Key != LocalPlayer.Current?.TeamKey) return;
+        if (m_teams is not null) m_teams.SignalOnGetTeam -= _onOwnTeam;
+        foreach (var tab in UI?.AllTogglesRanking ?? [])
+            if (tab.LeaderboardType is LeaderboardType.TEAM or LeaderboardType.INTER_TEAM) tab.ShowTeam(team);
+    }
+
     private void _getTeamInfo(string teamKey)
     {
         // The team's card belongs to the teams feature; its screen shows the team.
@@ -292,7 +317,11 @@ public sealed class StateLeaderboard(FeatureContext context) : StateUIBase<Ranki
             }
             ui.Clear(false);
         }
-        if (m_teams is not null) m_teams.SignalOnGetTeam -= _onGetTeamInfo;
+        if (m_teams is not null)
+        {
+            m_teams.SignalOnGetTeam -= _onGetTeamInfo;
+            m_teams.SignalOnGetTeam -= _onOwnTeam;
+        }
         base.End();
         if (m_area is { } area)
         {

@@ -206,13 +206,19 @@ public sealed class PlayerTileController : Component, ICollisionHandler
     private void TrackHold()
     {
         if (m_rigidBody is null) return;
+        // Off a pushing floor the count is nought, and the anchor is read only after a step that set it on one.
+        if (!IsOnAccelerator)
+        {
+            m_heldSteps = 0;
+            return;
+        }
         var p = m_rigidBody.Position;
-        if (IsOnAccelerator && m_heldSteps > 0 && Vector2.DistanceSquared(p, m_holdAnchor) < M_HELD_RADIUS * M_HELD_RADIUS)
+        if (m_heldSteps > 0 && Vector2.DistanceSquared(p, m_holdAnchor) < M_HELD_RADIUS * M_HELD_RADIUS)
         {
             m_heldSteps++;
             return;
         }
-        m_heldSteps = IsOnAccelerator ? 1 : 0;
+        m_heldSteps = 1;
         m_holdAnchor = p;
     }
 

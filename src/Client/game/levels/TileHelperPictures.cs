@@ -9,7 +9,6 @@ public static partial class TileHelper
 {
     private static readonly Dictionary<string, string?> m_contextSpecificGraphics = new(StringComparer.Ordinal);
     private static readonly StringBuilder m_nameBuilder = new();
-    private static readonly Random m_looksRandom = new();
     private static readonly TileTintFlashController m_tileTinter = new();
     private static readonly List<ITintable> m_tilesToTint = [];
 
@@ -66,17 +65,35 @@ public static partial class TileHelper
     private static readonly Dictionary<string, string?>.AlternateLookup<ReadOnlySpan<char>> m_contextSpecificGraphicsByChars =
         m_contextSpecificGraphics.GetAlternateLookup<ReadOnlySpan<char>>();
 
-    public static string? GetRandomSpriteForTileType(TileType type) =>
-        type == TileType.FLOWERS ? Cached(FlowerSpriteNames[m_looksRandom.Next(FlowerSpriteNames.Length)]) : null;
+    /// <summary>
+    /// A tile's look, drawn from its level's name and its place: the same level looks the same in every
+    /// run (a string's own hash differs between runs, so the name is hashed here).
+    /// </summary>
+    public static uint LookSeed(string? levelName, int col, int row)
+    {
+        uint hash = 2166136261;
+        foreach (char c in levelName ?? "") hash = (hash ^ c) * 16777619;
+        hash = (hash ^ (uint)col) * 16777619;
+        hash = (hash ^ (uint)row) * 16777619;
+        // The low bits of the product mix the last values least: fold the high ones down.
+        hash ^= hash >> 15;
+        hash *= 0x2C1B3C6D;
+        return hash ^ (hash >> 12);
+    }
+
+    private static int _look(uint seed, int count) => (int)(seed % (uint)count);
+
+    public static string? GetRandomSpriteForTileType(TileType type, uint look) =>
+        type == TileType.FLOWERS ? Cached(FlowerSpriteNames[_look(look, FlowerSpriteNames.Length)]) : null;
 
     public static string? GetContextSpecificSpriteForTileType(TileType type, int tilingFlags) =>
         HasContextSpecificGraphics(type)
             ? Cached(_compose(m_tileProps[(int)type].ContextSpecificGraphicsNameStub!, TileShape.FULL, TileDir.NONE, tilingFlags, false))
             : null;
 
-    public static string? GetRandomSpriteForObstacleType(ObstacleType type, int originalRotation) => type switch
+    public static string? GetRandomSpriteForObstacleType(ObstacleType type, int originalRotation, uint look) => type switch
     {
-        ObstacleType.BREAK_WALL => Cached(BreakWallSpriteNames[m_looksRandom.Next(BreakWallSpriteNames.Length)]),
+        ObstacleType.BREAK_WALL => Cached(BreakWallSpriteNames[_look(look, BreakWallSpriteNames.Length)]),
         ObstacleType.HALF_BREAK_WALL => Cached(HalfBreakWallSpriteNames[(int)DirFromRotation(originalRotation) - 1]),
         _ => null,
     };

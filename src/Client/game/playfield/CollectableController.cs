@@ -20,8 +20,6 @@ public sealed class CollectableController : Component, ILevelCollectable
     public const float M_SCALE_AMOUNT = 0.01f;
     public const float M_TWO_PI = 6.2831855f;
 
-    private static readonly Random s_looks = new();
-
     private float m_currRads;
     private float m_initialPos;
     private float m_initialScale;
@@ -38,9 +36,10 @@ public sealed class CollectableController : Component, ILevelCollectable
     public bool IsAnimating => m_isAnimating;
     public bool IsObjectActive => GameObject.ActiveSelf;
 
-    public void StartAnim()
+    /// <summary>Starts the bob at a point of its turn (0 to 1), which the item's place gives: the same level bobs alike in every run.</summary>
+    public void StartAnim(float phase)
     {
-        m_currRads = (float)(s_looks.NextDouble() * M_TWO_PI);
+        m_currRads = phase * M_TWO_PI;
         m_isAnimating = true;
         m_initialPos = GraphicsTransform?.LocalPosition.Y ?? 0;
         m_initialScale = ShadowTransform?.LocalScale.X ?? 1;

@@ -28,7 +28,7 @@ public sealed partial class MapBuilder
             {
                 case ObstacleType.BREAK_WALL or ObstacleType.HALF_BREAK_WALL:
                     if (g.GetComponent<TileSprite>() is { } s
-                        && TileHelper.GetRandomSpriteForObstacleType(obstacle, mapTile.Tile.RotationObstacle) is { } sp && sp != s.SpriteName)
+                        && TileHelper.GetRandomSpriteForObstacleType(obstacle, mapTile.Tile.RotationObstacle, _look(level, mapTile)) is { } sp && sp != s.SpriteName)
                         s.SpriteName = sp;
                     if (obstacle == ObstacleType.HALF_BREAK_WALL) _shapeHalfBreakWall(g, mapTile.Tile.RotationObstacle);
                     _attachColliders(g);
@@ -66,7 +66,7 @@ public sealed partial class MapBuilder
         switch (type)
         {
             case TileType.FLOWERS:
-                if (f.GetComponent<TileSprite>() is { } s && TileHelper.GetRandomSpriteForTileType(type) is { } sp && sp != s.SpriteName)
+                if (f.GetComponent<TileSprite>() is { } s && TileHelper.GetRandomSpriteForTileType(type, _look(level, mapTile)) is { } sp && sp != s.SpriteName)
                     s.SpriteName = sp;
                 break;
             case TileType.START_AREA:
@@ -82,6 +82,8 @@ public sealed partial class MapBuilder
         if (type is TileType.TELEPORTER_IN or TileType.TELEPORTER_OUT && f.GetComponent<TileSprite>() is { } tint)
             tint.Colour = level.GetTeleporterColour(mapTile.Tile);
     }
+
+    private static uint _look(Level level, MapTile mapTile) => TileHelper.LookSeed(level.Name, mapTile.Col, mapTile.Row);
 
     private static void _registerAccelerator(GameObject g, MapTile mapTile, Level level)
     {
@@ -186,6 +188,6 @@ public sealed partial class MapBuilder
         g.Tag = PlayfieldConstants.TAG_COLLECTABLE;
         if (g.GetComponent<CollectableController>() is not { } c) return;
         mapLevel.Level?.Collectables?.Add(c);
-        c.StartAnim();
+        c.StartAnim(TileHelper.LookSeed(mapLevel.Level?.Name, mapTile.Col, mapTile.Row) / (float)uint.MaxValue);
     }
 }

@@ -8,10 +8,13 @@ public static partial class TileArt
     private const int SpritePixels = 64;
 
     /// <summary>The engine sprite of a picture, painted into an atlas page on first use; one tile pitch wide.</summary>
-    /// <remarks>Renderers resolve their picture once (see <see cref="TileSprite"/>), not per frame.</remarks>
+    /// <remarks>
+    /// Renderers resolve their picture once (see <see cref="TileSprite"/>), not per frame. The picture is
+    /// always painted: no picture file is looked for (a look-up made paths and strings for every new name).
+    /// </remarks>
     public static Engine.Sprite Sprite(string name)
     {
-        if (!Engine.Sprites.Contains(name)) Register(name);
+        if (!Engine.Sprites.IsRegistered(name)) Register(name);
         return Engine.Sprites.Get(name);
     }
 

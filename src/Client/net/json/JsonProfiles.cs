@@ -43,6 +43,9 @@ public static class JsonProfiles
         TypeInfoResolver = new DefaultJsonTypeInfoResolver(),
     };
 
+    /// <summary>A writer's options for <see cref="Saves"/>: what the serializer would make its writer with.</summary>
+    public static JsonWriterOptions SavesWriter => new() { Encoder = Saves.Encoder, Indented = Saves.WriteIndented, MaxDepth = Saves.MaxDepth, SkipValidation = true };
+
     /// <summary>Other services' documents (the level server, REST form data): the serializer's defaults.</summary>
     public static readonly JsonSerializerOptions Plain = new(JsonSerializerDefaults.General) { TypeInfoResolver = new DefaultJsonTypeInfoResolver() };
 }

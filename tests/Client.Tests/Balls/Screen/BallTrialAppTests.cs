@@ -49,7 +49,7 @@ public sealed class BallTrialAppTests : IDisposable
         Assert.Empty(m_offers.Answers);
         if (watched) m_app.RunFor(TestAdsSdk.M_VIDEO_S + 0.5);
         else sdk.Panel!.BtnClose!.OnClick.Invoke();
-        Assert.True(m_app.PumpUntil(() => m_app.States.Contains(StateNames.STATE_COURSES_CHOOSE), 20), string.Join(",", m_app.States));
+        Assert.True(m_app.PumpUntil(() => m_app.States.Contains(StateNames.STATE_COURSES_CHOOSE)), string.Join(",", m_app.States));
         m_app.RunFor(1);
 
         Assert.True(LocalPlayer.Current?.PlayerBall is not null, string.Join(",", m_app.States));

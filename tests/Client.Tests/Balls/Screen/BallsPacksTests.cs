@@ -110,7 +110,7 @@ public sealed class BallsPacksTests : IDisposable
         Assert.True(ui.PopupPromoConfirmPurchase!.IsShowing);
         Assert.DoesNotContain(league, ui.MyBallsScrollContainer!.Owned);
         ui.PopupPromoConfirmPurchase.CloseAfterCards();
-        Assert.True(m_app.PumpUntil(() => ui.MyBallsScrollContainer.Owned.Contains(league) && !KLUI.IsScreenBlocked, 20));
+        Assert.True(m_app.PumpUntil(() => ui.MyBallsScrollContainer.Owned.Contains(league) && !KLUI.IsScreenBlocked));
     }
 
     [Theory]

@@ -116,7 +116,7 @@ public sealed class BallsRequestsTests : IDisposable
         }
         Assert.True(m_app.PumpUntil(() => m_app.Me.AllBalls!.HasBall("Ball.Marble")));
         Assert.DoesNotContain(Product("Ball.Marble"), State.Lists!.Magic);
-        Assert.True(m_app.PumpUntil(() => ui.MyBallsScrollContainer!.Owned.Contains(Product("Ball.Marble")), 20));
+        Assert.True(m_app.PumpUntil(() => ui.MyBallsScrollContainer!.Owned.Contains(Product("Ball.Marble"))));
         Assert.True(m_app.PumpUntil(() => !KLUI.IsScreenBlocked));
     }
 

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Client.Tests.Widgets;
 using Engine;
 using Golf.Account;
@@ -162,6 +163,33 @@ public sealed class BallsScreenTests : IDisposable
         long bytes = GC.GetAllocatedBytesForCurrentThread();
         m_f.Frames(30);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - bytes);
+    }
+
+    [Fact]
+    public void My_balls_tiles_fill_their_cells_with_the_figures_on_the_top_band_and_the_uses_clear_of_the_marks_at_the_foot()
+    {
+        LocalPlayer.Current!.AllBalls!.Balls = new() { ["A"] = 20, ["B"] = 12 };
+        m_ui.MyBallsScrollContainer!.SetAllBallsIGP([P("Ball.A"), P("Ball.B")]);
+        m_ui.GoToBallCateg(BallCategory.NONE, false);
+        m_f.Frames(25);
+        var mine = m_ui.MyBallsScrollContainer.AllBallsDisplayers;
+        var current = mine.OfType<PlayerUsedBallsContainer>().Single().BallSelectedDisplayer!;
+        var owned = Assert.Single(mine.OfType<PlayerBallsDisplayer>().Single().Tiles);
+        foreach (var (name, rarity, figures, uses, cell) in new (string, BallRarityElement, Text, Text, Vector2)[]
+                 {
+                     ("current", current.BallRarityElement!, current.TxtStrength!, current.TxtBallLife!, RepairWidgetsBuilder.M_CELL_SIZE),
+                     ("owned", owned.BallRarityElement!, owned.TxtStrength!, owned.TxtBallLife!, BallTilesBuilder.M_TILE_SIZE),
+                 })
+        {
+            var tile = ((RectTransform)rarity.Transform).Rect;
+            Assert.True(Math.Abs(tile.Height - cell.Y) < 0.5f, $"{name}: the tile {tile.Height} high in a cell {cell.Y} high");
+            var band = rarity.TopBg!.RectTransform.WorldRect;
+            float middle = figures.RectTransform.WorldRect.Center.Y;
+            Assert.True(middle > band.YMin && middle < band.YMax, $"{name}: the figures at {middle}, the band {band}");
+            var text = uses.RectTransform.WorldRect;
+            foreach (var mark in new[] { rarity.TopPointsBg!, rarity.MiddlePointsBg!, rarity.BottomPointsBg! })
+                Assert.False(RectChecks.Overlap(text, mark.RectTransform.WorldRect), $"{name}: the uses {text} on {mark.GameObject.Name} {mark.RectTransform.WorldRect}");
+        }
     }
 
     [Fact]

@@ -7,13 +7,21 @@ namespace Golf.Features.Balls;
 /// <summary>Builds the ball tiles in code: an owned ball, the current ball, and a tab of the balls screen.</summary>
 public static class BallTilesBuilder
 {
-    public static readonly Vector2 M_TILE_SIZE = new(240f, 340f);
+    /// <summary>An owned ball's cell: as tall as the current ball's, whose layout the two tiles share.</summary>
+    public static readonly Vector2 M_TILE_SIZE = new(240f, 420f);
+
+    // Below its cell by the shadow under it: the tile then fills its cell, and what stands at its
+    // edges (the top band, the marks at its foot) stays where its centred figures expect them.
+    private static Vector2 _tileFor(Vector2 cell) => cell - new Vector2(0f, 10f);
+
+    // The bonus figures' height over the tile's centre: on the top band (36 to 84 below the top), the figures' box 14 below it.
+    private static float _bonusY(Vector2 cell) => cell.Y / 2f - 60f + 14f;
 
     /// <summary>An owned ball: a rarity-coloured tile that is one button, with its bonuses, uses bar and the worn ball's buttons.</summary>
     public static BallsOwnedDisplayer CreateOwnedTile(Transform parent)
     {
         RepairWidgetsBuilder.RegisterArt();
-        var rarity = BallWidgetsBuilder.CreateRarityTile(parent, M_TILE_SIZE);
+        var rarity = BallWidgetsBuilder.CreateRarityTile(parent, _tileFor(M_TILE_SIZE));
         BallsOwnedDisplayer tile;
         using (GameLoop.Require().DeferAwake())
         {
@@ -22,7 +30,7 @@ public static class BallTilesBuilder
             global.TargetGraphic = rarity.ShadowBg;
             var image = UIFactory.CreateImage("ProdutImage", rt, null, Color.White, new Vector2(140f, 140f), ImageType.Simple);
             image.RectTransform.AnchoredPosition = new Vector2(0f, 40f);
-            var (force, precision) = _bonusTexts(rt, 150f);
+            var (force, precision) = _bonusTexts(rt, _bonusY(M_TILE_SIZE));
             var (bar, icon, life) = _lifeBar(rt, -70f);
             var warning = _warning(rt);
             var buttons = UIFactory.Stretch(UIFactory.CreateRect("ButtonsContainer", rt));
@@ -47,7 +55,7 @@ public static class BallTilesBuilder
     public static BallSelectedDisplayer CreateSelectedTile(Transform parent)
     {
         RepairWidgetsBuilder.RegisterArt();
-        var rarity = BallWidgetsBuilder.CreateRarityTile(parent, M_TILE_SIZE);
+        var rarity = BallWidgetsBuilder.CreateRarityTile(parent, _tileFor(RepairWidgetsBuilder.M_CELL_SIZE));
         BallSelectedDisplayer tile;
         using (GameLoop.Require().DeferAwake())
         {
@@ -55,7 +63,7 @@ public static class BallTilesBuilder
             var containerBall = UIFactory.CreateRect("ContainerBall", rt, new Vector2(150f, 150f), new Vector2(0f, 40f));
             var ball = BallWidgetsBuilder.CreateBall3D(containerBall, 150f);
             var containerBonus = UIFactory.Stretch(UIFactory.CreateRect("ContainerBonus", rt));
-            var (force, precision) = _bonusTexts(containerBonus, 150f);
+            var (force, precision) = _bonusTexts(containerBonus, _bonusY(RepairWidgetsBuilder.M_CELL_SIZE));
             var (bar, icon, life) = _lifeBar(rt, -70f);
             var unlimited = UIFactory.CreateImage("IcnUnlimitedLife", rt, RepairWidgetsBuilder.ICON_LIFE, BallTileTexts.M_GOLD_COLOR, new Vector2(44f, 44f), ImageType.Simple);
             unlimited.RectTransform.AnchoredPosition = new Vector2(-90f, -70f);

@@ -111,6 +111,35 @@ public sealed class InGamePlayers2v2 : InGamePlayers
     public ScoresDisplayer? ScoresDisplayerT1, ScoresDisplayerT2;
     public Team2v2Displayer? TeamDisplayer1, TeamDisplayer2;
 
+    // The rows' places as built, top first.
+    private float[]? m_places;
+
+    /// <summary>
+    /// Puts each side's rows together under its header: the seats alternate the sides, so the rows stay
+    /// at their seats' indexes but group 0's take the upper places and group 1's the lower ones, each
+    /// side's in seat order. Rows of no known group keep the order of their seats after them.
+    /// </summary>
+    public void ArrangeByTeam()
+    {
+        int count = PlayersDisplayer.Length;
+        if (m_places is null)
+        {
+            m_places = new float[count];
+            for (int i = 0; i < count; i++)
+                if (PlayersDisplayer[i]?.Transform is RectTransform rt) m_places[i] = rt.AnchoredPosition.Y;
+        }
+        int place = 0;
+        for (int group = 0; group <= 2; group++)
+            for (int i = 0; i < count; i++)
+            {
+                if (PlayersDisplayer[i] is not { } row || _group(row) != group) continue;
+                var rt = (RectTransform)row.Transform;
+                rt.AnchoredPosition = rt.AnchoredPosition with { Y = m_places[place++] };
+            }
+    }
+
+    private static int _group(PlayerScoresDisplayer row) => row.Player?.GroupIndex is int g && g is 0 or 1 ? g : 2;
+
     public void InitTeams(List<TeamGameDTO>? teams, List<Engine.Color> colors)
     {
         TeamDisplayer1?.Init(teams is { Count: > 0 } ? teams[0] : null, colors.Count > 0 ? colors[0] : Engine.Color.White, "");

@@ -100,6 +100,8 @@ public sealed partial class PlayerScoresDisplayer : Component
         }
     }
 
+    private void _fitName() => TextFit.OneLine(TxtPlayerName, m_player is null ? "" : HudText.Foreign(m_player.DisplayNickname));
+
     protected override void Start()
     {
         if (BtnSelectPlayer is null) return;
@@ -135,7 +137,7 @@ public sealed partial class PlayerScoresDisplayer : Component
                 }
             }
         }
-        TextFit.OneLine(TxtPlayerName, m_player is null ? "" : HudText.Foreign(m_player.DisplayNickname));
+        _fitName();
         if (TintFlashImage is not null) TintFlashImage.Enabled = false;
         record.Game = null;
         record.ScoresStatus = null;

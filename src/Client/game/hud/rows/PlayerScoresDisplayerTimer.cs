@@ -71,10 +71,26 @@ public sealed partial class PlayerScoresDisplayer
             m_shownSeconds = -1;
             _showSeconds(1f);
             TxtTimerSeconds?.GameObject.SetActive(true);
+            _roomForSeconds(true);
         }
         if (secs > M_HURRY_UP_BEFORE_END_S && RoutineHost() is { } host)
             m_hurryUpCoroutine = m_hurryUpHandle = host.StartRoutine((m_hurryUpWait ??= new DelayedCall(_hurryUp)).After(secs - M_HURRY_UP_BEFORE_END_S), m_hurryUpHandle);
         else if (secs <= M_HURRY_UP_BEFORE_END_S) _hurryUp();
+    }
+
+    /// <summary>How much of the name's panel end the turn's seconds take while they show; none keeps the name's box as built.</summary>
+    public float SecondsRoom { get; set; }
+
+    private bool m_secondsRoomTaken;
+
+    // The name has the panel to its end but while the seconds show, and fits itself again to what it has:
+    // a long name is not drawn at half size for the room of a timer that mostly does not run.
+    private void _roomForSeconds(bool take)
+    {
+        if (TxtPlayerName?.RectTransform is not { } rt || SecondsRoom <= 0f || m_secondsRoomTaken == take) return;
+        m_secondsRoomTaken = take;
+        rt.OffsetMax = rt.OffsetMax with { X = rt.OffsetMax.X + (take ? -SecondsRoom : SecondsRoom) };
+        _fitName();
     }
 
     private void _hurryUp()
@@ -96,6 +112,7 @@ public sealed partial class PlayerScoresDisplayer
         {
             TimerPlayer?.GameObject.SetActive(false);
             TxtTimerSeconds?.GameObject.SetActive(false);
+            _roomForSeconds(false);
             m_tweenTimer.SignalOnFinished -= m_onTimerEnded;
             Tween.Return(m_tweenTimer);
             m_tweenTimer = null;

@@ -78,8 +78,10 @@ internal static class GameSceneRow
         UIFactory.AnchorAt((RectTransform)image.Transform, new Vector2(0, 0.5f), new Vector2(7, 0), new Vector2(disc, disc));
         row.PlayerImage = image;
 
+        // The name runs to the panel's end, short of the seconds only while they show (SecondsRoom).
         var name = GameScene.Label("TxtPlayerName", root, "", fontSize, UIPalette.Paper, TextAnchor.MiddleLeft);
-        UIFactory.Stretch(name.RectTransform, disc + 26, h * 2.2f + 20 + M_SECONDS_WIDTH, 4, 4);
+        UIFactory.Stretch(name.RectTransform, disc + 26, size.X - scoresLeft + M_PLATE_MARGIN + M_GAP + 10, 4, 4);
+        row.SecondsRoom = M_SECONDS_WIDTH;
         name.ResizeTextForBestFit = true;
         name.ResizeTextMinSize = fontSize / 2;
         name.ResizeTextMaxSize = fontSize;

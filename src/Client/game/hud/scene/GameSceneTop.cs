@@ -11,6 +11,7 @@ internal static class GameSceneTop
     public const float M_BAR_HEIGHT = 1920f * CameraController.M_MENU_BAR_SHARE;
     private const float M_ROWS_WIDTH = 610f;
     private const float M_ROWS_LEFT = 70f;
+    private const float M_TEAM_WIDTH = 56f, M_TEAM_GAP = 8f;
 
     public static void Build(GameUIController ui, RectTransform content, MatchScreenKind kind)
     {
@@ -41,11 +42,12 @@ internal static class GameSceneTop
         ui.IconCurrentPlayer = marker.RectTransform;
         BuildRows(ui, kind);
 
-        var title = GameScene.Label("TxtLevelName", gameTop, "", 46, UIPalette.Accent, TextAnchor.MiddleCenter);
-        UIFactory.AnchorAt(title.RectTransform, new Vector2(1, 1), new Vector2(-24, -150), new Vector2(330, 66));
+        // Under the menu button (its foot at 182), over the hole marks.
+        var title = GameScene.Label("TxtLevelName", gameTop, "", 40, UIPalette.Accent, TextAnchor.MiddleCenter);
+        UIFactory.AnchorAt(title.RectTransform, new Vector2(1, 1), new Vector2(-24, -184), new Vector2(330, 46));
         title.ResizeTextForBestFit = true;
-        title.ResizeTextMinSize = 26;
-        title.ResizeTextMaxSize = 46;
+        title.ResizeTextMinSize = 24;
+        title.ResizeTextMaxSize = 40;
         title.ShadowColor = new Color(0, 0, 0, 0.4f);
         title.ShadowOffset = new Vector2(2, -3);
         ui.TxtLevelName = title;
@@ -76,9 +78,11 @@ internal static class GameSceneTop
         }
         if (kind.HasTwoVersusTwo && ui.InGame2v2Players is null)
         {
-            var teams = UnderMarker(ui, Rows<InGamePlayers2v2>("InGame2v2Players", players, 4, 58f, 6f, 28));
-            teams.TeamDisplayer1 = TeamHeader("TeamDisplayer1", teams.Transform, 0);
-            teams.TeamDisplayer2 = TeamHeader("TeamDisplayer2", teams.Transform, 1);
+            // The side's headers take a column of their own left of the rows, which end where the other
+            // kinds' do: the boosters' and the hole marks' columns stay clear.
+            var teams = UnderMarker(ui, Rows<InGamePlayers2v2>("InGame2v2Players", players, 4, 58f, 6f, 28, M_TEAM_WIDTH + M_TEAM_GAP));
+            teams.TeamDisplayer1 = TeamHeader("TeamDisplayer1", teams.Transform, 0, 58f, 6f);
+            teams.TeamDisplayer2 = TeamHeader("TeamDisplayer2", teams.Transform, 1, 58f, 6f);
             teams.GameObject.SetActive(false);
             (ui.InGame2v2Players, built) = (teams, true);
         }
@@ -94,27 +98,31 @@ internal static class GameSceneTop
 
     private static float RowY(int index, float height, float spacing) => -(24f + height / 2f + index * (height + spacing));
 
-    private static T Rows<T>(string name, RectTransform parent, int count, float height, float spacing, int fontSize) where T : InGamePlayers, new()
+    private static T Rows<T>(string name, RectTransform parent, int count, float height, float spacing, int fontSize, float indent = 0f) where T : InGamePlayers, new()
     {
         var list = UIFactory.Stretch(UIFactory.CreateRect(name, parent));
         var rows = list.GameObject.AddComponent<T>();
         rows.PlayersDisplayer = new PlayerScoresDisplayer?[count];
+        float left = M_ROWS_LEFT + indent, width = M_ROWS_WIDTH - indent;
         for (int i = 0; i < count; i++)
         {
-            var row = GameSceneRow.Build(list, i, new Vector2(M_ROWS_WIDTH, height), fontSize);
+            var row = GameSceneRow.Build(list, i, new Vector2(width, height), fontSize);
             var rt = (RectTransform)row.Transform;
-            UIFactory.AnchorAt(rt, new Vector2(0, 1), new Vector2(M_ROWS_LEFT, RowY(i, height, spacing) + height / 2f), new Vector2(M_ROWS_WIDTH, height));
+            UIFactory.AnchorAt(rt, new Vector2(0, 1), new Vector2(left, RowY(i, height, spacing) + height / 2f), new Vector2(width, height));
             rt.Pivot = new Vector2(0, 0.5f);
-            rt.AnchoredPosition = new Vector2(M_ROWS_LEFT, RowY(i, height, spacing));
+            rt.AnchoredPosition = new Vector2(left, RowY(i, height, spacing));
             rows.PlayersDisplayer[i] = row;
             row.GameObject.SetActive(false);
         }
         return rows;
     }
 
-    private static Team2v2Displayer TeamHeader(string name, Transform parent, int group)
+    // A side's header spans the two places its rows take (InGamePlayers2v2.ArrangeByTeam).
+    private static Team2v2Displayer TeamHeader(string name, Transform parent, int group, float rowHeight, float spacing)
     {
-        var bg = GameScene.Panel(name, parent, UIPalette.PanelLight, new Vector2(0, 1), new Vector2(M_ROWS_LEFT + M_ROWS_WIDTH + 20, -30 - group * 128), new Vector2(60, 116), "ui/panel_small");
+        float top = RowY(2 * group, rowHeight, spacing) + rowHeight / 2f;
+        var size = new Vector2(M_TEAM_WIDTH, 2 * rowHeight + spacing);
+        var bg = GameScene.Panel(name, parent, UIPalette.PanelLight, new Vector2(0, 1), new Vector2(M_ROWS_LEFT, top), size, "ui/panel_small");
         bg.RectTransform.Pivot = new Vector2(0, 1);
         var icon = UIFactory.CreateImage("TeamIcon", bg.Transform, HudArt.FLAG, Color.White, new Vector2(48, 48), ImageType.Simple);
         UIFactory.AnchorAt(icon.RectTransform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(48, 48));
@@ -126,7 +134,7 @@ internal static class GameSceneTop
 
     internal static LevelsListDisplayer Holes(RectTransform parent)
     {
-        var list = GameScene.Rect("LevelsListDisplayer", parent, new Vector2(1, 1), new Vector2(-24, -222), new Vector2(330, 44));
+        var list = GameScene.Rect("LevelsListDisplayer", parent, new Vector2(1, 1), new Vector2(-24, -232), new Vector2(330, 40));
         var layout = list.GameObject.AddComponent<HorizontalLayoutGroup>();
         layout.Spacing = 10;
         layout.ChildAlignment = TextAnchor.MiddleCenter;

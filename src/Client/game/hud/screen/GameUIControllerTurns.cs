@@ -27,6 +27,7 @@ public partial class GameUIController
             PlayerScoreColours = PlayerScoresColours.For(gamePlayer, m_game?.GroupTeams?.Cast<TeamGameDTO?>().ToList()),
             IsCurrentPlayer = index == 0,
         });
+        if (m_currentInGamePlayers is InGamePlayers2v2 teams) teams.ArrangeByTeam();
         ChatGameController?.AddPlayerChatDisplayer(row.ChatMsgDisplayed);
     }
 

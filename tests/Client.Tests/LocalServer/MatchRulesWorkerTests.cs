@@ -1,0 +1,55 @@
+using System.Runtime.Loader;
+using System.Text.Json.Nodes;
+using Golf.LocalServer.Bot;
+using Golf.Wire;
+
+namespace Client.Tests.LocalServer;
+
+/// <summary>The rules at a match's end in the opponent's copy of the client: the catalogs read once, the answers as on a fresh read.</summary>
+public sealed class MatchRulesWorkerTests
+{
+    private static JsonObject Seat(string key, int position, string rankKey, int notches, float elo, int streak) => new()
+    {
+        ["key"] = key, ["position"] = position, ["winStreak"] = streak,
+        ["rank"] = new JsonObject
+        {
+            ["rankKey"] = rankKey, ["rankNotches"] = notches, ["numNotchLossDefeats"] = 0,
+            ["elo"] = elo, ["originalElo"] = elo, ["prestige"] = 0, ["prestigeFinishTS"] = 0,
+        },
+    };
+
+    private static string Request(GameType type, string? course, params JsonObject[] seats) =>
+        new JsonObject { ["gameType"] = (int)type, ["challengeKey"] = course, ["players"] = new JsonArray(seats) }.ToJsonString();
+
+    // What the copy's own statics say of its catalog reads.
+    private static int Reads(IsolatedBotTurns turns) =>
+        (int)((AssemblyLoadContext)turns.LoadedContext!.Target!).Assemblies.Single(a => a.GetName().Name == "LocalServer")
+            .GetType(typeof(BotCatalogs).FullName!)!.GetProperty(nameof(BotCatalogs.Reads))!.GetValue(null)!;
+
+    [Fact]
+    public async Task A_run_of_match_ends_reads_the_catalogs_once_and_settles_each_end_as_the_first_time()
+    {
+        string[] ends =
+        [
+            Request(GameType.ZENITH, "Course.Course9", Seat("A", 0, "Rank.Rank2", 2, 1100, 1), Seat("B", 1, "Rank.Rank3", 0, 1250, 0)),
+            Request(GameType.AI, "Course.Course15", Seat("A", 1, "Rank.Rank0", 0, 1000, 2)),
+            Request(GameType.TWO_V_TWO, "Course.Course13", Seat("A", 0, "Rank.Rank1", 1, 1000, 0), Seat("B", 1, "Rank.Rank1", 1, 1000, 3)),
+            Request(GameType.ZENITH, null, Seat("A", 1, "Rank.Rank2", 0, 1100, 0)),
+        ];
+        using var turns = new IsolatedBotTurns(Engine.Assets.Root, _ => { });
+        var first = new List<string>();
+        foreach (var end in ends) first.Add(await turns.Settle(end));
+        foreach (var answer in first) Assert.DoesNotContain("error", answer);
+        Assert.Equal(1, Reads(turns));
+        // A ranked win pays the course's coins and takes the winner's third notch of rank 2 up to rank 3;
+        // the loser keeps his rank (rank 3 loses no notch); each streak records the result.
+        var won = JsonNode.Parse(first[0])!["players"]!.AsArray();
+        Assert.Equal((30L, "Rank.Rank3", 0, 3), ((long)won[0]!["coins"]!, (string?)won[0]!["rank"]!["rankKey"], (int)won[0]!["rank"]!["rankNotches"]!, (int)won[0]!["winStreak"]!));
+        Assert.Equal((0L, "Rank.Rank3", 0, 1), ((long)won[1]!["coins"]!, (string?)won[1]!["rank"]!["rankKey"], (int)won[1]!["rank"]!["rankNotches"]!, (int)won[1]!["winStreak"]!));
+
+        for (int round = 0; round < 3; round++)
+            foreach (var (end, answer) in ends.Zip(first))
+                Assert.Equal(answer, await turns.Settle(end));
+        Assert.Equal(1, Reads(turns));
+    }
+}
