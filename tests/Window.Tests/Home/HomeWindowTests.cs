@@ -48,8 +48,15 @@ public class HomeWindowTests
         Assert.True(Xdo.WaitFor(() => live.Out.Contains("[Main] state Balls -> Home"), 10), live.Out);
         live.WaitFrames(90);
 
-        Xdo.Run("key Escape");
-        Thread.Sleep(400);
+        // The first Escape shows the quit message (a popup still on screen would take it first: pressed again
+        // then), and the second, within its two seconds, quits.
+        const string FIRST = "[StateHome] back press: a second one quits";
+        for (int i = 0; i < 3 && !live.Out.Contains(FIRST); i++)
+        {
+            Xdo.Run("key Escape");
+            Xdo.WaitFor(() => live.Out.Contains(FIRST), 2);
+        }
+        Assert.Contains(FIRST, live.Out);
         Xdo.Run("key Escape");
         Assert.True(live.Process.WaitForExit(15_000 * Xdo.SLACK), "two Escapes did not quit:\n" + live.Out);
         Assert.Equal(0, live.Process.ExitCode);

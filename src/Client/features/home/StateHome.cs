@@ -164,6 +164,7 @@ public sealed class StateHome : StateUIBase<HomeUIController>, Golf.Kit.ITutoHom
             return;
         }
         m_lastBackPressTicks = now;
+        Engine.Log.Info("[StateHome] back press: a second one quits");
         UI?.UIMessageInfo?.Show(Text(LocaliseConstants.ANDROID_QUIT_MESSAGE), (float)m_backBtnMsgDuration, true);
     }
 
