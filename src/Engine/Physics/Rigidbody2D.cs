@@ -144,7 +144,7 @@ public sealed class Rigidbody2D : Component
         set
         {
             var t = Transform;
-            var placed = t.PlaceAt(new Vector3(value, t.Position.Z));
+            var placed = t.PlaceAt(Point(value.X, value.Y, t.Position.Z));
             if (Body is not { } body) return;
             var at = value.ToAether();
             float angle = body.Rotation;
@@ -339,7 +339,7 @@ public sealed class Rigidbody2D : Component
         float was = t.Rotation;
         float rot = m_fixedRotation ? was : br * AetherMath.RadToDeg;
         // A turn of the transform itself leaves its world position as placed.
-        if (bp.X != p.X || bp.Y != p.Y) p = t.PlaceAt(new Vector3(bp.X, bp.Y, p.Z));
+        if (bp.X != p.X || bp.Y != p.Y) p = t.PlaceAt(Point(bp.X, bp.Y, p.Z));
         if (rot != was)
         {
             t.Rotation = rot;
@@ -348,6 +348,16 @@ public sealed class Rigidbody2D : Component
         m_syncedPosition = p;
         m_syncedRotation = was;
         MarkSynced(bp, br);
+    }
+
+    // Made field by field: code compiled ahead calls out for the vector's constructor, and the body is placed twice a step.
+    private static Vector3 Point(float x, float y, float z)
+    {
+        Vector3 p = default;
+        p.X = x;
+        p.Y = y;
+        p.Z = z;
+        return p;
     }
 
     private void MarkSynced()

@@ -217,6 +217,53 @@ public sealed class EndGamePopupTests : IDisposable
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_2v2_results_cards_hold_what_they_show_and_the_sides_headers_and_totals_stand_clear_of_them(bool endOfMatch)
+    {
+        var game = m_f.Match(GameType.TWO_V_TWO, 4, (p, i) =>
+        {
+            (p.GroupIndex, p.TotalScore, p.FinalPosition) = (i % 2, 3 - i % 2, endOfMatch ? i % 2 : -1);
+            p.PlayerRank = new PlayerRank { RankKey = "Rank.Rank3", Elo = 1500 + i };
+        });
+        game.GroupTeams = [new TeamGameDTO { UID = -1 }, new TeamGameDTO { UID = -1 }];
+        m_f.Bind(game);
+        EndGamePlayers2v2 rows;
+        if (endOfMatch)
+        {
+            Popup.InitEndLevel(game, 1, 25f, 0, 10, null, null, null, 0, 0);
+            Popup.Show(-1f, false);
+            rows = Popup.EndGame2v2Players!;
+        }
+        else
+        {
+            var popup = m_f.Screen.PopupEndLevel2v2!;
+            popup.Init(game, [.. game.Players!.Select(p => p!)], 2, true, false);
+            popup.Show(-1f, false);
+            rows = popup.EndGamePlayers2v2!;
+        }
+        m_f.Ui.Runner.RunFor(1.5);
+        static Rect Of(Component c) => ((RectTransform)c.Transform).WorldRect;
+        static bool Apart(Rect a, Rect b) => a.XMax <= b.XMin || b.XMax <= a.XMin || a.YMax <= b.YMin || b.YMax <= a.YMin;
+        var cards = rows.PlayersDisplayer.Where(c => c is { GameObject.ActiveInHierarchy: true }).Select(c => c!).ToList();
+        Assert.Equal(4, cards.Count);
+        foreach (var card in cards)
+        {
+            var at = Of(card);
+            // Everything a card shows lies on it (the local player's frame aside, drawn round it on purpose).
+            foreach (var text in card.GameObject.GetComponentsInChildren<Text>().Where(t => t.GameObject.ActiveInHierarchy && t.Value.Length > 0))
+                Assert.True(at.Contains(Of(text).Min) && at.Contains(Of(text).Max), $"{text.GameObject.Name} \"{text.Value}\" {Of(text)} off its card {at}");
+            // A place not yet decided shows none.
+            Assert.Equal(endOfMatch, card.PlayerEndLevelDisplayer!.TextPosition!.GameObject.ActiveSelf);
+        }
+        foreach (var side in new Component[] { rows.Team1!, rows.Team2!, rows.TextScore1!, rows.TextScore2! })
+            foreach (var card in cards)
+                Assert.True(Apart(Of(side), Of(card)), $"{side.GameObject.Name} {Of(side)} over a card {Of(card)}");
+        // Two random sides are named by their colours' defaults, not by the id they lack.
+        Assert.DoesNotContain("-1", rows.Team1!.TxtNameTeam!.Value + rows.Team2!.TxtNameTeam!.Value);
+    }
+
+    [Theory]
     [InlineData(new[] { "P1", "P0" }, "Player1 & Player0")]
     [InlineData(new[] { "P0", "P1", "P2" }, "Player0, Player1, & Player2")]
     [InlineData(new[] { "P2" }, "Player2")]

@@ -52,6 +52,13 @@ public sealed class TeamRulesTests : IDisposable
         Assert.Equal(2, sameTeam.Count);
         Assert.DoesNotContain("Eagles", sameTeam);
         Assert.Empty(TeamHelper.GetTeamsNames(null));
+        // Sides of no team (random sides) have no id to show: the place's default names, never "Team -1".
+        foreach (var sides in new[] { new[] { Side(-1, null, 2, 0), Side(-1, null, 5, 1) }, [Side(1, "Eagles", 2, 0), Side(-1, null, 5, 1)] })
+        {
+            var named = TeamHelper.GetTeamsNames(sides);
+            Assert.Equal(2, named.Count);
+            Assert.DoesNotContain(named, n => n.Contains("-1"));
+        }
 
         var shared = TeamHelper.GetTeamsColors(Side(1, "A", 3, 0), Side(2, "B", 3, 1));
         Assert.Equal([Golf.Game.Ball.Looks.ColorHelper.DEFAULT_PLAYER_COLOR, Golf.Game.Ball.Looks.ColorHelper.DEFAULT_OPPONENT_COLOR], shared);

@@ -36,14 +36,18 @@ public sealed class PlayerRoundPosition : Component
     {
         if (m_rigidbody is null) return;
         var p = m_rigidbody.Position;
-        var rounded = new Vector2(ServerNumbers.RoundToHundredths(p.X), ServerNumbers.RoundToHundredths(p.Y));
-        // Compared by component: code compiled ahead calls out for the vector's operators.
+        // Compared and made by component: code compiled ahead calls out for the vector's operators and constructor.
+        Vector2 rounded = default;
+        rounded.X = ServerNumbers.RoundToHundredths(p.X);
+        rounded.Y = ServerNumbers.RoundToHundredths(p.Y);
         if (rounded.X != p.X || rounded.Y != p.Y) m_rigidbody.Position = rounded;
         var v = m_rigidbody.Velocity;
-        var rv = new Vector2(TruncateToHundredths(v.X), TruncateToHundredths(v.Y));
+        Vector2 rv = default;
+        rv.X = TruncateToHundredths(v.X);
+        rv.Y = TruncateToHundredths(v.Y);
         float speed = rv.Length();
         if (speed < (m_ball?.MinVel ?? 0f) && (m_ball is null || m_ball.Status != BallStatus.PUTTING) && m_wasMoving)
-            rv = Vector2.Zero;
+            rv = default;
         else if (speed > 0f)
             m_wasMoving = true;
         if (rv.X != v.X || rv.Y != v.Y) m_rigidbody.Velocity = rv;

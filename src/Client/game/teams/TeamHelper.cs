@@ -117,6 +117,12 @@ public static partial class TeamHelper
     }
 
     /// <summary>One name per side; two sides of one team take the two default names.</summary>
+    // A side of no team and no name is called by its place's default name, never "Team -1".
+    private static string _sideName(TeamGameDTO? side, long uid, int index) =>
+        side?.Name is null && uid < 0 && index < ServerConstants.TWO_V_TWO_DEFAULT_NAMES.Count
+            ? GetTeamNameForDisplay(ServerConstants.TWO_V_TWO_DEFAULT_NAMES[index], uid)
+            : GetTeamNameForDisplay(side?.Name, uid);
+
     public static List<string> GetTeamsNames(IReadOnlyList<TeamGameDTO?>? teams)
     {
         var names = new List<string>();
@@ -127,12 +133,14 @@ public static partial class TeamHelper
         {
             var side = teams[i];
             long uid = side?.UID ?? -1;
-            if (runningId == -1)
+            // The first side sets the id the others are told from; sides of no team (-1) are one id too, so
+            // two random sides take the default names, not "Team -1" twice.
+            if (i == 0)
             {
-                names.Add(GetTeamNameForDisplay(side?.Name, uid));
+                names.Add(_sideName(side, uid, i));
                 runningId = uid;
             }
-            else if (uid != runningId) names.Add(GetTeamNameForDisplay(side?.Name, uid));
+            else if (uid != runningId) names.Add(_sideName(side, uid, i));
             else if (teams.Count == defaults.Count && i <= defaults.Count - 1)
             {
                 names[i - 1] = GetTeamNameForDisplay(defaults[i - 1], uid);

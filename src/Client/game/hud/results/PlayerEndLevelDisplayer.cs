@@ -38,8 +38,9 @@ public sealed class PlayerEndLevelDisplayer : Component, IPlayerEndLevelDisplaye
         m_playerGolfUID = gamePlayer.GolfUID;
         if (TextPosition is not null)
         {
-            HudText.Set(TextPosition, "#" + (gamePlayer.FinalPosition + 1).ToString(CultureInfo.InvariantCulture));
-            TextPosition.GameObject.SetActive(true);
+            // A place not yet decided (the end of a hole) is none, not "#0".
+            HudText.Set(TextPosition, gamePlayer.FinalPosition < 0 ? "" : "#" + (gamePlayer.FinalPosition + 1).ToString(CultureInfo.InvariantCulture));
+            TextPosition.GameObject.SetActive(gamePlayer.FinalPosition >= 0);
         }
         if (BorderForMainPlayer is not null)
         {

@@ -141,7 +141,8 @@ internal static class GameSceneEndGame
         for (int t = 0; t < 2; t++)
         {
             float x = t == 0 ? -236f : 236f;
-            var header = GameScene.Panel("Team" + (t + 1), root, Color.White, new Vector2(0.5f, 1), new Vector2(x, 30), new Vector2(440, 70));
+            // The side's header over its two cards (which fill the place's middle 400), its total under them.
+            var header = GameScene.Panel("Team" + (t + 1), root, Color.White, new Vector2(0.5f, 1), new Vector2(x, 54), new Vector2(440, 70));
             header.RaycastTarget = false;
             var team = header.GameObject.AddComponent<Team2v2Displayer>();
             team.Background = header;
@@ -150,7 +151,7 @@ internal static class GameSceneEndGame
             var pos = GameScene.Label("TextPos" + (t + 1), header.Transform, "", 40, UIPalette.Accent, TextAnchor.MiddleLeft);
             UIFactory.Stretch(pos.RectTransform, 16, 340, 4, 4);
             var score = GameScene.Label("TextScore" + (t + 1), root, "", 64, UIPalette.Accent, TextAnchor.MiddleCenter);
-            UIFactory.AnchorAt(score.RectTransform, new Vector2(0.5f, 0), new Vector2(x, -50), new Vector2(300, 90));
+            UIFactory.AnchorAt(score.RectTransform, new Vector2(0.5f, 0), new Vector2(x, -64), new Vector2(300, 80));
             if (t == 0) (rows.Team1, rows.TextPos1, rows.TextScore1) = (team, pos, score);
             else (rows.Team2, rows.TextPos2, rows.TextScore2) = (team, pos, score);
         }
@@ -180,6 +181,12 @@ internal static class GameSceneEndGame
         var badge = RankBadgeWidgets.Create(portrait, "PlayerRankingDisplayer", shield);
         UIFactory.AnchorAt((RectTransform)badge.Transform, new Vector2(1, 0), new Vector2(shield * 0.25f, -shield * 0.15f), new Vector2(shield, shield));
         badge.GameObject.SetActive(false);
+        // The card shows the rank's shield, not the Elo: beside the shield it would stand out of the card.
+        if (badge.TxtElo is { } elo)
+        {
+            EngineObject.DestroyImmediate(elo.GameObject);
+            badge.TxtElo = null;
+        }
         (slot.PlayerRankingDisplayer, slot.RankContainer) = (badge, badge.GameObject);
 
         var name = GameScene.Label("TxtName", bg.Transform, "", 36, UIPalette.Paper, TextAnchor.MiddleCenter);
@@ -214,7 +221,8 @@ internal static class GameSceneEndGame
         (stack.ChildAlignment, stack.Spacing, stack.Padding) = (TextAnchor.MiddleCenter, 4f, new RectOffset { Top = 18, Bottom = 18 });
         points.GameObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
         popup.PointsContainer = points.GameObject;
-        (popup.TeamPointsContainer, popup.TxtTeamPoints) = Line(points, "TeamPoints", 0, UIPalette.Paper, HudArt.DISC);
+        // The team's points by the team's flag in its logo's colour, as the top bar's side headers show a side.
+        (popup.TeamPointsContainer, popup.TxtTeamPoints) = Line(points, "TeamPoints", 0, UIPalette.Paper, HudArt.FLAG);
         popup.TeamIconDisplayer = popup.TeamPointsContainer.Transform.Find("Icon")?.GetComponent<Image>();
         (popup.ScorePointsContainer, popup.TxtScorePoints) = Line(points, "ScorePoints", 1, UIPalette.Paper, null);
         (popup.GoldContainer, popup.TxtGold) = Line(points, "Gold", 2, UIPalette.Accent, HudArt.DISC);
