@@ -199,6 +199,53 @@ public sealed class TournamentFlowTests : IDisposable
         Assert.True(m_app.PumpUntil(() => Area.TournamentStatus == TournamentStatus.FINISHED));
     }
 
+    // Handed to the client's dispatch at once, as the socket's next message would be, with no frame between.
+    private void Simulate(string name, string json) =>
+        m_app.App.Client.SimulateEvent(EV + "notify." + name, System.Text.Json.JsonDocument.Parse(json).RootElement.Clone(), null);
+
+    // The player's game has ended: its clean-up runs on another scene than the cup's.
+    private void ToGameEnd()
+    {
+        ToRoom();
+        m_app.RunFor(3.5);
+        Assert.True(m_app.PumpUntil(() => m_app.State == StateNames.STATE_CLEAN_UP_GAME), string.Join(",", m_app.States));
+        Assert.NotEqual(SceneNames.SCENE_TOURNAMENT_ROOM, Viz.Scene!.CurrSceneName);
+    }
+
+    // The cup's end comes as the player's game ends, while the way back to the room still loads its scene.
+    [Fact]
+    public void The_cups_end_that_comes_while_the_rooms_scene_loads_shows_the_rewards_once_the_room_begins()
+    {
+        ToGameEnd();
+        var connect = m_app.FSM.GetState<StateTournamentConnect>()!;
+        Assert.True(m_app.PumpUntil(() => m_app.State == StateNames.STATE_TOURNAMENT_CONNECT), string.Join(",", m_app.States));
+        Assert.True(connect.IsWaitingForScene, string.Join(",", m_app.States));
+        Simulate("NotifyTournamentFinished", $$"""
+            {"class":"{{T}}NotifyTournamentFinishedDTO","tournamentKey":"{{CUP}}","tournamentRoomKey":"Room.r1","isTeamTournament":false,
+             "winnerKey":"User.b","cardsWonMap":null,"gocCardsWonMap":null,"gocPoints":0,"xpWon":10,"newXPAmount":10,
+             "moneyPrimaryWon":400,"newMoneyPrimaryAmount":400,"teamPointsWon":0,"playerScoreWon":0}
+            """);
+        Assert.True(connect.IsWaitingForScene, "the notice came before the room began");
+        var room = m_app.FSM.GetState<StateTournamentRoom>()!;
+        Assert.True(m_app.PumpUntil(() => m_app.State == StateNames.STATE_TOURNAMENT_ROOM && room.IsReadyToUpdate), string.Join(",", m_app.States));
+        var finals = ((TournamentRoomUIController)KLUI.CurrController!).TournamentFinalsController!;
+        Assert.True(finals.PopupResultReward!.IsInited, "the rewards were not prepared");
+    }
+
+    [Fact]
+    public void A_cancellation_that_comes_while_the_rooms_scene_loads_gives_the_fee_back_once_the_room_begins()
+    {
+        ToGameEnd();
+        m_app.FSM.ChangeState(StateNames.STATE_TOURNAMENT_ROOM);
+        m_app.Frames(1);
+        var room = m_app.FSM.GetState<StateTournamentRoom>()!;
+        Assert.True(m_app.State == StateNames.STATE_TOURNAMENT_ROOM && room.IsWaitingForScene, string.Join(",", m_app.States));
+        Simulate("NotifyTournamentCancelled", Found);
+        Assert.True(room.IsWaitingForScene, "the notice came before the room began");
+        Assert.True(m_app.PumpUntil(() => m_app.States.Contains(StateNames.STATE_COURSES_CHOOSE), 15), string.Join(",", m_app.States));
+        Assert.Equal((100L, 10L), Purse);
+    }
+
     private const string BIG = "Tournament.Tournament2";
 
     // Registration open now, the view counts the queue, the server forms the room and starts it: the elimination view.

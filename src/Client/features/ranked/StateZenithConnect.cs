@@ -37,12 +37,11 @@ public sealed class StateZenithConnect(Golf.Features.FeatureContext context) : L
     private UIMessageDisplayer? m_messageBox;
     private readonly Golf.Features.FeatureContext m_context = context;
     private ISentGameInvite? m_sentInvite;
-    private bool m_hasBegun;
-    private List<Action>? m_beforeBegin;
+    private readonly NoticesBeforeBegin m_early = new();
 
     public override void PreBegin(object? arg)
     {
-        m_hasBegun = false;
+        m_early.Reset();
         // The friend holds the invitation already: his answer and the match it makes may come while
         // the lobby's scene still loads, so they are listened for now and handled once begun.
         if (arg is ChallengeBase challenge && (GameTypeExtension.IsFriends(challenge.Type) || Is2v2FromInvite))
@@ -53,30 +52,9 @@ public sealed class StateZenithConnect(Golf.Features.FeatureContext context) : L
     public override void Begin(object? arg)
     {
         base.Begin(arg);
-        m_hasBegun = true;
+        m_early.Begun();
         _begin(arg);
-        m_beforeBegin = null;
-    }
-
-    private void _handleEarly()
-    {
-        var early = m_beforeBegin;
-        m_beforeBegin = null;
-        // The state may have moved on already (a match the partner's invitation kept): what came early is then moot.
-        if (early is null) return;
-        foreach (var handle in early)
-        {
-            if (FSM?.NextState is not null) return;
-            handle();
-        }
-    }
-
-    // A notice that came before the state began waits for it.
-    private bool _deferred(Action handle)
-    {
-        if (m_hasBegun) return false;
-        (m_beforeBegin ??= []).Add(handle);
-        return true;
+        m_early.Drop();
     }
 
     private void _begin(object? arg)
@@ -117,7 +95,8 @@ public sealed class StateZenithConnect(Golf.Features.FeatureContext context) : L
         {
             _listenForInvitation(host?.GameConnection, type);
             _takeKeptByPartnerInvite();
-            _handleEarly();
+            // The state may have moved on already (a match the partner's invitation kept): what came early is then moot.
+            m_early.HandleKept(FSM);
             return;
         }
         _listenForGame(host?.GameConnection, type);
@@ -168,7 +147,7 @@ public sealed class StateZenithConnect(Golf.Features.FeatureContext context) : L
 
     private void _onTrellisFriendInviteResponse(UserDTO? friend, bool hasAccepted)
     {
-        if (_deferred(() => _onTrellisFriendInviteResponse(friend, hasAccepted))) return;
+        if (m_early.Keep(() => _onTrellisFriendInviteResponse(friend, hasAccepted))) return;
         if (m_sentInvite is not null) m_sentInvite.SignalOnSentInviteAnswered -= _onTrellisFriendInviteResponse;
         // Accepted: the match's notice follows.
         if (hasAccepted) return;
@@ -215,7 +194,7 @@ public sealed class StateZenithConnect(Golf.Features.FeatureContext context) : L
 
     private void _onTrellisGameFound(MatchGame? game)
     {
-        if (_deferred(() => _onTrellisGameFound(game))) return;
+        if (m_early.Keep(() => _onTrellisGameFound(game))) return;
         if (game is not null && MatchFlow.Player is { } player)
         {
             player.CurrGame = game;
@@ -227,12 +206,12 @@ public sealed class StateZenithConnect(Golf.Features.FeatureContext context) : L
 
     private void _onQueueUpdate(List<UserDTO> players)
     {
-        if (!_deferred(() => _onQueueUpdate(players))) m_preGameUI?.UpdatePlayer(players);
+        if (!m_early.Keep(() => _onQueueUpdate(players))) m_preGameUI?.UpdatePlayer(players);
     }
 
     private void _onQueuePlayerLeft(string? playerKey)
     {
-        if (!_deferred(() => _onQueuePlayerLeft(playerKey))) m_preGameUI?.RemovePlayer(playerKey);
+        if (!m_early.Keep(() => _onQueuePlayerLeft(playerKey))) m_preGameUI?.RemovePlayer(playerKey);
     }
 
     private void _onMaintenance(CMaintenanceStatus status)
@@ -242,7 +221,7 @@ public sealed class StateZenithConnect(Golf.Features.FeatureContext context) : L
 
     private void _onTrellisGameCancelled(string? gameKey)
     {
-        if (_deferred(() => _onTrellisGameCancelled(gameKey))) return;
+        if (m_early.Keep(() => _onTrellisGameCancelled(gameKey))) return;
         if (m_connection is not null) m_connection.SignalOnGameCancelled -= _onTrellisGameCancelled;
         if (FriendsKeyChallenged.Count == 0)
         {
@@ -343,7 +322,6 @@ public sealed class StateZenithConnect(Golf.Features.FeatureContext context) : L
         m_messageBox = null;
         m_gameKey = null;
         Is2v2FromInvite = false;
-        m_beforeBegin = null;
-        m_hasBegun = false;
+        m_early.Reset();
     }
 }

@@ -37,12 +37,38 @@ public sealed class StateTournamentRoom(FeatureContext context)
     private ISpecialAnimationCheck? m_specials;
     private UIMessageDisplayer? m_message;
     private PopupConfirmQuit? m_confirm;
+    private readonly NoticesBeforeBegin m_early = new();
 
     public string? PlayerGameKeyFound => m_playerGameKeyFound;
+
+    public override void PreBegin(object? arg)
+    {
+        m_early.Reset();
+        // The room is entered as the player's game ends, when the server sends the cup's end, its
+        // cancellation and the last scores: they may come while the scene loads, so they are listened for now.
+        m_connection = context.Api()?.Area<TournamentTrellisConnection>();
+        if (m_connection is { } c)
+        {
+            c.SignalOnTournamentUpdated -= _onRoomUpdated;
+            c.SignalOnTournamentUpdated += _onRoomUpdated;
+            c.SignalOnScoresUpdated -= _onScores;
+            c.SignalOnScoresUpdated += _onScores;
+            c.SignalOnTournamentFinished -= _onFinished;
+            c.SignalOnTournamentFinished += _onFinished;
+            c.SignalOnBigTournamentIsLast8 -= _onLast8;
+            c.SignalOnBigTournamentIsLast8 += _onLast8;
+            c.SignalOnBigTournamentUsersUpdates -= _onUsersUpdates;
+            c.SignalOnBigTournamentUsersUpdates += _onUsersUpdates;
+            c.SignalOnTournamentCancelled -= _onCancelled;
+            c.SignalOnTournamentCancelled += _onCancelled;
+        }
+        base.PreBegin(arg);
+    }
 
     public override void Begin(object? arg)
     {
         base.Begin(arg);
+        m_early.Begun();
         if (LocalPlayer.Current is not { } player)
         {
             Viz.FSM?.ChangeState(StateNames.STATE_ERROR);
@@ -67,24 +93,15 @@ public sealed class StateTournamentRoom(FeatureContext context)
             }
         }
         m_player = player;
-        m_connection = api?.Area<TournamentTrellisConnection>();
         if (m_connection is { } c)
         {
-            c.SignalOnTournamentUpdated -= _onRoomUpdated;
-            c.SignalOnTournamentUpdated += _onRoomUpdated;
-            c.SignalOnScoresUpdated -= _onScores;
-            c.SignalOnScoresUpdated += _onScores;
-            c.SignalOnTournamentFinished -= _onFinished;
-            c.SignalOnTournamentFinished += _onFinished;
-            c.SignalOnBigTournamentIsLast8 -= _onLast8;
-            c.SignalOnBigTournamentIsLast8 += _onLast8;
-            c.SignalOnBigTournamentUsersUpdates -= _onUsersUpdates;
-            c.SignalOnBigTournamentUsersUpdates += _onUsersUpdates;
-            c.SignalOnTournamentCancelled -= _onCancelled;
-            c.SignalOnTournamentCancelled += _onCancelled;
             if (c.TournamentStatus == TournamentStatus.FINISHED) Viz.SoundManager?.StopMusic();
             else Viz.SoundManager?.PlayMusic(UIServices.Sounds()?.MUSIC_HOME, 0.8f);
+            // The connection keeps the cup's end: it may have come before the room began, here or while
+            // the connect state's scene loaded, so it is read here rather than kept from the notice.
+            if (c.TournamentStatus == TournamentStatus.FINISHED && c.TempTournamentFinishedDTO is { } finished) UI?.NotifyTournamentFinished(finished);
         }
+        // The latest room is the player's: an update that came early is read here, not again.
         _roomUpdate(player.CurrTournamentRoom, M_GO_TO_GAME_DELAY_S);
         m_game = api?.Game;
         if (m_game is not null)
@@ -94,6 +111,9 @@ public sealed class StateTournamentRoom(FeatureContext context)
         }
         if (player.Chat is { } chat)
             foreach (var message in chat.GetLivingMessages().ToArray()) UI?.AddChatMsg(message.NotifyChatDTO);
+        m_early.HandleKept(Viz.FSM);
+        // Likewise a cancellation, read from the status.
+        if (Viz.FSM?.NextState is null && m_connection?.TournamentStatus == TournamentStatus.CANCELLED) _cancel();
     }
 
     public override void Update()
@@ -102,7 +122,10 @@ public sealed class StateTournamentRoom(FeatureContext context)
         if (PopupManager.IsBackForScreen()) _onQuit();
     }
 
-    private void _onRoomUpdated(TournamentRoomDTO room) => _roomUpdate(room, M_GO_TO_GAME_DELAY_S);
+    private void _onRoomUpdated(TournamentRoomDTO room)
+    {
+        if (m_early.HasBegun) _roomUpdate(room, M_GO_TO_GAME_DELAY_S);
+    }
 
     private void _roomUpdate(TournamentRoomDTO? room, float delay)
     {
@@ -195,8 +218,16 @@ public sealed class StateTournamentRoom(FeatureContext context)
     // A cup cancelled once started: the connect state gives back what it took and leaves.
     private void _onCancelled(TournamentInfosDTO _)
     {
+        if (m_early.HasBegun) _cancel();
+    }
+
+    private void _cancel()
+    {
         if (m_goToGameRoutine is not null) Viz.instance?.StopRoutine(m_goToGameRoutine);
-        m_goToGameRoutine = null;
+        // The starting message would hide this one and then wait for a game that never comes.
+        if (m_startingRoutine is not null) Viz.instance?.StopRoutine(m_startingRoutine);
+        if (m_message is not null) m_message.SignalOnHide -= _onStartingShown;
+        m_goToGameRoutine = m_startingRoutine = null;
         if (UI?.UIMessageInfo is not { } message || !message)
         {
             Viz.FSM?.ChangeState(StateNames.STATE_TOURNAMENT_CONNECT);
@@ -216,16 +247,25 @@ public sealed class StateTournamentRoom(FeatureContext context)
         Viz.FSM?.ChangeState(StateNames.STATE_TOURNAMENT_CONNECT);
     }
 
-    private void _onScores(NotifyTournamentScoresUpdateDTO msg) => UI?.UpdateScoresForAGame(msg);
+    private void _onScores(NotifyTournamentScoresUpdateDTO msg)
+    {
+        if (!m_early.Keep(() => _onScores(msg))) UI?.UpdateScoresForAGame(msg);
+    }
 
     private void _onFinished(NotifyTournamentFinishedDTO msg)
     {
-        if (msg is not null) UI?.NotifyTournamentFinished(msg);
+        if (msg is not null && m_early.HasBegun) UI?.NotifyTournamentFinished(msg);
     }
 
-    private void _onLast8() => UI?.UpdateUI(TournamentControllerStatus.FINALS_8);
+    private void _onLast8()
+    {
+        if (!m_early.Keep(_onLast8)) UI?.UpdateUI(TournamentControllerStatus.FINALS_8);
+    }
 
-    private void _onUsersUpdates() => UI?.UpdateUsersInformations();
+    private void _onUsersUpdates()
+    {
+        if (!m_early.Keep(_onUsersUpdates)) UI?.UpdateUsersInformations();
+    }
 
     private void _onChat(NotifyChatDTO chat) => UI?.AddChatMsg(chat);
 
@@ -339,6 +379,7 @@ public sealed class StateTournamentRoom(FeatureContext context)
         if (m_specials is not null) m_specials.SignalOnClose -= _leave;
         if (m_player?.CurrTournamentRoom is { } room) room.PrevGameKeyFinished = null;
         IsStarting = false;
+        m_early.Reset();
         m_leaving = false;
         m_player = null;
         m_playerGameKeyFound = null;
