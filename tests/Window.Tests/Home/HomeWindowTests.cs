@@ -49,16 +49,20 @@ public class HomeWindowTests
         live.WaitFrames(90);
 
         // The first Escape shows the quit message (a popup still on screen would take it first: pressed again
-        // then), and the second, within its two seconds, quits.
+        // then), and the second, within its two seconds, quits. Those seconds are the game's: the frames keep
+        // to real time meanwhile, or the driven clock runs them out while the test reads the log.
         const string FIRST = "[StateHome] back press: a second one quits";
-        for (int i = 0; i < 3 && !live.Out.Contains(FIRST); i++)
+        using (live.RealTime())
         {
+            for (int i = 0; i < 3 && !live.Out.Contains(FIRST); i++)
+            {
+                Xdo.Run("key Escape");
+                Xdo.WaitFor(() => live.Out.Contains(FIRST), 2);
+            }
+            Assert.Contains(FIRST, live.Out);
             Xdo.Run("key Escape");
-            Xdo.WaitFor(() => live.Out.Contains(FIRST), 2);
+            Assert.True(live.Process.WaitForExit(15_000 * Xdo.SLACK), "two Escapes did not quit:\n" + live.Out);
         }
-        Assert.Contains(FIRST, live.Out);
-        Xdo.Run("key Escape");
-        Assert.True(live.Process.WaitForExit(15_000 * Xdo.SLACK), "two Escapes did not quit:\n" + live.Out);
         Assert.Equal(0, live.Process.ExitCode);
     }
 }
