@@ -14,7 +14,12 @@ public static class ComponentTypes
     /// starts with one of <paramref name="namespaces"/>.
     /// </summary>
     public static void LearnAhead(Assembly assembly, params string[] namespaces) =>
-        ThreadPool.QueueUserWorkItem(_ => Learn(assembly, namespaces));
+        ThreadPool.QueueUserWorkItem(_ =>
+        {
+            // Only a head start: what fails here is learnt on first use, and a worker's fault must not end the app.
+            try { Learn(assembly, namespaces); }
+            catch (Exception e) { Log.Warning($"[ComponentTypes] learning ahead failed: {e.Message}"); }
+        });
 
     /// <summary>The same on the calling thread; the classes learnt.</summary>
     internal static int Learn(Assembly assembly, string[] namespaces)
