@@ -48,21 +48,21 @@ public class HomeWindowTests
         Assert.True(Xdo.WaitFor(() => live.Out.Contains("[Main] state Balls -> Home"), 10), live.Out);
         live.WaitFrames(90);
 
-        // The first Escape shows the quit message (a popup still on screen would take it first: pressed again
-        // then), and the second, within its two seconds, quits. Those seconds are the game's: the frames keep
-        // to real time meanwhile, or the driven clock runs them out while the test reads the log.
-        const string FIRST = "[StateHome] back press: a second one quits";
+        // The first Escape shows the quit message and the second, within its two seconds, quits. The frames keep
+        // to real time meanwhile (those seconds are the game's), and a press the window did not take is pressed
+        // again: a key sent through the X server can be lost on a crowded machine.
+        const string FIRST = "[StateHome] back press: a second one quits", QUIT = "[StateHome] second back press: quitting";
         using (live.RealTime())
         {
-            for (int i = 0; i < 3 && !live.Out.Contains(FIRST); i++)
+            for (int i = 0; i < 6 && !live.Process.HasExited; i++)
             {
                 Xdo.Run("key Escape");
-                Xdo.WaitFor(() => live.Out.Contains(FIRST), 2);
+                live.Process.WaitForExit(i == 0 ? 1500 : 700);
             }
-            Assert.Contains(FIRST, live.Out);
-            Xdo.Run("key Escape");
             Assert.True(live.Process.WaitForExit(15_000 * Xdo.SLACK), "two Escapes did not quit:\n" + live.Out);
         }
+        Assert.Contains(FIRST, live.Out);
+        Assert.Contains(QUIT, live.Out);
         Assert.Equal(0, live.Process.ExitCode);
     }
 }
