@@ -332,8 +332,7 @@ public sealed class GameLoop : IDisposable
         catch (Exception e) { Log.Exception(e); }
     }
 
-    // What Lifecycle.Invoke does for each, without its call and the hook's switch per component:
-    // one walk per hook, compiled for it.
+    // What Lifecycle.Invoke does for each, without its call and the hook's switch per component.
     private static void RunStep(ComponentList list, Lifecycle.Hook hook)
     {
         if (list.Count == 0) return;
@@ -342,40 +341,15 @@ public sealed class GameLoop : IDisposable
             RunStepTallied(list, hook, tally);
             return;
         }
-        if (hook == Lifecycle.Hook.Update) Walk<UpdateHook>(list);
-        else if (hook == Lifecycle.Hook.FixedUpdate) Walk<FixedUpdateHook>(list);
-        else Walk<LateUpdateHook>(list);
-    }
-
-    private interface IStepHook
-    {
-        static abstract void Run(Component c);
-    }
-
-    private struct UpdateHook : IStepHook
-    {
-        public static void Run(Component c) => c.StepUpdate();
-    }
-
-    private struct FixedUpdateHook : IStepHook
-    {
-        public static void Run(Component c) => c.StepFixedUpdate();
-    }
-
-    private struct LateUpdateHook : IStepHook
-    {
-        public static void Run(Component c) => c.StepLateUpdate();
-    }
-
-    private static void Walk<THook>(ComponentList list) where THook : struct, IStepHook
-    {
         for (int i = 0, n = list.Count; i < n; i++)
         {
             var c = list[i];
             if (c is null || !c.m_started) continue;
             try
             {
-                THook.Run(c);
+                if (hook == Lifecycle.Hook.Update) c.StepUpdate();
+                else if (hook == Lifecycle.Hook.FixedUpdate) c.StepFixedUpdate();
+                else c.StepLateUpdate();
             }
             catch (Exception e)
             {
