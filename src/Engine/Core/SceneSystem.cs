@@ -55,6 +55,9 @@ public sealed class SceneSystem
         return true;
     }
 
+    /// <summary>A scene is being built ahead (<see cref="BuildAhead"/>): what the showing scenes hold is not what its load will find.</summary>
+    public bool IsBuildingAhead => m_building is { IsLoaded: false };
+
     /// <summary>The name of the scene built ahead and waiting for its load; null when none waits.</summary>
     public string? AheadSceneName => m_ahead?.Name;
 

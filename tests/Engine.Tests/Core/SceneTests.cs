@@ -130,6 +130,25 @@ public class SceneTests
     }
 
     [Fact]
+    public void A_scene_built_ahead_makes_its_own_event_system_as_the_showing_one_goes_before_it_wakes()
+    {
+        using var runner = new HeadlessRunner();
+        var scenes = runner.Loop.Scenes;
+        var showing = UIFactory.CreateEventSystem();
+        EventSystem? built = null;
+        scenes.Register("Match", _ => built = UIFactory.CreateEventSystem());
+        scenes.BuildAhead("Match");
+        Assert.NotSame(showing, built);
+        Assert.Same(showing, EventSystem.Current);
+        // The scene change takes the showing scene's down (as the app's does), then the load wakes the new one.
+        EngineObject.Destroy(showing.GameObject);
+        SceneManager.LoadSceneAsync("Match", LoadSceneMode.Additive);
+        runner.Frame();
+        runner.Frame();
+        Assert.Same(built, EventSystem.Current);
+    }
+
+    [Fact]
     public void A_scene_built_ahead_goes_when_built_again_when_another_scene_loads_or_when_the_loop_ends()
     {
         var journal = new List<string>();
