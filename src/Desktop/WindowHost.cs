@@ -46,7 +46,7 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
     private readonly FrameProbe? m_probe = FrameProbe.FromEnvironment();
     // Two to four seconds at the screens' rates: past a screen's opening animations.
     private readonly SettledMemory m_settled = new(settleFrames: 120,
-        static () => SettledMemory.CollectAndReturn(!SettledMemory.PaintsAgain(Quorvel.Viz.Scene?.CurrSceneName, Quorvel.Viz.FSM?.CurrState?.Name)));
+        static releaseArt => SettledMemory.CollectAndReturn(!SettledMemory.PaintsAgain(Quorvel.Viz.Scene?.CurrSceneName, Quorvel.Viz.FSM?.CurrState?.Name), releaseArt));
     private readonly bool m_driven;
     private readonly System.Diagnostics.Stopwatch m_realTime = System.Diagnostics.Stopwatch.StartNew();
     private TimeSpan m_frameStart;
