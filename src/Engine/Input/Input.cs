@@ -35,6 +35,9 @@ public static class Input
     /// <summary>A key, the pointer or a touch went down this frame.</summary>
     public static bool AnyPressDown => M is { } m && (m.AnyKeyDown || m.PointerPressedThisFrame);
 
+    /// <summary>Each key press of this frame, in order among the typed characters (a key pressed twice is there twice).</summary>
+    public static IReadOnlyList<KeyPress> KeyPresses => M?.KeyPresses ?? [];
+
     /// <summary>Characters typed this frame.</summary>
     public static string InputString => M?.TextTyped ?? "";
 }

@@ -14,6 +14,7 @@ public sealed class InputModule : IFrameStartModule, IDisposable
     private readonly RawInput m_injected = new();
     private readonly HashSet<KeyCode> m_held = new(), m_prevHeld = new();
     private readonly List<Touch> m_touches = new();
+    private readonly List<KeyPress> m_presses = new();
     private readonly Dictionary<int, Vector2> m_lastTouch = new();
     private bool m_prevPointerDown;
     private Vector2 m_prevPointer;
@@ -48,6 +49,7 @@ public sealed class InputModule : IFrameStartModule, IDisposable
         Injecting = false;
         m_injected.PointerDown = false;
         m_injected.Keys.Clear();
+        m_injected.Presses.Clear();
     }
 
     // Helpers for tests and scripts, in screen pixels with y up (the app's convention).
@@ -63,6 +65,13 @@ public sealed class InputModule : IFrameStartModule, IDisposable
         if (down) Inject().Keys.Add(key); else Inject().Keys.Remove(key);
     }
 
+    /// <summary>A press and its release both before the next frame, after the text injected so far.</summary>
+    public void InjectKeyPress(KeyCode key)
+    {
+        var raw = Inject();
+        raw.Presses.Add(new KeyPress(key, raw.Text.Length));
+    }
+
     public void InjectText(string text) => Inject().Text.Append(text);
 
     public void InjectWheel(float notches) => Inject().Wheel += notches;
@@ -76,19 +85,27 @@ public sealed class InputModule : IFrameStartModule, IDisposable
     public string TextTyped => m_text;
     public IReadOnlyList<Touch> Touches => m_touches;
 
+    /// <summary>
+    /// The keys that went down this frame, in order, each as often as it was pressed, placed among the
+    /// typed text (<see cref="TextTyped"/>); a key seen down with no press reported went down before the text.
+    /// </summary>
+    public IReadOnlyList<KeyPress> KeyPresses => m_presses;
+
     public bool GetKey(KeyCode key) => m_held.Contains(key);
-    public bool GetKeyDown(KeyCode key) => m_held.Contains(key) && !m_prevHeld.Contains(key);
+
+    /// <summary>Went down this frame: newly held, or pressed again after a release between two frames.</summary>
+    public bool GetKeyDown(KeyCode key) => (m_held.Contains(key) && !m_prevHeld.Contains(key)) || PressedThisFrame(key);
+
     public bool GetKeyUp(KeyCode key) => !m_held.Contains(key) && m_prevHeld.Contains(key);
 
     /// <summary>Some key went down this frame.</summary>
-    public bool AnyKeyDown
+    public bool AnyKeyDown => m_presses.Count > 0;
+
+    private bool PressedThisFrame(KeyCode key)
     {
-        get
-        {
-            foreach (var key in m_held)
-                if (!m_prevHeld.Contains(key)) return true;
-            return false;
-        }
+        foreach (var press in m_presses)
+            if (press.Key == key) return true;
+        return false;
     }
 
     public void BeginFrame()
@@ -96,11 +113,13 @@ public sealed class InputModule : IFrameStartModule, IDisposable
         m_raw.Keys.Clear();
         m_raw.Text.Clear();
         m_raw.ExtraTouches.Clear();
+        m_raw.Presses.Clear();
         m_raw.Wheel = 0;
         if (Injecting)
         {
             m_raw.CopyFrom(m_injected);
             m_injected.Text.Clear();
+            m_injected.Presses.Clear();
             m_injected.Wheel = 0;
         }
         else
@@ -121,10 +140,25 @@ public sealed class InputModule : IFrameStartModule, IDisposable
         m_prevHeld.UnionWith(m_held);
         m_held.Clear();
         m_held.UnionWith(m_raw.Keys);
+        GatherPresses();
 
         BuildTouches(pos);
         m_prevPointerDown = m_raw.PointerDown;
         m_prevPointer = pos;
+    }
+
+    private void GatherPresses()
+    {
+        m_presses.Clear();
+        m_presses.AddRange(m_raw.Presses);
+        int first = 0;
+        foreach (var key in m_held)
+        {
+            if (m_prevHeld.Contains(key) || PressedThisFrame(key)) continue;
+            m_presses.Insert(first++, new KeyPress(key, 0));
+        }
+        // A press is held for its frame at least, so a frame's reads of held keys agree with its presses.
+        foreach (var press in m_raw.Presses) m_held.Add(press.Key);
     }
 
     private void BuildTouches(Vector2 pos)

@@ -11,13 +11,17 @@ public sealed class MonoGameInputSource : IInputSource
     private readonly System.Text.StringBuilder m_typed = new();
     private int m_lastWheel;
     private readonly List<Keys> m_tapped = new();
+    // Guarded by m_tapped's lock, with m_typed: the presses since the last poll, each after so many typed characters.
+    private readonly List<(Keys Key, int TextAt)> m_presses = new();
+    private readonly List<Keys> m_down = new();
     private readonly PointerButtonLatch m_button = new();
 
     public MonoGameInputSource(GameWindow window)
     {
         m_window = window;
         window.TextInput += OnText;
-        window.KeyDown += (_, e) => { lock (m_tapped) m_tapped.Add(e.Key); };
+        window.KeyDown += (_, e) => OnKeyDown(e.Key);
+        window.KeyUp += (_, e) => { lock (m_tapped) m_down.Remove(e.Key); };
         m_lastWheel = Mouse.GetState().ScrollWheelValue;
         SdlMouseButtons.Watch(m_button);
     }
@@ -28,7 +32,19 @@ public sealed class MonoGameInputSource : IInputSource
     private void OnText(object? sender, TextInputEventArgs e)
     {
         // Control characters arrive as keys; only printable text is typed.
-        if (!char.IsControl(e.Character)) m_typed.Append(e.Character);
+        if (!char.IsControl(e.Character)) lock (m_tapped) m_typed.Append(e.Character);
+    }
+
+    private void OnKeyDown(Keys key)
+    {
+        lock (m_tapped)
+        {
+            m_tapped.Add(key);
+            // The window repeats a held key's down: only the first since its release is a press.
+            if (m_down.Contains(key)) return;
+            m_down.Add(key);
+            m_presses.Add((key, m_typed.Length));
+        }
     }
 
     private static readonly bool[] s_known = MakeKnown();
@@ -63,15 +79,23 @@ public sealed class MonoGameInputSource : IInputSource
         }
         into.Wheel = (mouse.ScrollWheelValue - m_lastWheel) / 120f;
         m_lastWheel = mouse.ScrollWheelValue;
-        foreach (var key in Keyboard.GetState().GetPressedKeys()) AddKey(into, key);
+        var keyboard = Keyboard.GetState();
+        foreach (var key in keyboard.GetPressedKeys()) AddKey(into, key);
         // A key pressed and let go between two frames still counts as down for one frame.
         lock (m_tapped)
         {
             foreach (var key in m_tapped) AddKey(into, key);
             m_tapped.Clear();
+            int textAt = into.Text.Length;
+            foreach (var (key, at) in m_presses)
+                if ((int)key is > 0 and < 256 && s_known[(int)key]) into.Presses.Add(new KeyPress((KeyCode)(int)key, textAt + at));
+            m_presses.Clear();
+            // A release the window did not report (the focus lost while held) must not make the next press a repeat.
+            for (int i = m_down.Count - 1; i >= 0; i--)
+                if (keyboard.IsKeyUp(m_down[i])) m_down.RemoveAt(i);
+            into.Text.Append(m_typed);
+            m_typed.Clear();
         }
-        into.Text.Append(m_typed);
-        m_typed.Clear();
         try
         {
             var touches = TouchPanel.GetState();

@@ -15,6 +15,11 @@ public sealed class RawInput
     public readonly System.Text.StringBuilder Text = new();
     /// <summary>Extra fingers where the platform has a touch screen; the first one is the pointer.</summary>
     public readonly List<(int Id, Vector2 Position)> ExtraTouches = new();
+    /// <summary>
+    /// Each key that went down since the last frame, in order, a key pressed three times three times
+    /// (a held key's repeats are not presses). <see cref="Keys"/> alone cannot tell one press from three.
+    /// </summary>
+    public readonly List<KeyPress> Presses = new();
 
     public void CopyFrom(RawInput other)
     {
@@ -26,8 +31,13 @@ public sealed class RawInput
         Text.Clear().Append(other.Text);
         ExtraTouches.Clear();
         ExtraTouches.AddRange(other.ExtraTouches);
+        Presses.Clear();
+        Presses.AddRange(other.Presses);
     }
 }
+
+/// <summary>A key that went down, after the first <see cref="TextAt"/> characters of the frame's typed text.</summary>
+public readonly record struct KeyPress(KeyCode Key, int TextAt);
 
 /// <summary>Fills the raw state for a frame: the desktop window, or nothing.</summary>
 public interface IInputSource

@@ -109,34 +109,55 @@ public sealed class InputField : Selectable, IPointerClickHandler
         if (!IsInteractable()) { DeactivateInputField(); return; }
         bool shift = Input.GetKey(KeyCode.LeftShift) || Input.GetKey(KeyCode.RightShift);
         bool ctrl = Input.GetKey(KeyCode.LeftControl) || Input.GetKey(KeyCode.RightControl);
-        if (ctrl && Input.GetKeyDown(KeyCode.A)) { m_anchor = 0; m_caret = m_text.Length; }
-        else if (Pressed(KeyCode.Backspace)) Erase(back: true);
-        else if (Pressed(KeyCode.Delete)) Erase(back: false);
-        else if (Pressed(KeyCode.LeftArrow)) Move(m_caret - 1, shift);
-        else if (Pressed(KeyCode.RightArrow)) Move(m_caret + 1, shift);
-        else if (Input.GetKeyDown(KeyCode.Home)) Move(0, shift);
-        else if (Input.GetKeyDown(KeyCode.End)) Move(m_text.Length, shift);
-        else if (Input.GetKeyDown(KeyCode.Escape)) { DeactivateAndDeselect(); return; }
-        else if (Input.GetKeyDown(KeyCode.Return))
-        {
-            if (LineType == LineType.MultiLineNewline) Insert("\n");
-            else { OnSubmit.Invoke(m_text); DeactivateAndDeselect(); return; }
-        }
+        float now = Time.UnscaledElapsed;
+        var presses = Input.KeyPresses;
+        if (RepeatDue(presses, now) && !Act(m_repeatKey, shift, ctrl)) return;
+        // Every press acts, in its place among the characters typed the same frame: three quick
+        // Backspaces erase three characters, "ab", Backspace, "c" leaves "ac".
         string typed = Input.InputString;
-        if (typed.Length > 0 && !ctrl) Insert(typed);
+        int done = 0;
+        // Indexed: a foreach over the list's interface would make an enumerator every frame.
+        for (int i = 0; i < presses.Count; i++)
+        {
+            var press = presses[i];
+            int at = Math.Clamp(press.TextAt, done, typed.Length);
+            if (at > done && !ctrl) Insert(typed[done..at]);
+            done = at;
+            if (press.Key is KeyCode.Backspace or KeyCode.Delete or KeyCode.LeftArrow or KeyCode.RightArrow)
+            {
+                m_repeatKey = press.Key;
+                m_repeatAt = now + RepeatDelay;
+            }
+            if (!Act(press.Key, shift, ctrl)) return;
+        }
+        if (typed.Length > done && !ctrl) Insert(done == 0 ? typed : typed[done..]);
     }
 
-    /// <summary>Down this frame, or held long enough to repeat.</summary>
-    private bool Pressed(KeyCode key)
+    /// <summary>Edits for one press of a key; false when it ended the edit.</summary>
+    private bool Act(KeyCode key, bool shift, bool ctrl)
     {
-        float now = Time.UnscaledElapsed;
-        if (Input.GetKeyDown(key))
+        switch (key)
         {
-            m_repeatKey = key;
-            m_repeatAt = now + RepeatDelay;
-            return true;
+            case KeyCode.A when ctrl: m_anchor = 0; m_caret = m_text.Length; break;
+            case KeyCode.Backspace: Erase(back: true); break;
+            case KeyCode.Delete: Erase(back: false); break;
+            case KeyCode.LeftArrow: Move(m_caret - 1, shift); break;
+            case KeyCode.RightArrow: Move(m_caret + 1, shift); break;
+            case KeyCode.Home: Move(0, shift); break;
+            case KeyCode.End: Move(m_text.Length, shift); break;
+            case KeyCode.Escape: DeactivateAndDeselect(); return false;
+            case KeyCode.Return when LineType == LineType.MultiLineNewline: Insert("\n"); break;
+            case KeyCode.Return: OnSubmit.Invoke(m_text); DeactivateAndDeselect(); return false;
         }
-        if (m_repeatKey != key || !Input.GetKey(key) || now < m_repeatAt) return false;
+        return m_focused;
+    }
+
+    /// <summary>The last editing key pressed is still held, not pressed again this frame, and its next repeat is due.</summary>
+    private bool RepeatDue(IReadOnlyList<KeyPress> presses, float now)
+    {
+        if (m_repeatKey == KeyCode.None || !Input.GetKey(m_repeatKey) || now < m_repeatAt) return false;
+        for (int i = 0; i < presses.Count; i++)
+            if (presses[i].Key == m_repeatKey) return false;
         m_repeatAt = now + RepeatInterval;
         return true;
     }

@@ -49,6 +49,8 @@ public class InputTests
         runner.Frame();
         Assert.True(Engine.Input.GetKeyDown(KeyCode.Escape));
         Assert.Equal("hé", Engine.Input.InputString);
+        // Seen down with no press reported: it went down before the text.
+        Assert.Equal([new KeyPress(KeyCode.Escape, 0)], Engine.Input.KeyPresses);
         runner.Frame();
         Assert.False(Engine.Input.GetKeyDown(KeyCode.Escape));
         Assert.True(Engine.Input.GetKey(KeyCode.Escape));
@@ -56,6 +58,44 @@ public class InputTests
         input.InjectKey(KeyCode.Escape, false);
         runner.Frame();
         Assert.True(Engine.Input.GetKeyUp(KeyCode.Escape));
+    }
+
+    [Fact]
+    public void Each_press_between_two_frames_counts_and_a_key_pressed_again_while_seen_held_goes_down_again()
+    {
+        using var runner = new HeadlessRunner();
+        var source = new FakeSource();
+        var input = new InputModule(source);
+        runner.Loop.AddModule(input);
+        source.Fill = raw =>
+        {
+            raw.Text.Append("ab");
+            raw.Presses.Add(new KeyPress(KeyCode.Backspace, 0));
+            raw.Presses.Add(new KeyPress(KeyCode.Backspace, 2));
+            raw.Presses.Add(new KeyPress(KeyCode.Backspace, 2));
+            raw.Keys.Add(KeyCode.Backspace);
+        };
+        runner.Frame();
+        Assert.Equal([new KeyPress(KeyCode.Backspace, 0), new KeyPress(KeyCode.Backspace, 2), new KeyPress(KeyCode.Backspace, 2)], Engine.Input.KeyPresses);
+        Assert.True(Engine.Input.GetKeyDown(KeyCode.Backspace));
+        // Seen held at both frames, but let go and pressed again between them: down again.
+        source.Fill = raw => { raw.Keys.Add(KeyCode.Backspace); raw.Presses.Add(new KeyPress(KeyCode.Backspace, 0)); };
+        runner.Frame();
+        Assert.True(Engine.Input.GetKeyDown(KeyCode.Backspace));
+        Assert.True(Engine.Input.AnyPressDown);
+        // Held with no new press: not down.
+        source.Fill = raw => raw.Keys.Add(KeyCode.Backspace);
+        runner.Frame();
+        Assert.False(Engine.Input.GetKeyDown(KeyCode.Backspace));
+        Assert.Empty(Engine.Input.KeyPresses);
+        // A press that came and went between frames is held for its frame, then let go.
+        source.Fill = raw => raw.Presses.Add(new KeyPress(KeyCode.Return, 0));
+        runner.Frame();
+        Assert.True(Engine.Input.GetKeyDown(KeyCode.Return) && Engine.Input.GetKey(KeyCode.Return));
+        Assert.True(Engine.Input.GetKeyUp(KeyCode.Backspace));
+        source.Fill = null;
+        runner.Frame();
+        Assert.True(Engine.Input.GetKeyUp(KeyCode.Return));
     }
 
     [Fact]

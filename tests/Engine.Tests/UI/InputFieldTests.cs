@@ -87,6 +87,53 @@ public class InputFieldTests
         Assert.InRange(field.Value.Length, 4, 7);
     }
 
+    /// <summary>
+    /// One frame's input, in order: a word is typed text, "<", ">", "⌫", "⌦", "⏎" a press of Left,
+    /// Right, Backspace, Delete, Return, each pressed and let go before the frame reads the keys.
+    /// </summary>
+    [Theory]
+    [InlineData("abcd", "⌫ ⌫ ⌫", "a", false)]
+    [InlineData("", "ab ⌫ c", "ac", false)]
+    [InlineData("abcd", "< < ⌦ ⌦ x", "abx", false)]
+    [InlineData("abcd", "< < < x > ⌫", "axcd", false)]
+    [InlineData("ab", "⏎ ⏎ c", "ab", true)]
+    public void Every_press_of_a_frame_acts_in_its_place_among_the_typed_text(string before, string frame, string expected, bool submits)
+    {
+        using var ui = new UiFixture();
+        var (field, _, ends) = Field(ui);
+        if (before.Length > 0) Type(ui, before);
+        foreach (var step in frame.Split(' '))
+        {
+            KeyCode key = step switch
+            {
+                "<" => KeyCode.LeftArrow, ">" => KeyCode.RightArrow, "⌫" => KeyCode.Backspace,
+                "⌦" => KeyCode.Delete, "⏎" => KeyCode.Return, _ => KeyCode.None,
+            };
+            if (key == KeyCode.None) ui.Input.InjectText(step);
+            else ui.Input.InjectKeyPress(key);
+        }
+        ui.Frame();
+        Assert.Equal(expected, field.Value);
+        // Return ends the edit once; what came after it in the frame is not typed.
+        if (submits) Assert.Equal([expected], ends);
+        else Assert.Empty(ends);
+        ui.Frames(3);
+        Assert.Equal(expected, field.Value);
+    }
+
+    [Fact]
+    public void Enter_pressed_twice_in_a_frame_makes_two_lines_in_a_multi_line_field()
+    {
+        using var ui = new UiFixture();
+        var (field, _, _) = Field(ui, f => f.LineType = LineType.MultiLineNewline);
+        ui.Input.InjectText("a");
+        ui.Input.InjectKeyPress(KeyCode.Return);
+        ui.Input.InjectKeyPress(KeyCode.Return);
+        ui.Input.InjectText("b");
+        ui.Frame();
+        Assert.Equal("a\n\nb", field.Value);
+    }
+
     [Theory]
     [InlineData(ContentType.IntegerNumber, "-12a.5-3", "-1253")]
     [InlineData(ContentType.DecimalNumber, "1.2.3x", "1.23")]
