@@ -30,13 +30,13 @@ public static class Input
 
     public static bool GetKeyDown(KeyCode key) => M?.GetKeyDown(key) ?? false;
 
+    /// <summary>How many times the key went down this frame (a quick player's presses within one slow frame each count).</summary>
+    public static int GetKeyPressCount(KeyCode key) => M?.GetKeyPressCount(key) ?? 0;
+
     public static bool GetKeyUp(KeyCode key) => M?.GetKeyUp(key) ?? false;
 
     /// <summary>A key, the pointer or a touch went down this frame.</summary>
     public static bool AnyPressDown => M is { } m && (m.AnyKeyDown || m.PointerPressedThisFrame);
-
-    /// <summary>Each key press of this frame, in order among the typed characters (a key pressed twice is there twice).</summary>
-    public static IReadOnlyList<KeyPress> KeyPresses => M?.KeyPresses ?? [];
 
     /// <summary>Characters typed this frame.</summary>
     public static string InputString => M?.TextTyped ?? "";

@@ -14,7 +14,6 @@ public sealed class InputModule : IFrameStartModule, IDisposable
     private readonly RawInput m_injected = new();
     private readonly HashSet<KeyCode> m_held = new(), m_prevHeld = new();
     private readonly List<Touch> m_touches = new();
-    private readonly List<KeyPress> m_presses = new();
     private readonly Dictionary<int, Vector2> m_lastTouch = new();
     private bool m_prevPointerDown;
     private Vector2 m_prevPointer;
@@ -65,12 +64,8 @@ public sealed class InputModule : IFrameStartModule, IDisposable
         if (down) Inject().Keys.Add(key); else Inject().Keys.Remove(key);
     }
 
-    /// <summary>A press and its release both before the next frame, after the text injected so far.</summary>
-    public void InjectKeyPress(KeyCode key)
-    {
-        var raw = Inject();
-        raw.Presses.Add(new KeyPress(key, raw.Text.Length));
-    }
+    /// <summary>A press of the key for the next frame, let go before it (a quick tap, or one of several within the frame).</summary>
+    public void InjectKeyPress(KeyCode key) => Inject().Presses.Add(key);
 
     public void InjectText(string text) => Inject().Text.Append(text);
 
@@ -85,41 +80,47 @@ public sealed class InputModule : IFrameStartModule, IDisposable
     public string TextTyped => m_text;
     public IReadOnlyList<Touch> Touches => m_touches;
 
-    /// <summary>
-    /// The keys that went down this frame, in order, each as often as it was pressed, placed among the
-    /// typed text (<see cref="TextTyped"/>); a key seen down with no press reported went down before the text.
-    /// </summary>
-    public IReadOnlyList<KeyPress> KeyPresses => m_presses;
-
     public bool GetKey(KeyCode key) => m_held.Contains(key);
 
-    /// <summary>Went down this frame: newly held, or pressed again after a release between two frames.</summary>
-    public bool GetKeyDown(KeyCode key) => (m_held.Contains(key) && !m_prevHeld.Contains(key)) || PressedThisFrame(key);
+    /// <summary>The key went down this frame: newly held, or pressed again since the last frame though it looked held.</summary>
+    public bool GetKeyDown(KeyCode key) => GetKeyPressCount(key) > 0;
+
+    /// <summary>How many times the key went down this frame: presses quicker than the frames each count.</summary>
+    public int GetKeyPressCount(KeyCode key)
+    {
+        int count = 0;
+        foreach (var pressed in m_raw.Presses)
+            if (pressed == key) count++;
+        return count > 0 || !m_held.Contains(key) || m_prevHeld.Contains(key) ? count : 1;
+    }
 
     public bool GetKeyUp(KeyCode key) => !m_held.Contains(key) && m_prevHeld.Contains(key);
 
     /// <summary>Some key went down this frame.</summary>
-    public bool AnyKeyDown => m_presses.Count > 0;
-
-    private bool PressedThisFrame(KeyCode key)
+    public bool AnyKeyDown
     {
-        foreach (var press in m_presses)
-            if (press.Key == key) return true;
-        return false;
+        get
+        {
+            if (m_raw.Presses.Count > 0) return true;
+            foreach (var key in m_held)
+                if (!m_prevHeld.Contains(key)) return true;
+            return false;
+        }
     }
 
     public void BeginFrame()
     {
         m_raw.Keys.Clear();
+        m_raw.Presses.Clear();
         m_raw.Text.Clear();
         m_raw.ExtraTouches.Clear();
-        m_raw.Presses.Clear();
         m_raw.Wheel = 0;
         if (Injecting)
         {
             m_raw.CopyFrom(m_injected);
-            m_injected.Text.Clear();
+            m_raw.Keys.UnionWith(m_injected.Presses);
             m_injected.Presses.Clear();
+            m_injected.Text.Clear();
             m_injected.Wheel = 0;
         }
         else
@@ -140,25 +141,10 @@ public sealed class InputModule : IFrameStartModule, IDisposable
         m_prevHeld.UnionWith(m_held);
         m_held.Clear();
         m_held.UnionWith(m_raw.Keys);
-        GatherPresses();
 
         BuildTouches(pos);
         m_prevPointerDown = m_raw.PointerDown;
         m_prevPointer = pos;
-    }
-
-    private void GatherPresses()
-    {
-        m_presses.Clear();
-        m_presses.AddRange(m_raw.Presses);
-        int first = 0;
-        foreach (var key in m_held)
-        {
-            if (m_prevHeld.Contains(key) || PressedThisFrame(key)) continue;
-            m_presses.Insert(first++, new KeyPress(key, 0));
-        }
-        // A press is held for its frame at least, so a frame's reads of held keys agree with its presses.
-        foreach (var press in m_raw.Presses) m_held.Add(press.Key);
     }
 
     private void BuildTouches(Vector2 pos)

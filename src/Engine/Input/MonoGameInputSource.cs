@@ -10,18 +10,15 @@ public sealed class MonoGameInputSource : IInputSource
     private readonly GameWindow m_window;
     private readonly System.Text.StringBuilder m_typed = new();
     private int m_lastWheel;
-    private readonly List<Keys> m_tapped = new();
-    // Guarded by m_tapped's lock, with m_typed: the presses since the last poll, each after so many typed characters.
-    private readonly List<(Keys Key, int TextAt)> m_presses = new();
-    private readonly List<Keys> m_down = new();
+    private readonly KeyPressLatch m_keys = new();
     private readonly PointerButtonLatch m_button = new();
 
     public MonoGameInputSource(GameWindow window)
     {
         m_window = window;
         window.TextInput += OnText;
-        window.KeyDown += (_, e) => OnKeyDown(e.Key);
-        window.KeyUp += (_, e) => { lock (m_tapped) m_down.Remove(e.Key); };
+        window.KeyDown += (_, e) => { if (Known(e.Key)) m_keys.Down((KeyCode)(int)e.Key); };
+        window.KeyUp += (_, e) => { if (Known(e.Key)) m_keys.Up((KeyCode)(int)e.Key); };
         m_lastWheel = Mouse.GetState().ScrollWheelValue;
         SdlMouseButtons.Watch(m_button);
     }
@@ -32,19 +29,7 @@ public sealed class MonoGameInputSource : IInputSource
     private void OnText(object? sender, TextInputEventArgs e)
     {
         // Control characters arrive as keys; only printable text is typed.
-        if (!char.IsControl(e.Character)) lock (m_tapped) m_typed.Append(e.Character);
-    }
-
-    private void OnKeyDown(Keys key)
-    {
-        lock (m_tapped)
-        {
-            m_tapped.Add(key);
-            // The window repeats a held key's down: only the first since its release is a press.
-            if (m_down.Contains(key)) return;
-            m_down.Add(key);
-            m_presses.Add((key, m_typed.Length));
-        }
+        if (!char.IsControl(e.Character)) m_typed.Append(e.Character);
     }
 
     private static readonly bool[] s_known = MakeKnown();
@@ -56,10 +41,7 @@ public sealed class MonoGameInputSource : IInputSource
         return known;
     }
 
-    private static void AddKey(RawInput into, Keys key)
-    {
-        if ((int)key is > 0 and < 256 && s_known[(int)key]) into.Keys.Add((KeyCode)(int)key);
-    }
+    private static bool Known(Keys key) => (int)key is > 0 and < 256 && s_known[(int)key];
 
     private const int M_RIGHT_DRAG_ID = 1000;
     private const float M_RIGHT_DRAG_SPREAD = 40f;
@@ -79,23 +61,12 @@ public sealed class MonoGameInputSource : IInputSource
         }
         into.Wheel = (mouse.ScrollWheelValue - m_lastWheel) / 120f;
         m_lastWheel = mouse.ScrollWheelValue;
-        var keyboard = Keyboard.GetState();
-        foreach (var key in keyboard.GetPressedKeys()) AddKey(into, key);
-        // A key pressed and let go between two frames still counts as down for one frame.
-        lock (m_tapped)
-        {
-            foreach (var key in m_tapped) AddKey(into, key);
-            m_tapped.Clear();
-            int textAt = into.Text.Length;
-            foreach (var (key, at) in m_presses)
-                if ((int)key is > 0 and < 256 && s_known[(int)key]) into.Presses.Add(new KeyPress((KeyCode)(int)key, textAt + at));
-            m_presses.Clear();
-            // A release the window did not report (the focus lost while held) must not make the next press a repeat.
-            for (int i = m_down.Count - 1; i >= 0; i--)
-                if (keyboard.IsKeyUp(m_down[i])) m_down.RemoveAt(i);
-            into.Text.Append(m_typed);
-            m_typed.Clear();
-        }
+        foreach (var key in Keyboard.GetState().GetPressedKeys())
+            if (Known(key)) into.Keys.Add((KeyCode)(int)key);
+        // Every press since the last frame counts, however quick: one let go before the frame is down for it.
+        m_keys.Read(into);
+        into.Text.Append(m_typed);
+        m_typed.Clear();
         try
         {
             var touches = TouchPanel.GetState();

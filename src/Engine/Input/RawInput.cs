@@ -11,15 +11,12 @@ public sealed class RawInput
     /// <summary>Wheel movement since the last frame, in notches (positive: away from the user).</summary>
     public float Wheel;
     public readonly HashSet<KeyCode> Keys = new();
+    /// <summary>Each key press since the last frame, in order: a key pressed three times is here three times.</summary>
+    public readonly List<KeyCode> Presses = new();
     /// <summary>Characters typed since the last frame ('\b' for a backspace typed through text input is not used).</summary>
     public readonly System.Text.StringBuilder Text = new();
     /// <summary>Extra fingers where the platform has a touch screen; the first one is the pointer.</summary>
     public readonly List<(int Id, Vector2 Position)> ExtraTouches = new();
-    /// <summary>
-    /// Each key that went down since the last frame, in order, a key pressed three times three times
-    /// (a held key's repeats are not presses). <see cref="Keys"/> alone cannot tell one press from three.
-    /// </summary>
-    public readonly List<KeyPress> Presses = new();
 
     public void CopyFrom(RawInput other)
     {
@@ -28,16 +25,13 @@ public sealed class RawInput
         Wheel = other.Wheel;
         Keys.Clear();
         Keys.UnionWith(other.Keys);
+        Presses.Clear();
+        Presses.AddRange(other.Presses);
         Text.Clear().Append(other.Text);
         ExtraTouches.Clear();
         ExtraTouches.AddRange(other.ExtraTouches);
-        Presses.Clear();
-        Presses.AddRange(other.Presses);
     }
 }
-
-/// <summary>A key that went down, after the first <see cref="TextAt"/> characters of the frame's typed text.</summary>
-public readonly record struct KeyPress(KeyCode Key, int TextAt);
 
 /// <summary>Fills the raw state for a frame: the desktop window, or nothing.</summary>
 public interface IInputSource

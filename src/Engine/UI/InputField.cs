@@ -103,6 +103,10 @@ public sealed class InputField : Selectable, IPointerClickHandler
         DeactivateInputField();
     }
 
+    // The keys that edit, in the order a frame's presses of them act.
+    private static readonly KeyCode[] s_editKeys =
+        [KeyCode.A, KeyCode.Backspace, KeyCode.Delete, KeyCode.LeftArrow, KeyCode.RightArrow, KeyCode.Home, KeyCode.End, KeyCode.Escape, KeyCode.Return];
+
     protected override void Update()
     {
         if (!m_focused) return;
@@ -110,27 +114,21 @@ public sealed class InputField : Selectable, IPointerClickHandler
         bool shift = Input.GetKey(KeyCode.LeftShift) || Input.GetKey(KeyCode.RightShift);
         bool ctrl = Input.GetKey(KeyCode.LeftControl) || Input.GetKey(KeyCode.RightControl);
         float now = Time.UnscaledElapsed;
-        var presses = Input.KeyPresses;
-        if (RepeatDue(presses, now) && !Act(m_repeatKey, shift, ctrl)) return;
-        // Every press acts, in its place among the characters typed the same frame: three quick
-        // Backspaces erase three characters, "ab", Backspace, "c" leaves "ac".
-        string typed = Input.InputString;
-        int done = 0;
-        // Indexed: a foreach over the list's interface would make an enumerator every frame.
-        for (int i = 0; i < presses.Count; i++)
+        if (RepeatDue(now) && !Act(m_repeatKey, shift, ctrl)) return;
+        // Every press of the frame acts, as every typed character does: three quick Backspaces erase three.
+        foreach (var key in s_editKeys)
         {
-            var press = presses[i];
-            int at = Math.Clamp(press.TextAt, done, typed.Length);
-            if (at > done && !ctrl) Insert(typed[done..at]);
-            done = at;
-            if (press.Key is KeyCode.Backspace or KeyCode.Delete or KeyCode.LeftArrow or KeyCode.RightArrow)
+            int presses = Input.GetKeyPressCount(key);
+            if (presses > 0 && key is KeyCode.Backspace or KeyCode.Delete or KeyCode.LeftArrow or KeyCode.RightArrow)
             {
-                m_repeatKey = press.Key;
+                m_repeatKey = key;
                 m_repeatAt = now + RepeatDelay;
             }
-            if (!Act(press.Key, shift, ctrl)) return;
+            for (int i = 0; i < presses; i++)
+                if (!Act(key, shift, ctrl)) return;
         }
-        if (typed.Length > done && !ctrl) Insert(done == 0 ? typed : typed[done..]);
+        string typed = Input.InputString;
+        if (typed.Length > 0 && !ctrl) Insert(typed);
     }
 
     /// <summary>Edits for one press of a key; false when it ended the edit.</summary>
@@ -153,11 +151,9 @@ public sealed class InputField : Selectable, IPointerClickHandler
     }
 
     /// <summary>The last editing key pressed is still held, not pressed again this frame, and its next repeat is due.</summary>
-    private bool RepeatDue(IReadOnlyList<KeyPress> presses, float now)
+    private bool RepeatDue(float now)
     {
-        if (m_repeatKey == KeyCode.None || !Input.GetKey(m_repeatKey) || now < m_repeatAt) return false;
-        for (int i = 0; i < presses.Count; i++)
-            if (presses[i].Key == m_repeatKey) return false;
+        if (m_repeatKey == KeyCode.None || !Input.GetKey(m_repeatKey) || Input.GetKeyPressCount(m_repeatKey) > 0 || now < m_repeatAt) return false;
         m_repeatAt = now + RepeatInterval;
         return true;
     }

@@ -49,8 +49,6 @@ public class InputTests
         runner.Frame();
         Assert.True(Engine.Input.GetKeyDown(KeyCode.Escape));
         Assert.Equal("hé", Engine.Input.InputString);
-        // Seen down with no press reported: it went down before the text.
-        Assert.Equal([new KeyPress(KeyCode.Escape, 0)], Engine.Input.KeyPresses);
         runner.Frame();
         Assert.False(Engine.Input.GetKeyDown(KeyCode.Escape));
         Assert.True(Engine.Input.GetKey(KeyCode.Escape));
@@ -58,44 +56,6 @@ public class InputTests
         input.InjectKey(KeyCode.Escape, false);
         runner.Frame();
         Assert.True(Engine.Input.GetKeyUp(KeyCode.Escape));
-    }
-
-    [Fact]
-    public void Each_press_between_two_frames_counts_and_a_key_pressed_again_while_seen_held_goes_down_again()
-    {
-        using var runner = new HeadlessRunner();
-        var source = new FakeSource();
-        var input = new InputModule(source);
-        runner.Loop.AddModule(input);
-        source.Fill = raw =>
-        {
-            raw.Text.Append("ab");
-            raw.Presses.Add(new KeyPress(KeyCode.Backspace, 0));
-            raw.Presses.Add(new KeyPress(KeyCode.Backspace, 2));
-            raw.Presses.Add(new KeyPress(KeyCode.Backspace, 2));
-            raw.Keys.Add(KeyCode.Backspace);
-        };
-        runner.Frame();
-        Assert.Equal([new KeyPress(KeyCode.Backspace, 0), new KeyPress(KeyCode.Backspace, 2), new KeyPress(KeyCode.Backspace, 2)], Engine.Input.KeyPresses);
-        Assert.True(Engine.Input.GetKeyDown(KeyCode.Backspace));
-        // Seen held at both frames, but let go and pressed again between them: down again.
-        source.Fill = raw => { raw.Keys.Add(KeyCode.Backspace); raw.Presses.Add(new KeyPress(KeyCode.Backspace, 0)); };
-        runner.Frame();
-        Assert.True(Engine.Input.GetKeyDown(KeyCode.Backspace));
-        Assert.True(Engine.Input.AnyPressDown);
-        // Held with no new press: not down.
-        source.Fill = raw => raw.Keys.Add(KeyCode.Backspace);
-        runner.Frame();
-        Assert.False(Engine.Input.GetKeyDown(KeyCode.Backspace));
-        Assert.Empty(Engine.Input.KeyPresses);
-        // A press that came and went between frames is held for its frame, then let go.
-        source.Fill = raw => raw.Presses.Add(new KeyPress(KeyCode.Return, 0));
-        runner.Frame();
-        Assert.True(Engine.Input.GetKeyDown(KeyCode.Return) && Engine.Input.GetKey(KeyCode.Return));
-        Assert.True(Engine.Input.GetKeyUp(KeyCode.Backspace));
-        source.Fill = null;
-        runner.Frame();
-        Assert.True(Engine.Input.GetKeyUp(KeyCode.Return));
     }
 
     [Fact]
@@ -116,6 +76,68 @@ public class InputTests
         Assert.Equal(2, Engine.Input.TouchCount);
         Assert.Equal(7, Engine.Input.GetTouch(1).FingerId);
         Assert.Equal(new Vector2(0, 1), Engine.Input.MouseScrollDelta);
+    }
+
+    // Each frame's key events for Escape before the frame reads them: d down (a repeat when already down), u up,
+    // x let go while the window did not see it (no up event). The counts are the presses the frames see.
+    [Theory]
+    [InlineData("du du", "1 1")]           // two taps in the frames one after the other: the second looked held
+    [InlineData("d ud", "1 1")]            // held over the frame, let go and pressed again before the next
+    [InlineData("d d d u", "1 0 0 0")]     // held: the system's repeats are not presses
+    [InlineData("dududu", "3")]            // three quick presses within one slow frame
+    [InlineData("d x d", "1 0 1")]         // a release missed while the window had no focus
+    [InlineData("du - d", "1 0 1")]
+    public void Every_key_press_between_frames_counts_once(string events, string presses)
+    {
+        using var runner = new HeadlessRunner();
+        var keyboard = new FakeKeyboard();
+        var input = new InputModule(keyboard);
+        runner.Loop.AddModule(input);
+        var seen = new List<string>();
+        foreach (var frame in events.Split(' '))
+        {
+            foreach (char e in frame) keyboard.Event(e);
+            runner.Frame();
+            int count = Engine.Input.GetKeyPressCount(KeyCode.Escape);
+            Assert.Equal(count > 0, Engine.Input.GetKeyDown(KeyCode.Escape));
+            seen.Add(count.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        }
+        Assert.Equal(presses, string.Join(' ', seen));
+    }
+
+    [Fact]
+    public void Injected_presses_within_one_frame_each_count_and_leave_nothing_held()
+    {
+        using var runner = new HeadlessRunner();
+        var input = new InputModule();
+        runner.Loop.AddModule(input);
+        for (int i = 0; i < 3; i++) input.InjectKeyPress(KeyCode.Backspace);
+        runner.Frame();
+        Assert.Equal(3, Engine.Input.GetKeyPressCount(KeyCode.Backspace));
+        Assert.True(Engine.Input.AnyPressDown);
+        runner.Frame();
+        Assert.Equal(0, Engine.Input.GetKeyPressCount(KeyCode.Backspace));
+        Assert.False(Engine.Input.GetKey(KeyCode.Backspace));
+        Assert.True(Engine.Input.GetKeyUp(KeyCode.Backspace));
+    }
+
+    private sealed class FakeKeyboard : IInputSource
+    {
+        private readonly KeyPressLatch m_latch = new();
+        private bool m_held;
+
+        public void Event(char e)
+        {
+            if (e == 'd') { m_held = true; m_latch.Down(KeyCode.Escape); }
+            else if (e == 'u') { m_held = false; m_latch.Up(KeyCode.Escape); }
+            else if (e == 'x') m_held = false;
+        }
+
+        public void Poll(RawInput into)
+        {
+            if (m_held) into.Keys.Add(KeyCode.Escape);
+            m_latch.Read(into);
+        }
     }
 
     private sealed class FakeSource : IInputSource
