@@ -222,7 +222,7 @@ public class CardDisplayer : Component, IPointerClickHandler, Golf.Kit.ICardTile
                 case CardType.TIMED_BONUS:
                     // A bonus missing from the catalog leaves the line empty.
                     Text.Value = FindTimedBonus(card.TypeValueKey) is { } bonus
-                        ? DateTimeExtensions.FormatTime(bonus.DurationS, 1, true, true, true, false, false, false) : "";
+                        ? Golf.Kit.TimedBonusText.Duration(bonus.DurationS) : "";
                     break;
                 case CardType.PRODUCT:
                     Text.Value = _upper(card.TypeValueKey + "Value");
