@@ -156,7 +156,9 @@ public sealed class PhysicsWorld : IFixedStepModule, IDisposable
         ClearLists();
         var gravity = World.Gravity;
         World.Clear();
+        var old = World;
         World = new World(gravity);
+        SolverRoom.Carry(old, World);
         Contacts = new ContactTracker(World);
         Queries = new PhysicsQueries(World, this);
         Array.Sort(bodies, (a, b) => a.GameObject.m_serial.CompareTo(b.GameObject.m_serial));
