@@ -8,7 +8,7 @@ public class CardWidgetsWindowTests
     {
         var shot = SceneShot.Take("CardWidgets", 120, "--scene", "CardWidgets");
         var log = shot.Log;
-        Assert.Contains("[CardWidgets] large Card.ShowForce5 '+ 5' 'POWER UPGRADE',Card.ShowBallMagic 'MAGIC' 'BALL CARD',Card.ShowGhost 'BOOSTER' '',Card.ShowLife '1 hours' ''", log);
+        Assert.Contains("[CardWidgets] large Card.ShowForce5 '+ 5' 'POWER UPGRADE',Card.ShowBallMagic 'MAGIC' 'BALL CARD',Card.ShowGhost 'BOOSTER' '',Card.ShowLife '1h' ''", log);
         Assert.Contains("[CardWidgets] small Card.ShowEnergy2 '+ 2' x1,Card.ShowCoins100 '+ 100' x4,Card.ShowGems5 '+ 5' x1,Card.ShowSolo 'FREE GAME' x1,GOCCard.ShowPinesRare '' x1,Card.ShowOdd '+ 1' x1", log);
         Assert.Contains("Card.ShowForce3 5 / 5 full True usable False", log);
         Assert.Contains("[CardWidgets] badge 'X3' pack '100%' list 3", log);
