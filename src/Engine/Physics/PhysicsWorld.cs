@@ -122,13 +122,19 @@ public sealed class PhysicsWorld : IFixedStepModule, IDisposable
                     for (int i = 0; i < bodyCount; i++) bodies[i].ApplyPendingForce();
                 World.Step(h);
             }
-            for (int i = 0; i < bodyCount; i++) bodies[i].ClearPendingForce();
         }
         finally
         {
             IsStepping = false;
         }
-        for (int i = 0; i < bodyCount; i++) bodies[i].PushTransform();
+        // One walk: the forces are cleared (when any was pending: else every one is nought) and the
+        // transforms follow the bodies.
+        for (int i = 0; i < bodyCount; i++)
+        {
+            var b = bodies[i];
+            if (forces) b.ClearPendingForce();
+            b.PushTransform();
+        }
         Contacts.Deliver();
     }
 
