@@ -31,6 +31,8 @@ internal sealed class FrameProbe
     private int m_frame, m_measured;
     private readonly string? m_until = Environment.GetEnvironmentVariable("GOLF_PROBE_UNTIL") is { Length: > 0 } until ? until : null;
     private bool m_ended;
+    // An update the loop ran again before drawing (catching up on a late frame) is that frame's: its bytes count there.
+    private bool m_inFrame;
     private long m_canvasesAtStart, m_reusedAtStart, m_keptAtStart, m_inPartAtStart;
     private double m_sharesAtStart;
     private long m_bytesAtStart, m_drawCalls, m_frameStart, m_drawsAtStart, m_frameBytesAtStart;
@@ -105,8 +107,12 @@ internal sealed class FrameProbe
             if (m_tally is not null) m_tally.Counting = true;
         }
         m_drawsAtStart = device.Metrics.DrawCount;
-        m_tally?.NewFrame();
-        m_frameBytesAtStart = GC.GetAllocatedBytesForCurrentThread();
+        if (!m_inFrame)
+        {
+            m_tally?.NewFrame();
+            m_frameBytesAtStart = GC.GetAllocatedBytesForCurrentThread();
+        }
+        m_inFrame = true;
         m_frameStart = Stopwatch.GetTimestamp();
         m_cpuStart = Engine.ThreadClock.ProcessorMs();
     }
@@ -115,6 +121,7 @@ internal sealed class FrameProbe
     internal void EndFrame(GraphicsDevice device)
     {
         if (Done) return;
+        m_inFrame = false;
         if (m_frame++ < m_warmup)
         {
             _ = (Stopwatch.GetElapsedTime(m_frameStart), Engine.ThreadClock.ProcessorMs(), GC.GetAllocatedBytesForCurrentThread(), Quorvel.Viz.FSM?.CurrState?.Name, device.Metrics.DrawCount);

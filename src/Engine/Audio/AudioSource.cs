@@ -10,6 +10,9 @@ public sealed class AudioSource : Component
 {
     [NotCopied] private SoundEffectInstance? m_instance;
     [NotCopied] private readonly List<SoundEffectInstance> m_oneShots = new();
+    // The clip of each one-shot: a finished one plays its clip again rather than a new instance being made.
+    [NotCopied] private readonly List<SoundEffect> m_oneShotEffects = new();
+    private const int M_KEPT_ONE_SHOTS = 8;
     private double m_playingUntil = double.NegativeInfinity;
 
     public AudioClip? Clip { get; set; }
@@ -54,20 +57,46 @@ public sealed class AudioSource : Component
         if (effect is null) return;
         float volume = EffectiveVolume(volumeScale);
         if (volume <= 0f) return;
-        ReapOneShots();
-        var shot = effect.CreateInstance();
+        var shot = FinishedOneShotOf(effect);
+        if (shot is null)
+        {
+            ReapOneShots();
+            shot = effect.CreateInstance();
+            m_oneShots.Add(shot);
+            m_oneShotEffects.Add(effect);
+        }
         shot.Volume = volume;
         shot.Play();
-        m_oneShots.Add(shot);
     }
 
+    /// <summary>The one-shots still sounding.</summary>
+    internal int OneShotsPlaying
+    {
+        get
+        {
+            int n = 0;
+            foreach (var shot in m_oneShots) if (shot.State != SoundState.Stopped) n++;
+            return n;
+        }
+    }
+
+    private SoundEffectInstance? FinishedOneShotOf(SoundEffect effect)
+    {
+        for (int i = 0; i < m_oneShots.Count; i++)
+            if (ReferenceEquals(m_oneShotEffects[i], effect) && !m_oneShots[i].IsDisposed && m_oneShots[i].State == SoundState.Stopped)
+                return m_oneShots[i];
+        return null;
+    }
+
+    // Finished one-shots are kept for their clips' next plays, up to a few.
     private void ReapOneShots()
     {
-        for (int i = m_oneShots.Count - 1; i >= 0; i--)
+        for (int i = m_oneShots.Count - 1; i >= 0 && m_oneShots.Count >= M_KEPT_ONE_SHOTS; i--)
         {
             if (m_oneShots[i].State != SoundState.Stopped) continue;
             m_oneShots[i].Dispose();
             m_oneShots.RemoveAt(i);
+            m_oneShotEffects.RemoveAt(i);
         }
     }
 
@@ -81,6 +110,7 @@ public sealed class AudioSource : Component
             shot.Dispose();
         }
         m_oneShots.Clear();
+        m_oneShotEffects.Clear();
         if (m_instance is null) return;
         m_instance.Stop();
         m_instance.Dispose();

@@ -417,6 +417,15 @@ public sealed class GameLoop : IDisposable
 
     internal void DeferAwake(Component c) => m_deferredAwake.Add(c);
 
+    /// <summary>How many components wait to wake in the open scope: a mark for <see cref="DeferredSince"/>.</summary>
+    internal int DeferredCount => m_deferredAwake.Count;
+
+    /// <summary>The components that came to wait since <paramref name="mark"/>, in their order.</summary>
+    internal Component[] DeferredSince(int mark) => m_deferredAwake.GetRange(mark, m_deferredAwake.Count - mark).ToArray();
+
+    /// <summary>Puts components to wake (in this order, before those already waiting since <paramref name="mark"/>) in the open scope.</summary>
+    internal void DeferAwakeAt(int mark, Component[] components) => m_deferredAwake.InsertRange(mark, components);
+
     /// <summary>
     /// Objects made inside the returned scope wake (Awake, OnEnable) when it ends, in creation order,
     /// so a builder can wire their fields first, as an editor would have.
@@ -447,6 +456,7 @@ public sealed class GameLoop : IDisposable
     public void Dispose()
     {
         if (Current != this) return;
+        Scenes.DropAhead();
         foreach (var scene in Scenes.AllScenes().ToArray())
             foreach (var root in scene.GetRootGameObjects()) EngineObject.DestroyImmediate(root);
         foreach (var m in m_frameStart.Concat<object>(m_fixedModules).Concat(m_render).Distinct())

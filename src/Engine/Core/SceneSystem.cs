@@ -15,6 +15,10 @@ public sealed class SceneSystem
     private readonly List<(Scene Scene, SceneOperation Op)> m_pendingUnloads = new();
     private Scene? m_building;
     private int m_nextHandle = 1;
+    // A scene built before its load (asleep: its roots off, nothing woken) and what its load wakes.
+    private Scene? m_ahead;
+    private Component[] m_aheadWaking = [];
+    private GameObject[] m_aheadRoots = [];
 
     internal SceneSystem(GameLoop loop)
     {
@@ -51,6 +55,74 @@ public sealed class SceneSystem
         if (!scene.IsLoaded || scene.IsPersistent) return false;
         ActiveScene = scene;
         return true;
+    }
+
+    /// <summary>A scene is being built ahead (<see cref="BuildAhead"/>): what the showing scenes hold is not what its load will find.</summary>
+    public bool IsBuildingAhead => m_building is { IsLoaded: false };
+
+    /// <summary>The name of the scene built ahead and waiting for its load; null when none waits.</summary>
+    public string? AheadSceneName => m_ahead?.Name;
+
+    /// <summary>
+    /// Builds a registered scene now, while others show, for a later load of that name to take: its objects
+    /// are made but asleep (its roots off, no Awake, no step, not found) until the load wakes them as a
+    /// build would have, in their creation order. A load of any other scene, or another build ahead, drops it.
+    /// False for an unknown name.
+    /// </summary>
+    public bool BuildAhead(string name)
+    {
+        if (!m_builders.TryGetValue(name, out var builder)) return false;
+        DropAhead();
+        var scene = new Scene(name, m_nextHandle++);
+        InScene(scene, () =>
+        {
+            int mark = m_loop.DeferredCount;
+            try { builder(scene); }
+            catch (Exception e) { Log.Exception(e); }
+            m_aheadWaking = m_loop.DeferredSince(mark);
+            m_aheadRoots = [.. scene.RootObjects.Where(r => r.ActiveSelf)];
+            // Off before the scope ends: what waited to wake stays asleep.
+            foreach (var root in m_aheadRoots) root.SetActive(false);
+        });
+        m_ahead = scene;
+        return true;
+    }
+
+    /// <summary>Destroys the scene built ahead, if one waits.</summary>
+    public void DropAhead()
+    {
+        if (m_ahead is not { } ahead) return;
+        m_ahead = null;
+        m_aheadWaking = [];
+        m_aheadRoots = [];
+        foreach (var root in ahead.GetRootGameObjects()) EngineObject.DestroyImmediate(root);
+    }
+
+    // The scene built ahead for this load, woken: its roots on again and its objects woken in creation order.
+    private Scene? TakeAhead(SceneOperation op)
+    {
+        if (m_ahead is not { } ahead) return null;
+        if (ahead.Name != op.SceneName)
+        {
+            DropAhead();
+            return null;
+        }
+        var waking = m_aheadWaking;
+        var roots = m_aheadRoots;
+        m_ahead = null;
+        m_aheadWaking = [];
+        m_aheadRoots = [];
+        ahead.IsLoaded = true;
+        m_loaded.Add(ahead);
+        if (op.Mode == LoadSceneMode.Single || m_loaded.Count == 1) ActiveScene = ahead;
+        InScene(ahead, () =>
+        {
+            int mark = m_loop.DeferredCount;
+            foreach (var root in roots) if (root) root.SetActive(true);
+            // Those the build made wake first, in its order; a second wake of the same is nothing.
+            m_loop.DeferAwakeAt(mark, waking);
+        });
+        return ahead;
     }
 
     /// <summary>Requests a load; the scene is built at the start of the next frame. Null for an unknown name.</summary>
@@ -138,24 +210,40 @@ public sealed class SceneSystem
         if (op.Mode == LoadSceneMode.Single)
             foreach (var old in m_loaded.ToArray()) Unload(old);
 
+        if (TakeAhead(op) is { } built)
+        {
+            Loaded(op, built);
+            return;
+        }
         var scene = new Scene(op.SceneName, m_nextHandle++) { IsLoaded = true };
         m_loaded.Add(scene);
         if (op.Mode == LoadSceneMode.Single || m_loaded.Count == 1) ActiveScene = scene;
 
+        InScene(scene, () =>
+        {
+            try { m_builders[op.SceneName](scene); }
+            catch (Exception e) { Log.Exception(e); }
+        });
+        Loaded(op, scene);
+    }
+
+    // New objects go to the scene, and wake (in creation order) when the work is done.
+    private void InScene(Scene scene, Action work)
+    {
         var previous = m_building;
         m_building = scene;
         try
         {
-            using (m_loop.DeferAwake())
-            {
-                try { m_builders[op.SceneName](scene); }
-                catch (Exception e) { Log.Exception(e); }
-            }
+            using (m_loop.DeferAwake()) work();
         }
         finally
         {
             m_building = previous;
         }
+    }
+
+    private void Loaded(SceneOperation op, Scene scene)
+    {
         op.Scene = scene;
         try { SceneLoaded?.Invoke(scene, op.Mode); }
         catch (Exception e) { Log.Exception(e); }
@@ -181,6 +269,8 @@ public sealed class SceneSystem
     internal IEnumerable<Scene> AllScenes()
     {
         foreach (var s in m_loaded) yield return s;
+        // A scene built ahead finds its own objects while it is built, as a loaded one would.
+        if (m_building is { IsLoaded: false } ahead) yield return ahead;
         yield return Persistent;
     }
 

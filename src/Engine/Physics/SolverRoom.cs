@@ -14,12 +14,18 @@ namespace Engine.Physics;
 /// </summary>
 public static class SolverRoom
 {
-    private static readonly FieldInfo? s_solver = typeof(Island).GetField("_contactSolver", BindingFlags.Instance | BindingFlags.NonPublic);
-    private static readonly FieldInfo? s_contacts = typeof(Island).GetField("_contacts", BindingFlags.Instance | BindingFlags.NonPublic);
-    private static readonly FieldInfo? s_joints = typeof(Island).GetField("_joints", BindingFlags.Instance | BindingFlags.NonPublic);
-    private static readonly Action<World, Island>? s_setIsland = MakeSetter();
     private static Island? s_ready;
     private static int s_asked;
+
+    // The library's inner members, found by reflection the first time one is needed: on the worker
+    // of a match's loading, not in its frame.
+    private static class Inner
+    {
+        internal static readonly FieldInfo? Solver = typeof(Island).GetField("_contactSolver", BindingFlags.Instance | BindingFlags.NonPublic);
+        internal static readonly FieldInfo? Contacts = typeof(Island).GetField("_contacts", BindingFlags.Instance | BindingFlags.NonPublic);
+        internal static readonly FieldInfo? Joints = typeof(Island).GetField("_joints", BindingFlags.Instance | BindingFlags.NonPublic);
+        internal static readonly Action<World, Island>? SetIsland = MakeSetter();
+    }
 
     /// <summary>
     /// Has a worker make an island with room for this many bodies, contacts and joints, taken by the
@@ -28,7 +34,7 @@ public static class SolverRoom
     /// </summary>
     public static void FillAhead(int bodies, int contacts, int joints)
     {
-        if (s_setIsland is null || s_solver is null || Interlocked.Exchange(ref s_asked, 1) == 1) return;
+        if (Interlocked.Exchange(ref s_asked, 1) == 1) return;
         ThreadPool.QueueUserWorkItem(static room =>
         {
             var (b, c, j) = ((int, int, int))room!;
@@ -45,7 +51,7 @@ public static class SolverRoom
     {
         var island = new Island();
         island.Reset(bodies, contacts, joints, null);
-        if (s_solver?.GetValue(island) is not ContactSolver solver) return null;
+        if (Inner.SetIsland is null || Inner.Solver?.GetValue(island) is not ContactSolver solver) return null;
         solver._velocityConstraints = Fill(new ContactVelocityConstraint[contacts]);
         solver._positionConstraints = Fill(new ContactPositionConstraint[contacts]);
         return island;
@@ -57,16 +63,16 @@ public static class SolverRoom
     /// <summary>Gives the new world the island made ahead, else the old world's, let go of what its last step held.</summary>
     internal static void Carry(World from, World to)
     {
-        if (s_setIsland is null) return;
+        if (Inner.SetIsland is null) return;
         var island = Interlocked.Exchange(ref s_ready, null) ?? from.Island;
         if (island is null) return;
         Forget(island);
-        s_setIsland(to, island);
+        Inner.SetIsland(to, island);
     }
 
     /// <summary>How many contacts the world's solver has constraints for (the room a test looks at).</summary>
     internal static int ContactRoom(World world) =>
-        s_solver?.GetValue(world.Island) is ContactSolver { _velocityConstraints: { } constraints } ? constraints.Length : 0;
+        Inner.Solver?.GetValue(world.Island) is ContactSolver { _velocityConstraints: { } constraints } ? constraints.Length : 0;
 
     // The last step's bodies and contacts stay in the arrays up to the next step's: the old playfield's
     // objects would be held through them.
@@ -74,9 +80,9 @@ public static class SolverRoom
     {
         island.Clear();
         if (island.Bodies is { } bodies) Array.Clear(bodies);
-        if (s_contacts?.GetValue(island) is Contact[] contacts) Array.Clear(contacts);
-        if (s_joints?.GetValue(island) is Array joints) Array.Clear(joints);
-        if (s_solver?.GetValue(island) is ContactSolver { _contacts: { } solverContacts }) Array.Clear(solverContacts);
+        if (Inner.Contacts?.GetValue(island) is Contact[] contacts) Array.Clear(contacts);
+        if (Inner.Joints?.GetValue(island) is Array joints) Array.Clear(joints);
+        if (Inner.Solver?.GetValue(island) is ContactSolver { _contacts: { } solverContacts }) Array.Clear(solverContacts);
     }
 
     private static T[] Fill<T>(T[] items) where T : new()

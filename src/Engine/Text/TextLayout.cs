@@ -133,7 +133,7 @@ public sealed class TextLayout
             string word = source is null ? "" : source[p..e];
             var chars = source is null ? NextWord(text[p..e]) : null;
             float w = source is null ? Measure(text[p..e], bold, px) : Measure(word, bold, px);
-            float inkW = source is null ? Measure(text[p..e].TrimEnd(' '), bold, px) : Measure(word.TrimEnd(' '), bold, px);
+            float inkW = source is null ? Measure(text[p..e].TrimEnd(' '), bold, px) : MeasureInk(word, bold, px);
             if (at.X > 0 && at.X + inkW > wrapWidth + 0.01f)
             {
                 EndLine(ref at.X, ref at.Line, at.LineStart);
@@ -168,7 +168,14 @@ public sealed class TextLayout
 
     private float InkWidth(in Segment s) => s.Chars is { } chars
         ? Measure(m_chars.AsSpan(s.Start, chars.Length).TrimEnd(' '), s.Bold, s.PixelSize)
-        : Measure(s.Text.TrimEnd(' '), s.Bold, s.PixelSize);
+        : MeasureInk(s.Text, s.Bold, s.PixelSize);
+
+    // A word's width without its trailing spaces, measured without a trimmed copy.
+    private float MeasureInk(string word, bool bold, int pixelSize)
+    {
+        var ink = word.AsSpan().TrimEnd(' ');
+        return ink.Length == word.Length ? Measure(word, bold, pixelSize) : Measure(ink, bold, pixelSize);
+    }
 
     private void Align(TextAnchor alignment, float alignWidth)
     {

@@ -35,9 +35,14 @@ public static class UIFactory
         return canvas;
     }
 
-    /// <summary>The scene's event system (made once).</summary>
+    /// <summary>
+    /// The scene's event system (made once). A scene built ahead makes its own: the one standing is the
+    /// showing scene's, which goes when the scene changes, before this one wakes.
+    /// </summary>
     public static EventSystem CreateEventSystem() =>
-        EventSystem.Current ?? new GameObject("EventSystem").AddComponent<EventSystem>();
+        EventSystem.Current is { } current && GameLoop.Current?.Scenes.IsBuildingAhead != true
+            ? current
+            : new GameObject("EventSystem").AddComponent<EventSystem>();
 
     public static RectTransform CreateRect(string name, Transform parent, Vector2 size = default, Vector2? anchoredPosition = null)
     {

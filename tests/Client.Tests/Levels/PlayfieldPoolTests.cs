@@ -64,6 +64,66 @@ public sealed class PlayfieldPoolTests : BallTestBase
         }
     }
 
+    // A course's holes in its order, built ahead while the lobby shows, then played one after the other:
+    // each hole is the hole built fresh, takes its objects from the pool, and its shot ends where it always has.
+    [Fact]
+    public void A_course_built_ahead_plays_its_holes_as_built_fresh()
+    {
+        (string Level, int Degrees, int Force)[] course = [("Level108", 5, 9000000), ("Level106", 350, 12000000), ("Level109", 120, 15000000)];
+        var fresh = new List<(string Playfield, RandomState Draws, string Shot)>();
+        foreach (var (name, degrees, force) in course)
+        {
+            SharedRandom.InitState(M_DRAWS_SEED);
+            using var sim = Sim(Shipped(name), M_SEED);
+            var draws = SharedRandom.State;
+            fresh.Add((Describe(sim.Builder), draws, sim.Shoot(Dir(degrees), force).Format()));
+        }
+
+        var levels = course.Select(h => Shipped(h.Level)).ToList();
+        using (var sim = Sim(Shipped("Level101"), M_SEED))
+        {
+            // The match's builder before its first hole: no playfield up, nothing kept.
+            sim.Builder.RemoveBallsFromMap([sim.Ball]);
+            sim.Builder.DestroyMapHolder();
+            sim.Runner.Frame();
+            foreach (var level in levels) Assert.True(sim.Builder.BuildAhead(level));
+            sim.Runner.Frame();
+            Assert.Null(sim.Builder.MapHolder);
+            Assert.Null(sim.Builder.CurrLevelName);
+            Assert.True(sim.Builder.KeptCopies > 300);
+            var pool = GameLoop.Require().Scenes.Persistent.RootObjects.Single(r => r.Name == "TemplatePool");
+
+            for (int i = 0; i < course.Length; i++)
+            {
+                // What the pool holds, and what the hole before gives back to it.
+                var kept = pool.Transform.Children.Concat(sim.Builder.MapHolder?.Transform.Children ?? []).Select(t => t.GameObject).ToHashSet();
+                SharedRandom.InitState(M_DRAWS_SEED);
+                sim.Load(levels[i], M_SEED);
+                sim.Ball.CurrNumShots = 0;
+                sim.Place();
+                Assert.Equal(fresh[i].Draws, SharedRandom.State);
+                var made = sim.Builder.MapHolder!.Transform.Children.Select(t => t.GameObject)
+                    .Where(g => !kept.Contains(g) && g.GetComponent<Golf.Game.Ball.Ball>() is null).ToList();
+                // Made anew only: the holes, which never come back (their joints and events are the match's), and the static image's camera and picture.
+                Assert.All(made, g => Assert.True(g.GetComponentInChildren<HoleController>(includeInactive: true) is not null
+                    || g.Name is "RenderCamera" or "RenderImage", g.Name));
+                Assert.Equal(fresh[i].Playfield, Describe(sim.Builder));
+                Assert.Equal(fresh[i].Shot, sim.Shoot(Dir(course[i].Degrees), course[i].Force).Format());
+                if (i + 1 < course.Length) Play(sim);
+            }
+        }
+    }
+
+    [Fact]
+    public void A_build_ahead_waits_while_a_playfield_is_up()
+    {
+        using var sim = Sim(Shipped("Level108"), M_SEED);
+        var holder = sim.Builder.MapHolder;
+        Assert.False(sim.Builder.BuildAhead(Shipped("Level106")));
+        Assert.Same(holder, sim.Builder.MapHolder);
+        Assert.Equal("Level108", sim.Builder.CurrLevelName);
+    }
+
     [Fact]
     public void The_kept_copies_go_with_the_playfield()
     {

@@ -64,6 +64,34 @@ public class AudioTests
     }
 
     [Fact]
+    public void A_finished_one_shot_plays_its_clip_again_without_a_new_instance()
+    {
+        using var runner = new HeadlessRunner(0.1);
+        try
+        {
+            // Only a machine with a sound device makes instances at all.
+            if (!AudioSystem.TryStart()) return;
+            var source = new GameObject("sfx").AddComponent<AudioSource>();
+            var clip = AudioClip.FromWav("beep", HandWrittenWav());
+            long played = -1;
+            for (int round = 0; round < 3; round++)
+            {
+                // Four samples at 8 kHz: over well before the next round.
+                for (int wait = 0; wait < 100 && source.OneShotsPlaying > 0; wait++) Thread.Sleep(10);
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                source.PlayOneShot(clip, 1f);
+                played = GC.GetAllocatedBytesForCurrentThread() - before;
+            }
+            Assert.Equal(0, played);
+            source.Stop();
+        }
+        finally
+        {
+            AudioSystem.Reset();
+        }
+    }
+
+    [Fact]
     public void Wav_fixture_reads_as_written()
     {
         var clip = AudioClip.FromWav("beep", HandWrittenWav())!;

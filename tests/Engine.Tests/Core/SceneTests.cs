@@ -77,4 +77,103 @@ public class SceneTests
         Assert.NotNull(GameObject.Find("fresh"));
         Assert.NotNull(GameObject.Find("root"));
     }
+
+    // Creation order (a, d, c) is not the tree's (a, c, d), and b is a root made off.
+    private static void BuildTree(List<string> journal)
+    {
+        var a = new GameObject("a").AddComponent<Recorder>();
+        var b = new GameObject("b").AddComponent<Recorder>();
+        b.GameObject.SetActive(false);
+        var d = new GameObject("d").AddComponent<Recorder>();
+        var c = new GameObject("c").AddComponent<Recorder>();
+        c.Transform.SetParent(a.Transform, worldPositionStays: false);
+        a.Journal = b.Journal = c.Journal = d.Journal = journal;
+    }
+
+    [Fact]
+    public void A_scene_built_ahead_sleeps_until_its_load_then_wakes_as_a_fresh_build()
+    {
+        var journal = new List<string>();
+        List<string> fresh;
+        using (var runner = new HeadlessRunner())
+        {
+            runner.Loop.Scenes.Register("Match", _ => BuildTree(journal));
+            SceneManager.LoadSceneAsync("Match", LoadSceneMode.Additive);
+            runner.Frame();
+            fresh = [.. journal];
+        }
+        Assert.Equal(["a.Awake", "a.OnEnable", "d.Awake", "d.OnEnable", "c.Awake", "c.OnEnable"], fresh.Take(6));
+
+        var ahead = new List<string>();
+        using (var runner = new HeadlessRunner())
+        {
+            var scenes = runner.Loop.Scenes;
+            scenes.Register("Match", _ => BuildTree(ahead));
+            Assert.False(scenes.BuildAhead("Nowhere"));
+            Assert.True(scenes.BuildAhead("Match"));
+            runner.Frame();
+            runner.Frame();
+            Assert.Empty(ahead);
+            Assert.Null(GameObject.Find("a"));
+            Assert.Equal("Match", scenes.AheadSceneName);
+            Assert.Equal(1, SceneManager.SceneCount);
+
+            SceneManager.LoadSceneAsync("Match", LoadSceneMode.Additive);
+            runner.Frame();
+            Assert.Null(scenes.AheadSceneName);
+            Assert.Equal(fresh, ahead);
+            Assert.NotNull(GameObject.Find("a/c"));
+            Assert.Null(GameObject.Find("b"));
+            Assert.Equal(["a", "b", "d"], SceneManager.GetSceneByName("Match")!.RootObjects.Select(g => g.Name));
+            Assert.Same(SceneManager.GetSceneByName("Match"), GameObject.Find("d")!.Scene);
+        }
+    }
+
+    [Fact]
+    public void A_scene_built_ahead_makes_its_own_event_system_as_the_showing_one_goes_before_it_wakes()
+    {
+        using var runner = new HeadlessRunner();
+        var scenes = runner.Loop.Scenes;
+        var showing = UIFactory.CreateEventSystem();
+        EventSystem? built = null;
+        scenes.Register("Match", _ => built = UIFactory.CreateEventSystem());
+        scenes.BuildAhead("Match");
+        Assert.NotSame(showing, built);
+        Assert.Same(showing, EventSystem.Current);
+        // The scene change takes the showing scene's down (as the app's does), then the load wakes the new one.
+        EngineObject.Destroy(showing.GameObject);
+        SceneManager.LoadSceneAsync("Match", LoadSceneMode.Additive);
+        runner.Frame();
+        runner.Frame();
+        Assert.Same(built, EventSystem.Current);
+    }
+
+    [Fact]
+    public void A_scene_built_ahead_goes_when_built_again_when_another_scene_loads_or_when_the_loop_ends()
+    {
+        var journal = new List<string>();
+        var made = new List<GameObject>();
+        using (var runner = new HeadlessRunner())
+        {
+            var scenes = runner.Loop.Scenes;
+            scenes.Register("Match", _ =>
+            {
+                BuildTree(journal);
+                made.Add(GameObject.Find("d")!);
+            });
+            scenes.Register("Home", _ => new GameObject("home"));
+            scenes.BuildAhead("Match");
+            scenes.BuildAhead("Match");
+            Assert.True(made[0].IsDestroyed);
+            Assert.False(made[1].IsDestroyed);
+            SceneManager.LoadSceneAsync("Home");
+            runner.Frame();
+            Assert.Null(scenes.AheadSceneName);
+            Assert.True(made[1].IsDestroyed);
+            Assert.Empty(journal);
+            scenes.BuildAhead("Match");
+        }
+        Assert.True(made[2].IsDestroyed);
+        Assert.Empty(journal);
+    }
 }

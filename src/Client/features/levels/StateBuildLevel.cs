@@ -1,4 +1,5 @@
 using Engine;
+using System.Collections;
 using Golf.Account;
 using Golf.Game.Aim;
 using Golf.Game.Ball;
@@ -28,6 +29,9 @@ public sealed class StateBuildLevel : ScreenWhenRegisteredState, IPlayfieldOwner
     // The screens between a match and Home (the course choice and its rewards) leave art on the pages that Home does not show.
     private bool m_afterMatchArt;
     private SceneController? m_scenes;
+    private FSM? m_fsm;
+    // The match's one-off builds made while the lobby counts down (its screen, its holes' copies).
+    private RoutineHandle? m_ahead;
 
     private readonly FeatureContext m_context;
 
@@ -40,6 +44,8 @@ public sealed class StateBuildLevel : ScreenWhenRegisteredState, IPlayfieldOwner
         m_context = context;
         m_scenes = Viz.Scene;
         if (m_scenes is not null) m_scenes.SignalOnSceneChanged += _onSceneChangedBuildLevel;
+        m_fsm = Viz.FSM;
+        if (m_fsm is not null) m_fsm.SignalOnStateChanged += _onStateChanged;
     }
 
     /// <summary>The builder of the match's playfield, from the first level on (lives as long as the state).</summary>
@@ -52,6 +58,10 @@ public sealed class StateBuildLevel : ScreenWhenRegisteredState, IPlayfieldOwner
     {
         base.Destroy();
         if (Viz.HasInstance && m_scenes is not null) m_scenes.SignalOnSceneChanged -= _onSceneChangedBuildLevel;
+        if (m_fsm is not null) m_fsm.SignalOnStateChanged -= _onStateChanged;
+        m_fsm = null;
+        m_ahead?.Stop();
+        m_ahead = null;
         m_scenes = null;
         m_mapBuilder?.Destroy();
         m_mapBuilder = null;
@@ -264,6 +274,56 @@ public sealed class StateBuildLevel : ScreenWhenRegisteredState, IPlayfieldOwner
         Engine.SpriteAtlas.ReleaseDevicePages();
         m_afterMatchArt = currSceneName != SceneNames.SCENE_HOME;
     }
+
+    private void _onStateChanged(State? prev, State curr)
+    {
+        if (curr.Name == StateNames.STATE_COUNTDOWN)
+        {
+            m_ahead?.Stop();
+            m_ahead = Viz.HasInstance && !m_isDestroyed && LocalPlayer.Current?.CurrGame is { } game ? Viz.instance!.StartRoutine(_buildAhead(game)) : null;
+            return;
+        }
+        m_ahead?.Stop();
+        m_ahead = null;
+        // A match that ends before its first hole lets go of what was made for it.
+        if (curr.Name == StateNames.STATE_CLEAN_UP_GAME && m_mapBuilder is { MapHolder: null } builder)
+        {
+            builder.DestroyMapHolder();
+            if (GameLoop.Current?.Scenes is { AheadSceneName: SceneNames.SCENE_GAME } scenes) scenes.DropAhead();
+        }
+    }
+
+    /// <summary>
+    /// What the match's first frames would make, made while the lobby counts down, one piece a frame: the
+    /// match screen (asleep until its scene loads), then a build of each of its levels, taken down at once
+    /// into the builder's pool, so a hole's build takes its objects from there. Stops when the countdown ends.
+    /// </summary>
+    private IEnumerator _buildAhead(MatchGame game)
+    {
+        // The countdown's first frame shows before any of it.
+        yield return null;
+        if (!_countingDown(game)) yield break;
+        if (m_scenes is { IsChangingScene: false } scenes && scenes.CurrSceneName != SceneNames.SCENE_GAME
+            && GameLoop.Current?.Scenes is { } loaded && loaded.IsRegistered(SceneNames.SCENE_GAME))
+        {
+            loaded.BuildAhead(SceneNames.SCENE_GAME);
+            yield return null;
+        }
+        if (game.Levels is not { } levels) yield break;
+        var built = new HashSet<Level>(ReferenceEqualityComparer.Instance);
+        foreach (var l in levels)
+        {
+            if (!_countingDown(game)) yield break;
+            if (l is not Level level || !built.Add(level)) continue;
+            var builder = m_mapBuilder ??= new();
+            if (!builder.BuildAhead(level)) yield break;
+            yield return null;
+        }
+        m_ahead = null;
+    }
+
+    private bool _countingDown(MatchGame game) =>
+        !m_isDestroyed && m_fsm?.CurrState?.Name == StateNames.STATE_COUNTDOWN && ReferenceEquals(LocalPlayer.Current?.CurrGame, game);
 
     private static string _tf(bool value) => value ? "True" : "False";
 

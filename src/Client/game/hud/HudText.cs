@@ -15,6 +15,8 @@ public static class HudText
     public static string Foreign(string? text)
     {
         if (string.IsNullOrEmpty(text)) return "";
+        // A clean name is shown as it is: a row asks again at every turn.
+        if (IsClean(text)) return text;
         var sb = new StringBuilder(Math.Min(text.Length, M_MAX_FOREIGN_LENGTH));
         foreach (var c in text)
         {
@@ -25,6 +27,14 @@ public static class HudText
         // Never end on half of a surrogate pair.
         if (sb.Length > 0 && char.IsHighSurrogate(sb[^1])) sb.Length--;
         return sb.ToString();
+    }
+
+    private static bool IsClean(string text)
+    {
+        if (text.Length > M_MAX_FOREIGN_LENGTH || char.IsHighSurrogate(text[^1])) return false;
+        foreach (var c in text)
+            if (char.IsControl(c)) return false;
+        return true;
     }
 
     private static readonly string?[] s_counts = new string?[100];

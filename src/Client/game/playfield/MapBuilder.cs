@@ -27,6 +27,7 @@ public sealed partial class MapBuilder
     // The copies of one match's holes, given back when a hole is taken down and set again for the next;
     // let go with the playfield at the match's end.
     private TemplatePool? m_pool;
+    private bool m_buildingAhead;
 
     public MapBuilder()
     {
@@ -79,10 +80,28 @@ public sealed partial class MapBuilder
 
         // A level without start tiles keeps the zero position rather than a division by zero.
         var start = m_numStartingTiles > 0 ? m_averageStartingPos / m_numStartingTiles : Vector3.Zero;
-        m_mapTextureBatch.Prepare();
+        if (!m_buildingAhead) m_mapTextureBatch.Prepare();
         CurrLevelName = level.Name;
         Layout = new PlayfieldLayout(start, m_firstHolePos, m_firstHole);
         return Layout;
+    }
+
+    /// <summary>
+    /// Builds a level's objects and takes them down at once, its copies kept: a hole's build then takes from
+    /// the pool what this one made, so the builds of a match's holes made ahead (while its lobby shows) leave
+    /// the holes themselves nothing to make but what no copy keeps (colliders, holes, the static image,
+    /// which this build does not make). Nothing of it stays in play: the level's lists are cleared, the next
+    /// build starts from a fresh physics world and sets every copy it takes as a fresh one. False, and
+    /// nothing built, while a playfield is up.
+    /// </summary>
+    public bool BuildAhead(Level level)
+    {
+        if (m_mapHolder != null) return false;
+        m_buildingAhead = true;
+        try { BuildLevel(level, 0); }
+        finally { m_buildingAhead = false; }
+        _takeDown(keepCopies: true);
+        return true;
     }
 
     private static bool CanCarryCollectable(MapTile t) => t.Type.CanHaveCollectable() && t.Obstacle.CanHaveCollectable();

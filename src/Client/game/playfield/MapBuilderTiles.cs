@@ -156,9 +156,10 @@ public sealed partial class MapBuilder
     }
 
     /// <summary>Gives the physics world the shape a playfield object describes: one polygon collider per outline, or a circle.</summary>
-    private static void _attachColliders(GameObject g)
+    private void _attachColliders(GameObject g)
     {
-        if (g.GetComponent<PlayfieldCollider>() is not { } c) return;
+        // A build ahead keeps only the copies, which give back what is added to them.
+        if (m_buildingAhead || g.GetComponent<PlayfieldCollider>() is not { } c) return;
         if (c.Kind == ColliderKind.Circle)
         {
             var circle = g.AddComponent<CircleCollider2D>();

@@ -158,7 +158,7 @@ public sealed class InGamePlayerMsg : InGameMsgBase
         if (generic || player is null) (bg, shadow) = (m_genericBackground, m_genericShadow);
         else if (player.Color is { } c)
         {
-            var scheme = new PlayerScoresColoursFromColour(c);
+            var scheme = PlayerScoresColours.Of(c);
             (bg, shadow) = (scheme.COLOR_BACKGROUND_LIGHT, scheme.COLOR_BASE);
         }
         else (bg, shadow) = (Vector4.One, new Vector4(0, 0, 0, 1));

@@ -48,11 +48,24 @@ public sealed class PlayerScoresColoursRed() : PlayerScoresColoursBase(new Vecto
 
 public static class PlayerScoresColours
 {
+    // The schemes are fixed by their colour: made once each, a turn's messages and rows make none.
+    private static readonly Dictionary<Vector4, PlayerScoresColoursFromColour> s_schemes = new();
+    private static readonly PlayerScoresColoursRed s_red = new();
+
     /// <summary>The scheme of a player in a match: his team's or ball's colour, red when he has none.</summary>
     public static PlayerScoresColoursBase For(GamePlayer player, List<TeamGameDTO?>? teams = null) =>
-        ColorHelper.GetPlayerColor(player, teams ?? player.Game?.GroupTeams?.Cast<TeamGameDTO?>().ToList()) is { } c
-            ? new PlayerScoresColoursFromColour(c)
-            : new PlayerScoresColoursRed();
+        ColorHelper.GetPlayerColor(player, teams ?? TeamsOf(player)) is { } c ? Of(c) : s_red;
+
+    /// <summary>The scheme made from a colour.</summary>
+    public static PlayerScoresColoursFromColour Of(PlayerScoresColoursCustom c)
+    {
+        var key = new Vector4(c.R, c.G, c.B, c.A);
+        if (!s_schemes.TryGetValue(key, out var scheme)) s_schemes[key] = scheme = new PlayerScoresColoursFromColour(key);
+        return scheme;
+    }
+
+    // The match's teams as the colour helper reads them, not copied (a reference's nullability is the compiler's only).
+    private static List<TeamGameDTO?>? TeamsOf(GamePlayer player) => (List<TeamGameDTO?>?)(object?)player.Game?.GroupTeams;
 
     public static Engine.Color ToEngine(this Vector4 v) => new(v.X, v.Y, v.Z, v.W);
 
