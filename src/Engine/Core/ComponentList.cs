@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Engine;
 
 /// <summary>
@@ -40,6 +42,7 @@ internal sealed class ComponentList
         m_holes++;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal void Compact()
     {
         if (m_holes != 0) CompactHoles();

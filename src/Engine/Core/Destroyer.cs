@@ -15,6 +15,9 @@ internal sealed class Destroyer
 
     internal void QueueAt(EngineObject obj, double at) => m_timed.Add((obj, at));
 
+    /// <summary>Whether anything waits to be destroyed, now or later: most frames nothing does.</summary>
+    internal bool HasWork => m_queue.Count > 0 || m_timed.Count > 0;
+
     /// <summary>Whether the object waits here to be destroyed, now or after a delay.</summary>
     internal bool IsWaiting(EngineObject obj)
     {

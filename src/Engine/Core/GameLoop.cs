@@ -225,16 +225,12 @@ public sealed class GameLoop : IDisposable
         Interlocked.Exchange(ref m_stepAtOnce, 0);
         AdvanceTime();
         var tally = AllocationTally.Current;
-        foreach (var m in m_frameStart)
-        {
-            long before = tally is null ? 0 : GC.GetAllocatedBytesForCurrentThread();
-            try { m.BeginFrame(); }
-            catch (Exception e) { Log.Exception(e); }
-            tally?.Add(m.GetType(), "BeginFrame", GC.GetAllocatedBytesForCurrentThread() - before);
-        }
+        // The steps that have nothing to do are skipped here, not entered: a frame that only steps
+        // the physics (a shot) touches less code between two steps of the library, which stays cached.
+        if (m_frameStart.Length > 0) BeginFrame(tally);
         long at = tally is null ? 0 : GC.GetAllocatedBytesForCurrentThread();
         Scenes.ProcessLoads(FrameCount);
-        Tallied(tally, "scene loads", at);
+        if (tally is not null) Tallied(tally, "scene loads", at);
         if (m_hasPendingStart) RunPendingStarts();
         RunFixedSteps();
         if (m_hasPendingStart) RunPendingStarts();
@@ -243,18 +239,40 @@ public sealed class GameLoop : IDisposable
         RunStep(m_late, Lifecycle.Hook.LateUpdate);
         at = tally is null ? 0 : GC.GetAllocatedBytesForCurrentThread();
         Scenes.ProcessUnloads();
-        Destroyer.Flush(ElapsedScaled);
-        Tallied(tally, "scene unloads and destroys", at);
+        if (Destroyer.HasWork) Destroyer.Flush(ElapsedScaled);
+        if (tally is not null) Tallied(tally, "scene unloads and destroys", at);
         m_update.Compact();
         m_fixed.Compact();
         m_late.Compact();
     }
 
+    private void BeginFrame(AllocationTally? tally)
+    {
+        foreach (var m in m_frameStart)
+        {
+            long before = tally is null ? 0 : GC.GetAllocatedBytesForCurrentThread();
+            try { m.BeginFrame(); }
+            catch (Exception e) { Log.Exception(e); }
+            tally?.Add(m.GetType(), "BeginFrame", GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+    }
+
     // What the loop's own work since `at` allocated.
-    private static void Tallied(AllocationTally? tally, string what, long at) =>
-        tally?.Add(typeof(GameLoop), what, GC.GetAllocatedBytesForCurrentThread() - at);
+    private static void Tallied(AllocationTally tally, string what, long at) =>
+        tally.Add(typeof(GameLoop), what, GC.GetAllocatedBytesForCurrentThread() - at);
 
     public void Render()
+    {
+        // Headless: nothing to draw and nothing waiting for the first frame.
+        if (m_render.Length == 0 && m_afterFirstFrame is null)
+        {
+            FramesRendered++;
+            return;
+        }
+        RenderModules();
+    }
+
+    private void RenderModules()
     {
         var tally = AllocationTally.Current;
         foreach (var m in m_render)
@@ -317,6 +335,7 @@ public sealed class GameLoop : IDisposable
     // What Lifecycle.Invoke does for each, without its call and the hook's switch per component.
     private static void RunStep(ComponentList list, Lifecycle.Hook hook)
     {
+        if (list.Count == 0) return;
         if (AllocationTally.Current is { } tally)
         {
             RunStepTallied(list, hook, tally);

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Runtime.CompilerServices;
 
 namespace Engine;
 
@@ -160,9 +161,15 @@ public sealed class RoutineScheduler
     }
 
     /// <summary>Resumes routines whose frame, time, condition or task wait is over.</summary>
+    // Entered only with routines to run: most frames of a shot have none, and the call would be all they cost.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal void Tick()
     {
-        if (m_routines.Count == 0) return;
+        if (m_routines.Count != 0) TickRoutines();
+    }
+
+    private void TickRoutines()
+    {
         int frame = m_loop.FrameCount;
         for (int i = 0, n = m_routines.Count; i < n; i++)
         {
@@ -197,9 +204,14 @@ public sealed class RoutineScheduler
     }
 
     /// <summary>Resumes routines that wait for the physics step just taken.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal void TickFixed(long fixedStep)
     {
-        if (m_routines.Count == 0) return;
+        if (m_routines.Count != 0) TickFixedRoutines(fixedStep);
+    }
+
+    private void TickFixedRoutines(long fixedStep)
+    {
         for (int i = 0, n = m_routines.Count; i < n; i++)
         {
             var r = m_routines[i];

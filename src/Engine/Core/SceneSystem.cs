@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Engine;
 
 /// <summary>
@@ -168,7 +170,14 @@ public sealed class SceneSystem
     }
 
     /// <summary>Builds the loads requested in earlier frames.</summary>
+    // Entered only when something waits: the frame loop asks every frame, and most have nothing.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal void ProcessLoads(int frame)
+    {
+        if (m_pendingLoads.Count != 0) BuildPending(frame);
+    }
+
+    private void BuildPending(int frame)
     {
         for (int i = 0; i < m_pendingLoads.Count; i++)
         {
@@ -179,9 +188,14 @@ public sealed class SceneSystem
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal void ProcessUnloads()
     {
-        if (m_pendingUnloads.Count == 0) return;
+        if (m_pendingUnloads.Count != 0) UnloadPending();
+    }
+
+    private void UnloadPending()
+    {
         var batch = m_pendingUnloads.ToArray();
         m_pendingUnloads.Clear();
         foreach (var (scene, op) in batch)

@@ -30,6 +30,9 @@ public static class Input
 
     public static bool GetKeyDown(KeyCode key) => M?.GetKeyDown(key) ?? false;
 
+    /// <summary>How many times the key went down this frame (a quick player's presses within one slow frame each count).</summary>
+    public static int GetKeyPressCount(KeyCode key) => M?.GetKeyPressCount(key) ?? 0;
+
     public static bool GetKeyUp(KeyCode key) => M?.GetKeyUp(key) ?? false;
 
     /// <summary>A key, the pointer or a touch went down this frame.</summary>

@@ -48,6 +48,7 @@ public sealed class InputModule : IFrameStartModule, IDisposable
         Injecting = false;
         m_injected.PointerDown = false;
         m_injected.Keys.Clear();
+        m_injected.Presses.Clear();
     }
 
     // Helpers for tests and scripts, in screen pixels with y up (the app's convention).
@@ -63,6 +64,9 @@ public sealed class InputModule : IFrameStartModule, IDisposable
         if (down) Inject().Keys.Add(key); else Inject().Keys.Remove(key);
     }
 
+    /// <summary>A press of the key for the next frame, let go before it (a quick tap, or one of several within the frame).</summary>
+    public void InjectKeyPress(KeyCode key) => Inject().Presses.Add(key);
+
     public void InjectText(string text) => Inject().Text.Append(text);
 
     public void InjectWheel(float notches) => Inject().Wheel += notches;
@@ -77,7 +81,19 @@ public sealed class InputModule : IFrameStartModule, IDisposable
     public IReadOnlyList<Touch> Touches => m_touches;
 
     public bool GetKey(KeyCode key) => m_held.Contains(key);
-    public bool GetKeyDown(KeyCode key) => m_held.Contains(key) && !m_prevHeld.Contains(key);
+
+    /// <summary>The key went down this frame: newly held, or pressed again since the last frame though it looked held.</summary>
+    public bool GetKeyDown(KeyCode key) => GetKeyPressCount(key) > 0;
+
+    /// <summary>How many times the key went down this frame: presses quicker than the frames each count.</summary>
+    public int GetKeyPressCount(KeyCode key)
+    {
+        int count = 0;
+        foreach (var pressed in m_raw.Presses)
+            if (pressed == key) count++;
+        return count > 0 || !m_held.Contains(key) || m_prevHeld.Contains(key) ? count : 1;
+    }
+
     public bool GetKeyUp(KeyCode key) => !m_held.Contains(key) && m_prevHeld.Contains(key);
 
     /// <summary>Some key went down this frame.</summary>
@@ -85,6 +101,7 @@ public sealed class InputModule : IFrameStartModule, IDisposable
     {
         get
         {
+            if (m_raw.Presses.Count > 0) return true;
             foreach (var key in m_held)
                 if (!m_prevHeld.Contains(key)) return true;
             return false;
@@ -94,12 +111,15 @@ public sealed class InputModule : IFrameStartModule, IDisposable
     public void BeginFrame()
     {
         m_raw.Keys.Clear();
+        m_raw.Presses.Clear();
         m_raw.Text.Clear();
         m_raw.ExtraTouches.Clear();
         m_raw.Wheel = 0;
         if (Injecting)
         {
             m_raw.CopyFrom(m_injected);
+            m_raw.Keys.UnionWith(m_injected.Presses);
+            m_injected.Presses.Clear();
             m_injected.Text.Clear();
             m_injected.Wheel = 0;
         }

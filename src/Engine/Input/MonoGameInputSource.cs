@@ -10,14 +10,15 @@ public sealed class MonoGameInputSource : IInputSource
     private readonly GameWindow m_window;
     private readonly System.Text.StringBuilder m_typed = new();
     private int m_lastWheel;
-    private readonly List<Keys> m_tapped = new();
+    private readonly KeyPressLatch m_keys = new();
     private readonly PointerButtonLatch m_button = new();
 
     public MonoGameInputSource(GameWindow window)
     {
         m_window = window;
         window.TextInput += OnText;
-        window.KeyDown += (_, e) => { lock (m_tapped) m_tapped.Add(e.Key); };
+        window.KeyDown += (_, e) => { if (Known(e.Key)) m_keys.Down((KeyCode)(int)e.Key); };
+        window.KeyUp += (_, e) => { if (Known(e.Key)) m_keys.Up((KeyCode)(int)e.Key); };
         m_lastWheel = Mouse.GetState().ScrollWheelValue;
         SdlMouseButtons.Watch(m_button);
     }
@@ -40,10 +41,7 @@ public sealed class MonoGameInputSource : IInputSource
         return known;
     }
 
-    private static void AddKey(RawInput into, Keys key)
-    {
-        if ((int)key is > 0 and < 256 && s_known[(int)key]) into.Keys.Add((KeyCode)(int)key);
-    }
+    private static bool Known(Keys key) => (int)key is > 0 and < 256 && s_known[(int)key];
 
     private const int M_RIGHT_DRAG_ID = 1000;
     private const float M_RIGHT_DRAG_SPREAD = 40f;
@@ -63,13 +61,10 @@ public sealed class MonoGameInputSource : IInputSource
         }
         into.Wheel = (mouse.ScrollWheelValue - m_lastWheel) / 120f;
         m_lastWheel = mouse.ScrollWheelValue;
-        foreach (var key in Keyboard.GetState().GetPressedKeys()) AddKey(into, key);
-        // A key pressed and let go between two frames still counts as down for one frame.
-        lock (m_tapped)
-        {
-            foreach (var key in m_tapped) AddKey(into, key);
-            m_tapped.Clear();
-        }
+        foreach (var key in Keyboard.GetState().GetPressedKeys())
+            if (Known(key)) into.Keys.Add((KeyCode)(int)key);
+        // Every press since the last frame counts, however quick: one let go before the frame is down for it.
+        m_keys.Read(into);
         into.Text.Append(m_typed);
         m_typed.Clear();
         try

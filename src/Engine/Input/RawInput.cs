@@ -11,6 +11,8 @@ public sealed class RawInput
     /// <summary>Wheel movement since the last frame, in notches (positive: away from the user).</summary>
     public float Wheel;
     public readonly HashSet<KeyCode> Keys = new();
+    /// <summary>Each key press since the last frame, in order: a key pressed three times is here three times.</summary>
+    public readonly List<KeyCode> Presses = new();
     /// <summary>Characters typed since the last frame ('\b' for a backspace typed through text input is not used).</summary>
     public readonly System.Text.StringBuilder Text = new();
     /// <summary>Extra fingers where the platform has a touch screen; the first one is the pointer.</summary>
@@ -23,6 +25,8 @@ public sealed class RawInput
         Wheel = other.Wheel;
         Keys.Clear();
         Keys.UnionWith(other.Keys);
+        Presses.Clear();
+        Presses.AddRange(other.Presses);
         Text.Clear().Append(other.Text);
         ExtraTouches.Clear();
         ExtraTouches.AddRange(other.ExtraTouches);

@@ -24,14 +24,49 @@ public static class EffectSpawner
         GameObject? instance = null;
         foreach (var candidate in pool)
             if (!candidate.ActiveSelf) { instance = candidate; break; }
-        if (instance is null)
-        {
-            instance = EngineObject.Instantiate(template, root.Transform);
-            instance.SetActive(false);
-            if (instance.GetComponent<PooledEffect>() is null) instance.AddComponent<PooledEffect>();
-            pool.Add(instance);
-        }
+        instance ??= MakeInstance(template, root, pool);
         instance.Transform.SetParent(parent ?? root.Transform, worldPositionStays: false);
+        return instance;
+    }
+
+    /// <summary>
+    /// Makes an instance of the template ahead when the pool has none free, its particle systems with
+    /// room for a cycle's particles: the effect's first play then copies and grows nothing.
+    /// </summary>
+    public static void Prewarm(GameObject? template)
+    {
+        if (template is null || template.IsDestroyed) return;
+        var root = Root();
+        DropGoneTemplates();
+        if (!s_pools.TryGetValue(template, out var pool)) s_pools[template] = pool = new List<GameObject>();
+        pool.RemoveAll(go => go.IsDestroyed);
+        foreach (var candidate in pool)
+            if (!candidate.ActiveSelf) return;
+        var instance = MakeInstance(template, root, pool);
+        foreach (var system in instance.GetComponent<PooledEffect>()!.Systems) system.ReserveCycle();
+    }
+
+    // A screen's templates go with it; their instances, kept under the pool's object, go with them.
+    private static void DropGoneTemplates()
+    {
+        List<GameObject>? gone = null;
+        foreach (var template in s_pools.Keys)
+            if (template.IsDestroyed) (gone ??= []).Add(template);
+        if (gone is null) return;
+        foreach (var template in gone)
+        {
+            foreach (var instance in s_pools[template])
+                if (!instance.IsDestroyed) EngineObject.Destroy(instance);
+            s_pools.Remove(template);
+        }
+    }
+
+    private static GameObject MakeInstance(GameObject template, GameObject root, List<GameObject> pool)
+    {
+        var instance = EngineObject.Instantiate(template, root.Transform);
+        instance.SetActive(false);
+        if (instance.GetComponent<PooledEffect>() is null) instance.AddComponent<PooledEffect>();
+        pool.Add(instance);
         return instance;
     }
 
@@ -66,11 +101,13 @@ public sealed class PooledEffect : Component
 {
     [NotCopied] private List<ParticleSystem>? m_systems;
 
+    internal List<ParticleSystem> Systems => m_systems ??= GameObject.GetComponentsInChildren<ParticleSystem>(includeInactive: true);
+
     protected override void LateUpdate()
     {
-        m_systems ??= GameObject.GetComponentsInChildren<ParticleSystem>(includeInactive: true);
-        if (m_systems.Count == 0) return;
-        foreach (var s in m_systems)
+        var systems = Systems;
+        if (systems.Count == 0) return;
+        foreach (var s in systems)
             if (!s.IsDestroyed && s.IsAlive()) return;
         GameObject.SetActive(false);
     }

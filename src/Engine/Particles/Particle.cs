@@ -35,7 +35,7 @@ public readonly record struct FloatRange(float Min, float Max)
 {
     public static implicit operator FloatRange(float value) => new(value, value);
 
-    internal float Pick(Random random) => Min == Max ? Min : Min + (float)random.NextDouble() * (Max - Min);
+    internal float Pick(SeededRandom random) => Min == Max ? Min : Min + (float)random.NextDouble() * (Max - Min);
 }
 
 /// <summary>So many particles at once, at a time of each cycle.</summary>

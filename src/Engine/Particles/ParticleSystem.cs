@@ -22,7 +22,7 @@ public sealed class ParticleSystem : Component
     [NotCopied] private float m_emitDebt;
     [NotCopied] private int m_nextBurst;
     [NotCopied] private bool m_emitting;
-    [NotCopied] private Random? m_random;
+    [NotCopied] private SeededRandom? m_random;
 
     public float Duration { get; set; } = 5f;
 
@@ -88,7 +88,9 @@ public sealed class ParticleSystem : Component
         m_cycleTime = 0f;
         m_emitDebt = 0f;
         m_nextBurst = 0;
-        m_random = new Random(Seed != 0 ? Seed : Random.Shared.Next());
+        int seed = Seed != 0 ? Seed : Random.Shared.Next();
+        if (m_random is null) m_random = new SeededRandom(seed);
+        else m_random.Reseed(seed);
         EmitBurstsUpTo(0f);
     }
 
@@ -104,7 +106,7 @@ public sealed class ParticleSystem : Component
     /// <summary>Emits particles now, playing or not (up to the maximum).</summary>
     public void Emit(int count)
     {
-        m_random ??= new Random(Seed != 0 ? Seed : Random.Shared.Next());
+        m_random ??= new SeededRandom(Seed != 0 ? Seed : Random.Shared.Next());
         for (int i = 0; i < count; i++) EmitOne();
     }
 
@@ -219,6 +221,17 @@ public sealed class ParticleSystem : Component
     private void UpdateColor(ref Particle p)
     {
         p.Color = ColorOverLifetime is { } g ? p.StartColor * g.Evaluate(p.NormalizedAge) : p.StartColor;
+    }
+
+    /// <summary>
+    /// Makes room for the particles a cycle has alive at once (its bursts and its rate over a
+    /// lifetime), so that playing it grows nothing.
+    /// </summary>
+    public void ReserveCycle()
+    {
+        int burst = 0;
+        foreach (var b in Bursts) burst += b.Count;
+        EnsureCapacity(Math.Min(MaxParticles, burst + (int)MathF.Ceiling(EmissionRate * StartLifetime.Max) + 1));
     }
 
     private void EnsureCapacity(int n)

@@ -122,13 +122,19 @@ public sealed class PhysicsWorld : IFixedStepModule, IDisposable
                     for (int i = 0; i < bodyCount; i++) bodies[i].ApplyPendingForce();
                 World.Step(h);
             }
-            for (int i = 0; i < bodyCount; i++) bodies[i].ClearPendingForce();
         }
         finally
         {
             IsStepping = false;
         }
-        for (int i = 0; i < bodyCount; i++) bodies[i].PushTransform();
+        // One walk: the forces are cleared (when any was pending: else every one is nought) and the
+        // transforms follow the bodies.
+        for (int i = 0; i < bodyCount; i++)
+        {
+            var b = bodies[i];
+            if (forces) b.ClearPendingForce();
+            b.PushTransform();
+        }
         Contacts.Deliver();
     }
 
@@ -150,7 +156,9 @@ public sealed class PhysicsWorld : IFixedStepModule, IDisposable
         ClearLists();
         var gravity = World.Gravity;
         World.Clear();
+        var old = World;
         World = new World(gravity);
+        SolverRoom.Carry(old, World);
         Contacts = new ContactTracker(World);
         Queries = new PhysicsQueries(World, this);
         Array.Sort(bodies, (a, b) => a.GameObject.m_serial.CompareTo(b.GameObject.m_serial));

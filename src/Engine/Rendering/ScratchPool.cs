@@ -67,10 +67,11 @@ public static class ScratchPool<T>
     }
 
     /// <summary>
-    /// Makes again, on the calling thread, the arrays the last <see cref="Release"/> let go and keeps
-    /// them, unless the pool was released again meanwhile.
+    /// Makes again, on the calling thread, the arrays the last <see cref="Release"/> let go, none
+    /// longer than <paramref name="largest"/> elements, and keeps them, unless the pool was released
+    /// again meanwhile.
     /// </summary>
-    internal static void Refill()
+    internal static void Refill(int largest)
     {
         int[] lengths;
         int releases;
@@ -81,7 +82,7 @@ public static class ScratchPool<T>
             releases = s_releases;
         }
         var made = new T[lengths.Length][];
-        for (int i = 0; i < lengths.Length; i++) made[i] = new T[lengths[i]];
+        for (int i = 0; i < lengths.Length; i++) made[i] = new T[Math.Min(lengths[i], largest)];
         lock (s_free)
         {
             if (releases != s_releases) return;
@@ -119,13 +120,19 @@ public static class ScratchPool
 
     /// <summary>
     /// Makes again on a worker the arrays the last release let go, before a screen that paints
-    /// again (a match, whose first pictures would otherwise make them on the main thread).
+    /// again (a match, whose first pictures would otherwise make them on the main thread). They are
+    /// made as long as a match's pictures need, not as the screens before it had them (Home's and
+    /// the after-match screens' larger pictures, 4–5 MB kept through the course for nothing).
     /// </summary>
     public static void FillAhead() => ThreadPool.QueueUserWorkItem(static _ =>
     {
-        ScratchPool<float>.Refill();
-        ScratchPool<byte>.Refill();
+        ScratchPool<float>.Refill(M_MATCH_LARGEST);
+        ScratchPool<byte>.Refill(M_MATCH_LARGEST);
     });
+
+    // What a match's largest picture asks: a canvas of 69,696 floats (132 × 132 pixels) and 73,984
+    // bytes once padded; at most two canvases and seven byte arrays are out at once.
+    private const int M_MATCH_LARGEST = 1 << 17;
 
     /// <summary>The bytes of the arrays kept (the memory probe's).</summary>
     public static long KeptBytes => ScratchPool<float>.KeptBytes + ScratchPool<byte>.KeptBytes;

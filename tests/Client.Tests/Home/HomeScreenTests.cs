@@ -122,6 +122,21 @@ public sealed class HomeScreenTests : IDisposable
         Assert.True(m_app.Runner.Loop.QuitRequested);
     }
 
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(2, true)]
+    [InlineData(3, true)]
+    public void Escapes_pressed_within_one_frame_each_count(int presses, bool quits)
+    {
+        using var input = new Engine.InputModule();
+        m_app.Runner.Loop.AddModule(input);
+        for (int i = 0; i < presses; i++) input.InjectKeyPress(Engine.KeyCode.Escape);
+        m_app.Runner.Frame();
+        input.StopInjecting();
+        Assert.Equal(quits, m_app.Runner.Loop.QuitRequested);
+        Assert.Equal("Press Escape again to leave the game.", m_ui.UIMessageInfo!.TxtInfo!.Value);
+    }
+
     private sealed class Gauges : Engine.Component, IBallsAbilityDisplayer
     {
         public readonly List<float> Energies = new();

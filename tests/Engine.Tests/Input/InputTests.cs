@@ -78,6 +78,68 @@ public class InputTests
         Assert.Equal(new Vector2(0, 1), Engine.Input.MouseScrollDelta);
     }
 
+    // Each frame's key events for Escape before the frame reads them: d down (a repeat when already down), u up,
+    // x let go while the window did not see it (no up event). The counts are the presses the frames see.
+    [Theory]
+    [InlineData("du du", "1 1")]           // two taps in the frames one after the other: the second looked held
+    [InlineData("d ud", "1 1")]            // held over the frame, let go and pressed again before the next
+    [InlineData("d d d u", "1 0 0 0")]     // held: the system's repeats are not presses
+    [InlineData("dududu", "3")]            // three quick presses within one slow frame
+    [InlineData("d x d", "1 0 1")]         // a release missed while the window had no focus
+    [InlineData("du - d", "1 0 1")]
+    public void Every_key_press_between_frames_counts_once(string events, string presses)
+    {
+        using var runner = new HeadlessRunner();
+        var keyboard = new FakeKeyboard();
+        var input = new InputModule(keyboard);
+        runner.Loop.AddModule(input);
+        var seen = new List<string>();
+        foreach (var frame in events.Split(' '))
+        {
+            foreach (char e in frame) keyboard.Event(e);
+            runner.Frame();
+            int count = Engine.Input.GetKeyPressCount(KeyCode.Escape);
+            Assert.Equal(count > 0, Engine.Input.GetKeyDown(KeyCode.Escape));
+            seen.Add(count.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        }
+        Assert.Equal(presses, string.Join(' ', seen));
+    }
+
+    [Fact]
+    public void Injected_presses_within_one_frame_each_count_and_leave_nothing_held()
+    {
+        using var runner = new HeadlessRunner();
+        var input = new InputModule();
+        runner.Loop.AddModule(input);
+        for (int i = 0; i < 3; i++) input.InjectKeyPress(KeyCode.Backspace);
+        runner.Frame();
+        Assert.Equal(3, Engine.Input.GetKeyPressCount(KeyCode.Backspace));
+        Assert.True(Engine.Input.AnyPressDown);
+        runner.Frame();
+        Assert.Equal(0, Engine.Input.GetKeyPressCount(KeyCode.Backspace));
+        Assert.False(Engine.Input.GetKey(KeyCode.Backspace));
+        Assert.True(Engine.Input.GetKeyUp(KeyCode.Backspace));
+    }
+
+    private sealed class FakeKeyboard : IInputSource
+    {
+        private readonly KeyPressLatch m_latch = new();
+        private bool m_held;
+
+        public void Event(char e)
+        {
+            if (e == 'd') { m_held = true; m_latch.Down(KeyCode.Escape); }
+            else if (e == 'u') { m_held = false; m_latch.Up(KeyCode.Escape); }
+            else if (e == 'x') m_held = false;
+        }
+
+        public void Poll(RawInput into)
+        {
+            if (m_held) into.Keys.Add(KeyCode.Escape);
+            m_latch.Read(into);
+        }
+    }
+
     private sealed class FakeSource : IInputSource
     {
         public Action<RawInput>? Fill;

@@ -122,4 +122,77 @@ public class ParticleTests
         EffectSpawner.Despawn(third);
         Assert.False(third.ActiveSelf);
     }
+
+    [Theory]
+    [InlineData(7)]
+    [InlineData(1)]
+    [InlineData(0)]
+    [InlineData(-123456)]
+    [InlineData(int.MaxValue)]
+    [InlineData(int.MinValue)]
+    public void A_reseeded_generator_gives_the_runtimes_numbers_for_the_seed(int seed)
+    {
+        var reseeded = new SeededRandom(seed == 7 ? 1 : 7);
+        for (int i = 0; i < 20; i++) reseeded.NextDouble();
+        reseeded.Reseed(seed);
+        var expected = new Random(seed);
+        for (int i = 0; i < 200; i++) Assert.Equal(expected.NextDouble(), reseeded.NextDouble());
+    }
+
+    [Fact]
+    public void A_prewarmed_effect_and_an_effect_played_again_make_nothing()
+    {
+        using var runner = new HeadlessRunner(0.05);
+        var other = GameObject.CreateTemplate("other");
+        Burst(other, 5, 0.1f).PlayOnAwake = true;
+        var template = GameObject.CreateTemplate("hit");
+        var tps = Burst(template, 40, 0.3f);
+        tps.PlayOnAwake = true;
+        tps.EmissionRate = 20f;
+        tps.Seed = 0;
+        // The loop's own lists grown once by another effect.
+        EffectSpawner.Spawn(other).SetActive(true);
+        runner.RunFor(0.3);
+
+        EffectSpawner.Prewarm(template);
+        EffectSpawner.Prewarm(template);                   // one free instance is enough
+        Assert.Equal(1, EffectSpawner.PooledCount(template));
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var fx = EffectSpawner.Spawn(template);
+        fx.SetActive(true);
+        runner.RunFor(0.5);
+        long played = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(fx.GetComponent<ParticleSystem>()!.ParticleCount > 0 || !fx.ActiveSelf);
+        Assert.Equal(0, played);
+
+        // Played again (twice: the first time runs code not yet run), from the start, with a new seed.
+        for (int round = 0; round < 2; round++)
+        {
+            runner.RunFor(1.0);
+            Assert.False(fx.ActiveSelf);
+            before = GC.GetAllocatedBytesForCurrentThread();
+            Assert.Same(fx, EffectSpawner.Spawn(template));
+            fx.SetActive(true);
+            played = GC.GetAllocatedBytesForCurrentThread() - before;
+            Assert.Equal(40, fx.GetComponent<ParticleSystem>()!.ParticleCount);
+        }
+        Assert.Equal(0, played);
+    }
+
+    [Fact]
+    public void A_gone_templates_instances_go_with_it()
+    {
+        using var runner = new HeadlessRunner(0.05);
+        var template = GameObject.CreateTemplate("hit");
+        Burst(template, 3, 0.1f);
+        EffectSpawner.Prewarm(template);
+        var instance = EffectSpawner.Spawn(template);
+        EngineObject.DestroyImmediate(template);
+        var next = GameObject.CreateTemplate("next");
+        Burst(next, 3, 0.1f);
+        EffectSpawner.Prewarm(next);
+        runner.Frame();
+        Assert.True(instance.IsDestroyed);
+        Assert.Equal(1, EffectSpawner.PooledCount(next));
+    }
 }

@@ -57,23 +57,27 @@ public class ScratchPoolTests
     }
 
     [Fact]
-    public void What_a_release_let_go_is_made_again_ahead_and_then_rented_without_bytes()
+    public void What_a_release_let_go_is_made_again_ahead_no_longer_than_asked_and_then_rented_without_bytes()
     {
         ScratchPool<Refilled>.Return(ScratchPool<Refilled>.Rent(3_000));
         ScratchPool<Refilled>.Return(ScratchPool<Refilled>.Rent(100_000));
+        // A larger screen's array comes back as long as the screen that paints next needs.
+        ScratchPool<Refilled>.Return(ScratchPool<Refilled>.Rent(1_000_000));
         ScratchPool<Refilled>.Release();
         Assert.Equal(0, ScratchPool<Refilled>.Kept);
 
-        ScratchPool<Refilled>.Refill();
-        Assert.Equal(2, ScratchPool<Refilled>.Kept);
+        ScratchPool<Refilled>.Refill(131_072);
+        Assert.Equal(3, ScratchPool<Refilled>.Kept);
+        Assert.Equal((4_096L + 2 * 131_072) * Unsafe.SizeOf<Refilled>(), ScratchPool<Refilled>.KeptBytes);
         long before = GC.GetAllocatedBytesForCurrentThread();
         var large = ScratchPool<Refilled>.Rent(70_000);
         var small = ScratchPool<Refilled>.Rent(4_000);
+        var second = ScratchPool<Refilled>.Rent(131_072);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-        Assert.Equal((131_072, 4_096), (large.Length, small.Length));
+        Assert.Equal((131_072, 4_096, 131_072), (large.Length, small.Length, second.Length));
 
         // Made again once: a second refill has nothing to make.
-        ScratchPool<Refilled>.Refill();
+        ScratchPool<Refilled>.Refill(131_072);
         Assert.Equal(0, ScratchPool<Refilled>.Kept);
     }
 }

@@ -48,21 +48,47 @@ public class HomeWindowTests
         Assert.True(Xdo.WaitFor(() => live.Out.Contains("[Main] state Balls -> Home"), 10), live.Out);
         live.WaitFrames(90);
 
-        // The first Escape shows the quit message and the second, within its two seconds, quits. The frames keep
-        // to real time meanwhile (those seconds are the game's), and a press the window did not take is pressed
-        // again: a key sent through the X server can be lost on a crowded machine.
-        const string FIRST = "[StateHome] back press: a second one quits", QUIT = "[StateHome] second back press: quitting";
+        // The first Escape shows the quit message and the second, within its two seconds, quits: each press is
+        // seen in the log before the next. Those seconds are the game's: the frames keep to real time meanwhile.
         using (live.RealTime())
         {
-            for (int i = 0; i < 6 && !live.Process.HasExited; i++)
-            {
-                Xdo.Run("key Escape");
-                live.Process.WaitForExit(i == 0 ? 1500 : 700);
-            }
+            Xdo.Run("key Escape");
+            Assert.True(Xdo.WaitFor(() => live.Out.Contains(FIRST) || live.Process.HasExited, 10), "the first Escape was not seen:\n" + live.Out);
+            Xdo.Run("key Escape");
             Assert.True(live.Process.WaitForExit(15_000 * Xdo.SLACK), "two Escapes did not quit:\n" + live.Out);
         }
-        Assert.Contains(FIRST, live.Out);
+        Assert.Equal(1, Count(live.Out, FIRST));
         Assert.Contains(QUIT, live.Out);
         Assert.Equal(0, live.Process.ExitCode);
+    }
+
+    [Fact]
+    public void Two_escapes_pressed_as_quickly_as_the_keyboard_sends_them_quit()
+    {
+        if (!Xdo.Available)
+        {
+            Console.WriteLine("skipped: needs a display and xdotool (run under xvfb-run)");
+            return;
+        }
+        using var live = AppProcess.Live.Fresh(null);
+        live.Focus("[StateHome] Home:");
+        // Both presses, each let go, 12 ms apart: within one frame or in two frames one after the other.
+        using (live.RealTime())
+        {
+            Xdo.Run("key Escape Escape");
+            Assert.True(live.Process.WaitForExit(15_000 * Xdo.SLACK), "two quick Escapes did not quit:\n" + live.Out);
+        }
+        Assert.Equal(1, Count(live.Out, FIRST));
+        Assert.Contains(QUIT, live.Out);
+        Assert.Equal(0, live.Process.ExitCode);
+    }
+
+    private const string FIRST = "[StateHome] back press: a second one quits", QUIT = "[StateHome] second back press: quitting";
+
+    private static int Count(string log, string line)
+    {
+        int n = 0;
+        for (int at = log.IndexOf(line, StringComparison.Ordinal); at >= 0; at = log.IndexOf(line, at + line.Length, StringComparison.Ordinal)) n++;
+        return n;
     }
 }

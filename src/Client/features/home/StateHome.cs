@@ -149,11 +149,16 @@ public sealed class StateHome : StateUIBase<HomeUIController>, Golf.Kit.ITutoHom
     {
         base.Update();
         AppLaunch.StepPlayAgain();
-        if (PopupManager.IsBackForScreen()) _onClickBack();
+        if (!PopupManager.IsBackForScreen()) return;
+        // Two quick presses within one slow frame are the two a quit asks for.
+        if (!_backPress() && Engine.Input.GetKeyPressCount(Engine.KeyCode.Escape) >= 2) _backPress();
     }
 
     /// <summary>A second Escape within the window quits; the first shows the quit message for as long.</summary>
-    public void _onClickBack()
+    public void _onClickBack() => _backPress();
+
+    // True when the press quits.
+    private bool _backPress()
     {
         long now = Viz.Clock.GetTimestamp();
         double elapsed = m_lastBackPressTicks == long.MinValue ? double.MaxValue : Viz.Clock.GetElapsedTime(m_lastBackPressTicks, now).TotalSeconds;
@@ -161,11 +166,12 @@ public sealed class StateHome : StateUIBase<HomeUIController>, Golf.Kit.ITutoHom
         {
             Engine.Log.Info("[StateHome] second back press: quitting");
             Engine.GameLoop.Current?.Quit();
-            return;
+            return true;
         }
         m_lastBackPressTicks = now;
         Engine.Log.Info("[StateHome] back press: a second one quits");
         UI?.UIMessageInfo?.Show(Text(LocaliseConstants.ANDROID_QUIT_MESSAGE), (float)m_backBtnMsgDuration, true);
+        return false;
     }
 
     private static string Text(string key) => Viz.Localise?.Get(key) ?? key;

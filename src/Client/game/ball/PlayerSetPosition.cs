@@ -71,7 +71,11 @@ public sealed class PlayerSetPosition : Component
     private TileType? TileTypeAt(Vector2 pos, Level? level)
     {
         if (m_rigidbody is null || m_ball is null || level is null) return null;
-        var tile = level.GetTile(pos.X, pos.Y);
+        return TileTypeAt(pos, level.GetTile(pos.X, pos.Y));
+    }
+
+    private static TileType? TileTypeAt(Vector2 pos, Tile? tile)
+    {
         if (tile is null) return null;
         if (((tile.Type).IsResetType() || (tile.Obstacle).IsResetType()) && IsInHalfTile(tile, pos))
             return (tile.Obstacle).ToTileType();
@@ -131,7 +135,9 @@ public sealed class PlayerSetPosition : Component
         if (m_ball is not { Status: BallStatus.ALIVE } || m_tileController is null) return;
         if (m_tileController.ForceTileType != TileType.EMPTY || m_tileController.IsResetting) return;
         var p = m_rigidbody.Position;
-        if (TileTypeAt(p, level) is { } type && !(type).IsResetType()) LastSafePos = p;
+        // The floor has just looked at this point (the ball has not moved since): its tile, not a second look-up.
+        var type = level is not null && m_tileController.TryTileReadAt(level, p, out var tile) ? TileTypeAt(p, tile) : TileTypeAt(p, level);
+        if (type is { } t && !(t).IsResetType()) LastSafePos = p;
     }
 
     protected override void OnEnable()

@@ -67,6 +67,10 @@ public sealed class PlayerTileController : Component, ICollisionHandler
     private int m_heldSteps;
     private Vector2 m_holdAnchor;
     [NotCopied] private readonly List<RepulseBall> m_repulseBalls = [];
+    // The tile this step's floor read and where: the keeper, next in the ball's step, looks at the same point.
+    [NotCopied] private Level? m_readLevel;
+    [NotCopied] private Tile? m_readTile;
+    private Vector2 m_readAt;
 
     public TileFloorProps? CurrTileFloorProps => m_currTileFloorProps;
     public TileType CurrTileType => m_currTileType;
@@ -167,9 +171,17 @@ public sealed class PlayerTileController : Component, ICollisionHandler
 
     public void Reset() => m_floorForce = Vector2.Zero;
 
+    /// <summary>The tile this step's floor found at exactly this point of this level, when it looked there.</summary>
+    internal bool TryTileReadAt(Level level, Vector2 p, out Tile? tile)
+    {
+        tile = m_readTile;
+        return ReferenceEquals(level, m_readLevel) && p.X == m_readAt.X && p.Y == m_readAt.Y;
+    }
+
     /// <summary>The floor's work of one physics step (the playfield's step runs it).</summary>
     internal void PhysicsStep(bool moving, Level? level)
     {
+        m_readLevel = null;
         if (m_ball is null || !moving)
         {
             m_currTile = null;
@@ -274,6 +286,9 @@ public sealed class PlayerTileController : Component, ICollisionHandler
                 c.m_shouldForceTileCheck = true;
             }
             var t = level.GetTile(p.X, p.Y);
+            c.m_readLevel = level;
+            c.m_readAt = p;
+            c.m_readTile = t;
             bool lavaPending = c.m_isInType == TileType.LAVA && c.m_shouldForceTileCheck;
             bool inHalf = false;
             if (t is not null && c.ForceTileType == TileType.EMPTY && !lavaPending

@@ -53,6 +53,7 @@ public sealed class StateLoadLevels(ILoadLevelsHost host) : State(NAME)
         base.Begin(arg);
         Engine.ScratchPool.FillAhead();
         host.LearnMatchComponentsAhead();
+        Golf.Game.Hud.MatchTurnsAhead.Prepare();
         m_backPressed = false;
         var game = host.CurrGame;
         if (game is null)

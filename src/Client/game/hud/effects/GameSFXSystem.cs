@@ -68,6 +68,14 @@ public sealed class GameSFXSystem : Component
         return new Vector2(x.X, x.Y).LengthSquared() < 1e-8f ? 0f : MathF.Atan2(x.Y, x.X) * 180f / MathF.PI;
     }
 
+    // Each effect's first copy made with the screen, not at its first play in a turn.
+    protected override void Start()
+    {
+        foreach (var template in (ReadOnlySpan<GameObject?>)[SFXPositionStart, SFXBallHit, SFXFallInWater, SFXFallInBlackHole, SFXWallBroken, SFXBooster, FXSand, FXGlue, FXDrunk, FXTeleportIN, FXTeleportOUT])
+            EffectSpawner.Prewarm(template);
+        _ = _findParticle(GameSFXConstants.HIT);
+    }
+
     public GameObject? PlayFX(string? fxName, Vector3 localPosition, Vector3 rotation, Transform? attachTo = null)
     {
         if (_findParticle(fxName) is not { } template) return null;
