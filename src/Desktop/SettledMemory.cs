@@ -10,12 +10,14 @@ namespace Desktop;
 /// <c>settleFrames</c> frames without a change, at the first of them where no play is seen (in a
 /// match, a wait between turns rather than the player's aim or a rolling ball).
 /// </summary>
-internal sealed class SettledMemory(int settleFrames, Action collect)
+internal sealed class SettledMemory(int settleFrames, Action<bool> collect)
 {
     /// <summary>A blocking collection that compacts and gives free memory back (a pause of a frame or so).</summary>
     /// <param name="releaseScratch">whether the pictures' scratch arrays go too: not in a match, whose next hole paints again</param>
-    internal static void CollectAndReturn(bool releaseScratch)
+    /// <param name="releaseArt">whether the atlas's device pages go too, for the screen to draw again only what it shows</param>
+    internal static void CollectAndReturn(bool releaseScratch, bool releaseArt)
     {
+        if (releaseArt) Engine.SpriteAtlas.ReleaseDevicePages();
         // Kept for the next picture, they would stay for as long as the screen stands (7–14 MB at home).
         if (releaseScratch) Engine.ScratchPool.Release();
         GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
@@ -75,12 +77,20 @@ internal sealed class SettledMemory(int settleFrames, Action collect)
 
     private const string M_END_OF_MATCH = Quorvel.SceneNames.SCENE_GAME + "/" + Quorvel.StateNames.STATE_HANDLE_END_GAME;
 
+    /// <summary>
+    /// Whether the screen's art on the device pages is given back once it stands, and drawn again: a match's end, whose
+    /// title shrinks in from twice its size through a font size a frame, each size's glyphs in room of their own
+    /// (thirteen glyph boxes, the pages 4 → 8–12 MB), of which it then shows one.
+    /// </summary>
+    internal static bool DrawsArtAgain(string? screen) => screen == M_END_OF_MATCH;
+
     /// <summary>Whether the screen paints again soon into the pictures' scratch arrays: a match's, but once it has ended.</summary>
     internal static bool PaintsAgain(string? scene, string? state) =>
         scene == Quorvel.SceneNames.SCENE_GAME && state != Quorvel.StateNames.STATE_HANDLE_END_GAME;
 
     private string? m_scene;
     private int m_still = -1;
+    private bool m_artGiven;
 
     /// <summary>After each drawn frame, with the screen shown, whether it is being changed, and whether play is seen.</summary>
     internal void AfterFrame(string? scene, bool changing, bool showsPlay)
@@ -89,12 +99,16 @@ internal sealed class SettledMemory(int settleFrames, Action collect)
         {
             m_scene = changing ? null : scene;
             m_still = 0;
+            m_artGiven = false;
             return;
         }
         if (m_still < 0) return;
         if (m_still < settleFrames) m_still++;
         if (m_still < settleFrames || showsPlay) return;
-        m_still = -1;
-        collect();
+        // A screen whose art goes settles once more: drawing it again leaves garbage of its own.
+        bool giveArt = !m_artGiven && DrawsArtAgain(scene);
+        m_artGiven |= giveArt;
+        m_still = giveArt ? 0 : -1;
+        collect(giveArt);
     }
 }

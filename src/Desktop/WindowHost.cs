@@ -46,12 +46,13 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
     private readonly FrameProbe? m_probe = FrameProbe.FromEnvironment();
     // Two to four seconds at the screens' rates: past a screen's opening animations.
     private readonly SettledMemory m_settled = new(settleFrames: 120,
-        static () => SettledMemory.CollectAndReturn(!SettledMemory.PaintsAgain(Quorvel.Viz.Scene?.CurrSceneName, Quorvel.Viz.FSM?.CurrState?.Name)));
+        static releaseArt => SettledMemory.CollectAndReturn(!SettledMemory.PaintsAgain(Quorvel.Viz.Scene?.CurrSceneName, Quorvel.Viz.FSM?.CurrState?.Name), releaseArt));
     private readonly bool m_driven;
     private readonly System.Diagnostics.Stopwatch m_realTime = System.Diagnostics.Stopwatch.StartNew();
     private TimeSpan m_frameStart;
     private readonly DrivenPacing m_pacing = new();
     private readonly HarnessInput? m_harness;
+    private readonly HarnessSteps m_steps = new();
     private MouseState m_lastMouse;
     private KeyboardState m_lastKeys;
     private bool m_keyPressed;
@@ -95,7 +96,11 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
         if (m_driven && HarnessInput.Drives(options))
         {
             Window.KeyDown += (_, _) => m_keyPressed = true;
-            m_harness = new HarnessInput(_onHarnessCommand, () => m_pacing.Asked = false);
+            m_harness = new HarnessInput(_onHarnessCommand, () =>
+            {
+                m_pacing.Asked = false;
+                m_steps.Go();
+            });
         }
         else if (m_driven && options.Paced)
         {
@@ -116,10 +121,15 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
 
     // The harness's input: a "shot" line saves the frame now (a driven screen reached sooner than
     // its frame count); "snap FILE" saves the frame to FILE and goes on, for a road shot at several
-    // places; "pace" keeps the frames to real time until "free"; closing it ends the pacing.
+    // places; "pace" keeps the frames to real time until "free"; "hold" stops the frames until "step N" lets
+    // N go or "go" all; closing it ends the pacing and the hold.
     private void _onHarnessCommand(string command)
     {
         if (command == "shot") m_shotNow = true;
+        else if (command == "hold") m_steps.Hold();
+        else if (command == "go") m_steps.Go();
+        else if (command.StartsWith("step ", StringComparison.Ordinal) && int.TryParse(command.AsSpan(5), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int frames))
+            m_steps.Step(frames);
         else if (command.StartsWith("snap ", StringComparison.Ordinal)) m_snapFile = command[5..].Trim();
         else if (command is "pace" or "free")
         {
@@ -184,7 +194,11 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
             base.Update(gameTime);
             return;
         }
-        if (HarnessDriving) NoteInput();
+        if (HarnessDriving)
+        {
+            m_steps.WaitForFrame(() => Log.Info($"[Desktop] held before frame {m_loop?.FrameCount + 1}"));
+            NoteInput();
+        }
         FollowWindowShown();
         m_clock.Advance(m_driven ? 1.0 / DisplayHz : gameTime.ElapsedGameTime.TotalSeconds);
         // Between display frames a waiting app steps only when work waits; the time passes into the next step.

@@ -5,9 +5,14 @@ namespace Desktop.Tests;
 public class SettledMemoryTests
 {
     private int m_collections;
+    private readonly List<bool> m_artGiven = [];
     private readonly SettledMemory m_settled;
 
-    public SettledMemoryTests() => m_settled = new SettledMemory(settleFrames: 3, () => m_collections++);
+    public SettledMemoryTests() => m_settled = new SettledMemory(settleFrames: 3, art =>
+    {
+        m_collections++;
+        m_artGiven.Add(art);
+    });
 
     private void Frames(string scene, int n, bool changing = false, bool play = false)
     {
@@ -66,5 +71,23 @@ public class SettledMemoryTests
         Assert.Equal(2, m_collections);
         Assert.False(SettledMemory.PaintsAgain(GAME, Quorvel.StateNames.STATE_HANDLE_END_GAME));
         Assert.False(SettledMemory.PaintsAgain(Quorvel.SceneNames.SCENE_HOME, null));
+    }
+
+    [Fact]
+    public void A_matchs_end_gives_its_art_back_then_settles_again_once_it_is_drawn_anew()
+    {
+        string end = SettledMemory.ScreenOf(Quorvel.SceneNames.SCENE_GAME, Quorvel.StateNames.STATE_HANDLE_END_GAME)!;
+        Frames(SettledMemory.ScreenOf(Quorvel.SceneNames.SCENE_GAME, "WaitForServerMsg")!, 4);
+        Frames(end, 4);
+        Frames(end, 2);
+        Assert.Equal([false, true], m_artGiven);
+        Frames(end, 1);                       // the art drawn again has stood: its garbage goes, the art stays
+        Frames(end, 50);
+        Assert.Equal([false, true, false], m_artGiven);
+
+        // Shown again later, it gives its art back again; other screens never do.
+        Frames("Home", 4);
+        Frames(end, 8);
+        Assert.Equal([false, true, false, false, true, false], m_artGiven);
     }
 }

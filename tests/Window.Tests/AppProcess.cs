@@ -335,6 +335,27 @@ internal static class AppProcess
             });
         }
 
+        /// <summary>
+        /// Holds the app before its next frame until <see cref="Step"/> or <see cref="Go"/>, once it is held: input
+        /// sent meanwhile is read by the second frame let go, so presses some frames apart are that far apart
+        /// in the game's time however slowly a loaded machine draws (a double tap's gap).
+        /// </summary>
+        public void Hold() => CommandUntilHeld("hold");
+
+        /// <summary>Lets the held app draw <paramref name="frames"/> frames, and waits until it is held again.</summary>
+        public void Step(int frames) => CommandUntilHeld("step " + frames.ToString(System.Globalization.CultureInfo.InvariantCulture));
+
+        /// <summary>Ends the hold.</summary>
+        public void Go() => Command("go");
+
+        private void CommandUntilHeld(string command)
+        {
+            int before = Out.Length;
+            Command(command);
+            Assert.True(Xdo.WaitFor(() => Out.IndexOf("[Desktop] held before frame ", before, StringComparison.Ordinal) >= 0 || Process.HasExited, 60),
+                "not held after " + command + ":\n" + Out);
+        }
+
         private readonly object m_realTimeLock = new();
         private int m_realTimeHolds;
 

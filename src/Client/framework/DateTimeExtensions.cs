@@ -83,6 +83,10 @@ public static class DateTimeExtensions
         bool padNumbers = shouldPadNumbers || !useSymbols;
         bool padFirst = shouldPadFirstNumber && padNumbers;
         ReadOnlySpan<char> separator = useSymbols ? (useSpaces ? " " : "") : ":";
+        // The long labels are plural ("1 hours") and the texts have no singular: a time that counts one of
+        // a unit is written with the short labels, which read the same for one as for many ("1d 05h").
+        for (int i = 0; i < count && !useSymbolsShort; i++)
+            if (parts[i].Value == 1) useSymbolsShort = true;
         int n = 0;
         for (int i = 0; i < count; i++)
         {
@@ -113,7 +117,9 @@ public static class DateTimeExtensions
     public static int FormattedTimeMax(bool useSymbolsShort)
     {
         int label = 0;
-        for (int unit = TimeFormatter.DAYS; unit <= TimeFormatter.SECS; unit++) label = Math.Max(label, UnitLabel(unit, useSymbolsShort).Length);
+        // The long labels give way to the short ones for a count of one: room for either.
+        for (int unit = TimeFormatter.DAYS; unit <= TimeFormatter.SECS; unit++)
+            label = Math.Max(label, Math.Max(UnitLabel(unit, useSymbolsShort).Length, UnitLabel(unit, true).Length));
         // Four parts of at most 11 characters (a sign and ten digits), their labels and separators.
         return 4 * (11 + label + 1);
     }

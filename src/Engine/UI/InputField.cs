@@ -103,40 +103,57 @@ public sealed class InputField : Selectable, IPointerClickHandler
         DeactivateInputField();
     }
 
+    // The keys that edit, in the order a frame's presses of them act.
+    private static readonly KeyCode[] s_editKeys =
+        [KeyCode.A, KeyCode.Backspace, KeyCode.Delete, KeyCode.LeftArrow, KeyCode.RightArrow, KeyCode.Home, KeyCode.End, KeyCode.Escape, KeyCode.Return];
+
     protected override void Update()
     {
         if (!m_focused) return;
         if (!IsInteractable()) { DeactivateInputField(); return; }
         bool shift = Input.GetKey(KeyCode.LeftShift) || Input.GetKey(KeyCode.RightShift);
         bool ctrl = Input.GetKey(KeyCode.LeftControl) || Input.GetKey(KeyCode.RightControl);
-        if (ctrl && Input.GetKeyDown(KeyCode.A)) { m_anchor = 0; m_caret = m_text.Length; }
-        else if (Pressed(KeyCode.Backspace)) Erase(back: true);
-        else if (Pressed(KeyCode.Delete)) Erase(back: false);
-        else if (Pressed(KeyCode.LeftArrow)) Move(m_caret - 1, shift);
-        else if (Pressed(KeyCode.RightArrow)) Move(m_caret + 1, shift);
-        else if (Input.GetKeyDown(KeyCode.Home)) Move(0, shift);
-        else if (Input.GetKeyDown(KeyCode.End)) Move(m_text.Length, shift);
-        else if (Input.GetKeyDown(KeyCode.Escape)) { DeactivateAndDeselect(); return; }
-        else if (Input.GetKeyDown(KeyCode.Return))
+        float now = Time.UnscaledElapsed;
+        if (RepeatDue(now) && !Act(m_repeatKey, shift, ctrl)) return;
+        // Every press of the frame acts, as every typed character does: three quick Backspaces erase three.
+        foreach (var key in s_editKeys)
         {
-            if (LineType == LineType.MultiLineNewline) Insert("\n");
-            else { OnSubmit.Invoke(m_text); DeactivateAndDeselect(); return; }
+            int presses = Input.GetKeyPressCount(key);
+            if (presses > 0 && key is KeyCode.Backspace or KeyCode.Delete or KeyCode.LeftArrow or KeyCode.RightArrow)
+            {
+                m_repeatKey = key;
+                m_repeatAt = now + RepeatDelay;
+            }
+            for (int i = 0; i < presses; i++)
+                if (!Act(key, shift, ctrl)) return;
         }
         string typed = Input.InputString;
         if (typed.Length > 0 && !ctrl) Insert(typed);
     }
 
-    /// <summary>Down this frame, or held long enough to repeat.</summary>
-    private bool Pressed(KeyCode key)
+    /// <summary>Edits for one press of a key; false when it ended the edit.</summary>
+    private bool Act(KeyCode key, bool shift, bool ctrl)
     {
-        float now = Time.UnscaledElapsed;
-        if (Input.GetKeyDown(key))
+        switch (key)
         {
-            m_repeatKey = key;
-            m_repeatAt = now + RepeatDelay;
-            return true;
+            case KeyCode.A when ctrl: m_anchor = 0; m_caret = m_text.Length; break;
+            case KeyCode.Backspace: Erase(back: true); break;
+            case KeyCode.Delete: Erase(back: false); break;
+            case KeyCode.LeftArrow: Move(m_caret - 1, shift); break;
+            case KeyCode.RightArrow: Move(m_caret + 1, shift); break;
+            case KeyCode.Home: Move(0, shift); break;
+            case KeyCode.End: Move(m_text.Length, shift); break;
+            case KeyCode.Escape: DeactivateAndDeselect(); return false;
+            case KeyCode.Return when LineType == LineType.MultiLineNewline: Insert("\n"); break;
+            case KeyCode.Return: OnSubmit.Invoke(m_text); DeactivateAndDeselect(); return false;
         }
-        if (m_repeatKey != key || !Input.GetKey(key) || now < m_repeatAt) return false;
+        return m_focused;
+    }
+
+    /// <summary>The last editing key pressed is still held, not pressed again this frame, and its next repeat is due.</summary>
+    private bool RepeatDue(float now)
+    {
+        if (m_repeatKey == KeyCode.None || !Input.GetKey(m_repeatKey) || Input.GetKeyPressCount(m_repeatKey) > 0 || now < m_repeatAt) return false;
         m_repeatAt = now + RepeatInterval;
         return true;
     }

@@ -70,6 +70,8 @@ public sealed class AutoPlaySearchTests : BallTestBase
         // The other user's search runs on the same copy; the first user's need keeps it once the search's is gone.
         Assert.NotNull(await search.Plan(turn));
         Assert.Same(copy, turns.LoadedContext);
+        // Its assemblies were all loaded ahead: one the runtime asks the context for opens ICU's collator.
+        Assert.Equal(0, turns.FoundWhenAsked);
         Volatile.Write(ref searcherNeeds, false);
         Assert.False(await _collected(copy, tries: 5));
 

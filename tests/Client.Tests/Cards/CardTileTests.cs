@@ -17,12 +17,13 @@ public sealed class CardTileTests : IDisposable
     private static readonly Booster s_ghost = new() { Key = "Booster.Ghost", Duration = 3, SpriteColourRaw = 0x4080C0 };
     private static readonly TimedBonus s_double = new() { Key = "TimedBonus.Double", Type = 3, DurationS = 3600 };
     private static readonly TimedBonus s_life = new() { Key = "TimedBonus.Life", Type = 2, DurationS = 5400 };
+    private static readonly TimedBonus s_day = new() { Key = "TimedBonus.Day", Type = 4, DurationS = 86400 };
 
     private CardDisplayer Tile(bool big)
     {
         var tile = CardTilesBuilder.CreateTile(m_f.Canvas.Transform, big);
         tile.FindBooster = key => key == s_ghost.Key ? s_ghost : null;
-        tile.FindTimedBonus = key => key == s_double.Key ? s_double : key == s_life.Key ? s_life : null;
+        tile.FindTimedBonus = key => key == s_double.Key ? s_double : key == s_life.Key ? s_life : key == s_day.Key ? s_day : null;
         tile.Localise = key => "[" + key + "]";
         m_f.Frame();
         return tile;
@@ -35,8 +36,10 @@ public sealed class CardTileTests : IDisposable
         { "Card.BallTrendy", false, 3, 2, 3, null, "[BALLCATEGORY.2]", "", 24 },
         { "Card.BallOdd", false, 3, 7, 3, null, "", "", 24 },
         { "Card.Force3", true, 1, 3, 4, null, "+ 3", "[CARDS.POWERINCREASE]", 0 },
-        { "Card.Double", true, 8, 0, 3, "TimedBonus.Double", "1 hours", "[CARDS.MONEYPRIMARYINCREASE]", 0 },
-        { "Card.Life", true, 8, 0, 3, "TimedBonus.Life", "2 hours", "", 0 },
+        { "Card.Double", true, 8, 0, 3, "TimedBonus.Double", "1h", "[CARDS.MONEYPRIMARYINCREASE]", 0 },
+        { "Card.Life", true, 8, 0, 3, "TimedBonus.Life", "2h", "", 0 },
+        // The short labels: "1 hours" and "1 days" read wrong, and the texts have no singular for them.
+        { "Card.Cups", true, 8, 0, 3, "TimedBonus.Day", "24h", "", 0 },
         { "Card.Ghost", false, 7, 0, 2, "Booster.Ghost", "[DEFAULT.BOOSTER]", "", 24 },
         { "Card.LostBonus", true, 8, 0, 3, "TimedBonus.Missing", "", "", 0 },
     };

@@ -92,6 +92,16 @@ public sealed class TimeFormatTests : IDisposable
         Assert.Equal("10", DateTimeExtensions.GetTimeNumberFormat(10));
     }
 
+    // The long labels are plural: a count of one of any unit writes the time with the short ones.
+    [Theory]
+    [InlineData(7320, 2, "2 hours 02 minutes")]
+    [InlineData(3600, 1, "1h")]
+    [InlineData(90000, 2, "1d 01h")]
+    [InlineData(18060, 2, "5h 01m")]
+    [InlineData(345600, 1, "4 days")]
+    public void A_count_of_one_is_not_written_with_a_plural(int secs, int resolution, string expected) =>
+        Assert.Equal(expected, DateTimeExtensions.FormatTime(secs, resolution, true, true, true, false, false, false));
+
     [Fact]
     public void Utc_timestamps_are_utc_whatever_the_kind_of_date()
     {

@@ -178,6 +178,8 @@ public sealed class LeaderboardScreenTests : IDisposable
             Assert.Equal(title, ui.TxtTitle!.Value);
             Assert.Equal(countdown, ui.TxtSubTitle!.GameObject.ActiveSelf);
             Assert.Equal(other is not null, ui.BtnOtherRanking!.GameObject.ActiveSelf);
+            // The countdown stands under the title's centre unless the button takes the right.
+            Assert.Equal(other is null ? 0 : RankingScene.SUBTITLE_BESIDE_OTHER_X, ui.TxtSubTitle.RectTransform.AnchoredPosition.X);
             if (other is not null) Assert.Equal(other, ui.TxtOtherRankingTitle!.Value);
         }
         finally

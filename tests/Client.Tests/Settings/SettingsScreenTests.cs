@@ -115,6 +115,9 @@ public sealed class SettingsScreenTests : IDisposable
         var player = LocalPlayer.Current!;
         Assert.Equal(accepted, player.HasChangedTheirName);
         Assert.Equal(!accepted, ui.BtnChangeName.GameObject.ActiveSelf);
+        // The rows shown stand one step apart from the top, the name's place taken by the next.
+        var shown = ui.Rows.Where(r => r.GameObject.ActiveSelf).Select(r => r.AnchoredPosition.Y).ToList();
+        Assert.Equal(Enumerable.Range(0, shown.Count).Select(i => SettingsScene.ROWS_TOP - i * SettingsScene.ROW_STEP), shown);
         Assert.Equal(!accepted, popup.BtnValid!.Interactable);
         if (accepted) Assert.Equal("Golfer7", player.GolfNickname);
     }

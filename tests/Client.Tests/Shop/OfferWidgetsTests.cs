@@ -69,6 +69,12 @@ public sealed class OfferWidgetsTests : IDisposable
         Assert.Equal([true, true, true, false, false], row.AllBalls.Select(b => b.GameObject.ActiveSelf));
         Assert.Equal(("+15", "+4", "30"), (row.TxtForce!.Value, row.TxtPrecision!.Value, row.TxtLife!.Value));
         Assert.EndsWith("h", row.TxtRepairTime!.Value, StringComparison.Ordinal);
+        // Each value over its name; the pictures, the current one larger, side by side with none over another.
+        Assert.Equal(["Power", "Precision", "Life", "Repair time"], row.StatNames.Where(n => n.ActiveSelf).Select(n => n.GetComponent<Text>()!.Value));
+        var edges = row.AllBalls.Select(b => (Left: b.RectTransform.AnchoredPosition.X, Right: b.RectTransform.AnchoredPosition.X + b.RectTransform.SizeDelta.X)).ToList();
+        Assert.Equal(120f, edges[0].Right - edges[0].Left, 0.01f);
+        for (int i = 1; i < edges.Count; i++) Assert.True(edges[i].Left > edges[i - 1].Right, $"picture {i} covers picture {i - 1}: {edges[i - 1]} {edges[i]}");
+        Assert.True(edges[^1].Right <= ((RectTransform)row.Transform).SizeDelta.X, "the last picture leaves the row");
         row.Init([P("France")], P("USA"), "Promo.OneChooseBall");
         Assert.Equal([true, true, false, false, false], row.AllBalls.Select(b => b.GameObject.ActiveSelf));
     }

@@ -246,6 +246,31 @@ public sealed class TournamentFlowTests : IDisposable
         Assert.Equal((100L, 10L), Purse);
     }
 
+    // The cancellation comes as the game is cleaned up, or once the connect state waits for its scene:
+    // either way the player reads why the fee comes back before it does.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_cancellation_that_comes_before_the_connect_state_begins_is_shown_then_gives_the_fee_back(bool whileItsSceneLoads)
+    {
+        ToGameEnd();
+        var connect = m_app.FSM.GetState<StateTournamentConnect>()!;
+        if (whileItsSceneLoads)
+        {
+            Assert.True(m_app.PumpUntil(() => m_app.State == StateNames.STATE_TOURNAMENT_CONNECT), string.Join(",", m_app.States));
+            Assert.True(connect.IsWaitingForScene, string.Join(",", m_app.States));
+        }
+        Simulate("NotifyTournamentCancelled", Found);
+        Assert.True(m_app.PumpUntil(() => m_app.State == StateNames.STATE_TOURNAMENT_CONNECT && !connect.IsWaitingForScene && connect.IsReadyToUpdate),
+            string.Join(",", m_app.States));
+        var message = ((TournamentRoomUIController)KLUI.CurrController!).UIMessageInfo!;
+        Assert.True(m_app.PumpUntil(() => message.IsShowing), "the cancellation was not shown");
+        Assert.Equal(Golf.Game.Hud.HudText.Get(LocaliseConstants.TOURNAMENT_HAS_BEEN_CANCELLED), message.TxtInfo!.Value);
+        Assert.Equal((90L, 9L), Purse);
+        Assert.True(m_app.PumpUntil(() => m_app.States.Contains(StateNames.STATE_COURSES_CHOOSE), 15), string.Join(",", m_app.States));
+        Assert.Equal((100L, 10L), Purse);
+    }
+
     private const string BIG = "Tournament.Tournament2";
 
     // Registration open now, the view counts the queue, the server forms the room and starts it: the elimination view.

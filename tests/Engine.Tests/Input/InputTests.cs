@@ -89,20 +89,28 @@ public class InputTests
     [InlineData("du - d", "1 0 1")]
     public void Every_key_press_between_frames_counts_once(string events, string presses)
     {
-        using var runner = new HeadlessRunner();
         var keyboard = new FakeKeyboard();
-        var input = new InputModule(keyboard);
-        runner.Loop.AddModule(input);
-        var seen = new List<string>();
-        foreach (var frame in events.Split(' '))
+        Assert.Equal(presses, SeenPerFrame(keyboard, keyboard.Event, events, () =>
         {
-            foreach (char e in frame) keyboard.Event(e);
-            runner.Frame();
             int count = Engine.Input.GetKeyPressCount(KeyCode.Escape);
             Assert.Equal(count > 0, Engine.Input.GetKeyDown(KeyCode.Escape));
-            seen.Add(count.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            return count.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }));
+    }
+
+    // Feeds each frame's events (frames apart at spaces) to the source, steps the frame, and says what it saw.
+    private static string SeenPerFrame(IInputSource source, Action<char> feed, string events, Func<string> seen)
+    {
+        using var runner = new HeadlessRunner();
+        runner.Loop.AddModule(new InputModule(source));
+        var frames = new List<string>();
+        foreach (var frame in events.Split(' '))
+        {
+            foreach (char e in frame) feed(e);
+            runner.Frame();
+            frames.Add(seen());
         }
-        Assert.Equal(presses, string.Join(' ', seen));
+        return string.Join(' ', frames);
     }
 
     [Fact]
@@ -119,6 +127,39 @@ public class InputTests
         Assert.Equal(0, Engine.Input.GetKeyPressCount(KeyCode.Backspace));
         Assert.False(Engine.Input.GetKey(KeyCode.Backspace));
         Assert.True(Engine.Input.GetKeyUp(KeyCode.Backspace));
+    }
+
+    // Each frame's button events before the frame reads them: p pressed, r let go (the button polled up
+    // after it), - none. What the frames see: B began, E ended, H held, . nothing.
+    [Theory]
+    [InlineData("pr - pr -", "B E B E")]            // taps with frames between them
+    [InlineData("pr pr - -", "B E B E")]            // the second tap in the frame after the first's: one frame later
+    [InlineData("p rp - - r", "B E B H E")]          // let go and pressed again between two frames
+    [InlineData("p - r", "B H E")]
+    public void Every_tap_between_frames_is_a_press_and_a_release(string events, string phases)
+    {
+        var mouse = new FakeMouse();
+        Assert.Equal(phases, SeenPerFrame(mouse, mouse.Event, events, () =>
+            Engine.Input.GetMouseButtonDown(0) ? "B" : Engine.Input.GetMouseButtonUp(0) ? "E" : Engine.Input.GetMouseButton(0) ? "H" : "."));
+    }
+
+    private sealed class FakeMouse : IInputSource
+    {
+        private readonly PointerButtonLatch m_latch = new();
+        private bool m_down;
+
+        public void Event(char e)
+        {
+            if (e == 'p') { m_down = true; m_latch.Press(new Vector2(5, 5)); }
+            else if (e == 'r') m_down = false;
+        }
+
+        public void Poll(RawInput into)
+        {
+            var at = new Vector2(5, 5);
+            into.PointerDown = m_latch.Read(m_down, ref at);
+            into.Pointer = at;
+        }
     }
 
     private sealed class FakeKeyboard : IInputSource

@@ -87,6 +87,48 @@ public class InputFieldTests
         Assert.InRange(field.Value.Length, 4, 7);
     }
 
+    /// <summary>
+    /// One frame's input: a word is typed text, "<", "⌫", "⏎" a press of Left, Backspace, Return, each
+    /// pressed and let go before the frame reads the keys. The presses act before the frame's typed text.
+    /// </summary>
+    [Theory]
+    [InlineData("abcd", "⌫ ⌫ ⌫", "a", false)]
+    [InlineData("abcd", "< < < x", "axbcd", false)]
+    [InlineData("ab", "⏎ ⏎ c", "ab", true)]
+    public void Every_press_of_a_frame_acts(string before, string frame, string expected, bool submits)
+    {
+        using var ui = new UiFixture();
+        var (field, _, ends) = Field(ui);
+        Type(ui, before);
+        foreach (var step in frame.Split(' '))
+        {
+            KeyCode key = step switch { "<" => KeyCode.LeftArrow, "⌫" => KeyCode.Backspace, "⏎" => KeyCode.Return, _ => KeyCode.None };
+            if (key == KeyCode.None) ui.Input.InjectText(step);
+            else ui.Input.InjectKeyPress(key);
+        }
+        ui.Frame();
+        Assert.Equal(expected, field.Value);
+        // Return ends the edit once; what came after it in the frame is not typed.
+        if (submits) Assert.Equal([expected], ends);
+        else Assert.Empty(ends);
+        // The presses were let go: nothing repeats.
+        ui.Runner.RunFor(1.0);
+        Assert.Equal(expected, field.Value);
+    }
+
+    [Fact]
+    public void Enter_pressed_twice_in_a_frame_makes_two_lines_in_a_multi_line_field()
+    {
+        using var ui = new UiFixture();
+        var (field, _, _) = Field(ui, f => f.LineType = LineType.MultiLineNewline);
+        Type(ui, "a");
+        ui.Input.InjectKeyPress(KeyCode.Return);
+        ui.Input.InjectKeyPress(KeyCode.Return);
+        ui.Input.InjectText("b");
+        ui.Frame();
+        Assert.Equal("a\n\nb", field.Value);
+    }
+
     [Theory]
     [InlineData(ContentType.IntegerNumber, "-12a.5-3", "-1253")]
     [InlineData(ContentType.DecimalNumber, "1.2.3x", "1.23")]

@@ -27,7 +27,12 @@ public class CloseViewWindowTests
             live.WaitFor("ChooseStartingPoint -> TakeShot");
             Xdo.Run($"mousemove --window {window} 270 400");
             Thread.Sleep(100);
-            Xdo.Run("click --repeat 2 --delay 150 1");
+            // The double click's two clicks 9 frames apart (0.15 s of the game's time), however slow the frames.
+            live.Hold();
+            Xdo.Run("click 1");
+            live.Step(9);
+            Xdo.Run("click 1");
+            live.Go();
             live.WaitFrames(60);
             zoomed = live.Snap(AppProcess.ShotFile("CloseView_Zoomed"));
             // Straight down, as a hand on a mouse drags: no sideways move at all.

@@ -71,6 +71,9 @@ public sealed class IsolatedBotTurns : IDisposable
     /// <summary>The load context of the copy while one is loaded (tests follow its unloading).</summary>
     internal WeakReference? LoadedContext { get; private set; }
 
+    /// <summary>How many of the copy's assemblies its context found only when the runtime asked for them (tests).</summary>
+    internal int FoundWhenAsked => (LoadedContext?.Target as IsolatedContext)?.Found ?? 0;
+
     // The loaded copy's entry points; only the methods below touch them, so that no frame of the
     // worker's loop keeps the copy alive once it is unloaded.
     private sealed class Copy(AssemblyLoadContext? context, Func<string, string>? run, Func<string, string>? settle)
@@ -150,7 +153,7 @@ public sealed class IsolatedBotTurns : IDisposable
         {
             context = new IsolatedContext(AppContext.BaseDirectory);
             LoadedContext = new WeakReference(context);
-            var assembly = context.LoadFromAssemblyPath(typeof(BotTurnWorker).Assembly.Location);
+            var assembly = context.LoadOwn(typeof(BotTurnWorker).Assembly.Location);
             var type = assembly.GetType(typeof(BotTurnWorker).FullName!)!;
             var run = type.GetMethod(nameof(BotTurnWorker.Run))!.CreateDelegate<Func<string, string>>();
             type.GetMethod(nameof(BotTurnWorker.Init))!.CreateDelegate<Func<string, string>>()(m_assetsRoot);
@@ -174,10 +177,39 @@ public sealed class IsolatedBotTurns : IDisposable
     /// <summary>Loads every assembly found beside the program anew; the framework's come from the default context.</summary>
     private sealed class IsolatedContext(string folder) : AssemblyLoadContext("LocalServer.BotTurns", isCollectible: true)
     {
+        /// <summary>
+        /// Loads an assembly and, before any code asks for them, the assemblies beside the program it
+        /// references, theirs in turn: a reference the context holds already is bound without
+        /// <see cref="Load"/>, whose answer the runtime checks by comparing names by culture, which
+        /// opens ICU's collator (1 MiB) for the rest of the process.
+        /// </summary>
+        internal Assembly LoadOwn(string path)
+        {
+            var assembly = LoadFromAssemblyPath(path);
+            foreach (var reference in assembly.GetReferencedAssemblies())
+            {
+                string own = Path.Combine(folder, reference.Name + ".dll");
+                if (File.Exists(own) && !_holds(reference.Name)) LoadOwn(own);
+            }
+            return assembly;
+        }
+
+        private bool _holds(string? name)
+        {
+            foreach (var assembly in Assemblies)
+                if (assembly.GetName().Name == name) return true;
+            return false;
+        }
+
+        /// <summary>The assemblies <see cref="Load"/> found (tests: none once the copy's own are loaded ahead).</summary>
+        internal int Found { get; private set; }
+
         protected override Assembly? Load(AssemblyName name)
         {
             string path = Path.Combine(folder, name.Name + ".dll");
-            return File.Exists(path) ? LoadFromAssemblyPath(path) : null;
+            if (!File.Exists(path)) return null;
+            Found++;
+            return LoadFromAssemblyPath(path);
         }
     }
 }

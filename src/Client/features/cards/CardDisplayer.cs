@@ -92,7 +92,7 @@ public class CardDisplayer : Component, IPointerClickHandler, Golf.Kit.ICardTile
             _tint(_rarityTint(value.Rarity), false, Color.White, 0);
             if (BigCard && Heading is not null)
             {
-                Heading.Value = Localise(LocaliseConstants.GAME_OF_CROWN).ToUpper(CultureInfo.CurrentCulture);
+                Heading.Value = TextCase.Upper(Localise(LocaliseConstants.GAME_OF_CROWN));
                 Heading.GameObject.SetActive(true);
             }
             if (Text is not null) Text.Value = "";
@@ -222,7 +222,7 @@ public class CardDisplayer : Component, IPointerClickHandler, Golf.Kit.ICardTile
                 case CardType.TIMED_BONUS:
                     // A bonus missing from the catalog leaves the line empty.
                     Text.Value = FindTimedBonus(card.TypeValueKey) is { } bonus
-                        ? DateTimeExtensions.FormatTime(bonus.DurationS, 1, true, true, true, false, false, false) : "";
+                        ? Golf.Kit.TimedBonusText.Duration(bonus.DurationS) : "";
                     break;
                 case CardType.PRODUCT:
                     Text.Value = _upper(card.TypeValueKey + "Value");
@@ -299,7 +299,7 @@ public class CardDisplayer : Component, IPointerClickHandler, Golf.Kit.ICardTile
         if (TxtCounter is not null) TxtCounter.Value = "x" + _n(n);
     }
 
-    private string _upper(string key) => Localise(key).ToUpper(CultureInfo.CurrentCulture);
+    private string _upper(string key) => TextCase.Upper(Localise(key));
 
     private static string _n(int n) => n.ToString(CultureInfo.InvariantCulture);
 

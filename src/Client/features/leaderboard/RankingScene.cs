@@ -40,7 +40,7 @@ public static class RankingScene
         ui.PopupPlayerChallenge = context?.Service<Golf.Kit.IFriendPopups>()?.InvitationPopup(popups);
         ScreenArt.Backdrop(content);
         ui.TxtTitle = ScreenKit.CreateHeader(content, "");
-        ui.TxtSubTitle = _text(content, "TxtSubTitle", UIPalette.SmallSize, UIPalette.Paper, new Vector2(-120, -240), new Vector2(700, 56));
+        ui.TxtSubTitle = _text(content, "TxtSubTitle", UIPalette.SmallSize, UIPalette.Paper, new Vector2(SUBTITLE_BESIDE_OTHER_X, -240), new Vector2(700, 56));
         ui.BtnOtherRanking = UIFactory.CreateButton("BtnOtherRanking", content, "", new Vector2(260, 84), UIPalette.PanelLight, UIPalette.Paper, 28);
         UIFactory.AnchorAt((RectTransform)ui.BtnOtherRanking.Transform, new Vector2(1f, 1f), new Vector2(-50, -226), new Vector2(260, 84));
         ui.TxtOtherRankingTitle = _text(ui.BtnOtherRanking.Transform, "TxtOtherRankingTitle", 26, UIPalette.Accent, new Vector2(0, -6), new Vector2(250, 36));
@@ -329,6 +329,9 @@ public static class RankingScene
             c.FillRoundedRect(20, 20, 8, 22, 3, Color.White);
         });
     }
+
+    /// <summary>The countdown's offset from the centre while the other season's button stands at its right.</summary>
+    public const float SUBTITLE_BESIDE_OTHER_X = -120f;
 
     private static Text _text(Transform parent, string name, int size, Color colour, Vector2 at, Vector2 box)
     {

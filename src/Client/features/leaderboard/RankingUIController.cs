@@ -111,6 +111,8 @@ public sealed partial class RankingUIController : UIControllerBase
         {
             sub.Value = m_currentSeasonSubTitle;
             sub.GameObject.SetActive((m_isCurrentRanking || !m_hasSeason) && m_hasSeason);
+            // Beside the other season's button when it shows, under the title's centre when it does not.
+            sub.RectTransform.AnchoredPosition = sub.RectTransform.AnchoredPosition with { X = m_hasOtherSeason ? RankingScene.SUBTITLE_BESIDE_OTHER_X : 0 };
         }
         if (TxtOtherRankingTitle is { } other) other.Value = m_isCurrentRanking ? m_lastSeasonTitle : m_currentSeasonTitle;
         if (BtnOtherRanking is { } button)

@@ -204,6 +204,8 @@ public sealed class StateSettings : StateMenuBase<SettingsUIController>
             player.HasChangedTheirName = true;
             UI?.PopupChangeName?.Hide();
             UI?.BtnChangeName?.GameObject.SetActive(false);
+            // The rows below move up into its place.
+            UI?.StackRows();
         }
         else
         {

@@ -87,6 +87,10 @@ public sealed class StateTournamentConnect(FeatureContext context)
             c.SignalOnTournamentCancelled += _onCancelled;
         }
         if (infos is not null) _onFound(infos);
+        // A cancellation heard before this state began (as the last game was cleaned up, or while this
+        // scene loaded) says so as one heard later does; the room has said so already when it hands over.
+        else if (m_connection?.TournamentStatus == TournamentStatus.CANCELLED && Viz.FSM?.PrevState?.Name != StateNames.STATE_TOURNAMENT_ROOM)
+            _showCancelledThen(_nextStep);
         else _nextStep();
     }
 

@@ -28,6 +28,8 @@ public sealed class PackBallsContainer : Component
 {
     public List<Image> AllBalls = [];
     public Text? TxtChooseABall, TxtForce, TxtPrecision, TxtRepairTime, TxtLife;
+    /// <summary>The stats' names under their values, shown once the values are.</summary>
+    public List<GameObject> StatNames = [];
 
     private bool m_hasBeenInited;
 
@@ -40,6 +42,7 @@ public sealed class PackBallsContainer : Component
         HudText.Set(TxtPrecision, BallStatsText.Precision(currentBall));
         HudText.Set(TxtRepairTime, BallStatsText.RepairTime(currentBall));
         HudText.Set(TxtLife, BallStatsText.Life(currentBall));
+        foreach (var name in StatNames) name.SetActive(true);
         _fill(balls, BallStatsText.Picture(currentBall), currentBall.Key);
     }
 
@@ -90,7 +93,7 @@ public sealed class PackBallsContainer : Component
         }
     }
 
-    protected override void OnDestroy() => (AllBalls, TxtChooseABall, TxtForce, TxtPrecision, TxtRepairTime, TxtLife) = ([], null, null, null, null, null);
+    protected override void OnDestroy() => (AllBalls, StatNames, TxtChooseABall, TxtForce, TxtPrecision, TxtRepairTime, TxtLife) = ([], [], null, null, null, null, null);
 }
 
 /// <summary>One ball with its stats, and its trail when it has one.</summary>

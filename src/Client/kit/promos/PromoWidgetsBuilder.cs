@@ -80,25 +80,41 @@ public static class PromoWidgetsBuilder
         return value;
     }
 
+    /// <summary>
+    /// The pictures side by side, the first (the current ball) a fifth larger and the others moved along so
+    /// none covers another, then the line that says what to choose, then the current ball's four stats, each
+    /// value over its name.
+    /// </summary>
     public static PackBallsContainer CreateBallsRow(Transform parent, int pictures, float ball)
     {
-        var root = UIFactory.CreateRect("PackBallsContainer", parent, new Vector2(pictures * (ball + 16), ball + 160));
+        float width = pictures * (ball + 16);
+        var root = UIFactory.CreateRect("PackBallsContainer", parent, new Vector2(width, ball + 160));
         var row = root.GameObject.AddComponent<PackBallsContainer>();
+        float first = ball * 1.2f;
+        float gap = pictures > 1 ? (width - first - (pictures - 1) * ball) / (pictures - 1) : 0;
         for (int i = 0; i < pictures; i++)
         {
-            float s = i == 0 ? ball * 1.2f : ball;
-            var img = _img(root, "Ball" + i, null, new Vector2(s, s), new Vector2(i * (ball + 16) + 8, 0), new Vector2(0f, 1f));
+            float s = i == 0 ? first : ball;
+            float x = i == 0 ? 0 : first + gap + (i - 1) * (ball + gap);
+            var img = _img(root, "Ball" + i, null, new Vector2(s, s), new Vector2(x, 0), new Vector2(0f, 1f));
             img.GameObject.SetActive(false);
             row.AllBalls.Add(img);
         }
-        row.TxtChooseABall = _label(root, "TxtChooseABall", 30, UIPalette.Accent, new Vector2(pictures * (ball + 16), 40));
-        UIFactory.AnchorAt(row.TxtChooseABall.RectTransform, new Vector2(0.5f, 1f), new Vector2(0, -ball * 1.2f - 6), new Vector2(pictures * (ball + 16), 40));
-        float w = pictures * (ball + 16) / 4f;
+        row.TxtChooseABall = _label(root, "TxtChooseABall", 30, UIPalette.Accent, new Vector2(width, 40));
+        UIFactory.AnchorAt(row.TxtChooseABall.RectTransform, new Vector2(0.5f, 1f), new Vector2(0, -first - 6), new Vector2(width, 40));
+        float w = width / 4f;
         var texts = new Text[4];
+        string[] names = ["Balls.Power", "Balls.Precision", "Balls.Life", "Promo.RepairTime"];
         for (int i = 0; i < 4; i++)
         {
-            texts[i] = _label(root, "Stat" + i, 30, UIPalette.Paper, new Vector2(w, 50));
-            UIFactory.AnchorAt(texts[i].RectTransform, new Vector2(0f, 0f), new Vector2(i * w, 20), new Vector2(w, 50));
+            texts[i] = _label(root, "Stat" + i, 30, UIPalette.Paper, new Vector2(w, 44));
+            UIFactory.AnchorAt(texts[i].RectTransform, new Vector2(0f, 0f), new Vector2(i * w, 36), new Vector2(w, 44));
+            // Its name under it, shown once the value is: a bare "+5" or "72h" says nothing of what it counts.
+            var name = _label(texts[i].RectTransform, "Name", 22, UIPalette.Muted, new Vector2(w, 32));
+            UIFactory.AnchorAt(name.RectTransform, new Vector2(0.5f, 0f), new Vector2(0, -34), new Vector2(w, 32));
+            name.Value = HudText.Get(names[i]);
+            name.GameObject.SetActive(false);
+            row.StatNames.Add(name.GameObject);
         }
         (row.TxtForce, row.TxtPrecision, row.TxtLife, row.TxtRepairTime) = (texts[0], texts[1], texts[2], texts[3]);
         return row;

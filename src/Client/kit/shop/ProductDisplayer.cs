@@ -188,9 +188,7 @@ public sealed class ProductDisplayer : BaseProductDisplayer
         var bonus = Viz.HasInstance ? Viz.LocalDB?.Get<TimedBonus>(product.ProductKey) : null;
         string duration = "";
         if (bonus is not null)
-            duration = bonus.DurationS >= 86400
-                ? (bonus.DurationS / 3600).ToString(CultureInfo.InvariantCulture) + HudText.Get("Default.TimeHoursShort")
-                : DateTimeExtensions.FormatTime(bonus.DurationS, 1, true, true, true, false, false, true);
+            duration = TimedBonusText.Duration(bonus.DurationS);
         if (TxtAdditionnalDesc is not null)
         {
             TxtAdditionnalDesc.Value = HudText.Foreign(product.GetLocalisedDesc(true));

@@ -116,7 +116,7 @@ public static class CardRarityExtensions
         rarity.GetColouredRarityLocalisation(Viz.HasInstance ? Viz.Localise : null);
 
     public static string GetColouredRarityLocalisation(this CardRarity rarity, LocaliseManager? texts) =>
-        "<color=" + rarity.GetRarityColorCode() + ">" + rarity.GetRarityLocalisation(texts).ToLower(CultureInfo.CurrentCulture) + "</color>";
+        "<color=" + rarity.GetRarityColorCode() + ">" + TextCase.Lower(rarity.GetRarityLocalisation(texts)) + "</color>";
 
     /// <summary>Copies of that rarity in one family of the card event: 30, 10, 5; EPIC and the rest 0.</summary>
     public static int GetGOCRarityMax(this CardRarity rarity) => rarity switch

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Engine;
 using Golf.Game.Hud;
 using Quorvel;
@@ -16,9 +15,9 @@ public sealed class PopupCardsCollectionStickersDoubled : GamePopup
 
     public void Init()
     {
-        if (TxtPopupTitle is not null) TxtPopupTitle.Value = Localise(LocaliseConstants.GAME_OF_CROWN).ToUpper(CultureInfo.CurrentCulture);
+        if (TxtPopupTitle is not null) TxtPopupTitle.Value = TextCase.Upper(Localise(LocaliseConstants.GAME_OF_CROWN));
         if (TxtSubTitle is not null) TxtSubTitle.Value = Localise(LocaliseConstants.CARDS_COLLECT_EVENT_STICKERS_DOUBLED);
-        if (TxtOk is not null) TxtOk.Value = Localise(LocaliseConstants.OK).ToUpper(CultureInfo.CurrentCulture);
+        if (TxtOk is not null) TxtOk.Value = TextCase.Upper(Localise(LocaliseConstants.OK));
         foreach (var button in new[] { BtnClose, BtnOk })
         {
             if (button is null) continue;

@@ -44,7 +44,7 @@ public sealed class FamilyCollectDisplayer : Component
         if ((int)FamilyType >= 0 && (int)FamilyType < FamilySpriteItems.Count)
             foreach (var image in FamilyImgItems) image.SetSprite(FamilySpriteItems[(int)FamilyType]);
 
-        if (TxtPrize is not null) TxtPrize.Value = Localise(LocaliseConstants.CARDS_COLLECT_EVENT_PRIZE).ToUpper(CultureInfo.CurrentCulture);
+        if (TxtPrize is not null) TxtPrize.Value = TextCase.Upper(Localise(LocaliseConstants.CARDS_COLLECT_EVENT_PRIZE));
         PrizeLook.Show(FindPrize(family.GetPrizeKey()), null, (GoldContainer, TxtNumGold), (DiamondsContainer, TxtNumDiamonds), (CardsContainer, TxtNumCards),
             (IGPContainer, TxtNumIGP), IGPCardDisplayer, FindProduct, FindCard, withX: true);
 
@@ -65,7 +65,7 @@ public sealed class FamilyCollectDisplayer : Component
         if (TxtCurrentJauge is not null) TxtCurrentJauge.Value = Math.Round(CompletePC * 100, MidpointRounding.ToEven).ToString(CultureInfo.InvariantCulture) + "%";
         bool finished = record?.IsFinished == true;
         LockedContainer?.SetActive(finished);
-        if (finished && TxtComplete is not null) TxtComplete.Value = Localise(LocaliseConstants.CARDS_COLLECT_EVENT_COMPLETED).ToUpper(CultureInfo.CurrentCulture);
+        if (finished && TxtComplete is not null) TxtComplete.Value = TextCase.Upper(Localise(LocaliseConstants.CARDS_COLLECT_EVENT_COMPLETED));
     }
 
     public void HideBuyButtonsIfNecessary(PlayerGOCCards cards)

@@ -266,7 +266,7 @@ public sealed class PopupFamilyCollect : Golf.Kit.PopupCardsCollectBase
         button.OnClick.AddListener(action);
     }
 
-    private string _upper(string key) => Localise(key).ToUpper(CultureInfo.CurrentCulture);
+    private string _upper(string key) => TextCase.Upper(Localise(key));
 
     private static void _set(Text? text, string value)
     {
