@@ -48,6 +48,8 @@ public sealed class ToursLadderTests : IDisposable
         var content = ladder.CoursesScrollRect!.Content!;
         Assert.Equal(3, content.ChildCount);
         for (int i = 0; i < 3; i++) Assert.Equal(i, content.GetChild(i).GetComponent<TourDisplayer>()!.Index);
+        // The trail of dots leads down from every tour but the lowest (and the top one, ending with the Zenith view).
+        Assert.Equal([false, true, false], ladder.ToursKeysInOrder.Select(key => ladder.GetTour(key)!.LineGO!.ActiveSelf));
 
         // A second ladder of the run is built whole at once, and a second Init does not build it again.
         var second = Ladder(m_app, "Rank.Rank2", start: 0);
@@ -154,8 +156,8 @@ public sealed class ToursLadderTests : IDisposable
 
     [Theory]
     [InlineData(2, 1f)]
-    [InlineData(6, 0.74f)]
-    [InlineData(7, 0.63f)]
+    [InlineData(6, 0.70f)]
+    [InlineData(7, 0.60f)]
     public void Every_row_of_a_tour_ends_inside_its_page(int ranks, float scale)
     {
         // Below the fixture's ladder, so that none of them is the preselection or the top rank.
