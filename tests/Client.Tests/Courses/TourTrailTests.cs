@@ -17,8 +17,8 @@ public sealed class TourTrailTests : IDisposable
     // Few rows leave the page's lower part free: the trail shows all its dots there.
     [InlineData(2, 1000f, TourDisplayer.M_TRAIL_DOTS)]
     [InlineData(3, 920f, 8)]
-    // Rows fitted down to the room kept under them: its two dots.
-    [InlineData(7, 920f, 2)]
+    // Rows fitted down to the room kept under them: its one dot.
+    [InlineData(7, 920f, 1)]
     public void The_trail_shows_the_whole_dots_that_fit_under_the_last_row(int ranks, float page, int dots)
     {
         Viz.LocalDB!.Add(new Course { Key = "Course.Long", Type = 0, NumLevelsToUse = 3 });

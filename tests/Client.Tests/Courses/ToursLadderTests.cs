@@ -156,8 +156,8 @@ public sealed class ToursLadderTests : IDisposable
 
     [Theory]
     [InlineData(2, 1f)]
-    [InlineData(6, 0.70f)]
-    [InlineData(7, 0.60f)]
+    [InlineData(6, 0.74f)]
+    [InlineData(7, 0.63f)]
     public void Every_row_of_a_tour_ends_inside_its_page(int ranks, float scale)
     {
         // Below the fixture's ladder, so that none of them is the preselection or the top rank.

@@ -116,7 +116,8 @@ public sealed class TourDisplayer : Component, ITourLeagues, Golf.Kit.ITourHeade
         if (LineGO?.GetComponent<Image>() is { } trail)
         {
             float free = height - ListTop - rows * scale;
-            int dots = Math.Clamp((int)(free / M_TRAIL_PITCH), 0, M_TRAIL_DOTS);
+            // Half a unit for the fit's rounding: the room kept under fitted rows holds its dot.
+            int dots = Math.Clamp((int)((free + 0.5f) / M_TRAIL_PITCH), 0, M_TRAIL_DOTS);
             trail.FillAmount = dots / (float)M_TRAIL_DOTS;
         }
     }

@@ -86,8 +86,8 @@ public static class TourWidgets
         column.Spacing = 10;
         column.ChildAlignment = TextAnchor.UpperCenter;
         tour.ContainerList = list;
-        // Under the rows, room for two of the trail's dots at the page's foot.
-        (tour.ListTop, tour.ListBottomRoom) = (300 + M_TOP_ROOM, 2 * TourDisplayer.M_TRAIL_PITCH);
+        // Under the rows, room for one of the trail's dots at the page's foot.
+        (tour.ListTop, tour.ListBottomRoom) = (300 + M_TOP_ROOM, TourDisplayer.M_TRAIL_PITCH);
         tour.LeagueObject = parent => CreateLeague<LeagueDisplayer>(parent, "League");
 
         tour.PreselectLeagueDisplayer = LeagueWidgets.CreatePreselectLeague(list);
