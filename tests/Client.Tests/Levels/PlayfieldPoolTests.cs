@@ -91,6 +91,8 @@ public sealed class PlayfieldPoolTests : BallTestBase
             Assert.Null(sim.Builder.MapHolder);
             Assert.Null(sim.Builder.CurrLevelName);
             Assert.True(sim.Builder.KeptCopies > 300);
+            var physics = Engine.Physics.PhysicsWorld.Current!;
+            Assert.True(physics.PreparedCount > 50, $"{physics.PreparedCount} static bodies made ahead");
             var pool = GameLoop.Require().Scenes.Persistent.RootObjects.Single(r => r.Name == "TemplatePool");
 
             for (int i = 0; i < course.Length; i++)
@@ -111,6 +113,8 @@ public sealed class PlayfieldPoolTests : BallTestBase
                 Assert.Equal(fresh[i].Shot, sim.Shoot(Dir(course[i].Degrees), course[i].Force).Format());
                 if (i + 1 < course.Length) Play(sim);
             }
+            // Every static body made ahead was taken by its hole's build.
+            Assert.Equal(0, physics.PreparedCount);
         }
     }
 
@@ -208,9 +212,9 @@ public sealed class PlayfieldPoolTests : BallTestBase
         return System.Text.RegularExpressions.Regex.Replace(text.ToString(), @"(flowers_|wallDestructible_)[0-9A-Z]", "$1?");
     }
 
-    // The engine's own bookkeeping (where a component sits in the loop's lists, its object, its number, the process-wide
+    // The engine's own bookkeeping (where a component sits in the loop's lists and its order there, its object, its number, the process-wide
     // stamp it last looked at its transform) is not its state.
-    private static readonly HashSet<string> s_bookkeeping = ["m_gameObject", "m_updateSlot", "m_fixedSlot", "m_lateSlot", "m_startQueued", "<Id>k__BackingField", "m_syncedAt"];
+    private static readonly HashSet<string> s_bookkeeping = ["m_gameObject", "m_updateSlot", "m_fixedSlot", "m_lateSlot", "m_idleSlot", "m_stepOrder", "m_startQueued", "<Id>k__BackingField", "m_syncedAt"];
 
     private static IEnumerable<FieldInfo> Fields(Type type)
     {
