@@ -18,7 +18,10 @@ public abstract class Component : EngineObject
     internal bool m_running;   // OnEnable ran and OnDisable has not yet
     internal bool m_started;
     internal bool m_startQueued;
-    internal int m_updateSlot = -1, m_fixedSlot = -1, m_lateSlot = -1;
+    internal int m_updateSlot = -1, m_fixedSlot = -1, m_lateSlot = -1, m_idleSlot = -1;
+    internal bool m_idle;
+    internal byte m_steps;      // the step hooks the class overrides (the loop's StepInfo bits)
+    internal long m_stepOrder;  // the loop's registration order while registered, else 0
 
     // Read many times in every step: inlined, with the throw in a helper of its own.
     public GameObject GameObject
@@ -59,6 +62,23 @@ public abstract class Component : EngineObject
             m_enabled = value;
             UISystem.MarkChanged();
             Lifecycle.Sync(this);
+        }
+    }
+
+    /// <summary>
+    /// Whether the loop leaves this component's steps (Update, FixedUpdate, LateUpdate) out of its
+    /// walks: a component whose steps have nothing to do sets it, and clears it when it gains work; it
+    /// keeps its place in the order. Cleared when the component is enabled again, and for every idle
+    /// one when its loop gains a view (a camera enabled, a renderer added), so each looks again.
+    /// </summary>
+    protected internal bool Idle
+    {
+        get => m_idle;
+        set
+        {
+            if (m_idle == value) return;
+            m_idle = value;
+            if (m_stepOrder != 0) m_gameObject?.Loop?.SetIdle(this, value);
         }
     }
 

@@ -42,6 +42,8 @@ public sealed class GameLoop : IDisposable
     private readonly ComponentList m_update = new(c => c.m_updateSlot, (c, i) => c.m_updateSlot = i);
     private readonly ComponentList m_fixed = new(c => c.m_fixedSlot, (c, i) => c.m_fixedSlot = i);
     private readonly ComponentList m_late = new(c => c.m_lateSlot, (c, i) => c.m_lateSlot = i);
+    // Registered components out of the walks until they have work (Component.Idle).
+    private readonly ComponentList m_idle = new(c => c.m_idleSlot, (c, i) => c.m_idleSlot = i);
     private List<Component> m_pendingStart = new();
     private List<Component> m_startBuffer = new();
     private readonly List<Component> m_deferredAwake = new();
@@ -192,7 +194,12 @@ public sealed class GameLoop : IDisposable
     {
         if (module is IFrameStartModule f) m_frameStart = [.. m_frameStart, f];
         if (module is IFixedStepModule p) m_fixedModules = [.. m_fixedModules, p];
-        if (module is IRenderModule r) m_render = [.. m_render, r];
+        if (module is IRenderModule r)
+        {
+            m_render = [.. m_render, r];
+            // What idled for want of a drawing loop may have work now.
+            WakeIdle();
+        }
         if (module is Physics.PhysicsWorld w) PhysicsModule ??= w;
     }
 
@@ -244,6 +251,7 @@ public sealed class GameLoop : IDisposable
         m_update.Compact();
         m_fixed.Compact();
         m_late.Compact();
+        m_idle.Compact();
     }
 
     private void BeginFrame(AllocationTally? tally)
@@ -332,7 +340,8 @@ public sealed class GameLoop : IDisposable
         catch (Exception e) { Log.Exception(e); }
     }
 
-    // What Lifecycle.Invoke does for each, without its call and the hook's switch per component.
+    // What Lifecycle.Invoke does for each, without its call and the hook's switch per component. The
+    // walk's place is the list's own: a component put back in its place during the walk shifts it.
     private static void RunStep(ComponentList list, Lifecycle.Hook hook)
     {
         if (list.Count == 0) return;
@@ -341,9 +350,10 @@ public sealed class GameLoop : IDisposable
             RunStepTallied(list, hook, tally);
             return;
         }
-        for (int i = 0, n = list.Count; i < n; i++)
+        list.m_walkEnd = list.Count;
+        for (list.m_walkAt = 0; list.m_walkAt < list.m_walkEnd; list.m_walkAt++)
         {
-            var c = list[i];
+            var c = list[list.m_walkAt];
             if (c is null || !c.m_started) continue;
             try
             {
@@ -356,19 +366,22 @@ public sealed class GameLoop : IDisposable
                 Log.Exception(e, c);
             }
         }
+        list.m_walkAt = list.m_walkEnd = -1;
     }
 
     private static void RunStepTallied(ComponentList list, Lifecycle.Hook hook, AllocationTally tally)
     {
-        for (int i = 0, n = list.Count; i < n; i++)
+        list.m_walkEnd = list.Count;
+        for (list.m_walkAt = 0; list.m_walkAt < list.m_walkEnd; list.m_walkAt++)
         {
-            var c = list[i];
+            var c = list[list.m_walkAt];
             if (c is null || !c.m_started) continue;
             long before = GC.GetAllocatedBytesForCurrentThread();
             Lifecycle.Invoke(c, hook);
             tally.Add(c.GetType(), hook == Lifecycle.Hook.Update ? "Update" : hook == Lifecycle.Hook.FixedUpdate ? "FixedUpdate" : "LateUpdate",
                 GC.GetAllocatedBytesForCurrentThread() - before);
         }
+        list.m_walkAt = list.m_walkEnd = -1;
     }
 
     private void RunPendingStarts()
@@ -397,13 +410,16 @@ public sealed class GameLoop : IDisposable
         m_hasPendingStart = true;
     }
 
+    private long m_stepOrder;
+
     internal void Register(Component c)
     {
         var info = StepInfo.Of(c.GetType());
-        if (info.Update) m_update.Add(c);
-        if (info.Fixed) m_fixed.Add(c);
-        if (info.Late) m_late.Add(c);
+        c.m_steps = info.Steps;
+        c.m_stepOrder = ++m_stepOrder;
         if (info.Stays) Physics.ContactTracker.StaysWanted = true;
+        if (c.m_idle) m_idle.Add(c);
+        else AddSteps(c, insert: false);
     }
 
     internal void Unregister(Component c)
@@ -411,6 +427,51 @@ public sealed class GameLoop : IDisposable
         m_update.Remove(c);
         m_fixed.Remove(c);
         m_late.Remove(c);
+        m_idle.Remove(c);
+        c.m_stepOrder = 0;
+    }
+
+    private void AddSteps(Component c, bool insert)
+    {
+        var steps = c.m_steps;
+        if ((steps & StepInfo.UpdateStep) != 0) Put(m_update, c, insert);
+        if ((steps & StepInfo.FixedStep) != 0) Put(m_fixed, c, insert);
+        if ((steps & StepInfo.LateStep) != 0) Put(m_late, c, insert);
+    }
+
+    private static void Put(ComponentList list, Component c, bool insert)
+    {
+        if (insert) list.Insert(c);
+        else list.Add(c);
+    }
+
+    /// <summary>Takes a registered component's steps out of the walks, or puts them back in their place.</summary>
+    internal void SetIdle(Component c, bool idle)
+    {
+        if (c.m_stepOrder == 0) return;
+        if (idle)
+        {
+            m_update.Remove(c);
+            m_fixed.Remove(c);
+            m_late.Remove(c);
+            m_idle.Add(c);
+        }
+        else
+        {
+            m_idle.Remove(c);
+            AddSteps(c, insert: true);
+        }
+    }
+
+    /// <summary>
+    /// Something an idle component may wait for came about (a view, a renderer): every idle one is
+    /// walked again, and goes idle again if it still has nothing to do.
+    /// </summary>
+    internal void WakeIdle()
+    {
+        // Removal leaves holes, so the walk by index holds while each leaves the list.
+        for (int i = 0, n = m_idle.Count; i < n; i++)
+            if (m_idle[i] is { } c) c.Idle = false;
     }
 
     internal bool IsDeferringAwake => m_deferDepth > 0;
@@ -468,11 +529,14 @@ public sealed class GameLoop : IDisposable
     internal static void LearnSteps(Type type) => StepInfo.Of(type);
 
     /// <summary>Which steps a component class overrides and whether it handles contacts' stays, found once per class.</summary>
-    private sealed class StepInfo
+    internal sealed class StepInfo
     {
         private static readonly Dictionary<Type, StepInfo> s_cache = new();
 
-        public bool Update, Fixed, Late, Stays;
+        public const byte UpdateStep = 1, FixedStep = 2, LateStep = 4;
+
+        public byte Steps;
+        public bool Stays;
 
         public static StepInfo Of(Type type)
         {
@@ -481,9 +545,9 @@ public sealed class GameLoop : IDisposable
                 if (s_cache.TryGetValue(type, out var info)) return info;
                 info = new StepInfo
                 {
-                    Update = Overrides(type, "Update"),
-                    Fixed = Overrides(type, "FixedUpdate"),
-                    Late = Overrides(type, "LateUpdate"),
+                    Steps = (byte)((Overrides(type, "Update") ? UpdateStep : 0)
+                        | (Overrides(type, "FixedUpdate") ? FixedStep : 0)
+                        | (Overrides(type, "LateUpdate") ? LateStep : 0)),
                     Stays = Physics.ContactTracker.HandlesStays(type),
                 };
                 s_cache[type] = info;

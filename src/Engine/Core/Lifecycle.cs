@@ -47,6 +47,7 @@ internal static class Lifecycle
     private static void Enable(Component c)
     {
         c.m_running = true;
+        c.m_idle = false;
         UISystem.MarkChanged();
         Invoke(c, Hook.OnEnable);
         if (!c.m_running || c.IsDestroyed) return;

@@ -108,7 +108,12 @@ public sealed class Camera : Component
         return new Vector2(v.X * c - v.Y * s, v.X * s + v.Y * c);
     }
 
-    protected override void OnEnable() => s_all.Add(this);
+    protected override void OnEnable()
+    {
+        s_all.Add(this);
+        // Components idle for want of a view look again.
+        GameObject.Loop?.WakeIdle();
+    }
 
     protected override void OnDisable() => s_all.Remove(this);
 }

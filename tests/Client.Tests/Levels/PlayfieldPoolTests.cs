@@ -208,9 +208,9 @@ public sealed class PlayfieldPoolTests : BallTestBase
         return System.Text.RegularExpressions.Regex.Replace(text.ToString(), @"(flowers_|wallDestructible_)[0-9A-Z]", "$1?");
     }
 
-    // The engine's own bookkeeping (where a component sits in the loop's lists, its object, its number, the process-wide
+    // The engine's own bookkeeping (where a component sits in the loop's lists and its order there, its object, its number, the process-wide
     // stamp it last looked at its transform) is not its state.
-    private static readonly HashSet<string> s_bookkeeping = ["m_gameObject", "m_updateSlot", "m_fixedSlot", "m_lateSlot", "m_startQueued", "<Id>k__BackingField", "m_syncedAt"];
+    private static readonly HashSet<string> s_bookkeeping = ["m_gameObject", "m_updateSlot", "m_fixedSlot", "m_lateSlot", "m_idleSlot", "m_stepOrder", "m_startQueued", "<Id>k__BackingField", "m_syncedAt"];
 
     private static IEnumerable<FieldInfo> Fields(Type type)
     {

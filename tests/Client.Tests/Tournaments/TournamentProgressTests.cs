@@ -78,6 +78,23 @@ public sealed class TournamentProgressTests : IDisposable
         row.Init(TournamentVictoryStatus.WIN, null);
     }
 
+    [Theory]
+    // The place the server counts from 0 (0 the winner) → the badge, and the badge hides again on a win.
+    [InlineData(0, 16, "17/32")]
+    [InlineData(4, 1, "2/32")]
+    public void An_elimination_shows_the_final_place_counted_from_one(int round, int overallPosition, string shown)
+    {
+        Room(32, round);
+        var row = Row();
+        var badge = UIFactory.CreateRect("Final", row.Transform).GameObject.AddComponent<TournamentFinalPosition>();
+        badge.TxtFinalPosition = UIFactory.CreateText("Pos", (RectTransform)badge.Transform, "", 30, Color.White);
+        row.TournamentFinalPosition = badge;
+        row.Init(TournamentVictoryStatus.LOSE, new NotifyBigTournamentLoseWinningsDTO { OverallPosition = overallPosition });
+        Assert.Equal((true, shown), (badge.GameObject.ActiveSelf, badge.TxtFinalPosition.Value));
+        row.Init(TournamentVictoryStatus.WIN, null);
+        Assert.False(badge.GameObject.ActiveSelf);
+    }
+
     [Fact]
     public void The_marks_animate_from_the_cup_back_a_lost_one_shrinking_from_five_and_all_end_at_one()
     {

@@ -133,9 +133,9 @@ public static partial class HomeScene
     {
         var halo = UIFactory.CreateImage("BallHalo", content, "ui/circle", UIPalette.PanelLight.WithAlpha(0.55f), new Vector2(520, 520));
         UIFactory.AnchorAt(halo.RectTransform, new Vector2(0.5f, 1), new Vector2(0, -TOP_BAR - 40), new Vector2(520, 520));
-        var ball = UIFactory.CreateImage("Ball", halo.Transform, BallArt.RegisterBall(null), Color.White, new Vector2(380, 380));
+        // The default ball with its own colour: a body registered without a ball is white, and it keeps the default ball's name.
+        var ball = UIFactory.CreateImage("Ball", halo.Transform, BallArt.RegisterBall(PlayerBall.DEFAULT_CBALL), Color.White, new Vector2(380, 380));
         UIFactory.AnchorAt(ball.RectTransform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(380, 380));
-        BallArt.RegisterBall(null);
         var gloss = UIFactory.CreateImage("Gloss", ball.Transform, BallArt.GLOSS, Color.White);
         UIFactory.Stretch(gloss.RectTransform);
         ui.BallImage = ball;

@@ -84,7 +84,8 @@ public sealed class TournamentProgressContainer : Component
         if (status == TournamentVictoryStatus.LOSE)
         {
             if (dto is null) return;
-            TournamentFinalPosition?.Show(dto.OverallPosition, gains.TotalUsers);
+            // The server counts places from 0 (0 the winner); the badge reads from 1, as the reward table does.
+            TournamentFinalPosition?.Show(dto.OverallPosition + 1, gains.TotalUsers);
             TournamentJackpotContainer?.GameObject.SetActive(false);
             return;
         }

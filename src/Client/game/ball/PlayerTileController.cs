@@ -202,15 +202,25 @@ public sealed class PlayerTileController : Component, ICollisionHandler
         if (m_repulseBalls.Count > 0) ApplyRepulsion();
     }
 
+    // Raises a reset the physics step found; with none pending the step leaves the loop's walk.
     protected override void Update()
     {
         var type = m_tileResetType;
         m_tileResetType = TileType.EMPTY;
+        Idle = true;
         if (m_ball is null) return;
         var list = type == TileType.LAVA ? m_onHitLava : type == TileType.WATER ? m_onHitWater : null;
         if (list is null) return;
         using var raise = list.Raise();
         foreach (var handler in raise.Handlers) handler!(m_ball, m_tileResetPos);
+    }
+
+    // Raised in the frame's step, after the physics steps.
+    private void PendReset(TileType type, Vector3 at)
+    {
+        m_tileResetType = type;
+        m_tileResetPos = at;
+        Idle = false;
     }
 
     // A ball pushed by a floor but going nowhere (pressed or bouncing on a wall) is counted, so the
@@ -366,8 +376,7 @@ public sealed class PlayerTileController : Component, ICollisionHandler
                 body.Velocity = Vector2.Zero;
                 if ((type == TileType.WATER && rules.CanDrown(c.m_owner)) || (type == TileType.LAVA && rules.CanBeDestroyed(c.m_owner)))
                 {
-                    c.m_tileResetType = type;
-                    c.m_tileResetPos = props.ShouldResetShotToStart ? ball.StartPosition : ball.LastPosition;
+                    c.PendReset(type, props.ShouldResetShotToStart ? ball.StartPosition : ball.LastPosition);
                     return false;
                 }
                 if (type is TileType.WATER or TileType.LAVA)

@@ -43,13 +43,16 @@ public sealed class CollectableController : Component, ILevelCollectable
         m_isAnimating = true;
         m_initialPos = GraphicsTransform?.LocalPosition.Y ?? 0;
         m_initialScale = ShadowTransform?.LocalScale.X ?? 1;
+        Idle = false;
         Step(0);
     }
 
-    // The bob only moves the pictures (no collider): with nothing drawing the loop there is nothing to move.
+    // The bob only moves the pictures (no collider): with nothing drawing the loop there is nothing to
+    // move, and the step leaves the loop's walk until the bob starts again or the loop draws.
     protected override void Update()
     {
         if (m_isAnimating && GameLoop.Current?.Renders == true) Step(Time.DeltaTime);
+        else Idle = true;
     }
 
     public void Step(float dt)

@@ -51,12 +51,17 @@ public sealed class MapTextureBatch : Component
     /// <summary>The camera that draws the static layers, once <see cref="Prepare"/> has made it.</summary>
     public Camera? RenderCamera => m_renderCamera;
 
-    public void MarkAsDirty() => m_needUpdate = true;
+    public void MarkAsDirty()
+    {
+        m_needUpdate = true;
+        Idle = false;
+    }
 
     public void Cleanup()
     {
         m_useRenderTexture = false;
         m_isDrawing = false;
+        Idle = false;
         Apply();
     }
 
@@ -71,6 +76,7 @@ public sealed class MapTextureBatch : Component
         m_texelsPerUnit = texelsPerUnit;
         m_fartherFrames = 0;
         m_needUpdate = true;
+        Idle = false;
         Apply();
     }
 
@@ -124,6 +130,17 @@ public sealed class MapTextureBatch : Component
     {
         FitToViews();
         Step();
+        // Shown, with no view to fit or hide the layers from (a loop that draws nothing): every frame
+        // would do nothing until a camera is enabled or a redraw is asked for.
+        if (m_useRenderTexture && !m_needUpdate && !m_isDrawing && m_hiddenFrom.Count == 0 && NoViewButMine()) Idle = true;
+    }
+
+    private bool NoViewButMine()
+    {
+        var cameras = Camera.AllCamerasSpan;
+        for (int i = 0; i < cameras.Length; i++)
+            if (cameras[i] != m_renderCamera) return false;
+        return true;
     }
 
     /// <summary>The end-of-frame step: prepare the texture when a redraw is wanted, else show it.</summary>

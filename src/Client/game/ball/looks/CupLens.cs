@@ -42,6 +42,7 @@ public sealed class CupLens : Component
         m_holes = [.. holes];
         m_sprites = new BallSprite?[m_balls.Length];
         m_shadows = new Transform?[m_balls.Length];
+        Idle = false;
     }
 
     /// <summary>
@@ -95,7 +96,13 @@ public sealed class CupLens : Component
 
     protected override void LateUpdate()
     {
-        // Simulations have no view: their balls are never drawn.
+        // Simulations have no view: their balls are never drawn. With no camera at all the step
+        // leaves the loop's walk until one is enabled.
+        if (Camera.AllCamerasSpan.Length == 0)
+        {
+            Idle = true;
+            return;
+        }
         if (Camera.Main is not { } view) return;
         if (m_holes.Length == 0 && !m_shifted) return;
         float ppu = view.PixelsPerWorldUnit;
