@@ -5,18 +5,25 @@ internal sealed class Destroyer
 {
     private readonly List<EngineObject> m_queue = new();
     private readonly List<(EngineObject Obj, double At)> m_timed = new();
+    // Whether either list holds anything: read every frame, where code compiled ahead calls out for a list's count.
+    private bool m_hasWork;
 
     internal void Queue(EngineObject obj)
     {
         if (obj.IsDestroyQueued) return;
         obj.IsDestroyQueued = true;
         m_queue.Add(obj);
+        m_hasWork = true;
     }
 
-    internal void QueueAt(EngineObject obj, double at) => m_timed.Add((obj, at));
+    internal void QueueAt(EngineObject obj, double at)
+    {
+        m_timed.Add((obj, at));
+        m_hasWork = true;
+    }
 
     /// <summary>Whether anything waits to be destroyed, now or later: most frames nothing does.</summary>
-    internal bool HasWork => m_queue.Count > 0 || m_timed.Count > 0;
+    internal bool HasWork => m_hasWork;
 
     /// <summary>Whether the object waits here to be destroyed, now or after a delay.</summary>
     internal bool IsWaiting(EngineObject obj)
@@ -38,6 +45,7 @@ internal sealed class Destroyer
         // OnDestroy may queue more; those go in the same pass.
         for (int i = 0; i < m_queue.Count; i++) DestroyNow(m_queue[i]);
         m_queue.Clear();
+        m_hasWork = m_timed.Count > 0;
     }
 
     internal static void DestroyNow(EngineObject obj)

@@ -239,11 +239,11 @@ public sealed class GameLoop : IDisposable
         Scenes.ProcessLoads(FrameCount);
         if (tally is not null) Tallied(tally, "scene loads", at);
         if (m_hasPendingStart) RunPendingStarts();
-        RunFixedSteps();
+        RunFixedSteps(tally);
         if (m_hasPendingStart) RunPendingStarts();
-        RunStep(m_update, Lifecycle.Hook.Update);
+        if (m_update.Count != 0) RunStep(m_update, Lifecycle.Hook.Update, tally);
         Routines.Tick();
-        RunStep(m_late, Lifecycle.Hook.LateUpdate);
+        if (m_late.Count != 0) RunStep(m_late, Lifecycle.Hook.LateUpdate, tally);
         at = tally is null ? 0 : GC.GetAllocatedBytesForCurrentThread();
         Scenes.ProcessUnloads();
         if (Destroyer.HasWork) Destroyer.Flush(ElapsedScaled);
@@ -301,7 +301,10 @@ public sealed class GameLoop : IDisposable
     private void AdvanceTime()
     {
         double now = m_clock.Seconds;
-        double dt = Math.Clamp(now - m_lastClock, 0, MaxDeltaTime);
+        // Math.Clamp written out: code compiled ahead calls out for it.
+        double dt = now - m_lastClock;
+        if (dt < 0) dt = 0;
+        else if (dt > MaxDeltaTime) dt = MaxDeltaTime;
         m_lastClock = now;
         FrameCount++;
         DeltaUnscaled = (float)dt;
@@ -318,7 +321,7 @@ public sealed class GameLoop : IDisposable
         else DeltaOutside = DeltaUnscaled;
     }
 
-    private void RunFixedSteps()
+    private void RunFixedSteps(AllocationTally? tally)
     {
         // A small tolerance so that 0.02 s frames give exactly one step despite float rounding.
         const double epsilon = 1e-9;
@@ -326,7 +329,7 @@ public sealed class GameLoop : IDisposable
         {
             m_fixedAccumulator -= Time.FixedDeltaTime;
             InFixedStep = true;
-            RunStep(m_fixed, Lifecycle.Hook.FixedUpdate);
+            if (m_fixed.Count != 0) RunStep(m_fixed, Lifecycle.Hook.FixedUpdate, tally);
             foreach (var m in m_fixedModules) GuardFixed(m);
             FixedStepCount++;
             Routines.TickFixed(FixedStepCount);
@@ -342,10 +345,9 @@ public sealed class GameLoop : IDisposable
 
     // What Lifecycle.Invoke does for each, without its call and the hook's switch per component. The
     // walk's place is the list's own: a component put back in its place during the walk shifts it.
-    private static void RunStep(ComponentList list, Lifecycle.Hook hook)
+    private static void RunStep(ComponentList list, Lifecycle.Hook hook, AllocationTally? tally)
     {
-        if (list.Count == 0) return;
-        if (AllocationTally.Current is { } tally)
+        if (tally is not null)
         {
             RunStepTallied(list, hook, tally);
             return;

@@ -114,6 +114,8 @@ public sealed class RoutineScheduler
     private const double TimeTolerance = 1e-6;
 
     private readonly List<Routine> m_routines = new();
+    // Whether the list holds any: tested every frame and step, where code compiled ahead calls out for the count.
+    private bool m_any;
     // Ended routines' records, taken again by the next starts: a turn's timers and a screen's waits
     // then make only their handle and iterator.
     private readonly Stack<Routine> m_spare = new();
@@ -150,6 +152,7 @@ public sealed class RoutineScheduler
         r.Start = handle.Starts;
         r.Stack.Push(routine);
         m_routines.Add(r);
+        m_any = true;
         Advance(r);
         return handle;
     }
@@ -165,7 +168,7 @@ public sealed class RoutineScheduler
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal void Tick()
     {
-        if (m_routines.Count != 0) TickRoutines();
+        if (m_any) TickRoutines();
     }
 
     private void TickRoutines()
@@ -201,13 +204,14 @@ public sealed class RoutineScheduler
             m_spare.Push(r);
         }
         m_routines.RemoveRange(kept, m_routines.Count - kept);
+        m_any = kept != 0;
     }
 
     /// <summary>Resumes routines that wait for the physics step just taken.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal void TickFixed(long fixedStep)
     {
-        if (m_routines.Count != 0) TickFixedRoutines(fixedStep);
+        if (m_any) TickFixedRoutines(fixedStep);
     }
 
     private void TickFixedRoutines(long fixedStep)

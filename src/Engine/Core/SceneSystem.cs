@@ -13,6 +13,8 @@ public sealed class SceneSystem
     private readonly List<Scene> m_loaded = new();
     private readonly List<SceneOperation> m_pendingLoads = new();
     private readonly List<(Scene Scene, SceneOperation Op)> m_pendingUnloads = new();
+    // Whether either list holds any: tested every frame, where code compiled ahead calls out for the count.
+    private bool m_anyLoads, m_anyUnloads;
     private Scene? m_building;
     private int m_nextHandle = 1;
     // A scene built before its load (asleep: its roots off, nothing woken) and what its load wakes.
@@ -135,6 +137,7 @@ public sealed class SceneSystem
         }
         var op = new SceneOperation(name, mode, Time.FrameCount);
         m_pendingLoads.Add(op);
+        m_anyLoads = true;
         m_loop.AskStepAtOnce();
         return op;
     }
@@ -145,6 +148,7 @@ public sealed class SceneSystem
         if (!scene.IsLoaded || scene.IsPersistent) return null;
         var op = new SceneOperation(scene.Name, LoadSceneMode.Additive, Time.FrameCount);
         m_pendingUnloads.Add((scene, op));
+        m_anyUnloads = true;
         return op;
     }
 
@@ -174,7 +178,7 @@ public sealed class SceneSystem
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal void ProcessLoads(int frame)
     {
-        if (m_pendingLoads.Count != 0) BuildPending(frame);
+        if (m_anyLoads) BuildPending(frame);
     }
 
     private void BuildPending(int frame)
@@ -186,18 +190,20 @@ public sealed class SceneSystem
             m_pendingLoads.RemoveAt(i--);
             Build(op);
         }
+        m_anyLoads = m_pendingLoads.Count != 0;
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal void ProcessUnloads()
     {
-        if (m_pendingUnloads.Count != 0) UnloadPending();
+        if (m_anyUnloads) UnloadPending();
     }
 
     private void UnloadPending()
     {
         var batch = m_pendingUnloads.ToArray();
         m_pendingUnloads.Clear();
+        m_anyUnloads = false;
         foreach (var (scene, op) in batch)
         {
             Unload(scene);

@@ -15,6 +15,8 @@ public sealed class BoxCollider2D : Collider2D
         set { m_size = NV2.Max(value, new NV2(1e-3f)); Rebuild(); }
     }
 
+    private protected override ReadOnlySpan<NV2> ShapePoints => new(ref m_size);
+
     internal override void BuildShapes(List<Shape> shapes, Func<NV2, NV2> toBody, float scale)
     {
         var h = m_size / 2f;

@@ -108,11 +108,30 @@ public abstract class Collider2D : Component
         {
             var p = Transform.Position;
             float rot = Transform.Rotation;
-            m_ownBody = world.World.CreateBody(new(p.X, p.Y), rot * AetherMath.DegToRad, BodyType.Static);
+            var prepared = world.Prepared;
+            if (prepared.Preparing > 0)
+            {
+                Prepare(prepared, p, rot);
+                return;
+            }
+            var ahead = prepared.Count > 0 ? prepared.Take(GetType(), PoseNow(p, rot), ShapePoints, ShapeNumber) : null;
+            if (ahead is null) m_ownBody = world.World.CreateBody(new(p.X, p.Y), rot * AetherMath.DegToRad, BodyType.Static);
+            else world.World.Add(m_ownBody = ahead.Body);
             m_syncedPosition = p;
             m_syncedRotation = rot;
             body = m_ownBody;
             world.AddStatic(this);
+            if (ahead is not null)
+            {
+                foreach (var f in ahead.Fixtures)
+                {
+                    body.Add(f);
+                    Keep(f);
+                }
+                LayoutChanged();
+                ApplyMaterial();
+                return;
+            }
         }
 
         MakeFixtures(body);
@@ -121,8 +140,43 @@ public abstract class Collider2D : Component
         rb?.ApplyMass();
     }
 
-    // Apart from Rebuild: the mapping's closure is made only when shapes are.
+    // What its shapes are made from besides its transform and offset: its points, and one number (a radius, a loop).
+    private protected abstract ReadOnlySpan<Vector2> ShapePoints { get; }
+
+    private protected virtual float ShapeNumber => 0f;
+
+    private PreparedStatics.Pose PoseNow(Vector3 position, float rotation) =>
+        new(Transform.LocalToWorld, position, rotation, Transform.LossyScale, m_offset);
+
+    // A static body and its fixtures made as a fresh build makes them, in no world, for a later build to take.
+    private void Prepare(PreparedStatics prepared, Vector3 p, float rot)
+    {
+        var at = new nkast.Aether.Physics2D.Common.Vector2(p.X, p.Y);
+        float angle = rot * AetherMath.DegToRad;
+        var body = new Body { Position = at, Rotation = angle, BodyType = BodyType.Static };
+        MakeShapes(prepared.FrameAt(at, angle));
+        var fixtures = new Fixture[m_shapeBuffer.Count];
+        for (int i = 0; i < fixtures.Length; i++) fixtures[i] = new Fixture(m_shapeBuffer[i]);
+        m_shapeBuffer.Clear();
+        prepared.Add(new(GetType(), PoseNow(p, rot), ShapePoints.ToArray(), ShapeNumber, body, fixtures));
+    }
+
+    private void Keep(Fixture f)
+    {
+        f.Tag = this;
+        f.IsSensor = m_isTrigger;
+        m_fixtures.Add(f);
+    }
+
     private void MakeFixtures(Body body)
+    {
+        MakeShapes(body);
+        foreach (var shape in m_shapeBuffer) Keep(body.CreateFixture(shape));
+        m_shapeBuffer.Clear();
+    }
+
+    // Apart from Rebuild: the mapping's closure is made only when shapes are.
+    private void MakeShapes(Body body)
     {
         var scale = Transform.LossyScale;
         float s = MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y));
@@ -132,14 +186,6 @@ public abstract class Collider2D : Component
             var w = Transform.TransformPoint(new Vector3(local, 0f));
             return body.GetLocalPoint(new nkast.Aether.Physics2D.Common.Vector2(w.X, w.Y)).ToNumerics();
         }, s);
-        foreach (var shape in m_shapeBuffer)
-        {
-            var f = body.CreateFixture(shape);
-            f.Tag = this;
-            f.IsSensor = m_isTrigger;
-            m_fixtures.Add(f);
-        }
-        m_shapeBuffer.Clear();
     }
 
     private Rigidbody2D? FindBody()

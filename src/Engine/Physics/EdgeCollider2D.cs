@@ -31,6 +31,10 @@ public class EdgeCollider2D : Collider2D
         set { m_loop = value; Rebuild(); }
     }
 
+    private protected override ReadOnlySpan<NV2> ShapePoints => m_points;
+
+    private protected override float ShapeNumber => m_loop ? 1f : 0f;
+
     internal override void BuildShapes(List<Shape> shapes, Func<NV2, NV2> toBody, float scale)
     {
         if (m_points.Length == 2 && !m_loop)

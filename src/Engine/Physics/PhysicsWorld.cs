@@ -52,6 +52,34 @@ public sealed class PhysicsWorld : IFixedStepModule, IDisposable
 
     internal ContactTracker Contacts { get; private set; }
 
+    internal PreparedStatics Prepared { get; } = new();
+
+    /// <summary>
+    /// Until the scope is disposed, a static collider made or shaped anew puts nothing in the world: its
+    /// library body and fixtures are made, in no world, for the collider a later build makes in the same
+    /// place with the same shape, which adds them as a fresh one adds its own (a hole's build taking what
+    /// a build while the lobby counted down made). Kept through renewals until <see cref="DropPrepared"/>.
+    /// </summary>
+    public PreparingStatics PrepareStatics()
+    {
+        Prepared.Preparing++;
+        return new PreparingStatics(this);
+    }
+
+    /// <summary>Lets go of the static bodies made ahead and not taken.</summary>
+    public void DropPrepared() => Prepared.Clear();
+
+    /// <summary>The static bodies made ahead and not yet taken.</summary>
+    public int PreparedCount => Prepared.Count;
+
+    public readonly struct PreparingStatics(PhysicsWorld world) : IDisposable
+    {
+        public void Dispose()
+        {
+            if (world is not null) world.Prepared.Preparing--;
+        }
+    }
+
     internal PhysicsQueries Queries { get; private set; }
 
     /// <summary>The bodies in the order they joined.</summary>

@@ -22,6 +22,8 @@ public sealed class PolygonCollider2D : Collider2D
         }
     }
 
+    private protected override ReadOnlySpan<NV2> ShapePoints => m_points;
+
     internal override void BuildShapes(List<Shape> shapes, Func<NV2, NV2> toBody, float scale)
     {
         var v = new Vertices(m_points.Length);

@@ -48,6 +48,8 @@ public sealed class ToursLadderTests : IDisposable
         var content = ladder.CoursesScrollRect!.Content!;
         Assert.Equal(3, content.ChildCount);
         for (int i = 0; i < 3; i++) Assert.Equal(i, content.GetChild(i).GetComponent<TourDisplayer>()!.Index);
+        // The trail of dots leads down from every tour but the lowest (and the top one, ending with the Zenith view).
+        Assert.Equal([false, true, false], ladder.ToursKeysInOrder.Select(key => ladder.GetTour(key)!.LineGO!.ActiveSelf));
 
         // A second ladder of the run is built whole at once, and a second Init does not build it again.
         var second = Ladder(m_app, "Rank.Rank2", start: 0);

@@ -91,6 +91,8 @@ public sealed class PlayfieldPoolTests : BallTestBase
             Assert.Null(sim.Builder.MapHolder);
             Assert.Null(sim.Builder.CurrLevelName);
             Assert.True(sim.Builder.KeptCopies > 300);
+            var physics = Engine.Physics.PhysicsWorld.Current!;
+            Assert.True(physics.PreparedCount > 50, $"{physics.PreparedCount} static bodies made ahead");
             var pool = GameLoop.Require().Scenes.Persistent.RootObjects.Single(r => r.Name == "TemplatePool");
 
             for (int i = 0; i < course.Length; i++)
@@ -111,6 +113,8 @@ public sealed class PlayfieldPoolTests : BallTestBase
                 Assert.Equal(fresh[i].Shot, sim.Shoot(Dir(course[i].Degrees), course[i].Force).Format());
                 if (i + 1 < course.Length) Play(sim);
             }
+            // Every static body made ahead was taken by its hole's build.
+            Assert.Equal(0, physics.PreparedCount);
         }
     }
 

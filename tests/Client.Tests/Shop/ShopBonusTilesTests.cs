@@ -98,6 +98,22 @@ public sealed class ShopBonusTilesTests : IDisposable
         Assert.InRange(daily.SecondsRemaining, 6 * 3600 - 2, 6 * 3600);
     }
 
+    [Theory]
+    [InlineData(50, 0, 2, 1, "+50", "+2")]
+    [InlineData(1500, 0, 0, 1, "+1,500", "")]
+    // A reward of another money says nothing of the tile's.
+    [InlineData(50, 1, 2, 0, "", "")]
+    public void The_hourly_tiles_show_the_amount_the_tunables_give(int coins, int coinsMoney, int diamonds, int diamondsMoney, string coinsLine, string diamondsLine)
+    {
+        (m_tunables.RewardedAdHourlyAmount, m_tunables.RewardedAdHourlyMoneyType) = (coins, coinsMoney);
+        (m_tunables.RewardedAdHourlySecondaryAmount, m_tunables.RewardedAdHourlySecondaryMoneyType) = (diamonds, diamondsMoney);
+        var ui = Screen();
+        ui.InitShop(ShopProductType.NONE);
+        var (gold, diamond) = (ui.HourlyBonusDisplayer!.ProductPurchaseDisplayer!, ui.HourlyBonusDiamondDisplayer!.ProductPurchaseDisplayer!);
+        Assert.Equal((coinsLine, diamondsLine), (gold.TxtDesc!.Value, diamond.TxtDesc!.Value));
+        Assert.True(gold.GameObject.ActiveSelf && diamond.GameObject.ActiveSelf);
+    }
+
     [Fact]
     public void A_tap_on_the_daily_tile_opens_the_card_pick_and_its_close_refreshes_the_tile_and_asks_for_diamonds_when_short()
     {
@@ -166,6 +182,8 @@ public sealed class ShopBonusTilesTests : IDisposable
         area.Answer(MoneyType.PRIMARY, [120, 0, 0]);
         Assert.False(KLUI.IsScreenBlocked);
         Assert.Equal((true, "120"), (coins.GetCoinsAnimation!.GameObject.ActiveSelf, coins.GetCoinsAnimation.TxtAmount!.Value));
+        // The amount given stands under the pile in place of the one known ahead.
+        Assert.Equal("+120", coins.ProductPurchaseDisplayer!.TxtDesc!.Value);
         Assert.Equal((false, true), (coins.BtnProduct!.Interactable, coins.IsCountingDown));
 
         // The diamond tile asks for diamonds; a failure unblocks and leaves the tile as the record says.

@@ -27,6 +27,22 @@ internal static class BallInBox
         return (ball, body);
     }
 
+    /// <summary>Balls with drag in rows of four, touching nearly, from (4, 10) up: islands of many contacts once shot.</summary>
+    public static List<Rigidbody2D> Pile(int count)
+    {
+        var bodies = new List<Rigidbody2D>();
+        for (int i = 0; i < count; i++)
+        {
+            var ball = new GameObject("ball" + i);
+            ball.Transform.Position = new Vector3(4 + (i % 4) * 1.01f, 10 + (i / 4) * 1.01f, 0);
+            var body = ball.AddComponent<Rigidbody2D>();
+            body.LinearDrag = 0.3f;
+            ball.AddComponent<CircleCollider2D>().Radius = 0.5f;
+            bodies.Add(body);
+        }
+        return bodies;
+    }
+
     /// <summary>The ball's position after each step, as raw bits.</summary>
     public static List<(int X, int Y)> Run(int steps)
     {

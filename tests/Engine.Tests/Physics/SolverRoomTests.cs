@@ -10,17 +10,7 @@ public class SolverRoomTests
     {
         var box = new GameObject("box");
         box.AddComponent<ChainCollider2D>().Points = [new(0, 0), new(20, 0), new(20, 30), new(0, 30)];
-        var bodies = new List<Rigidbody2D>();
-        for (int i = 0; i < 12; i++)
-        {
-            var ball = new GameObject("ball" + i);
-            ball.Transform.Position = new Vector3(4 + (i % 4) * 1.01f, 10 + (i / 4) * 1.01f, 0);
-            var body = ball.AddComponent<Rigidbody2D>();
-            body.LinearDrag = 0.3f;
-            ball.AddComponent<CircleCollider2D>().Radius = 0.5f;
-            bodies.Add(body);
-        }
-        return bodies;
+        return BallInBox.Pile(12);
     }
 
     private static string Shoot(HeadlessRunner runner, List<Rigidbody2D> bodies)

@@ -208,7 +208,8 @@ public static class CardTilesBuilder
     {
         RegisterArt();
         var panel = UIFactory.CreateImage("CardUpgrade", parent, "ui/panel", UIPalette.PanelLight, M_TILE_SIZE);
-        var cardSize = new Vector2(96f, 134f);
+        // Top to bottom with 6 units between the parts and at the edges: the card, the name, the count, the button.
+        var cardSize = new Vector2(90f, 126f);
         CardUpgrade tile;
         using (GameLoop.Require().DeferAwake())
         {
@@ -225,26 +226,27 @@ public static class CardTilesBuilder
 
             var cardShine = _shine(front.Transform, cardSize);
             // Light on the tile's dark panel and as large as its room allows: the name, the count and the
-            // button's word still read where the screen is drawn at a third of its size.
-            var infos = UIFactory.CreateText("TxtUpgradeInfos", panel.Transform, "", 30, UIPalette.Paper, TextAnchor.MiddleCenter, new Vector2(200f, 32f), FontStyle.Bold);
+            // button's word still read where the screen is drawn at a third of its size. The name keeps off
+            // the tile's edges ("+1 Precision" shrinks to fit inside them).
+            var infos = UIFactory.CreateText("TxtUpgradeInfos", panel.Transform, "", 28, UIPalette.Paper, TextAnchor.MiddleCenter, new Vector2(M_TILE_SIZE.X - 16f, 28f), FontStyle.Bold);
             infos.RectTransform.AnchoredPosition = new Vector2(0f, -27f);
             infos.ResizeTextForBestFit = true;
-            infos.ResizeTextMinSize = 22;
-            infos.ResizeTextMaxSize = 30;
-            var jaugeRt = UIFactory.CreateRect("JaugeContainer", panel.Transform, new Vector2(160f, 30f), new Vector2(0f, -60f));
+            infos.ResizeTextMinSize = 16;
+            infos.ResizeTextMaxSize = 28;
+            var jaugeRt = UIFactory.CreateRect("JaugeContainer", panel.Transform, new Vector2(160f, 26f), new Vector2(0f, -60f));
             var back = UIFactory.CreateImage("Background", jaugeRt, BAR, UIPalette.Night);
             UIFactory.Stretch(back.RectTransform);
             var fill = UIFactory.CreateImage("ImagePC", jaugeRt, BAR, colour, default, ImageType.Filled);
             UIFactory.Stretch(fill.RectTransform);
             var bar = jaugeRt.GameObject.AddComponent<PcBarDisplayer>();
             (bar.Background, bar.ImagePC) = (back, fill);
-            var num = UIFactory.CreateText("TxtCardsRemain", jaugeRt, "", 26, Color.White, TextAnchor.MiddleCenter, default, FontStyle.Bold);
+            var num = UIFactory.CreateText("TxtCardsRemain", jaugeRt, "", 22, Color.White, TextAnchor.MiddleCenter, default, FontStyle.Bold);
             UIFactory.Stretch(num.RectTransform);
 
-            var button = UIFactory.CreateButton("BtnUpgrade", panel.Transform, "", new Vector2(160f, 42f), UIPalette.Accent, s_ink, 28);
-            ((RectTransform)button.Transform).AnchoredPosition = new Vector2(0f, -100f);
+            var button = UIFactory.CreateButton("BtnUpgrade", panel.Transform, "", new Vector2(160f, 40f), UIPalette.Accent, s_ink, 26);
+            ((RectTransform)button.Transform).AnchoredPosition = new Vector2(0f, -99f);
             var label = button.GetComponentInChildren<Text>(true);
-            var btnShine = _shine(button.Transform, new Vector2(160f, 42f));
+            var btnShine = _shine(button.Transform, new Vector2(160f, 40f));
 
             (tile.JaugeContainer, tile.PcBarDisplayer, tile.TxtCardsRemain, tile.TxtUpgradeInfos) = (jaugeRt.GameObject, bar, num, infos);
             (tile.BtnUpgrade, tile.TxtUpgrade, tile.BigButton, tile.Group) = (button, label, big, group);

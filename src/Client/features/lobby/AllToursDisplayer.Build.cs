@@ -86,6 +86,8 @@ public sealed partial class AllToursDisplayer
         var course = Viz.LocalDB?.Get<Course>(key) ?? new Course { Key = key };
         tour.Init(m_ranksByCourse![key], course, m_mainPlayerRank, m_allFbFriends);
         tour.Index = i;
+        // The lowest tour's trail would lead to no tour.
+        if (i == m_allToursKeysInOrder!.Length - 1) tour.LineGO?.SetActive(false);
         tour.Transform.LocalScale = System.Numerics.Vector3.One;
         if (m_tourHeight > 0) tour.FitRows(m_tourHeight);
         _subscribe(tour);

@@ -21,7 +21,10 @@ public sealed class TourDisplayer : Component, ITourLeagues, Golf.Kit.ITourHeade
     public Func<Transform, LeagueDisplayer?>? LeagueObject;
     public ZenithLeagueDisplayer? ZenithDisplayer;
     public PreselectLeagueDisplayer? PreselectLeagueDisplayer;
+    /// <summary>The trail of dots down to the next tour: <see cref="M_TRAIL_DOTS"/> dots <see cref="M_TRAIL_PITCH"/> apart, shown from the page's foot up to the rows.</summary>
     public GameObject? LineGO;
+    public const float M_TRAIL_W = 24f, M_TRAIL_PITCH = 24f, M_TRAIL_DOT_R = 8f, M_TRAIL_H = M_TRAIL_PITCH * M_TRAIL_DOTS;
+    public const int M_TRAIL_DOTS = 10;
     public GameObject? TopLeague;
     public GameObject? TopZenith;
     /// <summary>From the tour's top to its list of leagues, and the room kept under the list.</summary>
@@ -109,6 +112,14 @@ public sealed class TourDisplayer : Component, ITourLeagues, Golf.Kit.ITourHeade
         float room = height - ListTop - ListBottomRoom;
         float scale = rows > room && room > 0 ? room / rows : 1f;
         list.LocalScale = new System.Numerics.Vector3(scale, scale, 1);
+        // The trail's whole dots that fit between the page's foot and the last row.
+        if (LineGO?.GetComponent<Image>() is { } trail)
+        {
+            float free = height - ListTop - rows * scale;
+            // Half a unit for the fit's rounding: the room kept under fitted rows holds its dot.
+            int dots = Math.Clamp((int)((free + 0.5f) / M_TRAIL_PITCH), 0, M_TRAIL_DOTS);
+            trail.FillAmount = dots / (float)M_TRAIL_DOTS;
+        }
     }
 
     private void _showZenith(PlayerRank mainPlayerRank, string zenith, List<UserDTO> friends)

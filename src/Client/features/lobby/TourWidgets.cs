@@ -55,8 +55,9 @@ public static class TourWidgets
         tour.Container = container.GameObject;
         tour.BgTop = UIFactory.CreateImage("BgTop", container, CourseArt.TOUR_TOP, UIPalette.PanelLight, new Vector2(LEAGUE_W + 60, 300));
         UIFactory.AnchorAt(tour.BgTop.RectTransform, new Vector2(0.5f, 1), new Vector2(0, -6 - M_TOP_ROOM), new Vector2(LEAGUE_W + 60, 300));
-        var topLeague = UIFactory.CreateImage("TopLeague", container, CourseArt.NOTCH, new Color(1, 1, 1, 0.5f), new Vector2(40, 40));
-        UIFactory.AnchorAt(topLeague.RectTransform, new Vector2(0.5f, 1), new Vector2(0, -10 - M_TOP_ROOM), new Vector2(40, 40));
+        // Where the trail from the tour above arrives: as large and as light as the trail's dots read.
+        var topLeague = UIFactory.CreateImage("TopLeague", container, CourseArt.NOTCH, new Color(1, 1, 1, 0.85f), new Vector2(56, 56));
+        UIFactory.AnchorAt(topLeague.RectTransform, new Vector2(0.5f, 1), new Vector2(0, -10 - M_TOP_ROOM), new Vector2(56, 56));
         tour.TopLeague = topLeague.GameObject;
         var topZenith = UIFactory.CreateImage("TopZenith", container, CourseArt.CROWN, Color.White, new Vector2(120, 90));
         UIFactory.AnchorAt(topZenith.RectTransform, new Vector2(0.5f, 1), new Vector2(0, 40 - M_TOP_ROOM), new Vector2(120, 90));
@@ -67,13 +68,16 @@ public static class TourWidgets
         card.Transform.LocalScale = new Vector3(TOUR_CARD_SCALE, TOUR_CARD_SCALE, 1);
         tour.CourseDisplayer = card;
 
-        // The way down to the next tour: a trail of dots, not a bare rule running under the panels.
-        if (!Sprites.Contains(M_TRAIL)) SpriteArt.Draw(M_TRAIL, 16, 280, c =>
+        // The way down to the next tour: a trail of dots from the page's foot, shown only where no row stands over it
+        // (its fill is set as the rows are fitted), not dots peeking between the panels.
+        if (!Sprites.Contains(M_TRAIL)) SpriteArt.Draw(M_TRAIL, (int)TourDisplayer.M_TRAIL_W, (int)TourDisplayer.M_TRAIL_H, c =>
         {
-            for (int i = 0; i < 7; i++) c.FillCircle(8, 20 + i * 40, 6, Color.White);
+            for (int i = 0; i < TourDisplayer.M_TRAIL_DOTS; i++)
+                c.FillCircle(TourDisplayer.M_TRAIL_W / 2f, TourDisplayer.M_TRAIL_PITCH * (i + 0.5f), TourDisplayer.M_TRAIL_DOT_R, Color.White);
         });
-        var line = UIFactory.CreateImage("LineGO", container, M_TRAIL, new Color(1, 1, 1, 0.3f), new Vector2(16, 280), ImageType.Simple);
-        UIFactory.AnchorAt(line.RectTransform, new Vector2(0.5f, 0), Vector2.Zero, new Vector2(16, 280));
+        var line = UIFactory.CreateImage("LineGO", container, M_TRAIL, new Color(1, 1, 1, 0.6f), new Vector2(TourDisplayer.M_TRAIL_W, TourDisplayer.M_TRAIL_H), ImageType.Filled);
+        (line.FillMethod, line.FillOrigin) = (FillMethod.Vertical, 0);
+        UIFactory.AnchorAt(line.RectTransform, new Vector2(0.5f, 0), Vector2.Zero, new Vector2(TourDisplayer.M_TRAIL_W, TourDisplayer.M_TRAIL_H));
         line.RaycastTarget = false;
         tour.LineGO = line.GameObject;
         var list = UIFactory.CreateRect("ContainerList", container, new Vector2(LEAGUE_W, 400));
@@ -82,7 +86,8 @@ public static class TourWidgets
         column.Spacing = 10;
         column.ChildAlignment = TextAnchor.UpperCenter;
         tour.ContainerList = list;
-        (tour.ListTop, tour.ListBottomRoom) = (300 + M_TOP_ROOM, 20);
+        // Under the rows, room for one of the trail's dots at the page's foot.
+        (tour.ListTop, tour.ListBottomRoom) = (300 + M_TOP_ROOM, TourDisplayer.M_TRAIL_PITCH);
         tour.LeagueObject = parent => CreateLeague<LeagueDisplayer>(parent, "League");
 
         tour.PreselectLeagueDisplayer = LeagueWidgets.CreatePreselectLeague(list);

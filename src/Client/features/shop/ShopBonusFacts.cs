@@ -33,4 +33,15 @@ public sealed class ShopBonusFacts(Func<PlayerBonus?> bonus, Func<VarConstant?> 
     };
 
     public bool CanGetFreeWorldCupVideo => bonus()?.CanGetFreeWorldCupRewardedVideoBonus == true;
+
+    /// <summary>
+    /// The tunables' amounts of the hourly rewards, coins and diamonds (the videos pay them, the local server's
+    /// hourly bonus too); unknown (0) when their money is not the tile's.
+    /// </summary>
+    public long HourlyAmount(MoneyType money) => (tunables(), money) switch
+    {
+        ({ } t, MoneyType.PRIMARY) when t.RewardedAdHourlyMoneyType == (int)MoneyType.PRIMARY => Math.Max(0, t.RewardedAdHourlyAmount),
+        ({ } t, MoneyType.SECONDARY) when t.RewardedAdHourlySecondaryMoneyType == (int)MoneyType.SECONDARY => Math.Max(0, t.RewardedAdHourlySecondaryAmount),
+        _ => 0,
+    };
 }

@@ -163,6 +163,8 @@ public sealed partial class ShopUIController
             return;
         }
         tile.ShowGiftAnimation(price);
+        // The amount given stands in for the one known ahead.
+        if (price.Value > 0) tile.ShowHourlyAmount(price.Value);
         tile.UpdateHourlyBonus(price.MoneyType);
         if (LastTapped == tile) LastTapped = null;
         // The bars hold gains until told: the bonus lands at once.

@@ -27,7 +27,8 @@ public sealed class HoleController : Component
     public float BallDropMinStepsOverCup = 2.5f;
 
     [NotCopied] private Rigidbody2D? m_rigidbody;
-    [NotCopied] private readonly List<HoleBallData> m_data = [];
+    // An array: walked at every step, and code compiled ahead calls out for a list's count and indexer.
+    [NotCopied] private HoleBallData[] m_data = [];
 
     /// <summary>Raised when a ball breaks out (the match screen plays the crowd's sound).</summary>
     public event Action<Ball>? SignalOnBreakout;
@@ -51,7 +52,7 @@ public sealed class HoleController : Component
     protected override void OnDestroy()
     {
         foreach (var d in m_data) d.Destroy();
-        m_data.Clear();
+        m_data = [];
         SignalOnBreakout = null;
     }
 
@@ -59,13 +60,15 @@ public sealed class HoleController : Component
     public void InitHole(IEnumerable<Ball> balls)
     {
         foreach (var d in m_data) d.Destroy();
-        m_data.Clear();
+        m_data = [];
+        var made = new List<HoleBallData>();
         foreach (var ball in balls)
         {
             var data = new HoleBallData(ball);
             data.CreateDistJoint(GameObject);
-            m_data.Add(data);
+            made.Add(data);
         }
+        m_data = [.. made];
     }
 
     private Vector2 Centre
@@ -82,9 +85,8 @@ public sealed class HoleController : Component
     /// <summary>The hole's work of one physics step, ball by ball (the playfield's step runs it).</summary>
     internal void PhysicsStep()
     {
-        if (m_data.Count == 0) return;
-        int count = m_data.Count;
-        for (int i = 0; i < count; i++) Step(m_data[i]);
+        var data = m_data;
+        for (int i = 0; i < data.Length; i++) Step(data[i]);
     }
 
     private void Step(HoleBallData data)

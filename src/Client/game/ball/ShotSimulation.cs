@@ -211,9 +211,11 @@ public sealed class ShotSimulation : IDisposable
     private bool _countStops(int[] restSteps)
     {
         bool all = true;
-        for (int i = 0; i < m_balls.Count; i++)
+        // A span: code compiled ahead calls out for the list's count and indexer at every step.
+        var balls = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(m_balls);
+        for (int i = 0; i < balls.Length; i++)
         {
-            var ball = m_balls[i];
+            var ball = balls[i];
             if (ball.Status.IsInactive()) continue;
             bool wasStopped = restSteps[i] > BallStopRule.M_REST_STEPS;
             if (!BallStopRule.Step(ball, ref restSteps[i]))

@@ -89,17 +89,23 @@ public sealed partial class MapBuilder
     /// <summary>
     /// Builds a level's objects and takes them down at once, its copies kept: a hole's build then takes from
     /// the pool what this one made, so the builds of a match's holes made ahead (while its lobby shows) leave
-    /// the holes themselves nothing to make but what no copy keeps (colliders, holes, the static image,
-    /// which this build does not make). Nothing of it stays in play: the level's lists are cleared, the next
-    /// build starts from a fresh physics world and sets every copy it takes as a fresh one. False, and
-    /// nothing built, while a playfield is up.
+    /// the holes themselves nothing to make but what no copy keeps (the collider components, holes, the
+    /// static image, which this build does not make). The static colliders' library bodies and fixtures are
+    /// made in no world, for the hole's build to add as fresh ones (<see cref="Engine.Physics.PhysicsWorld.PrepareStatics"/>).
+    /// Nothing of it stays in play: the level's lists are cleared, the next build starts from a fresh physics
+    /// world and sets every copy it takes as a fresh one. False, and nothing built, while a playfield is up.
     /// </summary>
     public bool BuildAhead(Level level)
     {
         if (m_mapHolder != null) return false;
         m_buildingAhead = true;
+        var prepare = Engine.Physics.PhysicsWorld.Current?.PrepareStatics() ?? default;
         try { BuildLevel(level, 0); }
-        finally { m_buildingAhead = false; }
+        finally
+        {
+            prepare.Dispose();
+            m_buildingAhead = false;
+        }
         _takeDown(keepCopies: true);
         return true;
     }
@@ -132,6 +138,7 @@ public sealed partial class MapBuilder
         _takeDown(keepCopies: false);
         m_pool?.Clear();
         m_pool = null;
+        Engine.Physics.PhysicsWorld.Current?.DropPrepared();
     }
 
     /// <summary>The copies of templates kept between holes, waiting to be taken again.</summary>
@@ -167,6 +174,7 @@ public sealed partial class MapBuilder
     public void Destroy()
     {
         if (m_mapHolder != null) EngineObject.Destroy(m_mapHolder);
+        Engine.Physics.PhysicsWorld.Current?.DropPrepared();
         m_pool?.Clear();
         m_pool = null;
         Layout = PlayfieldLayout.Empty;

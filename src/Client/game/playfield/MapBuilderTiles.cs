@@ -158,8 +158,8 @@ public sealed partial class MapBuilder
     /// <summary>Gives the physics world the shape a playfield object describes: one polygon collider per outline, or a circle.</summary>
     private void _attachColliders(GameObject g)
     {
-        // A build ahead keeps only the copies, which give back what is added to them.
-        if (m_buildingAhead || g.GetComponent<PlayfieldCollider>() is not { } c) return;
+        // A build ahead makes the colliders' library bodies for the hole's build to take; its copies give back the colliders.
+        if (g.GetComponent<PlayfieldCollider>() is not { } c) return;
         if (c.Kind == ColliderKind.Circle)
         {
             var circle = g.AddComponent<CircleCollider2D>();

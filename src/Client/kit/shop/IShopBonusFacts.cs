@@ -32,4 +32,7 @@ public interface IShopBonusFacts
     bool CanGetHourlyVideo(MoneyType money);
 
     bool CanGetFreeWorldCupVideo { get; }
+
+    /// <summary>What the hourly bonus of that money gives, 0 where it is not known before it is taken.</summary>
+    long HourlyAmount(MoneyType money) => 0;
 }

@@ -242,9 +242,16 @@ public sealed class ProductDisplayer : BaseProductDisplayer
         _badges();
         m_hourlyMoney = moneyType;
         HudText.Set(TxtProductName, HudText.Get(moneyType == MoneyType.PRIMARY ? "ProductName.HourlyBonusGold" : "ProductName.HourlyBonusDiamond"));
-        ProductPurchaseDisplayer?.Init(ShopPictures.Pile(moneyType, 0), null);
+        ShowHourlyAmount(Bonuses?.HourlyAmount(moneyType) ?? 0);
         _head(CardTopBgColor);
         UpdateHourlyBonus(moneyType);
+    }
+
+    /// <summary>The hourly tile's amount under its pile: the one known ahead, or the one just given; none when 0.</summary>
+    public void ShowHourlyAmount(long amount)
+    {
+        var money = m_hourlyMoney == MoneyType.NONE ? MoneyType.PRIMARY : m_hourlyMoney;
+        ProductPurchaseDisplayer?.Init(ShopPictures.Pile(money, amount), amount > 0 ? "+" + StringFormatUtil.FormatLong(amount, 0) : "");
     }
 
     public void UpdateHourlyBonus(MoneyType moneyType)
