@@ -1,6 +1,7 @@
 using Golf.Kit;
 using System.Numerics;
 using Engine;
+using Golf.Features.Boosters;
 using Golf.Game.Hud;
 using Golf.Game.Match;
 using Golf.Wire;
@@ -377,5 +378,23 @@ public sealed class MatchScreenTests : IDisposable
         m_f.Ui.Frames(5);
         Assert.False(popup.IsShowing);
         Assert.Single(m_f.Quits);
+    }
+
+    [Fact]
+    public void A_long_title_keeps_clear_of_every_rows_two_boosters_and_stays_readable()
+    {
+        var title = m_f.Screen.TxtLevelName!;
+        title.Value = "Big tournament";
+        var rows = new[] { m_f.Screen.InGame2Players!, m_f.Screen.InGame4Players! };
+        var boosters = rows.SelectMany(r => r.PlayersDisplayer).Select(row => (RectTransform)BoosterHud.Row(row!.Transform, 2).Transform).ToList();
+        m_f.Ui.Frame();
+        var box = title.RectTransform.WorldRect;
+        foreach (var b in boosters)
+        {
+            var r = b.WorldRect;
+            bool overlaps = r.XMin < box.XMax && box.XMin < r.XMax && r.YMin < box.YMax && box.YMin < r.YMax;
+            Assert.False(overlaps, $"title {box} over boosters {r}");
+        }
+        Assert.True(title.ResolvedFontSize >= 28, $"title at {title.ResolvedFontSize}");
     }
 }

@@ -12,6 +12,8 @@ internal static class GameSceneTop
     private const float M_ROWS_WIDTH = 610f;
     private const float M_ROWS_LEFT = 70f;
     private const float M_TEAM_WIDTH = 56f, M_TEAM_GAP = 8f;
+    // A row's right end, the 10 before its two boosters (70 each) and a margin.
+    private const float M_TITLE_LEFT = M_ROWS_LEFT + M_ROWS_WIDTH + 10f + 2 * 70f + 10f;
 
     public static void Build(GameUIController ui, RectTransform content, MatchScreenKind kind)
     {
@@ -44,7 +46,11 @@ internal static class GameSceneTop
 
         // Under the menu button (its foot at 182), over the hole marks.
         var title = GameScene.Label("TxtLevelName", gameTop, "", 40, UIPalette.Accent, TextAnchor.MiddleCenter);
-        UIFactory.AnchorAt(title.RectTransform, new Vector2(1, 1), new Vector2(-24, -184), new Vector2(330, 46));
+        // From the rows' boosters (two beside a row, made by the booster HUD) to the bar's right margin:
+        // a long title shrinks there rather than run over them.
+        var trt = title.RectTransform;
+        (trt.AnchorMin, trt.AnchorMax, trt.Pivot) = (new Vector2(0, 1), Vector2.One, Vector2.One);
+        (trt.OffsetMin, trt.OffsetMax) = (new Vector2(M_TITLE_LEFT, -230), new Vector2(-24, -184));
         title.ResizeTextForBestFit = true;
         title.ResizeTextMinSize = 24;
         title.ResizeTextMaxSize = 40;
