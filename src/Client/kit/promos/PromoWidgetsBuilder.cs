@@ -569,6 +569,10 @@ public static class PromoWidgetsBuilder
         UIFactory.AnchorAt((RectTransform)button.Transform, new Vector2(0.5f, 0f), new Vector2(0, 12), new Vector2(size.X - 30, 110));
         tile.BtnSelect = button;
         tile.TxtPrice = button.GetComponentInChildren<Text>(true);
+        // Shown by the tile's filling: a product the store has no price for leaves a bare panel, not a blank picture,
+        // a lone plus sign and an empty button.
+        foreach (var part in new GameObject[] { tile.MoneyAmountDisplayer.GameObject, plus.GameObject, tile.PackPromoCardsContainer.GameObject, tile.PackPromoUniqueCardContainer.GameObject, button.GameObject })
+            part.SetActive(false);
         return tile;
     }
 

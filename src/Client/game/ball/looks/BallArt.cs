@@ -29,8 +29,8 @@ public static class BallArt
     private static readonly HashSet<string> s_bodies = new(StringComparer.Ordinal);
     private static bool s_shared;
 
-    /// <summary>A ball's colour from the catalog's 0xRRGGBB (white when none).</summary>
-    public static Color ColourOf(CBall? ball) => ball is { SpriteColourRaw: > 0 } b
+    /// <summary>A ball's colour from the catalog's 0xRRGGBB; no ball is the default ball (white for a catalog ball without one).</summary>
+    public static Color ColourOf(CBall? ball) => (ball ?? PlayerBall.DEFAULT_CBALL) is { SpriteColourRaw: > 0 } b
         ? Color.FromBytes((int)(b.SpriteColourRaw >> 16) & 0xFF, (int)(b.SpriteColourRaw >> 8) & 0xFF, (int)b.SpriteColourRaw & 0xFF)
         : Color.White;
 
