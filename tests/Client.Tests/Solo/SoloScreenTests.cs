@@ -91,6 +91,12 @@ public sealed class SoloScreenTests : IDisposable
         Assert.True(play.TxtPlay.GameObject.ActiveSelf);
         if (!kept) return;
         Assert.True(play.MoneyTypeDisplayer!.GameObject.ActiveSelf);
+        // The centred label's ink ends before the price's picture begins.
+        var label = play.TxtPlay.RectTransform.WorldRect;
+        float scale = label.Width / play.TxtPlay.RectTransform.Size.X;
+        float ink = play.TxtPlay.PreferredWidth * play.TxtPlay.ResolvedFontSize / play.TxtPlay.FontSize * scale;
+        var picture = play.MoneyTypeDisplayer.Img!.RectTransform.WorldRect;
+        Assert.True(label.Center.X + ink / 2 <= picture.XMin, $"the label's ink ends at {label.Center.X + ink / 2}, the price's picture begins at {picture.XMin}");
         play.BtnClick!.OnClick.Invoke();
         Assert.True(m_app.PumpUntil(() => m_app.States.Contains(StateNames.STATE_LOAD_LEVELS)), string.Join(",", m_app.States));
         Assert.Equal(("Game.solo1", 1), (m_me.CurrGame?.Key, m_me.CurrGame?.GameSerialise?.CurrLevelIndex));

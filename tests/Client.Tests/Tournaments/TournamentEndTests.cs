@@ -156,6 +156,8 @@ public sealed class TournamentEndTests : IDisposable
         gains.Init(place, null, 10);
         string expected = HudText.Get(textKey).Replace("%rankPosition%", (place + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal);
         Assert.Equal(expected, gains.TxtPosition!.Value);
+        // The line names the place itself, not only a caption.
+        Assert.Contains((place + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), gains.TxtPosition.Value, StringComparison.Ordinal);
     }
 
     [Fact]

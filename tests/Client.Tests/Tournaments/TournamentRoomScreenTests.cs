@@ -187,6 +187,25 @@ public sealed class TournamentRoomScreenTests : IDisposable
     }
 
     [Theory]
+    // rounds played by "me", the winner → the place counted from 0 and the one the popup shows
+    [InlineData(3, "me", 0, "1")]
+    [InlineData(3, "p4", 1, "2")]
+    [InlineData(2, "p4", 2, "3")]
+    [InlineData(1, "p2", 4, "5")]
+    public void A_cup_s_rewards_name_the_place_of_the_round_the_player_went_out_in(int rounds, string winner, int place, string shown)
+    {
+        var room = Room(winner, rounds);
+        Assert.Equal(place, TournamentFinalsController.FinalPlace("me", winner, room));
+        m_me.CurrTournamentRoom = room;
+        m_ui.NotifyTournamentFinished(new NotifyTournamentFinishedDTO { WinnerKey = winner, MoneyPrimaryWon = 40 });
+        m_ui.UpdateTournament(room);
+        string line = HudText.Get(LocaliseConstants.TOURNAMENT_RESULT_PLAYER_POSITION).Replace(LocaliseConstants.TOURNAMENT_RESULT_PLAYER_POSITION_TAG, shown, StringComparison.Ordinal);
+        Assert.Equal(line, Bracket.PopupResultReward!.TournamentPlayerGainsDisplayer!.TxtPosition!.Value);
+        // Without the bracket, a player who did not win is second, as before.
+        Assert.Equal(1, TournamentFinalsController.FinalPlace("me", winner == "me" ? "p4" : winner, null));
+    }
+
+    [Theory]
     [InlineData((int)GameStateType.PLAYING, 0, false)]
     [InlineData((int)GameStateType.FINISHED, 0, true)]
     [InlineData((int)GameStateType.FINISHED, (int)InvitationStatusFlags.ADMIN_CANT_SPECTATE, false)]

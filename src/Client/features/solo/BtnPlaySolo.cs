@@ -21,6 +21,9 @@ public sealed class BtnPlaySolo : Component
     public Button? BtnClick;
     public Text? TxtPlay, TxtNextFreeGame, TxtPlayEarly, TxtTimeRemaining, TxtTickets;
     public MoneyAmountDisplayer? MoneyTypeDisplayer;
+
+    /// <summary>The width at the button's right that the price takes when it shows beside the label.</summary>
+    public float PriceRoom;
     public PcBarDisplayer? PcBarDisplayer;
     public GameObject? WaitGO, CardTicketsAvailable;
     public CanvasGroup? CanvasGroup;
@@ -87,6 +90,9 @@ public sealed class BtnPlaySolo : Component
             if (TxtPlay is { } play)
             {
                 play.Value = _text(m_playLocalisation).ToUpperInvariant();
+                // A price shown beside the label (Continue while a wait runs) keeps its part of the button.
+                bool price = MoneyTypeDisplayer is { } money && money.GameObject.ActiveSelf;
+                UIFactory.Stretch(play.RectTransform, 0, price ? PriceRoom : 0);
                 play.GameObject.SetActive(true);
             }
             return;

@@ -136,6 +136,8 @@ public static class SoloScene
         play.CanvasGroup = button.GameObject.AddComponent<CanvasGroup>();
         play.TxtPlay = UIFactory.CreateText("TxtPlay", rt, "", 80, UIPalette.Paper, TextAnchor.MiddleCenter, default, FontStyle.Bold);
         UIFactory.Stretch(play.TxtPlay.RectTransform);
+        // Beside the price the label has less room: it shrinks to fit rather than run under it.
+        (play.TxtPlay.ResizeTextForBestFit, play.TxtPlay.ResizeTextMinSize, play.TxtPlay.ResizeTextMaxSize) = (true, 40, 80);
         play.TxtPlay.ShadowColor = new Color(0, 0, 0, 0.35f);
         play.TxtPlay.ShadowOffset = new Vector2(3, -4);
         var wait = UIFactory.CreateRect("WaitGO", rt);
@@ -163,6 +165,8 @@ public static class SoloScene
         amount.DiamondSprites = [Sprites.Get(HomeArt.DIAMOND)];
         amount.GoldSprites = [Sprites.Get(HomeArt.COIN)];
         play.MoneyTypeDisplayer = amount;
+        // The price's rectangle from its right offset, and a margin before the label.
+        play.PriceRoom = 30 + 200 + 10;
         money.GameObject.SetActive(false);
         var tickets = UIFactory.CreateImage("CardTicketsAvailable", rt, TICKET, UIPalette.Accent, new Vector2(140, 90), ImageType.Simple);
         UIFactory.AnchorAt(tickets.RectTransform, new Vector2(0f, 1f), new Vector2(40, 10), new Vector2(140, 90));

@@ -265,9 +265,22 @@ public sealed class TournamentFinalsController : TournamentControllerBase, ITour
 
     private void _prepareRewards(NotifyTournamentFinishedDTO finished)
     {
-        var me = LocalPlayer.Current;
-        int place = me is not null && finished.WinnerKey == me.Key ? 0 : 1;
-        PopupResultReward?.Init(place, finished.CardsWonMap, finished.MoneyPrimaryWon, finished.GocCardsWonMap, finished.GocCardsWonOrigValues);
+        PopupResultReward?.Init(FinalPlace(LocalPlayer.Current?.Key, finished.WinnerKey, m_currentTournamentRoom ?? LocalPlayer.Current?.CurrTournamentRoom), finished.CardsWonMap, finished.MoneyPrimaryWon, finished.GocCardsWonMap, finished.GocCardsWonOrigValues);
+    }
+
+    /// <summary>
+    /// The player's place counted from 0: 0 the winner, else the first place of those out in the furthest round he
+    /// played (out in the final 1, in a semi-final 2, in a quarter-final 4); 1 when the bracket does not hold him.
+    /// </summary>
+    public static int FinalPlace(string? playerKey, string? winnerKey, TournamentRoomDTO? room)
+    {
+        if (playerKey is null) return 1;
+        if (winnerKey == playerKey) return 0;
+        if (room?.GamesPyramid is not { } pyramid) return 1;
+        int furthest = -1;
+        foreach (var (round, games) in pyramid)
+            if (round > furthest && games is not null && games.Exists(g => g?.GetPlayerByKey(playerKey) is not null)) furthest = round;
+        return furthest < 0 ? 1 : Math.Max(1, M_MAX_PLAYERS >> (furthest + 1));
     }
 
     private void _startWinnerAnim()
