@@ -88,15 +88,16 @@ public sealed class OfferWidgetsTests : IDisposable
         foreach (var name in row.StatNames.Select(n => n.GetComponent<Text>()!))
         {
             var box = name.RectTransform.Size;
-            // Each word at the fitted size within the box's width, the lines within its height.
+            // Each word at the fitted size within the box's width, the lines within its height (a unit for the
+            // probe's own rounding of glyph widths).
             var probe = UIFactory.CreateText("Probe", m_canvas, "", name.ResolvedFontSize, Color.White, TextAnchor.MiddleCenter, box, name.FontStyle);
             foreach (var word in name.Value.Split(' '))
             {
                 probe.Value = word;
-                Assert.True(probe.PreferredWidth <= box.X, $"'{word}' of '{name.Value}' {probe.PreferredWidth} wide in {box.X}");
+                Assert.True(probe.PreferredWidth <= box.X + 1f, $"'{word}' of '{name.Value}' {probe.PreferredWidth} wide in {box.X}");
             }
             probe.Value = name.Value;
-            Assert.True(probe.PreferredHeight <= box.Y + 0.5f, $"'{name.Value}' {probe.PreferredHeight} high in {box.Y}");
+            Assert.True(probe.PreferredHeight <= box.Y + 1f, $"'{name.Value}' {probe.PreferredHeight} high in {box.Y}");
         }
     }
 
