@@ -147,7 +147,8 @@ public partial class Player : UserDTO, IJsonOnDeserialized
             if (value is null) return;
             if (!value.IsSpectating)
             {
-                if (value.TypeAsGameType is GameType.ZENITH or GameType.FRIENDS or GameType.AI or GameType.TWO_V_TWO)
+                // The 4-player game too: an opponent sharing the local player's ball would show its colour.
+                if (value.TypeAsGameType is GameType.ZENITH or GameType.FRIENDS or GameType.AI or GameType.TWO_V_TWO or GameType.ONE_V_THREE)
                     value.ValidateOpponentGameBalls();
                 this.RemoveAllInvites();
             }

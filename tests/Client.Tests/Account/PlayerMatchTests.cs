@@ -165,4 +165,20 @@ public class PlayerMatchTests : AccountTestBase
         player.CurrGame = played;
         Assert.Equal(1, UserDB.Current.Count);
     }
+
+    [Theory]
+    [InlineData(GameType.ZENITH)]
+    [InlineData(GameType.ONE_V_THREE)]
+    public void A_played_match_shows_an_opponent_with_the_local_players_ball_in_another_ball_and_colour(GameType type)
+    {
+        UserDB.Current = new UserDB(null);
+        var player = new Player { Key = "Player.me", PlayerBall = new PlayerBall { BallKey = CBall.DEFAULT_BALL_KEY } };
+        LocalPlayer.Current = player;
+        var me = player.ToGamePlayer(true, false, type);
+        var same = new Golf.Game.Match.GamePlayer { Key = "Player.a", PlayerBall = new PlayerBall { BallKey = CBall.DEFAULT_BALL_KEY } };
+        player.CurrGame = new MatchGame { Type = (int)type, Players = [me, same] };
+        Assert.Same(PlayerBall.DEFAULT_CBALL, me.PlayerBall!.GameBall);
+        Assert.Same(PlayerBall.DEFAULT_CBALL_OPP, same.PlayerBall!.GameBall);
+        Assert.NotEqual((me.Color!.R, me.Color.G, me.Color.B), (same.Color!.R, same.Color.G, same.Color.B));
+    }
 }
