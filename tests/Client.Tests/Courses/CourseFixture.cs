@@ -40,6 +40,26 @@ internal sealed class CourseFixture : IDisposable
 
     public HeadlessRunner Runner => Root.Runner;
 
+    /// <summary>A tour of <paramref name="ranks"/> ranks below the fixture's ladder ("Rank.Long0" first), fitted to a page
+    /// <paramref name="page"/> high and laid out.</summary>
+    public Golf.Features.Lobby.TourDisplayer LongTour(int ranks, float page)
+    {
+        Viz.LocalDB!.Add(new Course { Key = "Course.Long", Type = 0, NumLevelsToUse = 3 });
+        var list = new List<Rank>();
+        for (int i = 0; i < ranks; i++)
+        {
+            var rank = new Rank { Key = "Rank.Long" + i, Id = -10 - i, DisplayNum = 50 + i, NumNotches = 5, CourseKey = "Course.Long" };
+            Viz.LocalDB.Add(rank);
+            list.Add(rank);
+        }
+        var tour = Golf.Features.Lobby.TourWidgets.CreateTour(Canvas);
+        ((RectTransform)tour.Transform).SizeDelta = new System.Numerics.Vector2(1080, page);
+        tour.Init(list, Viz.LocalDB.Get<Course>("Course.Long")!, new PlayerRank { RankKey = "Rank.Long0" }, null);
+        tour.FitRows(page);
+        Runner.Frames(2);
+        return tour;
+    }
+
     public void Dispose()
     {
         LocalPlayer.Current = null;

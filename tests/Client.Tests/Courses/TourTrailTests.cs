@@ -1,7 +1,5 @@
-using System.Numerics;
 using Engine;
 using Golf.Features.Lobby;
-using Golf.Wire;
 using Quorvel;
 
 namespace Client.Tests.Courses;
@@ -21,19 +19,7 @@ public sealed class TourTrailTests : IDisposable
     [InlineData(7, 920f, 1)]
     public void The_trail_shows_the_whole_dots_that_fit_under_the_last_row(int ranks, float page, int dots)
     {
-        Viz.LocalDB!.Add(new Course { Key = "Course.Long", Type = 0, NumLevelsToUse = 3 });
-        var list = new List<Rank>();
-        for (int i = 0; i < ranks; i++)
-        {
-            var rank = new Rank { Key = "Rank.Long" + i, Id = -10 - i, DisplayNum = 50 + i, NumNotches = 5, CourseKey = "Course.Long" };
-            Viz.LocalDB.Add(rank);
-            list.Add(rank);
-        }
-        var tour = TourWidgets.CreateTour(m_app.Canvas);
-        ((RectTransform)tour.Transform).SizeDelta = new Vector2(1080, page);
-        tour.Init(list, Viz.LocalDB.Get<Course>("Course.Long")!, new PlayerRank { RankKey = "Rank.Long0" }, null);
-        tour.FitRows(page);
-        m_app.Runner.Frames(2);
+        var tour = m_app.LongTour(ranks, page);
 
         var trail = tour.LineGO!.GetComponent<Image>()!;
         Assert.True(tour.LineGO.ActiveSelf);

@@ -161,20 +161,8 @@ public sealed class ToursLadderTests : IDisposable
     public void Every_row_of_a_tour_ends_inside_its_page(int ranks, float scale)
     {
         // Below the fixture's ladder, so that none of them is the preselection or the top rank.
-        Viz.LocalDB!.Add(new Course { Key = "Course.Long", Type = 0, NumLevelsToUse = 3 });
-        var list = new List<Rank>();
-        for (int i = 0; i < ranks; i++)
-        {
-            var rank = new Rank { Key = "Rank.Long" + i, Id = -10 - i, DisplayNum = 50 + i, NumNotches = 5, CourseKey = "Course.Long" };
-            Viz.LocalDB.Add(rank);
-            list.Add(rank);
-        }
-        var tour = TourWidgets.CreateTour(m_app.Canvas);
         const float PAGE = 920f;
-        ((RectTransform)tour.Transform).SizeDelta = new Vector2(1080, PAGE);
-        tour.Init(list, Viz.LocalDB.Get<Course>("Course.Long")!, new PlayerRank { RankKey = "Rank.Long0" }, null);
-        tour.FitRows(PAGE);
-        m_app.Runner.Frames(2);
+        var tour = m_app.LongTour(ranks, PAGE);
         Assert.Equal(scale, tour.ContainerList!.LocalScale.X, 0.01f);
         var page = ((RectTransform)tour.Transform).WorldRect;
         var last = ((RectTransform)tour.GetLeagueByKey("Rank.Long" + (ranks - 1))!.Transform).WorldRect;
