@@ -29,6 +29,10 @@ public class UiWindowTests
         Assert.True(RowLabelsVisible(image) >= 6, "the scroll list shows its rows");
     }
 
+    // The characters the scene logged as typed, in order.
+    private static string Typed(string log) =>
+        string.Concat(System.Text.RegularExpressions.Regex.Matches(log, @"\[UiTest\] typed '(.*)'").Select(m => m.Groups[1].Value));
+
     /// <summary>Counts the rows of the list by their alternating backgrounds down the list's left side.</summary>
     private static int RowLabelsVisible(ImageResult image)
     {
@@ -62,13 +66,14 @@ public class UiWindowTests
         {
             Xdo.Tap(window, 145, 132);
             Assert.True(Xdo.WaitFor(() => live.Out.Contains($"[UiTest] click {tap}"), 5), $"tap {tap} was lost:\n" + live.Out);
-            Thread.Sleep(300);
+            // The next tap comes in a frame after the one that took this one.
+            live.WaitFrameAfterNow();
         }
         Assert.DoesNotContain("[UiTest] click 5", live.Out);
         Xdo.Click(window, 270, 222); // the input field
-        Thread.Sleep(300);
+        live.WaitFor("[UiTest] field focused");
         Xdo.Run("type --delay 80 Bob");
-        Thread.Sleep(300);
+        Assert.True(Xdo.WaitFor(() => Typed(live.Out) == "Bob", 10), "typing did not reach the field: '" + Typed(live.Out) + "'\n" + live.Out);
         Xdo.Run("key Return");
         Assert.True(Xdo.WaitFor(() => live.Out.Contains("[UiTest] end edit 'Bob'"), 10), "typing did not reach the field:\n" + live.Out);
     }

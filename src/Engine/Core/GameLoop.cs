@@ -1,4 +1,5 @@
 using System.Reflection;
+using System.Runtime.CompilerServices;
 
 namespace Engine;
 
@@ -269,6 +270,8 @@ public sealed class GameLoop : IDisposable
     private static void Tallied(AllocationTally tally, string what, long at) =>
         tally.Add(typeof(GameLoop), what, GC.GetAllocatedBytesForCurrentThread() - at);
 
+    // Inlined in the frame: headless, its test is all it does.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public void Render()
     {
         // Headless: nothing to draw and nothing waiting for the first frame.

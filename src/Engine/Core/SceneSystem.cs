@@ -65,6 +65,9 @@ public sealed class SceneSystem
     /// <summary>The name of the scene built ahead and waiting for its load; null when none waits.</summary>
     public string? AheadSceneName => m_ahead?.Name;
 
+    /// <summary>The scene built ahead and waiting for its load (its roots off); null when none waits.</summary>
+    public Scene? AheadScene => m_ahead;
+
     /// <summary>
     /// Builds a registered scene now, while others show, for a later load of that name to take: its objects
     /// are made but asleep (its roots off, no Awake, no step, not found) until the load wakes them as a

@@ -15,7 +15,8 @@ namespace Engine.Physics;
 /// </summary>
 internal sealed class PreparedStatics
 {
-    private readonly List<Entry> m_entries = [];
+    // A taken entry's place is emptied: what it made lives as long as its world, not the match.
+    private readonly List<Entry?> m_entries = [];
     // The first entry not yet taken: builds take them in the order they were made.
     private int m_first;
     private int m_left;
@@ -45,7 +46,6 @@ internal sealed class PreparedStatics
         internal readonly float Number = number;
         internal readonly Body Body = body;
         internal readonly Fixture[] Fixtures = fixtures;
-        internal bool Taken;
     }
 
     /// <summary>What a collider's shapes in its own body's frame are made from, besides its own points and number.</summary>
@@ -63,12 +63,12 @@ internal sealed class PreparedStatics
         for (int i = m_first; i < entries.Count; i++)
         {
             var e = entries[i];
-            if (e.Taken || e.Kind != kind || !Same(e.Pose, pose) || BitConverter.SingleToInt32Bits(e.Number) != BitConverter.SingleToInt32Bits(number)
+            if (e is null || e.Kind != kind || !Same(e.Pose, pose) || BitConverter.SingleToInt32Bits(e.Number) != BitConverter.SingleToInt32Bits(number)
                 || !MemoryMarshal.AsBytes(e.Points.AsSpan()).SequenceEqual(MemoryMarshal.AsBytes(points)))
                 continue;
-            e.Taken = true;
-            m_left--;
-            while (m_first < entries.Count && entries[m_first].Taken) m_first++;
+            entries[i] = null;
+            if (--m_left == 0) Clear();
+            else while (entries[m_first] is null) m_first++;
             return e;
         }
         return null;

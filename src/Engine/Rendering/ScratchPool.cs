@@ -68,21 +68,24 @@ public static class ScratchPool<T>
 
     /// <summary>
     /// Makes again, on the calling thread, the arrays the last <see cref="Release"/> let go, none
-    /// longer than <paramref name="largest"/> elements, and keeps them, unless the pool was released
-    /// again meanwhile.
+    /// longer than <paramref name="largest"/> elements, and more of that length until the pool keeps
+    /// <paramref name="atLeast"/> of them (what a screen paints at once, whatever the screens before it
+    /// let go), and keeps them, unless the pool was released again meanwhile.
     /// </summary>
-    internal static void Refill(int largest)
+    internal static void Refill(int largest, int atLeast = 0)
     {
         int[] lengths;
-        int releases;
+        int releases, kept = 0;
         lock (s_free)
         {
             lengths = [.. s_dropped];
             s_dropped.Clear();
             releases = s_releases;
+            foreach (var array in s_free) if (array.Length >= largest) kept++;
         }
-        var made = new T[lengths.Length][];
-        for (int i = 0; i < lengths.Length; i++) made[i] = new T[Math.Min(lengths[i], largest)];
+        foreach (var length in lengths) if (length >= largest) kept++;
+        var made = new T[lengths.Length + Math.Max(0, atLeast - kept)][];
+        for (int i = 0; i < made.Length; i++) made[i] = new T[i < lengths.Length ? Math.Min(lengths[i], largest) : largest];
         lock (s_free)
         {
             if (releases != s_releases) return;
@@ -126,13 +129,16 @@ public static class ScratchPool
     /// </summary>
     public static void FillAhead() => ThreadPool.QueueUserWorkItem(static _ =>
     {
-        ScratchPool<float>.Refill(M_MATCH_LARGEST);
-        ScratchPool<byte>.Refill(M_MATCH_LARGEST);
+        ScratchPool<float>.Refill(M_MATCH_LARGEST, M_MATCH_CANVASES);
+        ScratchPool<byte>.Refill(M_MATCH_LARGEST, M_MATCH_BYTE_ARRAYS);
     });
 
     // What a match's largest picture asks: a canvas of 69,696 floats (132 × 132 pixels) and 73,984
-    // bytes once padded; at most two canvases and seven byte arrays are out at once.
+    // bytes once padded; at most two canvases and seven byte arrays are out at once. Home may have let
+    // go of fewer that long (one canvas, in some runs): the first hole's art then made one, 512 KB.
     private const int M_MATCH_LARGEST = 1 << 17;
+    private const int M_MATCH_CANVASES = 2;
+    private const int M_MATCH_BYTE_ARRAYS = 7;
 
     /// <summary>The bytes of the arrays kept (the memory probe's).</summary>
     public static long KeptBytes => ScratchPool<float>.KeptBytes + ScratchPool<byte>.KeptBytes;

@@ -21,7 +21,9 @@ internal sealed class FakeLobby : UIControllerBase, ILobbyScreen, IPreGameLobby
     public bool CanDisplayPopupInfo { get; set; } = true;
     public Button? BtnBack => Back;
     public GameObject? VersusContainer => null;
-    public ICountdownWidget? CountdownDisplayer => null;
+    /// <summary>None by default: the countdown state then moves on at once.</summary>
+    public ICountdownWidget? Countdown;
+    public ICountdownWidget? CountdownDisplayer => Countdown;
     public bool BackShown { get; private set; }
 
     public IPreGameLobby? InitPreGame(ChallengeBase challenge) => this;

@@ -117,6 +117,8 @@ public sealed class LeaderboardScreenTests : IDisposable
         m_app.RunFor(0.2);
         // What the tab asked is read off the server: wait until all the client sent has come in.
         m_app.WaitSent();
+        // Its board answered: while one is out the next tab asks nothing (its board is asked once this one is in).
+        Assert.True(m_app.PumpUntil(() => m_hold || !state.IsLoading), "the board's reply did not come in");
     }
 
     // The "my team" tab is the board of the player's own team: without one there is nothing to show on it.

@@ -77,11 +77,28 @@ public sealed class RawClient : IDisposable
     /// <summary>How long a read waits for what must come: a loaded machine's server can take seconds; the bound only ends a stopped run.</summary>
     public const int LOADED_READ_TIMEOUT_MS = 60_000;
 
+    private readonly object m_sendLock = new();
+    private long m_lastSentTicks = Environment.TickCount64;
+    private readonly Timer m_keepAlive;
+
     public RawClient(int port, int readTimeoutMS = LOADED_READ_TIMEOUT_MS)
     {
         m_tcp.Connect("127.0.0.1", port);
         m_stream = m_tcp.GetStream();
         m_stream.ReadTimeout = readTimeoutMS;
+        m_keepAlive = new Timer(_ => _keepAlive(), null, 1000, 1000);
+    }
+
+    /// <summary>
+    /// The app answers the server's call for a heartbeat whenever it comes; this client reads only when its test
+    /// does, so one that waits while another plays (eleven matches reckoned on a loaded machine) would be dropped
+    /// for its silence after a minute. It sends the heartbeat itself once it has been as silent as the call waits.
+    /// </summary>
+    private void _keepAlive()
+    {
+        if (Environment.TickCount64 - Interlocked.Read(ref m_lastSentTicks) < LocalGameServer.HeartbeatAfterMS) return;
+        try { Send(Quorvel.CConstants.C_EVENT_HEARTBEAT, null); }
+        catch (Exception e) when (e is IOException or ObjectDisposedException or InvalidOperationException) { }
     }
 
     public void Send(string eventName, JsonNode? attachment, string? requestUID = null)
@@ -90,7 +107,15 @@ public sealed class RawClient : IDisposable
         SendRaw(WireFormat.Frame(WireFormat.Deflate(Encoding.UTF8.GetBytes(envelope.ToJsonString()))));
     }
 
-    public void SendRaw(byte[] bytes) => m_stream.Write(bytes);
+    public void SendRaw(byte[] bytes)
+    {
+        // The keep-alive's heartbeat comes from a timer's thread: whole frames, one at a time.
+        lock (m_sendLock)
+        {
+            m_stream.Write(bytes);
+            Interlocked.Exchange(ref m_lastSentTicks, Environment.TickCount64);
+        }
+    }
 
     /// <summary>Reads wait this long until the returned scope ends (for answers a slow worker reckons).</summary>
     public IDisposable Patient(TimeSpan wait)
@@ -147,5 +172,9 @@ public sealed class RawClient : IDisposable
         return true;
     }
 
-    public void Dispose() => m_tcp.Dispose();
+    public void Dispose()
+    {
+        m_keepAlive.Dispose();
+        m_tcp.Dispose();
+    }
 }

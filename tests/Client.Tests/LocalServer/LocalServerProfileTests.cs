@@ -23,6 +23,9 @@ public sealed class LocalServerProfileTests
         var card = ui.PopupPlayerInformation!;
 
         card.Open("User.404", 404, null, false);
+        // Its answer in: a request's callback is one per event name, so the own card's look-up sent while this one is
+        // out would have its answer taken by this one's (a loaded server's answer comes after the next tap).
+        Assert.True(app.PumpUntil(() => !app.Client.HasCallback(Golf.Api.UserTrellisConnection.EVENT_GET_USER_FULL_INFOS)), "the look-up was not answered");
         app.RunFor(0.5);
         Assert.False(card.GameObject.ActiveSelf);
 

@@ -26,10 +26,12 @@ public sealed class MaintenanceTests : IDisposable
     // Two hosts (IPv4 then IPv6 in the app; here two records of the same listener), neither sends "Connect".
     private CConnectParams TwoSilentHosts() => NetHarness.Params("zenith", (m_silent.Port, false), (m_silent.Port, false));
 
+    // The hosts' and the document's time-outs run fast; a host's connect and the document's request are real time.
     private CConnectResponse RunToResult()
     {
         Assert.True(m_net.Client.Connect(TwoSilentHosts()));
-        Assert.True(m_net.PumpUntil(() => m_net.Connects.Count > 0, realSeconds: 30, waitsOnRealTime: false), "no connect result");
+        Assert.True(m_net.PumpUntil(() => m_net.Connects.Count > 0, waitsOnRealTime: () => !m_net.Client.IsConnected && m_http.Requests.Count == 0),
+            "no connect result");
         return m_net.Connects.Single();
     }
 

@@ -80,6 +80,28 @@ public sealed class OfferWidgetsTests : IDisposable
     }
 
     [Fact]
+    public void The_stat_names_of_the_promotion_tiles_row_fit_their_quarters()
+    {
+        var row = PromoWidgetsBuilder.CreateBallsRow(m_canvas, 3, 70);
+        row.Init([P("USA"), P("France")], Viz.LocalDB!.Get<CBall>("Ball.USA")!, "Promo.OneChooseBall");
+        m_root.Frame(0);
+        foreach (var name in row.StatNames.Select(n => n.GetComponent<Text>()!))
+        {
+            var box = name.RectTransform.Size;
+            // Each word at the fitted size within the box's width, the lines within its height (a unit for the
+            // probe's own rounding of glyph widths).
+            var probe = UIFactory.CreateText("Probe", m_canvas, "", name.ResolvedFontSize, Color.White, TextAnchor.MiddleCenter, box, name.FontStyle);
+            foreach (var word in name.Value.Split(' '))
+            {
+                probe.Value = word;
+                Assert.True(probe.PreferredWidth <= box.X + 1f, $"'{word}' of '{name.Value}' {probe.PreferredWidth} wide in {box.X}");
+            }
+            probe.Value = name.Value;
+            Assert.True(probe.PreferredHeight <= box.Y + 1f, $"'{name.Value}' {probe.PreferredHeight} high in {box.Y}");
+        }
+    }
+
+    [Fact]
     public void A_unique_ball_shows_its_trail_when_it_has_one_and_a_missing_ball_changes_nothing()
     {
         var box = PromoWidgetsBuilder.CreateBallUnique(m_canvas, new Vector2(260, 460));

@@ -183,7 +183,14 @@ public sealed class PackLayoutTests : IDisposable
 
         var (other, _) = Popup();
         other.Init(Pack("NoPrice", "promo_single_1", ("no_price", -1)));
-        Assert.Null(((PackDisplayer)other.PromoPackDisplayerManager!.Shown!).PackDetailsDisplayer!.PromoDisplayers[0].ProductID);
+        var unpriced = ((PackDisplayer)other.PromoPackDisplayerManager!.Shown!).PackDetailsDisplayer!.PromoDisplayers[0];
+        Assert.Null(unpriced.ProductID);
+        // Unfilled is a bare panel: no blank picture, no lone plus sign, no empty button.
+        Assert.Equal((false, false, false, false), (unpriced.MoneyAmountDisplayer!.GameObject.ActiveSelf, unpriced.ContainerPlus!.ActiveSelf,
+            unpriced.PackPromoCardsContainer!.GameObject.ActiveSelf, unpriced.BtnSelect!.GameObject.ActiveSelf));
+        // The priced one shows its coins and its button.
+        var priced = ((PackDisplayer)popup.PromoPackDisplayerManager!.Shown!).PackDetailsDisplayer!.PromoDisplayers[0];
+        Assert.Equal((true, true), (priced.MoneyAmountDisplayer!.GameObject.ActiveSelf, priced.BtnSelect!.GameObject.ActiveSelf));
     }
 
     [Theory]

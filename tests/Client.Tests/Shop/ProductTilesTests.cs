@@ -89,9 +89,21 @@ public sealed class ProductTilesTests : IDisposable
     public void The_two_big_diamond_packs_show_the_reduction_or_the_thumbs_up(string id, bool reduction, bool thumb)
     {
         var tile = Tile();
-        tile.Init(Iap(id, 0, 5000), "", "$1", ProductOfferType.NONE);
+        var plain = tile.TxtProductName!.RectTransform.WorldRect;
+        tile.Init(Iap(id, 0, 5000), "Treasure of diamonds", "$1", ProductOfferType.NONE);
         Assert.Equal((reduction, thumb), (tile.BestOfferContainer!.ActiveSelf, tile.ThumbUp!.ActiveSelf));
         if (reduction) Assert.Equal((ProductDisplayer.PercentReduction, ProductDisplayer.RedcutionFontSize), (tile.TxtBestOffer!.Value, tile.TxtBestOffer.FontSize));
+        m_root.Frame(0);
+        // The title's box keeps clear of the badge that shows; without one it is whole.
+        var title = tile.TxtProductName.RectTransform.WorldRect;
+        foreach (var badge in new[] { tile.BestOfferContainer, tile.ThumbUp }.Where(b => b.ActiveSelf))
+            Assert.False(Client.Tests.Widgets.RectChecks.Overlap(title, ((RectTransform)badge.Transform).WorldRect), $"title {title}, {badge.Name} {((RectTransform)badge.Transform).WorldRect}");
+        if (!reduction && !thumb) Assert.Equal(plain, title);
+
+        // The tile made again for a plain pack has its whole title back.
+        tile.Init(Iap("zenith_pack_s_diam", 0, 80), "Pouch", "$1", ProductOfferType.NONE);
+        m_root.Frame(0);
+        Assert.Equal(plain, tile.TxtProductName.RectTransform.WorldRect);
     }
 
     [Theory]

@@ -80,4 +80,24 @@ public class ScratchPoolTests
         ScratchPool<Refilled>.Refill(131_072);
         Assert.Equal(0, ScratchPool<Refilled>.Kept);
     }
+
+    private struct AtLeast;
+
+    [Fact]
+    public void A_refill_makes_as_many_of_the_largest_as_a_screen_paints_at_once_whatever_was_let_go()
+    {
+        // One long array let go, and a short one: the next screen paints two long canvases at once.
+        var (longer, shorter) = (ScratchPool<AtLeast>.Rent(300_000), ScratchPool<AtLeast>.Rent(60_000));
+        ScratchPool<AtLeast>.Return(longer);
+        ScratchPool<AtLeast>.Return(shorter);
+        ScratchPool<AtLeast>.Release();
+        ScratchPool<AtLeast>.Refill(131_072, atLeast: 2);
+        Assert.Equal(3, ScratchPool<AtLeast>.Kept);
+        Assert.Equal((65_536L + 2 * 131_072) * Unsafe.SizeOf<AtLeast>(), ScratchPool<AtLeast>.KeptBytes);
+
+        // Those kept count: refilled again without a release, nothing more is made.
+        ScratchPool<AtLeast>.Refill(131_072, atLeast: 2);
+        Assert.Equal(3, ScratchPool<AtLeast>.Kept);
+        ScratchPool<AtLeast>.Release();
+    }
 }

@@ -11,6 +11,9 @@ public class FirstGameEscapeWindowTests
     private static int Words(StbImageSharp.ImageResult image) =>
         image.Count(60, 160, 480, 240, p => p.R > 235 && p.G > 235 && p.B > 235);
 
+    // Two seconds of game time at 60 frames a second, and the frame count's own step.
+    private const int PAST_ESCAPE_AGAIN_FRAMES = 2 * 60 + AppProcess.Live.FrameEvery + 15;
+
     [Fact]
     public void One_escape_says_a_second_leaves_over_whatever_shows_and_two_go_home()
     {
@@ -29,8 +32,8 @@ public class FirstGameEscapeWindowTests
             live.WaitFrames(30);
             words[step] = (Words(before), Words(live.Snap(AppProcess.ShotFile("FirstGameEscape_" + step))));
             escapes++;
-            // Past the time in which a second press leaves.
-            using (live.RealTime()) Thread.Sleep(2500);
+            // Past the time in which a second press leaves: the driven clock's game time is counted in frames.
+            live.WaitFrames(PAST_ESCAPE_AGAIN_FRAMES);
         }
         int EscapesSaid() => live.Out.Split("[TutorialGameV2] Escape once").Length - 1;
 
@@ -59,9 +62,15 @@ public class FirstGameEscapeWindowTests
             driver.PlayUntil("AI_TURN_4");
             live.WaitFrames(30);
             EscapeOnce("AI_TURN_4");
+            // The two presses a few frames apart in the game's time, however slowly a loaded machine draws.
+            int saidBefore = EscapesSaid();
+            live.Hold();
             Xdo.Run("key Escape");
-            Thread.Sleep(300);
+            live.Step(3);
+            Assert.True(Xdo.WaitFor(() => EscapesSaid() > saidBefore, 20), "the first of two Escapes not taken\n" + live.Out);
             Xdo.Run("key Escape");
+            live.Step(3);
+            live.Go();
             live.WaitFor("[StateHome] Home:", 60);
         }
         finally

@@ -295,8 +295,9 @@ public sealed class StateBuildLevel : ScreenWhenRegisteredState, IPlayfieldOwner
 
     /// <summary>
     /// What the match's first frames would make, made while the lobby counts down, one piece a frame: the
-    /// match screen (asleep until its scene loads), then a build of each of its levels, taken down at once
-    /// into the builder's pool, so a hole's build takes its objects from there. Stops when the countdown ends.
+    /// match screen (asleep until its scene loads), its effects' first copies, then a build of each of its
+    /// levels, taken down at once into the builder's pool (its static colliders' library bodies kept for the
+    /// hole's build), so a hole's build takes its objects from there. Stops when the countdown ends.
     /// </summary>
     private IEnumerator _buildAhead(MatchGame game)
     {
@@ -307,6 +308,12 @@ public sealed class StateBuildLevel : ScreenWhenRegisteredState, IPlayfieldOwner
             && GameLoop.Current?.Scenes is { } loaded && loaded.IsRegistered(SceneNames.SCENE_GAME))
         {
             loaded.BuildAhead(SceneNames.SCENE_GAME);
+            yield return null;
+            if (!_countingDown(game)) yield break;
+            // Its effects' first copies, which its first frame would make.
+            if (loaded.AheadScene is { } ahead)
+                foreach (var root in ahead.RootObjects)
+                    root.GetComponent<Golf.Game.Hud.GameSFXSystem>()?.PrewarmEffects();
             yield return null;
         }
         if (game.Levels is not { } levels) yield break;

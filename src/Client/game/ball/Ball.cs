@@ -85,11 +85,12 @@ public sealed partial class Ball : Component, IGameBall, IMapBall, IComparable
         bool moving = Context.IsBallMoving;
         // Nor does the match change its level within the step: the floor and the keeper share one read.
         var level = moving ? Context.Level : null;
-        if (ContinuousCollisionController is { IsActiveAndEnabled: true } ccd) ccd.PhysicsStep(moving);
-        if (TileController is { IsActiveAndEnabled: true } tiles) tiles.PhysicsStep(moving, level);
-        if (SetPosController is { IsActiveAndEnabled: true } keeper) keeper.PhysicsStep(moving, level);
-        if (ColliderController is { IsActiveAndEnabled: true } contacts) contacts.PhysicsStep(moving);
-        if (m_rounding is { IsActiveAndEnabled: true } rounding) rounding.PhysicsStep();
+        // Each part's own mark of IsActiveAndEnabled (BallPart).
+        if (ContinuousCollisionController is { m_stepping: true } ccd) ccd.PhysicsStep(moving);
+        if (TileController is { m_stepping: true } tiles) tiles.PhysicsStep(moving, level);
+        if (SetPosController is { m_stepping: true } keeper) keeper.PhysicsStep(moving, level);
+        if (ColliderController is { m_stepping: true } contacts) contacts.PhysicsStep(moving);
+        if (m_rounding is { m_stepping: true } rounding) rounding.PhysicsStep();
     }
 
     protected override void OnDestroy()

@@ -9,7 +9,7 @@ namespace Golf.Game.Ball;
 /// Reacts to the ball's contacts, after the physics step: sounds, the event of two balls touching,
 /// bumpers that kick the ball on along its new direction, and breakable walls that break during a shot.
 /// </summary>
-public sealed class PlayerColliderController : Component, ICollisionHandler
+public sealed class PlayerColliderController : BallPart, ICollisionHandler
 {
     public const float M_MIN_VEL = 5f;
     public const float M_MIN_VEL_COLLISION_FX = 50f;

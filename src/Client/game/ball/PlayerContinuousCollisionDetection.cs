@@ -15,7 +15,7 @@ using Golf.Game.Levels;
 /// just outside). The check runs only once the shot's moving phase has started for this ball, a
 /// state every client shares, never on a clock.
 /// </summary>
-public sealed class PlayerContinuousCollisionDetection : Component, ICollisionHandler
+public sealed class PlayerContinuousCollisionDetection : BallPart, ICollisionHandler
 {
     public const string TAG_COLLECTABLE = "Collectable";
     public const string TAG_WATER = "Water";

@@ -12,7 +12,7 @@ namespace Golf.Game.Ball;
 /// that the tiny float differences of a long path cannot grow, and stops a ball that has moved and
 /// become slower than its <see cref="Ball.MinVel"/>.
 /// </summary>
-public sealed class PlayerRoundPosition : Component
+public sealed class PlayerRoundPosition : BallPart
 {
     [NotCopied] private Ball? m_ball;
     [NotCopied] private Rigidbody2D? m_rigidbody;

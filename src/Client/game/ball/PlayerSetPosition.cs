@@ -13,7 +13,7 @@ using Golf.Game.Levels;
 /// put the ball back) and puts the ball at a requested point without letting it enter a reset
 /// floor that it may not enter.
 /// </summary>
-public sealed class PlayerSetPosition : Component
+public sealed class PlayerSetPosition : BallPart
 {
     public static readonly Vector2 M_ROT_0 = Vector2.Normalize(new Vector2(1, 1));
     public static readonly Vector2 M_ROT_90 = Vector2.Normalize(new Vector2(-1, 1));
@@ -142,6 +142,7 @@ public sealed class PlayerSetPosition : Component
 
     protected override void OnEnable()
     {
+        base.OnEnable();
         if (m_rigidbody is null) return;
         var p = m_rigidbody.Position;
         if (LastSafePos.LengthSquared() > 0f) SetPosition(p, true);

@@ -18,7 +18,7 @@ public delegate void SignalOnHitResetHandler(Ball ball, Vector3 returnPos);
 /// booster pushes (drunk, repulsion). The order of the steps and every rounding are part of what
 /// keeps the clients alike.
 /// </summary>
-public sealed class PlayerTileController : Component, ICollisionHandler
+public sealed class PlayerTileController : BallPart, ICollisionHandler
 {
     public const float M_MAX_VEL = 200f;
     public const float M_MIN_SFX_PC = 0.2f;

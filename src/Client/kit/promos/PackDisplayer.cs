@@ -83,6 +83,7 @@ public sealed class PromoInPackDisplayer : Component
         HudText.Set(TxtPricePremium, price);
         if (ImgBackground is not null && (premium ? SpritePremium : SpriteDefault) is { } sprite) ImgBackground.Sprite = sprite;
         if (BtnSelect is null) return;
+        BtnSelect.GameObject.SetActive(true);
         BtnSelect.OnClick.RemoveAllListeners();
         BtnSelect.OnClick.AddListener(m_onSelect);
     }

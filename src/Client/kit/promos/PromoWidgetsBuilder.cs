@@ -110,8 +110,11 @@ public static class PromoWidgetsBuilder
             texts[i] = _label(root, "Stat" + i, 30, UIPalette.Paper, new Vector2(w, 44));
             UIFactory.AnchorAt(texts[i].RectTransform, new Vector2(0f, 0f), new Vector2(i * w, 36), new Vector2(w, 44));
             // Its name under it, shown once the value is: a bare "+5" or "72h" says nothing of what it counts.
-            var name = _label(texts[i].RectTransform, "Name", 22, UIPalette.Muted, new Vector2(w, 32));
-            UIFactory.AnchorAt(name.RectTransform, new Vector2(0.5f, 0f), new Vector2(0, -34), new Vector2(w, 32));
+            // Fitted inside its quarter less a margin (a two-word name on two lines): side by side, "Power" and
+            // "Precision" must not run together.
+            var name = _label(texts[i].RectTransform, "Name", 22, UIPalette.Muted, new Vector2(w - 8, 32));
+            UIFactory.AnchorAt(name.RectTransform, new Vector2(0.5f, 0f), new Vector2(0, -34), new Vector2(w - 8, 32));
+            (name.ResizeTextForBestFit, name.ResizeTextMinSize, name.ResizeTextMaxSize) = (true, 10, 22);
             name.Value = HudText.Get(names[i]);
             name.GameObject.SetActive(false);
             row.StatNames.Add(name.GameObject);
@@ -569,6 +572,10 @@ public static class PromoWidgetsBuilder
         UIFactory.AnchorAt((RectTransform)button.Transform, new Vector2(0.5f, 0f), new Vector2(0, 12), new Vector2(size.X - 30, 110));
         tile.BtnSelect = button;
         tile.TxtPrice = button.GetComponentInChildren<Text>(true);
+        // Shown by the tile's filling: a product the store has no price for leaves a bare panel, not a blank picture,
+        // a lone plus sign and an empty button.
+        foreach (var part in new GameObject[] { tile.MoneyAmountDisplayer.GameObject, plus.GameObject, tile.PackPromoCardsContainer.GameObject, tile.PackPromoUniqueCardContainer.GameObject, button.GameObject })
+            part.SetActive(false);
         return tile;
     }
 

@@ -56,6 +56,10 @@ public sealed class ProductDisplayer : BaseProductDisplayer
     /// <summary>The bonus record and ads, for the daily and hourly tiles.</summary>
     public IShopBonusFacts? Bonuses;
 
+    /// <summary>From the tile's top to the foot of the best-offer ribbon and of the thumbs-up, which stand over the head.</summary>
+    public const float M_TITLE_UNDER_RIBBON = 44f, M_TITLE_UNDER_THUMB = 58f;
+
+    private float? m_titleTop;
     private int m_secondsRemaining;
     private bool m_startCountdown;
     private float m_timer;
@@ -125,6 +129,7 @@ public sealed class ProductDisplayer : BaseProductDisplayer
             else ThumbUp?.SetActive(true);
         }
         ButtonDisplayer?.Init(price);
+        _titleClearOfBadges();
         base.Init(iap, price);
     }
 
@@ -361,6 +366,22 @@ public sealed class ProductDisplayer : BaseProductDisplayer
         BestOfferContainer?.SetActive(false);
         ThumbUp?.SetActive(false);
         IcnCardEffect?.SetActive(false);
+        _titleClearOfBadges();
+    }
+
+    /// <summary>
+    /// The badges sit on the head's top corners: while one shows, the title's box starts below it (its fit shrinks the
+    /// text), so no badge hides a word of it.
+    /// </summary>
+    private void _titleClearOfBadges()
+    {
+        if (TxtProductName is null) return;
+        var rt = TxtProductName.RectTransform;
+        m_titleTop ??= rt.OffsetMax.Y;
+        float top = m_titleTop.Value;
+        if (BestOfferContainer?.ActiveSelf == true) top = Math.Min(top, -M_TITLE_UNDER_RIBBON);
+        if (ThumbUp?.ActiveSelf == true) top = Math.Min(top, -M_TITLE_UNDER_THUMB);
+        rt.OffsetMax = new System.Numerics.Vector2(rt.OffsetMax.X, top);
     }
 
     private void _bestOffer(string text)

@@ -51,13 +51,21 @@ public sealed class NetHarness : IDisposable
     /// server that stays silent on purpose passes <paramref name="waitsOnRealTime"/> false: nothing comes
     /// that the game time could outrun, so its seconds run fast.
     /// </summary>
-    public bool PumpUntil(Func<bool> condition, double realSeconds = global::Client.Tests.Startup.StartupFixture.LOADED_GUARD_S, bool waitsOnRealTime = true)
+    public bool PumpUntil(Func<bool> condition, double realSeconds = global::Client.Tests.Startup.StartupFixture.LOADED_GUARD_S, bool waitsOnRealTime = true) =>
+        PumpUntil(condition, () => waitsOnRealTime, realSeconds);
+
+    /// <summary>
+    /// The same, the frames kept to real time only while <paramref name="waitsOnRealTime"/> says so: a test against a
+    /// silent server runs its time-outs fast but not what the machine does in real time meanwhile (a connect's
+    /// completion, which a loaded machine can take tens of milliseconds to run, a second of the game's time fast).
+    /// </summary>
+    public bool PumpUntil(Func<bool> condition, Func<bool> waitsOnRealTime, double realSeconds = global::Client.Tests.Startup.StartupFixture.LOADED_GUARD_S)
     {
         var start = System.Diagnostics.Stopwatch.StartNew();
         while (start.Elapsed.TotalSeconds < realSeconds)
         {
             if (condition()) return true;
-            if (waitsOnRealTime) m_frames.Frame();
+            if (waitsOnRealTime()) m_frames.Frame();
             else
             {
                 Thread.Sleep(1);

@@ -69,7 +69,13 @@ public sealed class GameSFXSystem : Component
     }
 
     // Each effect's first copy made with the screen, not at its first play in a turn.
-    protected override void Start()
+    protected override void Start() => PrewarmEffects();
+
+    /// <summary>
+    /// Makes each effect's first copy and the table of their names, unless made already: the screen built
+    /// while the lobby counts down has it done then (its templates are never woken, asleep or not).
+    /// </summary>
+    public void PrewarmEffects()
     {
         foreach (var template in (ReadOnlySpan<GameObject?>)[SFXPositionStart, SFXBallHit, SFXFallInWater, SFXFallInBlackHole, SFXWallBroken, SFXBooster, FXSand, FXGlue, FXDrunk, FXTeleportIN, FXTeleportOUT])
             EffectSpawner.Prewarm(template);
