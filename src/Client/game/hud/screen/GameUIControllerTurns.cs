@@ -108,6 +108,14 @@ public partial class GameUIController
         if (timeToPlayS >= 0) row.TimeoutStart(timeToPlayS);
     }
 
+    /// <summary>Makes the boosters menu this match will show (on the screen built ahead); its set-up stays with <see cref="InitBoosters"/>.</summary>
+    public void MakeAhead(MatchGame game)
+    {
+        if (game.IsSpectating || BoostersMenuMaker is not { } make) return;
+        if (game.GetMainGamePlayer()?.BoostersChosen is { Count: > 2 }) BoostersMenu3Boosters ??= make(3);
+        else BoostersMenu ??= make(2);
+    }
+
     public void InitBoosters()
     {
         if (m_game is not { } game || LocalPlayer.Current is not { } player) return;
