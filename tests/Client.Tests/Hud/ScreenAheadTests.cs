@@ -25,6 +25,7 @@ public sealed class ScreenAheadTests
         Assert.Equal(fresh, ahead);
         Assert.Contains(fresh, l => l.StartsWith("chat ", StringComparison.Ordinal));
         Assert.Contains(fresh, l => l.StartsWith("menu ", StringComparison.Ordinal));
+        Assert.Equal(3, fresh.Count(l => l.StartsWith("hole ", StringComparison.Ordinal)));
         // The set-up took what was made ahead and made none of its own.
         Assert.True(madeAhead);
     }
@@ -42,6 +43,7 @@ public sealed class ScreenAheadTests
         var chat = ((ChatButton)screen.ChatButton!).ChatToggleButton!.Chat!;
         List<ChatItem> buttonsAhead = [];
         IBoostersMenuView? menuAhead = null;
+        List<LevelDisplayer> marksAhead = [];
         if (ahead)
         {
             Golf.Features.Levels.StateBuildLevel.MakeAhead(game, (ILevelBuildScreen)screen);
@@ -49,6 +51,8 @@ public sealed class ScreenAheadTests
             menuAhead = boosters > 2 ? screen.BoostersMenu3Boosters : screen.BoostersMenu;
             Assert.NotEmpty(buttonsAhead);
             Assert.NotNull(menuAhead);
+            marksAhead = [.. screen.LevelsListDisplayer!.Levels];
+            Assert.NotEmpty(marksAhead);
             // Nothing made ahead wakes before the screen's load.
             Assert.False(chat.Buttons[0].GameObject.ActiveInHierarchy);
         }
@@ -63,10 +67,12 @@ public sealed class ScreenAheadTests
         ui.Runner.Frame();
         Golf.Features.Levels.StateBuildLevel.InitUI(game, (ILevelBuildScreen)screen);
         ui.Runner.Frames(3);
-        sameObjects = !ahead || (buttonsAhead.SequenceEqual(chat.Buttons) && ReferenceEquals(menuAhead, boosters > 2 ? screen.BoostersMenu3Boosters : screen.BoostersMenu));
+        sameObjects = !ahead || (buttonsAhead.SequenceEqual(chat.Buttons) && marksAhead.SequenceEqual(screen.LevelsListDisplayer!.Levels) && ReferenceEquals(menuAhead, boosters > 2 ? screen.BoostersMenu3Boosters : screen.BoostersMenu));
         var lines = new List<string>();
         foreach (var b in chat.Buttons)
             lines.Add($"chat {b.Type} {b.GameObject.ActiveInHierarchy} {b.Transform.Parent?.GameObject.Name} {b.Transform.GetSiblingIndex()} {b.Background?.Color} {b.Background?.Transform.LocalScale}");
+        foreach (var mark in screen.LevelsListDisplayer!.Levels)
+            lines.Add($"hole {mark.Played} {mark.GameObject.ActiveInHierarchy} {mark.Transform.GetSiblingIndex()}");
         foreach (var menu in new[] { screen.BoostersMenu, screen.BoostersMenu3Boosters })
             if (menu is Component c)
                 lines.Add($"menu {c.GameObject.Name} {c.GameObject.ActiveInHierarchy} {c.Transform.GetSiblingIndex()} {c.GameObject.GetComponentsInChildren<Component>(includeInactive: true).Count}");
@@ -79,7 +85,7 @@ public sealed class ScreenAheadTests
         for (int i = 0; i < 2; i++)
             players.Add(new GamePlayer { Key = "P" + i, GolfNickname = "Player" + i, GolfUID = 100 + i });
         players[0]!.BoostersChosen = [.. Enumerable.Range(0, boosters).Select(_ => new ChosenBooster())];
-        var game = new MatchGame { Key = "G", Type = (int)type, Players = players, Levels = [new Golf.Game.Levels.Level("L0")] };
+        var game = new MatchGame { Key = "G", Type = (int)type, Players = players, Levels = [new Golf.Game.Levels.Level("L0"), new Golf.Game.Levels.Level("L1"), new Golf.Game.Levels.Level("L2")] };
         LocalPlayer.Current = new Player { Key = "P0", CurrGame = game };
         foreach (var p in players) p!.GameStarting(game);
         return game;

@@ -244,7 +244,7 @@ public sealed class StateBuildLevel : ScreenWhenRegisteredState, IPlayfieldOwner
 
     /// <summary>
     /// What <see cref="InitUI"/> makes for the match, made on the screen built ahead (asleep; its set-up, which
-    /// binds them, stays with the first level): the chat's buttons and the boosters menu it shows.
+    /// binds them, stays with the first level): the chat's buttons, the hole marks and the boosters menu it shows.
     /// </summary>
     internal static void MakeAhead(MatchGame game, ILevelBuildScreen screen)
     {

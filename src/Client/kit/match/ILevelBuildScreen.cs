@@ -38,7 +38,7 @@ public interface ILevelBuildScreen
     void InitScoreDisplayForPlayers();
     void InitBoosters();
 
-    /// <summary>On the screen built ahead, what the match's first set-up would make: its boosters menu.</summary>
+    /// <summary>On the screen built ahead, what the match's first set-up would make: its hole marks and boosters menu.</summary>
     void MakeAhead(MatchGame game);
 }
 
