@@ -55,8 +55,9 @@ public sealed class CourseCardTests : IDisposable
             // The panel stood empty under the title band or the facts: no course named a picture.
             var picture = card.CurrentBackground!;
             Assert.True(picture.GameObject.ActiveSelf && picture.Sprite is { IsPlaceholder: false }, course.Key + " shows no picture");
-            // Drawn at the panel's size: a titled card's panel is shorter by the band.
-            Assert.Equal(picture.RectTransform.Rect.Size, picture.Sprite!.Size);
+            // Drawn at the panel's size in the default window (540 wide, half the canvas): a titled card's panel
+            // is shorter by the band.
+            Assert.Equal(picture.RectTransform.Rect.Size / 2, picture.Sprite!.Size);
         }
     }
 

@@ -113,11 +113,11 @@ public class ShippedLevelsTests
         {
             var assets = Path.GetDirectoryName(Assets.Resolve("GameData/Courses.json")!)!;
             var output = Path.Combine(dir.FullName, "Course17.png");
-            Assert.Equal(LevelToolCommands.OK, LevelToolCommands.Run(["picture", "Course.Course17", output, "612", "392", Path.GetDirectoryName(assets)!], TextWriter.Null, TextWriter.Null));
+            Assert.Equal(LevelToolCommands.OK, LevelToolCommands.Run(["picture", "Course.Course17", output, "306", "196", Path.GetDirectoryName(assets)!], TextWriter.Null, TextWriter.Null));
             var png = File.ReadAllBytes(output);
             // The PNG header's width and height, big-endian after "IHDR".
-            Assert.Equal((612, 392), (System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(16)), System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(20))));
-            Assert.Equal(LevelToolCommands.REJECTED, LevelToolCommands.Run(["picture", "Course.None", output, "612", "392"], TextWriter.Null, TextWriter.Null));
+            Assert.Equal((306, 196), (System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(16)), System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(20))));
+            Assert.Equal(LevelToolCommands.REJECTED, LevelToolCommands.Run(["picture", "Course.None", output, "306", "196"], TextWriter.Null, TextWriter.Null));
             Assert.Equal(LevelToolCommands.USAGE, LevelToolCommands.Run(["picture", "Course.Course17", output, "0", "392"], TextWriter.Null, TextWriter.Null));
         }
         finally
@@ -127,7 +127,7 @@ public class ShippedLevelsTests
 
         var level = new Level("Level611");
         LevelLoaderLocal.ReadBuiltIn(level);
-        using var picture = CoursePicture.Draw(level, Color.FromBytes(61, 125, 216), 612, 392);
+        using var picture = CoursePicture.Draw(level, Color.FromBytes(61, 125, 216), 306, 196);
         var colours = new HashSet<Color>();
         float brightest = 0;
         for (int y = 0; y < picture.Height; y++)
