@@ -38,7 +38,9 @@ public class CoursesWindowTests
         var card = At(N(london, 1) + N(london, 3) * 4 / 5, N(london, 2) + N(london, 4) - 12);
         Assert.True(card.R > 150 && card.R > card.G + 60 && card.R > card.B + 60, $"London red {card}");
         var hole = At(N(london, 1) + N(london, 3) / 2, N(london, 2) + N(london, 4) / 3);
-        Assert.True(hole.R < 140 && hole.R > hole.B, $"London's picture {hole}");
+        // Its panel is no longer the bare red: the hole's picture, darker than the white facts over it.
+        int apart = Math.Abs(hole.R - card.R) + Math.Abs(hole.G - card.G) + Math.Abs(hole.B - card.B);
+        Assert.True(apart > 60 && Math.Max(hole.R, Math.Max(hole.G, hole.B)) < 180, $"London's picture {hole} beside its red {card}");
         var play = At(N(both, 1) + N(both, 3) / 8, N(both, 2) + N(both, 4) / 2);
         Assert.True(play.G > play.R + 40 && play.G > play.B + 40, $"play green {play}");
         var panel = At(N(reload, 1) + 10, N(reload, 2) + N(reload, 4) / 2);
