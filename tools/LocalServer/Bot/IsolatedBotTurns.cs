@@ -141,7 +141,11 @@ public sealed class IsolatedBotTurns : IDisposable
             GC.Collect();
             GC.WaitForPendingFinalizers();
         }
-        return !unloading.IsAlive;
+        if (unloading.IsAlive) return false;
+        // What the copy's objects took is free but still committed to the heap, which keeps it for its own
+        // growth: a compacting collection gives it back (a long-running server otherwise holds it after each match).
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        return true;
     }
 
     private sealed class StaleProbe
