@@ -108,6 +108,18 @@ public partial class GameUIController
         if (timeToPlayS >= 0) row.TimeoutStart(timeToPlayS);
     }
 
+    /// <summary>
+    /// Makes the hole marks and the boosters menu this match will show (on the screen built ahead); their set-up
+    /// stays with <see cref="InitScoreDisplayForPlayers"/> and <see cref="InitBoosters"/>.
+    /// </summary>
+    public void MakeAhead(MatchGame game)
+    {
+        if (game.TypeAsGameType != GameType.SOLO_CHALLENGE) LevelsListDisplayer?.CreateLevelsDisplayer(game.Levels?.Count ?? 0, game.CurrLevelIndex);
+        if (game.IsSpectating || BoostersMenuMaker is not { } make) return;
+        if (game.GetMainGamePlayer()?.BoostersChosen is { Count: > 2 }) BoostersMenu3Boosters ??= make(3);
+        else BoostersMenu ??= make(2);
+    }
+
     public void InitBoosters()
     {
         if (m_game is not { } game || LocalPlayer.Current is not { } player) return;
