@@ -157,16 +157,16 @@ public sealed class LoadAnimation : Component, IAppearAnimation
         bool running = false;
         float t = m_currentTime;
         bool hasRect = m_rectTrans is not null;
-        if (MoveIn && Step(MoveInAnimation.Easing, MoveInAnimation.Delay, MoveInAnimation.Duration, t, hasRect, ref running, out float u))
+        if (MoveIn && Transitions.Part(MoveInAnimation.Easing, MoveInAnimation.Delay, MoveInAnimation.Duration, t, hasRect, ref running, out float u))
         {
             float k = 1f - u;
             m_rectTrans!.AnchoredPosition = new Vector2(m_anchorsBase.X + k * MoveInAnimation.Value.X, m_anchorsBase.Y + k * MoveInAnimation.Value.Y);
         }
-        if (FadeIn && Step(FadeInAnimation.Easing, FadeInAnimation.Delay, FadeInAnimation.Duration, t, m_canvasGroup is not null, ref running, out u))
+        if (FadeIn && Transitions.Part(FadeInAnimation.Easing, FadeInAnimation.Delay, FadeInAnimation.Duration, t, m_canvasGroup is not null, ref running, out u))
             m_canvasGroup!.Alpha = FadeInAnimation.Value + Math.Clamp(u, 0f, 1f) * (m_alphaBase - FadeInAnimation.Value);
-        if (ScaleIn && Step(ScaleInAnimation.Easing, ScaleInAnimation.Delay, ScaleInAnimation.Duration, t, hasRect, ref running, out u))
+        if (ScaleIn && Transitions.Part(ScaleInAnimation.Easing, ScaleInAnimation.Delay, ScaleInAnimation.Duration, t, hasRect, ref running, out u))
             Transform.LocalScale = new Vector3(ScaleInAnimation.Value + u * (m_scaleBase - ScaleInAnimation.Value));
-        if (RotateIn && Step(RotateInAnimation.Easing, RotateInAnimation.Delay, RotateInAnimation.Duration, t, hasRect, ref running, out u))
+        if (RotateIn && Transitions.Part(RotateInAnimation.Easing, RotateInAnimation.Delay, RotateInAnimation.Duration, t, hasRect, ref running, out u))
             Transform.LocalRotation = m_angleBase + (1f - u) * RotateInAnimation.Value;
         m_currentTime += Time.DeltaTime;
         if (running) return;
@@ -174,27 +174,6 @@ public sealed class LoadAnimation : Component, IAppearAnimation
         Stop();
         OnFinish?.Invoke();
         m_appearFinish?.Invoke();
-    }
-
-    // One part at time t: false while it waits (it writes nothing) or has no target; else true with
-    // the eased ratio, exactly 1 once the part has ended.
-    private static bool Step(Transitions.Type easing, float delay, float duration, float t, bool hasTarget, ref bool running, out float u)
-    {
-        u = 0f;
-        if (t <= delay)
-        {
-            running = true;
-            return false;
-        }
-        if (!hasTarget) return false;
-        if (t >= delay + duration)
-        {
-            u = 1f;
-            return true;
-        }
-        u = Transitions.GetEasingFunction(easing)((t - delay) / duration);
-        running = true;
-        return true;
     }
 
     private void LookUp()

@@ -106,16 +106,16 @@ public sealed class UnloadAnimation : Component
         if (!m_isPlaying) return;
         bool running = false;
         float t = m_currentTime;
-        if (MoveOut && Step(MoveOutAnimation.Easing, MoveOutAnimation.Delay, MoveOutAnimation.Duration, t, true, ref running, out float u))
+        if (MoveOut && Transitions.Part(MoveOutAnimation.Easing, MoveOutAnimation.Delay, MoveOutAnimation.Duration, t, true, ref running, out float u))
         {
             var offset = MoveOutAnimation.Value;
             AnchoredPosition = m_anchorsBase + u * new Vector3(offset.X, offset.Y, 0f);
         }
-        if (FadeOut && Step(FadeOutAnimation.Easing, FadeOutAnimation.Delay, FadeOutAnimation.Duration, t, m_canvasGroup is not null, ref running, out u))
+        if (FadeOut && Transitions.Part(FadeOutAnimation.Easing, FadeOutAnimation.Delay, FadeOutAnimation.Duration, t, m_canvasGroup is not null, ref running, out u))
             m_canvasGroup!.Alpha = u >= 1f ? FadeOutAnimation.Value : m_alphaBase + Math.Clamp(u, 0f, 1f) * (FadeOutAnimation.Value - m_alphaBase);
-        if (ScaleOut && Step(ScaleOutAnimation.Easing, ScaleOutAnimation.Delay, ScaleOutAnimation.Duration, t, true, ref running, out u))
+        if (ScaleOut && Transitions.Part(ScaleOutAnimation.Easing, ScaleOutAnimation.Delay, ScaleOutAnimation.Duration, t, true, ref running, out u))
             Transform.LocalScale = new Vector3(u == 1f ? ScaleOutAnimation.Value : m_scaleBase + u * (ScaleOutAnimation.Value - m_scaleBase));
-        if (RotateOut && Step(RotateOutAnimation.Easing, RotateOutAnimation.Delay, RotateOutAnimation.Duration, t, true, ref running, out u))
+        if (RotateOut && Transitions.Part(RotateOutAnimation.Easing, RotateOutAnimation.Delay, RotateOutAnimation.Duration, t, true, ref running, out u))
             Transform.LocalRotation = m_angleBase + u * RotateOutAnimation.Value;
         m_currentTime += Time.DeltaTime;
         if (running) return;
@@ -124,29 +124,6 @@ public sealed class UnloadAnimation : Component
         m_isPlaying = false;
         m_animationsCount = 0;
         OnFinish?.Invoke(this);
-    }
-
-    /// <summary>
-    /// One part at time t: false while it waits for its delay (it writes nothing then) or has no
-    /// target; otherwise true with the eased ratio to write, exactly 1 once the part has ended.
-    /// </summary>
-    private static bool Step(Transitions.Type easing, float delay, float duration, float t, bool hasTarget, ref bool running, out float u)
-    {
-        u = 0f;
-        if (t <= delay)
-        {
-            running = true;
-            return false;
-        }
-        if (!hasTarget) return false;
-        if (t >= delay + duration)
-        {
-            u = 1f;
-            return true;
-        }
-        u = Transitions.GetEasingFunction(easing)((t - delay) / duration);
-        running = true;
-        return true;
     }
 
     private Vector3 AnchoredPosition

@@ -21,43 +21,9 @@ namespace Client.Tests.Tutorial;
 /// server set to "tutorialVersion" v1: the 21 steps over the tutorial match's two holes, moved on by
 /// taps, state changes, the coach's moves and the ball; the app's auto-player plays the shots.
 /// </summary>
-public sealed class TutorialGameFlowTests : IDisposable
+public sealed class TutorialGameFlowTests() : FirstGameFlow<TutorialGame>(new Vector2(20, 20), "{\"tutorialVersion\": \"v1\"}")
 {
-    private readonly LocalServerFixture m_local = new();
-    private readonly StartupFixture m_app;
-    private readonly InputModule m_input = new();
-
-    public TutorialGameFlowTests()
-    {
-        File.WriteAllText(Path.Combine(m_local.DataDir, LocalServerSettings.FILE_NAME), "{\"tutorialVersion\": \"v1\"}");
-        m_local.Restart();
-        m_app = new StartupFixture(appScreens: true, serverPort: m_local.Port);
-        new LocalStorage(m_app.DataDir).SaveObject(new PlayerSave { HasPlayedTuto = false }, PlayerSave.FILE_NAME);
-        m_app.Runner.Loop.AddModule(m_input);
-        m_app.Start();
-    }
-
-    public void Dispose()
-    {
-        m_app.Dispose();
-        m_local.Dispose();
-    }
-
-    private TutorialService Tutorials => StartupFixture.Tutorials;
-
-    private TutorialGame? Script => Tutorials.CurrentTutorial as TutorialGame;
-
-    private string Trail => (Script?.State.ToString() ?? "no script") + " | " + string.Join(",", m_app.States.TakeLast(12));
-
-    private bool Until(Func<bool> condition, double seconds = 20) => m_app.PumpUntil(condition, seconds);
-
-    private void Tap()
-    {
-        m_input.InjectPointer(new Vector2(20, 20), true);
-        m_app.Runner.Frame();
-        m_input.InjectPointer(new Vector2(20, 20), false);
-        m_app.Runner.Frame();
-    }
+    protected override string? StepName => Script?.State.ToString();
 
     private ITutoStartingPoint Start => (ITutoStartingPoint)Viz.FSM!.GetState(StateNames.STATE_CHOOSE_STARTING_POINT)!;
 
@@ -201,15 +167,8 @@ public sealed class TutorialGameFlowTests : IDisposable
     public void The_hidden_gesture_ends_the_match_and_goes_home()
     {
         Assert.True(Until(() => Script is { State: S.START_1 }), Trail);
-        var ui = Script!.TutoUI!;
-        for (int i = 0; i < 5; i++)
-        {
-            ui.OnClickOnTop();
-            m_app.Runner.Frame();
-        }
-        Assert.True(Until(() => m_app.CurrState == StateNames.STATE_HOME && m_app.States.Contains(StateNames.STATE_END_TUTORIAL)), Trail);
-        Assert.True(PlayerSave.Get().HasPlayedTuto);
-        Assert.DoesNotContain(StateNames.STATE_INIT_AI_GAME, m_app.States);
+        HiddenGesture(Script!.TutoUI!.OnClickOnTop);
+        AssertLeftForHome();
     }
 
     [Fact]

@@ -18,42 +18,9 @@ namespace Client.Tests.Tutorial;
 /// The second version of the first game on the real app (screens and all, headless) against the local
 /// server, whose new accounts carry "tuto_v2": the help holes' steps, moved on by taps and ball events.
 /// </summary>
-public sealed class TutorialGameV2FlowTests : IDisposable
+public sealed class TutorialGameV2FlowTests() : FirstGameFlow<TutorialGameV2>(new Vector2(270, 480))
 {
-    private readonly LocalServerFixture m_local = new();
-    private readonly StartupFixture m_app;
-    private readonly InputModule m_input = new();
-
-    public TutorialGameV2FlowTests()
-    {
-        m_app = new StartupFixture(appScreens: true, serverPort: m_local.Port);
-        // A first login: the saved record says the tutorial was never played.
-        new LocalStorage(m_app.DataDir).SaveObject(new PlayerSave { HasPlayedTuto = false }, PlayerSave.FILE_NAME);
-        m_app.Runner.Loop.AddModule(m_input);
-        m_app.Start();
-    }
-
-    public void Dispose()
-    {
-        m_app.Dispose();
-        m_local.Dispose();
-    }
-
-    private TutorialService Tutorials => StartupFixture.Tutorials;
-
-    private TutorialGameV2? Script => Tutorials.CurrentTutorial as TutorialGameV2;
-
-    private string Trail => (Script?.State.ToString() ?? "no script") + " | " + string.Join(",", m_app.States.TakeLast(12));
-
-    private bool Until(Func<bool> condition, double seconds = 20) => m_app.PumpUntil(condition, seconds);
-
-    private void Tap()
-    {
-        m_input.InjectPointer(new Vector2(270, 480), true);
-        m_app.Runner.Frame();
-        m_input.InjectPointer(new Vector2(270, 480), false);
-        m_app.Runner.Frame();
-    }
+    protected override string? StepName => Script?.State.ToString();
 
     /// <summary>Waits for the tap gate to open in a step, checks an early tap does nothing, then taps once.</summary>
     private void TapThrough(S step)
@@ -421,15 +388,8 @@ public sealed class TutorialGameV2FlowTests : IDisposable
     public void The_hidden_skip_ends_home_with_the_tutorial_played_and_no_coach_match()
     {
         Assert.True(Until(() => Script is not null && Script.State == S.SHOW_TUTO_BOY_1), Trail);
-        var gesture = Script!.TutoUI!;
-        for (int i = 0; i < 5; i++)
-        {
-            gesture.OnClickOnTop();
-            m_app.Runner.Frame();
-        }
-        Assert.True(Until(() => m_app.CurrState == StateNames.STATE_HOME && m_app.States.Contains(StateNames.STATE_END_TUTORIAL)), Trail);
-        Assert.True(PlayerSave.Get().HasPlayedTuto);
-        Assert.DoesNotContain(StateNames.STATE_INIT_AI_GAME, m_app.States);
+        HiddenGesture(Script!.TutoUI!.OnClickOnTop);
+        AssertLeftForHome();
         Assert.False(Tutorials.DrivesMatch);
     }
 
@@ -455,9 +415,7 @@ public sealed class TutorialGameV2FlowTests : IDisposable
         Assert.Equal(S.SHOW_TUTO_BOY_1, Script!.State);
         Assert.DoesNotContain(StateNames.STATE_END_TUTORIAL, m_app.States);
         Escape();
-        Assert.True(Until(() => m_app.CurrState == StateNames.STATE_HOME && m_app.States.Contains(StateNames.STATE_END_TUTORIAL)), Trail);
-        Assert.True(PlayerSave.Get().HasPlayedTuto);
-        Assert.DoesNotContain(StateNames.STATE_INIT_AI_GAME, m_app.States);
+        AssertLeftForHome();
     }
 
     [Fact]

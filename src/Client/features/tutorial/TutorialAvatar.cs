@@ -48,11 +48,6 @@ public sealed class TutorialAvatar : TutorialTour
         _nextState();
     }
 
-    public override void Update()
-    {
-        if (!m_blockTouch && _pressedThisFrame) _nextState();
-    }
-
     protected override void _nextState()
     {
         m_state++;

@@ -58,11 +58,6 @@ public sealed class TutorialBoosters : TutorialTour
         _nextState();
     }
 
-    public override void Update()
-    {
-        if (!m_blockTouch && _pressedThisFrame) _nextState();
-    }
-
     protected override void _nextState()
     {
         m_state++;

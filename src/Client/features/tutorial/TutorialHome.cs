@@ -73,7 +73,7 @@ public sealed class TutorialHome : TutorialTour
             _startFirstState(true);
             return;
         }
-        if (!m_blockTouch && _pressedThisFrame) _nextState();
+        base.Update();
     }
 
     protected override void _onAnimInCoachFinish()

@@ -81,6 +81,12 @@ public abstract class TutorialTour : TutorialBase
     /// <summary>A press began in this frame, anywhere on the screen.</summary>
     protected static bool _pressedThisFrame => Input.GetMouseButtonDown(0);
 
+    /// <summary>A tap anywhere moves the tour on, unless the step holds taps.</summary>
+    public override void Update()
+    {
+        if (!m_blockTouch && _pressedThisFrame) _nextState();
+    }
+
     protected virtual void _onAnimInCoachFinish() { }
 
     protected virtual void _onAnimOutCoachFinish() { }

@@ -73,6 +73,30 @@ public static class Transitions
         _ => 0f,
     };
 
+    /// <summary>
+    /// One part of a load or unload animation at time t: false while it waits for its delay (it writes
+    /// nothing then) or has no target; otherwise true with the eased ratio to write, exactly 1 once the
+    /// part has ended. <paramref name="running"/> is set while the part has time left.
+    /// </summary>
+    internal static bool Part(Type easing, float delay, float duration, float t, bool hasTarget, ref bool running, out float u)
+    {
+        u = 0f;
+        if (t <= delay)
+        {
+            running = true;
+            return false;
+        }
+        if (!hasTarget) return false;
+        if (t >= delay + duration)
+        {
+            u = 1f;
+            return true;
+        }
+        u = GetEasingFunction(easing)((t - delay) / duration);
+        running = true;
+        return true;
+    }
+
     public static Func<float, float> GetEasingFunction(Type type)
     {
         m_easingFunctions ??= new Dictionary<Type, Func<float, float>>(20)

@@ -114,40 +114,23 @@ public partial class Team
                 ChangeAdmin(entry.FromUID, date);
                 break;
             case TeamInteractionType.ADMIN_PERMS when entry is TeamInteractionAdminPermissions perms && date > m_tsAdminPermsUpdated:
-                if (perms.AdminPermissions != AdminPermissions)
-                {
-                    AdminPermissions = perms.AdminPermissions;
-                    m_tsAdminPermsUpdated = date;
-                }
+                if (_changed(perms.AdminPermissions, AdminPermissions, date, ref m_tsAdminPermsUpdated)) AdminPermissions = perms.AdminPermissions;
                 break;
             case TeamInteractionType.NAME when entry is TeamInteractionMessage name && date > m_tsNameUpdated:
-                if (name.Message != Name)
-                {
-                    Name = name.Message;
-                    m_tsNameUpdated = date;
-                }
+                if (_changed(name.Message, Name, date, ref m_tsNameUpdated)) Name = name.Message;
                 break;
             case TeamInteractionType.DESC when entry is TeamInteractionMessage desc && date > m_tsDescUpdated:
-                if (desc.Message != Desc)
-                {
-                    Desc = desc.Message;
-                    m_tsDescUpdated = date;
-                }
+                if (_changed(desc.Message, Desc, date, ref m_tsDescUpdated)) Desc = desc.Message;
                 break;
             case TeamInteractionType.ICON when entry is TeamInteractionIcon icon && date > m_tsIconUpdated:
-                if (icon.IconRaw != IconRaw)
+                if (_changed(icon.IconRaw, IconRaw, date, ref m_tsIconUpdated))
                 {
                     IconRaw = icon.IconRaw;
-                    m_tsIconUpdated = date;
                     m_icon = null;
                 }
                 break;
             case TeamInteractionType.STATUS when entry is TeamInteractionStatus status && date > m_tsStatusUpdated:
-                if (status.Status != Status)
-                {
-                    Status = status.Status;
-                    m_tsStatusUpdated = date;
-                }
+                if (_changed(status.Status, Status, date, ref m_tsStatusUpdated)) Status = status.Status;
                 break;
             case TeamInteractionType.MEMBERS_ONLINE when entry is TeamInteractionMembersOnline online && date > m_tsMembersUpdated:
                 NumMembersOnline = online.NumMembersOnline;
@@ -156,6 +139,14 @@ public partial class Team
                 m_tsMembersUpdated = date;
                 break;
         }
+    }
+
+    // A value that differs from the field's takes its entry's time.
+    private static bool _changed<T>(T value, T current, long date, ref long updated)
+    {
+        if (EqualityComparer<T>.Default.Equals(value, current)) return false;
+        updated = date;
+        return true;
     }
 
     private void _setConnected(List<long>? uids, bool connected)
