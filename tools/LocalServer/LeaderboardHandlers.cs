@@ -11,7 +11,7 @@ namespace Golf.LocalServer;
 /// counts, so the other modes' boards hold no one but the player); the team board of its teams with no
 /// points (none are kept); the solo board of the day's best scores; the last season's ranked board as it
 /// stood at the season's end; the score board and the other last-season boards empty. Each answer
-/// carries the player's own entry.
+/// carries the player's own entry, in the score board's own row kind for the score board.
 /// </summary>
 internal sealed class LeaderboardHandlers(RecordStore records, Teams.TeamStore teams, ServerCatalogs catalogs, Func<SoloDay?> soloDay, Func<List<Seasons.SeasonBoardRow>> lastSeason)
 {
@@ -39,8 +39,12 @@ internal sealed class LeaderboardHandlers(RecordStore records, Teams.TeamStore t
         var type = (GameType)dto.ForGameType;
         if (type == GameType.SOLO_CHALLENGE) return _solo(all, me, dto);
         if (!dto.IsForScoreLeaderboard && !dto.IsCurrentLeaderboard && type == GameType.ZENITH) return _lastSeason(me, eventName, dto);
-        if (dto.IsForScoreLeaderboard || !dto.IsCurrentLeaderboard || type != GameType.ZENITH)
-            return new GetLeaderboardDTO { ForGameType = dto.ForGameType, Players = [], MainPlayer = _row(me, 0) };
+        // The boards this server keeps nobody on: the player's own entry stands first on the current one, as on the ranked board.
+        int alone = dto.IsCurrentLeaderboard ? 1 : 0;
+        if (dto.IsForScoreLeaderboard)
+            return new GetPlayerScoreLeaderboardDTO { Players = [], MainPlayer = _scoreRow(me, alone) };
+        if (!dto.IsCurrentLeaderboard || type != GameType.ZENITH)
+            return new GetLeaderboardDTO { ForGameType = dto.ForGameType, Players = [], MainPlayer = _row(me, alone) };
         var scope = all.Where(r => _inScope(r, me, eventName, dto)).OrderByDescending(r => r.ZenithVictories).ThenBy(r => r.GolfUID).ToList();
         var ranked = scope.Where(r => r.ZenithVictories > 0 || r.Key == me.Key).ToList();
         int mine = ranked.FindIndex(r => r.Key == me.Key) + 1;
@@ -89,6 +93,12 @@ internal sealed class LeaderboardHandlers(RecordStore records, Teams.TeamStore t
         PlayerRank = new PlayerRank { RankKey = r.Rank.RankKey, RankNotches = r.Rank.RankNotches, Elo = r.Rank.Elo },
     };
 
+    private static PlayerScoreLeaderboardDTO _scoreRow(PlayerRecord r, int place) => new()
+    {
+        GolfUID = r.GolfUID, GolfNickname = r.GolfNickname, AvatarCode = r.AvatarCode, XP = r.CurrXP, OverallRanking = place,
+        PlayerRank = new PlayerRank { RankKey = r.Rank.RankKey, RankNotches = r.Rank.RankNotches, Elo = r.Rank.Elo },
+    };
+
     // The day's best scores: one day played each.
     private object _solo(List<PlayerRecord> all, PlayerRecord me, BaseLeaderboardDTO dto)
     {
@@ -103,7 +113,12 @@ internal sealed class LeaderboardHandlers(RecordStore records, Teams.TeamStore t
         return new GetSoloLeaderboardDTO
         {
             Players = [.. scored.Select((d, i) => Row(d, i + 1))],
-            MainPlayer = mine >= 0 ? Row(scored[mine], mine + 1) : new PlayerSoloLeaderboardDTO { GolfUID = me.GolfUID, GolfNickname = me.GolfNickname, XP = me.CurrXP, RankID = me.Solo.RankIDOnStart },
+            MainPlayer = mine >= 0 ? Row(scored[mine], mine + 1) : new PlayerSoloLeaderboardDTO
+            {
+                GolfUID = me.GolfUID, GolfNickname = me.GolfNickname, XP = me.CurrXP, RankID = me.Solo.RankIDOnStart,
+                // Not scored today: after those who are.
+                OverallRanking = dto.IsCurrentLeaderboard ? scored.Count + 1 : 0,
+            },
         };
     }
 

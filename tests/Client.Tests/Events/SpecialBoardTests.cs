@@ -157,6 +157,26 @@ public sealed class SpecialBoardTests : IDisposable
         Assert.Equal(Color.White, card.Color);
     }
 
+    // A prize of coins and diamonds and no cards (the treasure hunt's second place) shows no card picture
+    // beside its diamonds, on the board's header as on the ended event's result popup.
+    [Theory]
+    [InlineData(1, 3, "x3", true)]
+    [InlineData(0, 0, "", false)]
+    public void A_double_prize_shows_the_card_picture_only_with_cards(int cardsType, int numCards, string count, bool card)
+    {
+        var header = SpecialWidgets.CreateRow(m_layer).RewardsDisplayer!;
+        header.Init(new Prize { CardsType = cardsType, NumCards = numCards, MoneyPrimary = 600, MoneySecondary = 10 }, 1);
+        Assert.True(header.DoubleBlock!.ActiveSelf);
+        Assert.Equal((count, card), (header.TxtDoubleCardAmount!.Value, header.DoubleBlock.Transform.Find("ImgCard")!.GameObject.ActiveSelf));
+
+        var popup = Golf.Features.Events.SpecialPopupsWidgets.CreateResult(m_layer);
+        var cards = numCards > 0 ? new Dictionary<string, int> { ["Card.A"] = numCards } : null;
+        // Balances before: 1000 coins, 50 diamonds.
+        popup.Init(new PrizeWon { Money = [1600, 60, -1], CardKeysMap = cards }, 40);
+        Assert.Equal("double", popup.Panel);
+        Assert.Equal((count, card), (popup.TxtDoubleCardAmount!.Value, popup.PrizeDoubleGO!.Transform.Find("ImgCard")!.GameObject.ActiveSelf));
+    }
+
     private PopupSpecialRewards Rewards(FakeCardReveal? reveal = null)
     {
         var popup = SpecialWidgets.CreateRewards(m_layer, reveal is null ? null : _ => reveal);

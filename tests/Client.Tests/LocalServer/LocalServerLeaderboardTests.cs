@@ -30,6 +30,24 @@ public sealed class LocalServerLeaderboardTests : IDisposable
         Assert.NotNull(me.Ask(E + "GetWorldLeaderboard", Board(7))["attachment"]!["mainPlayer"]);
     }
 
+    // A board the server keeps nobody on still places the player first, in the row kind of its board:
+    // the screen sends the player home from a board whose own entry is missing or of another kind.
+    [Theory]
+    [InlineData(7, false, "GetLeaderboardDTO", "PlayerLeaderboardDTO")]
+    [InlineData(4, false, "GetLeaderboardDTO", "PlayerLeaderboardDTO")]
+    [InlineData(0, true, "GetPlayerScoreLeaderboardDTO", "PlayerScoreLeaderboardDTO")]
+    public void A_board_with_nobody_on_it_places_the_player_first_in_its_own_row_kind(int gameType, bool score, string board, string row)
+    {
+        using var me = new MatchClient(m_local.Port);
+        var ask = Board(gameType);
+        ask["isForScoreLeaderboard"] = score;
+        var reply = me.Ask(E + "GetWorldLeaderboard", ask)["attachment"]!;
+        Assert.Equal(D + board, (string)reply["class"]!);
+        Assert.Empty(MatchClient.Items(reply["players"]));
+        Assert.Equal(D + row, (string)reply["mainPlayer"]!["class"]!);
+        Assert.Equal(1, (int)reply["mainPlayer"]!["overallRanking"]!);
+    }
+
     [Fact]
     public void The_solo_board_lists_the_days_best_scores_and_a_server_without_teams_has_an_empty_team_board()
     {
@@ -45,6 +63,9 @@ public sealed class LocalServerLeaderboardTests : IDisposable
         var solo = me.Ask(E + "GetRankLeaderboard", rank)["attachment"]!;
         Assert.Equal(D + "GetSoloLeaderboardDTO", (string)solo["class"]!);
         Assert.Equal(18_500, (int)MatchClient.Items(solo["players"])[0]!["scoreI"]!);
+        // A player with no score today stands after those who have one.
+        using var late = new MatchClient(m_local.Port);
+        Assert.Equal(2, (int)late.Ask(E + "GetRankLeaderboard", rank.DeepClone())["attachment"]!["mainPlayer"]!["overallRanking"]!);
         var teams = me.Ask(E + "GetTeamWorldLeaderboard", Board(0))["attachment"]!;
         Assert.Empty(MatchClient.Items(teams["teams"]));
     }

@@ -98,7 +98,7 @@ public sealed class SpecialLeaderboardRewardsDisplayer : Component
     public Image? ImgBG, ImgMedal;
     public Text? TxtRewardsNone, TxtRewardsName, TxtMedal;
     public GameObject? SimpleBlock, DoubleBlock, BallBlock;
-    public Image? ImgSimpleRewards, ImgDoubleRewards, ImgBall;
+    public Image? ImgSimpleRewards, ImgDoubleRewards, ImgDoubleCard, ImgBall;
     public Text? TxtSimpleMoneyAmount, TxtDoubleMoneyAmount, TxtDoubleCardAmount, TxtBallForce, TxtBallAccuracy;
     public string SpriteGold = HomeArt.COIN, SpriteDiamond = HomeArt.DIAMOND, SpriteCard = SpecialWidgets.CARD_ICON;
 
@@ -153,6 +153,8 @@ public sealed class SpecialLeaderboardRewardsDisplayer : Component
             return;
         }
         if (TxtDoubleCardAmount is not null) TxtDoubleCardAmount.Value = cards ? "x" + StringFormatUtil.FormatInteger(prize.NumCards, 0) : "";
+        // Coins and diamonds without cards: no card picture standing for cards the prize does not give.
+        ImgDoubleCard?.GameObject.SetActive(cards);
         var money = diamonds ? (SpriteDiamond, prize.MoneySecondary) : (SpriteGold, prize.MoneyPrimary);
         _icon(ImgDoubleRewards, money.Item1);
         ImgDoubleRewards?.GameObject.SetActive(gold || diamonds);

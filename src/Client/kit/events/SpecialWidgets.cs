@@ -136,6 +136,7 @@ public static class SpecialWidgets
         header.DoubleBlock = both.GameObject;
         var card = _icon(both, "ImgCard", new Vector2(-180, 0));
         card.Sprite = Sprites.Get(CARD_ICON);
+        header.ImgDoubleCard = card;
         header.TxtDoubleCardAmount = _amount(both, "TxtDoubleCardAmount", new Vector2(-80, 0), 120);
         header.ImgDoubleRewards = _icon(both, "ImgDoubleRewards", new Vector2(30, 0));
         header.TxtDoubleMoneyAmount = _amount(both, "TxtDoubleMoneyAmount", new Vector2(150, 0), 160);

@@ -21,7 +21,7 @@ public sealed class PopupSpecialResult : GamePopup
     public Button? BtnClose, BtnOK;
     public PlayerImageDisplayer? PlayerImage;
     public GameObject? WonContainer, PrizeSimpleGO, PrizeDoubleGO, PrizeBallGO, LoseContainer;
-    public Image? ImgSimpleRewards, ImgDoubleRewards, ImgBall;
+    public Image? ImgSimpleRewards, ImgDoubleRewards, ImgDoubleCard, ImgBall;
     public string SpriteGold = Golf.Kit.HomeArt.COIN, SpriteDiamond = Golf.Kit.HomeArt.DIAMOND, SpriteCard = Golf.Kit.CourseArt.CARD;
     public IEndGameCardReveal? CardGiftManager;
 
@@ -90,7 +90,9 @@ public sealed class PopupSpecialResult : GamePopup
             PrizeSimpleGO?.SetActive(true);
             return;
         }
-        if (numCards > 0) EventsText.SetPlain(TxtDoubleCardAmount, "x" + numCards.ToString(CultureInfo.InvariantCulture));
+        // Coins and diamonds without cards: no card picture standing for cards the prize does not give.
+        EventsText.SetPlain(TxtDoubleCardAmount, numCards > 0 ? "x" + numCards.ToString(CultureInfo.InvariantCulture) : "");
+        ImgDoubleCard?.GameObject.SetActive(numCards > 0);
         if (gold > 0) _double(SpriteGold, gold);
         if (diamonds > 0) _double(SpriteDiamond, diamonds);
         PrizeDoubleGO?.SetActive(true);

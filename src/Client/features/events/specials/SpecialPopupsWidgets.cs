@@ -80,6 +80,7 @@ public static class SpecialPopupsWidgets
         var card = _icon(both.Transform, "ImgCard", new Vector2(-160, 40));
         card.Sprite = Sprites.TryGet(CourseArt.CARD);
         card.Color = UIPalette.Accent;
+        popup.ImgDoubleCard = card;
         popup.TxtDoubleCardAmount = _amount(both.Transform, "TxtDoubleCardAmount", new Vector2(-160, -90));
         popup.ImgDoubleRewards = _icon(both.Transform, "ImgDoubleRewards", new Vector2(160, 40));
         popup.TxtDoubleMoneyAmount = _amount(both.Transform, "TxtDoubleMoneyAmount", new Vector2(160, -90));
