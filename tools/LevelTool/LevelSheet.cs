@@ -46,19 +46,20 @@ public static class LevelSheet
             int x = GAP + i % COLUMNS * (cellW + GAP), y = HEADER + i / COLUMNS * (cellH + GAP);
             var caption = $"{level.Name}  {level.DisplayName}  par {level.Par}" + (level.HasMovingHole ? "  (moving hole)" : "");
             text.Draw(sheet, caption, x, y + 4, 15f, new Color(0.1f, 0.1f, 0.12f));
-            DrawLevel(sheet, level, x, y + CAPTION);
+            DrawLevel(sheet, level, x, y + CAPTION, TILE);
         }
         return sheet;
     }
 
-    private static void DrawLevel(PixelCanvas sheet, Level level, int ox, int oy)
+    /// <summary>A level tile by tile, its top left corner at (ox, oy), each tile <paramref name="tile"/> pixels wide.</summary>
+    public static void DrawLevel(PixelCanvas sheet, Level level, float ox, float oy, float tile)
     {
         foreach (var t in level.Tiles!)
         {
-            float x = ox + t.Col * TILE, y = oy + t.Row * TILE;
-            sheet.FillRoundedRect(x, y, TILE, TILE, 0f, Floor(t));
-            DrawFloorMark(sheet, t, x, y);
-            DrawObstacle(sheet, t, x, y);
+            float x = ox + t.Col * tile, y = oy + t.Row * tile;
+            sheet.FillRoundedRect(x, y, tile, tile, 0f, Floor(t));
+            DrawFloorMark(sheet, t, x, y, tile);
+            DrawObstacle(sheet, t, x, y, tile);
         }
     }
 
@@ -76,9 +77,9 @@ public static class LevelSheet
         _ => new(0.38f, 0.7f, 0.32f),
     };
 
-    private static void DrawFloorMark(PixelCanvas sheet, Tile t, float x, float y)
+    private static void DrawFloorMark(PixelCanvas sheet, Tile t, float x, float y, float tile)
     {
-        var c = new Vector2(x + TILE / 2f, y + TILE / 2f);
+        var c = new Vector2(x + tile / 2f, y + tile / 2f);
         switch (t.Type)
         {
             case TileType.FLOWERS:
@@ -88,15 +89,15 @@ public static class LevelSheet
             case TileType.ACCEL or TileType.ACCEL_DIAG:
                 // An arrow along the push: the diagonal one points down and right.
                 var angle = (t.Type == TileType.ACCEL_DIAG ? 45f : t.RotationType) * MathF.PI / 180f;
-                var d = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * (TILE * 0.32f);
+                var d = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * (tile * 0.32f);
                 var side = new Vector2(-d.Y, d.X);
                 sheet.Polygon([c + d, c - d + side, c - d - side], new Color(0.55f, 0.3f, 0.05f));
                 break;
             case TileType.TELEPORTER_IN:
-                sheet.FillRing(c.X, c.Y, TILE * 0.42f, 1.6f, Portal(t.Val));
+                sheet.FillRing(c.X, c.Y, tile * 0.42f, tile * 0.2f, Portal(t.Val));
                 break;
             case TileType.TELEPORTER_OUT:
-                sheet.FillCircle(c.X, c.Y, TILE * 0.42f, Portal(t.Val));
+                sheet.FillCircle(c.X, c.Y, tile * 0.42f, Portal(t.Val));
                 break;
         }
     }
@@ -108,44 +109,44 @@ public static class LevelSheet
         _ => new(1f, 0.55f, 0.1f),
     };
 
-    private static void DrawObstacle(PixelCanvas sheet, Tile t, float x, float y)
+    private static void DrawObstacle(PixelCanvas sheet, Tile t, float x, float y, float tile)
     {
         var wall = new Color(0.3f, 0.3f, 0.34f);
         var bumper = new Color(0.85f, 0.15f, 0.2f);
-        var c = new Vector2(x + TILE / 2f, y + TILE / 2f);
+        var c = new Vector2(x + tile / 2f, y + tile / 2f);
         switch (t.Obstacle)
         {
             case ObstacleType.WALL:
-                sheet.FillRoundedRect(x, y, TILE, TILE, 0f, wall);
+                sheet.FillRoundedRect(x, y, tile, tile, 0f, wall);
                 break;
             case ObstacleType.BREAK_WALL:
-                sheet.FillRoundedRect(x, y, TILE, TILE, 0f, new Color(0.66f, 0.36f, 0.2f));
-                sheet.Line(new(x, y + TILE / 2f), new(x + TILE, y + TILE / 2f), 1f, new Color(0.9f, 0.8f, 0.7f));
+                sheet.FillRoundedRect(x, y, tile, tile, 0f, new Color(0.66f, 0.36f, 0.2f));
+                sheet.Line(new(x, y + tile / 2f), new(x + tile, y + tile / 2f), tile / 8f, new Color(0.9f, 0.8f, 0.7f));
                 break;
             case ObstacleType.ROUND_WALL:
-                sheet.FillCircle(c.X, c.Y, TILE / 2f, wall);
+                sheet.FillCircle(c.X, c.Y, tile / 2f, wall);
                 break;
             case ObstacleType.BUMPER:
-                sheet.FillRoundedRect(x + 0.5f, y + 0.5f, TILE - 1f, TILE - 1f, 1.5f, bumper);
+                sheet.FillRoundedRect(x + tile / 16f, y + tile / 16f, tile - tile / 8f, tile - tile / 8f, tile * 0.19f, bumper);
                 break;
             case ObstacleType.ROUND_BUMPER:
-                sheet.FillCircle(c.X, c.Y, TILE / 2f, bumper);
+                sheet.FillCircle(c.X, c.Y, tile / 2f, bumper);
                 break;
             case ObstacleType.HALF_WALL:
-                Vector2 a = new(x, y), b = new(x + TILE, y), d = new(x + TILE, y + TILE), e = new(x, y + TILE);
+                Vector2 a = new(x, y), b = new(x + tile, y), d = new(x + tile, y + tile), e = new(x, y + tile);
                 Vector2[] pts = t.RotationObstacle switch { 0 => [a, b, e], 90 => [a, b, d], 180 => [b, d, e], _ => [a, d, e] };
                 sheet.Polygon(pts, wall);
                 break;
             case ObstacleType.HOLE:
-                sheet.FillCircle(c.X, c.Y, TILE * 0.5f, Color.White);
-                sheet.FillCircle(c.X, c.Y, TILE * 0.36f, new Color(0.05f, 0.05f, 0.05f));
+                sheet.FillCircle(c.X, c.Y, tile * 0.5f, Color.White);
+                sheet.FillCircle(c.X, c.Y, tile * 0.36f, new Color(0.05f, 0.05f, 0.05f));
                 break;
             case ObstacleType.LARGE_HOLE:
-                sheet.FillRoundedRect(x, y, TILE, TILE, 0f, new Color(0.05f, 0.05f, 0.05f));
+                sheet.FillRoundedRect(x, y, tile, tile, 0f, new Color(0.05f, 0.05f, 0.05f));
                 break;
             case ObstacleType.TIE_BREAK_TARGET:
-                sheet.FillRing(c.X, c.Y, TILE * 0.45f, 1.5f, bumper);
-                sheet.FillCircle(c.X, c.Y, TILE * 0.18f, bumper);
+                sheet.FillRing(c.X, c.Y, tile * 0.45f, tile * 0.19f, bumper);
+                sheet.FillCircle(c.X, c.Y, tile * 0.18f, bumper);
                 break;
         }
     }

@@ -20,6 +20,9 @@ public static class LevelToolCommands
                                            challenge (its catalog key) small in a grid, each
                                            with its name, title and par (ASSETS: the assets
                                            folder, "assets" by default)
+          LevelTool picture KEY OUT.png WIDTH HEIGHT [ASSETS]
+                                           draw a course's card picture: its first hole
+                                           around the cup, washed with the course's colour
         """;
 
     public static int Run(string[] args, TextWriter stdout, TextWriter stderr)
@@ -33,6 +36,8 @@ public static class LevelToolCommands
                 ["maps", var src, var dst] => Maps(src, dst, stdout, stderr),
                 ["sheet", var key, var output] => Sheet(key, output, "assets", stdout, stderr),
                 ["sheet", var key, var output, var assets] => Sheet(key, output, assets, stdout, stderr),
+                ["picture", var key, var output, var w, var h] => Picture(key, output, w, h, "assets", stdout, stderr),
+                ["picture", var key, var output, var w, var h, var assets] => Picture(key, output, w, h, assets, stdout, stderr),
                 _ => Usage(stderr),
             };
         }
@@ -180,13 +185,44 @@ public static class LevelToolCommands
             return REJECTED;
         }
         var sheet = LevelSheet.Draw($"{challenge.Title} ({key})", levels, text);
+        WritePng(output, sheet);
+        stdout.WriteLine($"{key}: {levels.Count} levels drawn to {output}");
+        return OK;
+    }
+
+    private static int Picture(string key, string output, string width, string height, string assets, TextWriter stdout, TextWriter stderr)
+    {
+        if (!int.TryParse(width, out int w) || !int.TryParse(height, out int h) || w is < 1 or > 4096 || h is < 1 or > 4096)
+            return Usage(stderr);
+        if (CoursePicture.Find(assets, key) is not { } course)
+        {
+            stderr.WriteLine($"no course has the key {key} with a level in {Path.Combine(assets, "GameData")}");
+            return REJECTED;
+        }
+        if (!LevelNames.IsValidBuiltInName(course.Level))
+        {
+            stderr.WriteLine($"{key} names {course.Level}, which is not a built-in level");
+            return REJECTED;
+        }
+        var level = Read(Path.Combine(assets, "Levels", course.Level + ".bytes"), out var error);
+        if (level is null)
+        {
+            stderr.WriteLine(error);
+            return REJECTED;
+        }
+        using var picture = CoursePicture.Draw(level, course.Colour, w, h);
+        WritePng(output, picture);
+        stdout.WriteLine($"{key}: {course.Level} drawn to {output}");
+        return OK;
+    }
+
+    private static void WritePng(string output, Engine.PixelCanvas picture)
+    {
         var dir = Path.GetDirectoryName(Path.GetFullPath(output))!;
         Directory.CreateDirectory(dir);
         var temp = Path.Combine(dir, $".{Path.GetFileName(output)}.tmp");
-        Engine.PngFile.Write(temp, sheet.Width, sheet.Height, sheet.ToRgba());
+        Engine.PngFile.Write(temp, picture.Width, picture.Height, picture.ToRgba());
         File.Move(temp, output, overwrite: true);
-        stdout.WriteLine($"{key}: {levels.Count} levels drawn to {output}");
-        return OK;
     }
 
     private static string CollectablePlacementsJson(SortedDictionary<string, List<int[]>> items)

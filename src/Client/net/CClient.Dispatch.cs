@@ -5,30 +5,115 @@ namespace Quorvel;
 // Callbacks by event name, publishing, and the dispatch of received, simulated and local events.
 public sealed partial class CClient
 {
-    public void AddCallback(string callbackEvent, OnTrellisEventHandler? callback, bool shouldTriggerOnce)
+    // The handlers of one event name: the persistent one and, in the order sent, the one-shot handlers
+    // of the requests still waiting for their reply. A new request of a kind waits behind the one before
+    // it instead of replacing it: each reply goes to the request whose request id it carries, and one
+    // that carries none (the default: ids are not generated) to the oldest, as one connection answers
+    // its requests in the order they were sent. A dropped one-shot stays as a placeholder (its handler
+    // cleared) so that its late reply is not taken for the next request's.
+    private sealed class CEventHandlers
     {
-        if (m_eventCallbacks is null) return;
-        if (m_eventCallbacks.TryGetValue(callbackEvent, out var entry))
-        {
-            entry.Callback = callback;
-            entry.ShouldTriggerOnce = shouldTriggerOnce;
-        }
-        else m_eventCallbacks[callbackEvent] = new CCallback(callback, shouldTriggerOnce);
+        public CCallback? Persistent;
+        public readonly List<CCallback> Waiting = [];
+
+        public bool IsEmpty => Persistent is null && Waiting.Count == 0;
     }
 
-    public bool HasCallback(string callbackEvent) => m_eventCallbacks?.ContainsKey(callbackEvent) ?? false;
+    private long m_requestsSent;
 
+    public void AddCallback(string callbackEvent, OnTrellisEventHandler? callback, bool shouldTriggerOnce)
+    {
+        if (shouldTriggerOnce) _wait(callbackEvent, new CCallback(callback, true));
+        else if (m_eventCallbacks is not null)
+        {
+            var handlers = _handlers(callbackEvent);
+            if (handlers.Persistent is { } entry) entry.Callback = callback;
+            else handlers.Persistent = new CCallback(callback, false);
+        }
+    }
+
+    private CEventHandlers _handlers(string callbackEvent)
+    {
+        if (!m_eventCallbacks!.TryGetValue(callbackEvent, out var handlers)) m_eventCallbacks[callbackEvent] = handlers = new CEventHandlers();
+        return handlers;
+    }
+
+    private void _wait(string callbackEvent, CCallback entry)
+    {
+        if (m_eventCallbacks is null) return;
+        entry.Sent = ++m_requestsSent;
+        _handlers(callbackEvent).Waiting.Add(entry);
+    }
+
+    /// <summary>A handler is registered for the name: the persistent one, or a request's that waits.</summary>
+    public bool HasCallback(string callbackEvent) =>
+        m_eventCallbacks is not null && m_eventCallbacks.TryGetValue(callbackEvent, out var handlers) &&
+        (handlers.Persistent is not null || handlers.Waiting.Exists(w => w.Callback is not null));
+
+    /// <summary>Removes the name's handlers: the persistent one, and those of the requests still waiting.</summary>
     public void RemoveCallback(string callbackEvent)
     {
-        if (m_eventCallbacks is null || !m_eventCallbacks.Remove(callbackEvent, out var entry)) return;
-        entry.Destroy();
+        if (m_eventCallbacks is null || !m_eventCallbacks.TryGetValue(callbackEvent, out var handlers)) return;
+        handlers.Persistent?.Destroy();
+        handlers.Persistent = null;
+        foreach (var entry in handlers.Waiting) entry.Destroy();
+        // Without a connection no reply comes that a placeholder would have to take.
+        if (!IsConnected) handlers.Waiting.Clear();
+        if (handlers.IsEmpty) m_eventCallbacks.Remove(callbackEvent);
     }
 
     public void RemoveAllCallbacks()
     {
         if (m_eventCallbacks is null) return;
-        foreach (var entry in m_eventCallbacks.Values) entry.Destroy();
+        foreach (var handlers in m_eventCallbacks.Values)
+        {
+            handlers.Persistent?.Destroy();
+            foreach (var entry in handlers.Waiting) entry.Destroy();
+        }
         m_eventCallbacks.Clear();
+    }
+
+    /// <summary>The handler a received envelope goes to: a waiting request's (taken out), else the persistent one.</summary>
+    private CCallback? _takeHandler(string? name, string? requestUID)
+    {
+        if (name is null || m_eventCallbacks is null || !m_eventCallbacks.TryGetValue(name, out var handlers)) return null;
+        var waiting = handlers.Waiting;
+        if (waiting.Count == 0) return handlers.Persistent;
+        int at = 0;
+        if (requestUID is not null)
+            for (int i = 0; i < waiting.Count; i++)
+                if (waiting[i].RequestUID == requestUID)
+                {
+                    at = i;
+                    break;
+                }
+        var entry = waiting[at];
+        waiting.RemoveAt(at);
+        if (handlers.IsEmpty) m_eventCallbacks.Remove(name);
+        return entry;
+    }
+
+    private CCallback? _persistent(string? name) =>
+        name is not null && m_eventCallbacks is not null && m_eventCallbacks.TryGetValue(name, out var handlers) ? handlers.Persistent : null;
+
+    // The connection is gone: no reply comes for the requests still waiting, so each one's handler
+    // gets its failure now, once, in the order they were sent.
+    private void _failWaitingRequests()
+    {
+        if (m_eventCallbacks is null) return;
+        List<(string Name, CCallback Entry)>? failed = null;
+        foreach (var (name, handlers) in m_eventCallbacks)
+        {
+            foreach (var entry in handlers.Waiting)
+                if (entry.Callback is not null) (failed ??= []).Add((name, entry));
+            handlers.Waiting.Clear();
+        }
+        if (failed is null) return;
+        foreach (var (name, handlers) in m_eventCallbacks.ToList())
+            if (handlers.IsEmpty) m_eventCallbacks.Remove(name);
+        failed.Sort((a, b) => a.Entry.Sent.CompareTo(b.Entry.Sent));
+        foreach (var (name, entry) in failed)
+            _localErrorReply(name, "The connection closed before the server answered " + name, CErrorType.DISCONNECT_ERROR, entry);
     }
 
     /// <summary>How long after a request frames need not keep a menu's slower rate: most replies come well within it.</summary>
@@ -77,7 +162,8 @@ public sealed partial class CClient
 
     private bool _publish(string serverEvent, string? uid, string? target, string? targetClass, string? method, object? data, OnTrellisEventHandler? callback, int form)
     {
-        if (callback is not null) AddCallback(serverEvent, callback, true);
+        // Waits for its reply once the request is on its way; a refusal is answered to it alone.
+        var entry = callback is null ? null : new CCallback(callback, true);
         if (m_socket is null)
         {
             string msg = form switch
@@ -87,20 +173,37 @@ public sealed partial class CClient
                 3 => "Can't send event to uid " + uid + ", as we don't have a socket",
                 _ => "Can't send event, as we don't have a socket",
             };
-            _localErrorReply(serverEvent, msg, CErrorType.NOT_AUTHENTICATED);
+            _localErrorReply(serverEvent, msg, CErrorType.NOT_AUTHENTICATED, entry);
             return false;
         }
-        var result = form switch
+        // A failure the transport reports while it takes the event is this request's own.
+        (m_publishing, m_publishingEntry) = (serverEvent, entry);
+        CErrorType result;
+        try
         {
-            1 => m_socket.PublishToTarget(serverEvent, target, targetClass, data),
-            2 => m_socket.PublishToTargetMethod(serverEvent, target, targetClass, method, data),
-            3 => m_socket.PublishWithUID(serverEvent, uid, target, targetClass, method, data),
-            _ => m_socket.Publish(serverEvent, data),
-        };
+            result = form switch
+            {
+                1 => m_socket.PublishToTarget(serverEvent, target, targetClass, data),
+                2 => m_socket.PublishToTargetMethod(serverEvent, target, targetClass, method, data),
+                3 => m_socket.PublishWithUID(serverEvent, uid, target, targetClass, method, data),
+                _ => m_socket.Publish(serverEvent, data),
+            };
+        }
+        finally
+        {
+            // Answered by the transport's failure already: the client's own goes where a handler-less one does.
+            if (m_publishingEntry is null) entry = null;
+            (m_publishing, m_publishingEntry) = (null, null);
+        }
         if (result == CErrorType.NONE)
         {
             if (_shouldLog(serverEvent)) Log.Info($"[CClient] Sent {serverEvent}");
-            if (callback is not null) _hurryFramesForReply();
+            if (entry is not null)
+            {
+                entry.RequestUID = m_socket?.LastRequestUID;
+                _wait(serverEvent, entry);
+                _hurryFramesForReply();
+            }
             Meta?.OnSendEvent(serverEvent);
             Ping?.OnSendEvent(serverEvent);
             return true;
@@ -112,18 +215,18 @@ public sealed partial class CClient
             3 => "There was a problem publishing the event to uid " + uid,
             _ => "There was a problem when publishing the event",
         };
-        _localErrorReply(serverEvent, fail, result);
+        _localErrorReply(serverEvent, fail, result, entry);
         return false;
     }
 
-    private void _localErrorReply(string serverEvent, string msg, CErrorType type) => _onSocketEvent(new CEventDTO
+    private void _localErrorReply(string serverEvent, string msg, CErrorType type, CCallback? entry) => _dispatch(new CEventDTO
     {
         Event = serverEvent,
         Origin = (User as CEntity)?.Key,
         RequestUID = M_REQUEST_UID_CLIENT_ERROR,
         Success = false,
         Attachment = new CError(msg, type),
-    });
+    }, entry, true);
 
     // Only names: attachments may carry passwords and tokens and never reach the log.
     private bool _shouldLog(string? name) => ShouldLogEvents &&
@@ -133,7 +236,23 @@ public sealed partial class CClient
     /// <summary>Dispatches an envelope as if the transport had handed it over; for tests and benchmarks.</summary>
     internal void Dispatch(CEventDTO dto) => _onSocketEvent(dto);
 
+    private string? m_publishing;
+    private CCallback? m_publishingEntry;
+
     private void _onSocketEvent(CEventDTO dto)
+    {
+        if (m_publishing is not null && !dto.Success && dto.Event == m_publishing)
+        {
+            var entry = m_publishingEntry;
+            (m_publishing, m_publishingEntry) = (null, null);
+            _dispatch(dto, entry, true);
+            return;
+        }
+        _dispatch(dto, null, false);
+    }
+
+    /// <param name="only">The one request's handler a local failure answers (null for none), when <paramref name="isLocal"/>.</param>
+    private void _dispatch(CEventDTO dto, CCallback? only, bool isLocal)
     {
         if (m_eventCallbacks is null) return;
         string? name = dto.Event;
@@ -148,22 +267,19 @@ public sealed partial class CClient
         Meta?.OnReceiveEvent(name, debugName, didHitServer);
         if (!isHandshake) Ping?.OnReceiveEvent(name, didHitServer);
 
-        CCallback? entry = null;
-        if (name is not null) m_eventCallbacks.TryGetValue(name, out entry);
-        if (!dto.Success && entry is null)
+        // A waiting request's handler is taken out before it runs; a dropped request's placeholder
+        // takes its reply as no handler would.
+        var handler = only is not null ? only.Callback : isLocal ? _persistent(name)?.Callback : _takeHandler(name, dto.RequestUID)?.Callback;
+        if (!dto.Success && handler is null)
         {
             _handleError(name, error ?? new CError("The event " + name + " failed", CErrorType.UNKNOWN_ERROR));
             return;
         }
         if (!dto.Success && error is { TypeEnum: CErrorType.NOT_AUTHENTICATED })
         {
-            if (entry is { ShouldTriggerOnce: true }) RemoveCallback(name!);
             _handleError(name, error);
             return;
         }
-        if (entry is null) return;
-        var handler = entry.Callback;
-        if (entry.ShouldTriggerOnce) RemoveCallback(name!);
         if (handler is null) return;
         handler(dto);
         (dto.Attachment as CDTOBase)?.Destroy();

@@ -47,7 +47,7 @@ public sealed partial class CClient : Component
     public bool ShouldUseCompression = true;
     public bool ShouldAutoGenerateRequestUIDs;
 
-    private Dictionary<string, CCallback>? m_eventCallbacks = new(StringComparer.Ordinal);
+    private Dictionary<string, CEventHandlers>? m_eventCallbacks = new(StringComparer.Ordinal);
     private CConnectParams? m_connectParams;
     private CConnectHost? m_currConnectHost;
     private CDisconnectReason m_disconnectReason = CDisconnectReason.NONE;
@@ -244,6 +244,9 @@ public sealed partial class CClient : Component
     private void _disconnect(CDisconnectReason reason, bool dispatchSignals)
     {
         m_socket?.Disconnect();
+        // Before the signal: a request's handler that moves the app on failing (to an error screen)
+        // must not replace the move the disconnection's listeners make.
+        _failWaitingRequests();
         if (dispatchSignals) SignalOnDisconnect?.Invoke(reason == CDisconnectReason.NONE ? CDisconnectReason.FROM_CLIENT : reason);
         Meta?.OnDisconnect();
         Ping?.OnDisconnect();
@@ -276,6 +279,8 @@ public sealed partial class CClient : Component
         User?.Destroy();
         Meta?.Destroy();
         Ping?.Destroy();
+        // The component goes: no request's handler runs for its failure.
+        RemoveAllCallbacks();
         if (m_socket is not null) _disconnect(CDisconnectReason.FROM_CLIENT, true);
         if (m_reusableAttachments is not null)
             foreach (var list in m_reusableAttachments.Values)

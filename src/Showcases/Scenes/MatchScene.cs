@@ -24,6 +24,7 @@ internal static class MatchScene
 {
     internal const string Name = "Match";
     internal const string CrowdedName = "MatchAimCrowded";
+    internal const string BoostersName = "MatchBoosters";
 
     /// <summary>What a test scene of the match screen stands on: the screen bound to a two-player match over a built level.</summary>
     internal sealed record Stage(GameUIController Ui, MatchGame Game, GamePlayer Me, GamePlayer Rival, Ball Mine, Ball Theirs, Level Level,
@@ -63,6 +64,17 @@ internal static class MatchScene
         // No root object in this scene: the rows' hurry-up waits run on the script.
         ShowcaseFixture.RoutinesOn(script, stage);
         (script.Ui, script.Me, script.Ball, script.Level, script.Camera, script.Cup) = (ui, stage.Me, mine, stage.Level, stage.Camera, stage.Layout.FirstHolePos);
+    }
+
+    /// <summary>A friend challenge on the app's screen whose two players chose three boosters each: the rows' boosters beside the title.</summary>
+    internal static void BuildBoosters(string levelName)
+    {
+        ShowcaseFixture.Root();
+        var stage = Setup(levelName, GameType.FRIENDS, appScreen: true, game =>
+        {
+            foreach (var p in game.Players!) p!.BoostersChosen = [.. MatchBoostersScript.Keys.Select(k => new ChosenBooster { BoosterKey = k })];
+        });
+        if (stage is not null) new GameObject("BoostersScript").AddComponent<MatchBoostersScript>().Ui = stage.Ui;
     }
 
     /// <summary>The match screen as the app composes it, with the shipped texts; the scenes over a level build on it.
@@ -249,5 +261,19 @@ internal sealed class MatchScript : Component
         if (drawn <= M_DRAG_TO) input.InjectPointer(m_touch - new Vector2(0, 6f * (drawn - M_DRAG_FROM)), true);
         else if (drawn == M_DRAG_TO + 1) input.InjectPointer(m_touch - new Vector2(0, 150), false);
         else input.StopInjecting();
+    }
+}
+
+/// <summary>Once the root has woken: the catalogs, then the rows' boosters shown as a match's level build shows them.</summary>
+internal sealed class MatchBoostersScript : Component
+{
+    internal static readonly string[] Keys = ["Booster.Power", "Booster.Sniper", "Booster.Confusion"];
+    public GameUIController? Ui;
+
+    protected override void Start()
+    {
+        ShowcaseFixture.Catalogs();
+        Ui!.InitBoosters();
+        Log.Info(string.Create(CultureInfo.InvariantCulture, $"[Match] title '{Ui.TxtLevelName!.Value}' from {Ui.TxtLevelName.RectTransform.OffsetMin.X:0}"));
     }
 }

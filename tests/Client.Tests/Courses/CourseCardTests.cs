@@ -42,6 +42,26 @@ public sealed class CourseCardTests : IDisposable
     }
 
     [Fact]
+    public void Every_shipped_course_shows_its_first_holes_picture_at_the_size_of_the_cards_panel()
+    {
+        var db = new Quorvel.LocalDB(16, 600, false);
+        GameDataLoader.StoreBuiltIn(db);
+        var courses = db.GetByLocation<Course>("Course.", null);
+        Assert.Equal(14, courses.Count);
+        foreach (var course in courses)
+        {
+            var card = CourseWidgets.CreateCard(m_app.Canvas);
+            card.SetCourse(course, false);
+            // The panel stood empty under the title band or the facts: no course named a picture.
+            var picture = card.CurrentBackground!;
+            Assert.True(picture.GameObject.ActiveSelf && picture.Sprite is { IsPlaceholder: false }, course.Key + " shows no picture");
+            // Drawn at the panel's size in the default window (540 wide, half the canvas): a titled card's panel
+            // is shorter by the band.
+            Assert.Equal(picture.RectTransform.Rect.Size / 2, picture.Sprite!.Size);
+        }
+    }
+
+    [Fact]
     public void The_same_challenge_bound_twice_leaves_the_card_alone()
     {
         var card = CourseWidgets.CreateCard(m_app.Canvas);

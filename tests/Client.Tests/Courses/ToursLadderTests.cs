@@ -133,6 +133,15 @@ public sealed class ToursLadderTests : IDisposable
         Assert.Equal(Viz.LocalDB.Get<Course>("Course.Course2")!.ChallengeColour, middle.BgTop!.Color);
         Assert.Equal((true, false), (middle.TopLeague!.ActiveSelf, middle.TopZenith!.ActiveSelf));
 
+        // The player's tour shows its holes beside its players; another tour only its players, in the middle.
+        var (holes, players) = ((RectTransform)middle.CourseDisplayer!.GoLevels!.Transform, (RectTransform)middle.CourseDisplayer.GoPlayers!.Transform);
+        Assert.True(holes.GameObject.ActiveSelf);
+        Assert.True(players.AnchoredPosition.X > holes.AnchoredPosition.X + 100, $"players {players.AnchoredPosition} beside holes {holes.AnchoredPosition}");
+        middle.Init(null, Viz.LocalDB.Get<Course>("Course.Course2")!, new PlayerRank { RankKey = "Rank.Rank5" }, null);
+        Assert.False(holes.GameObject.ActiveSelf);
+        var card = ((RectTransform)middle.CourseDisplayer.Transform).WorldRect;
+        Assert.Equal(card.X + card.Width / 2, players.WorldRect.X + players.WorldRect.Width / 2, 1f);
+
         // The top tour: the Zenith view, locked below it, takes the place of the league widgets.
         var top = TourWidgets.CreateTour(m_app.Canvas);
         top.Init(ranks.Where(r => r.CourseKey == "Course.Course3").ToList(), Viz.LocalDB.Get<Course>("Course.Course3")!, me, friends);

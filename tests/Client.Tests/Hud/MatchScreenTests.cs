@@ -397,4 +397,29 @@ public sealed class MatchScreenTests : IDisposable
         }
         Assert.True(title.ResolvedFontSize >= 28, $"title at {title.ResolvedFontSize}");
     }
+
+    [Theory]
+    // type, players, boosters of each seat
+    [InlineData(GameType.FRIENDS, 2, 3)]
+    [InlineData(GameType.ONE_V_THREE, 4, 3)]
+    [InlineData(GameType.ONE_V_THREE, 4, 2)]
+    public void The_title_keeps_clear_of_the_boosters_the_rows_show_however_many(GameType type, int players, int boosters)
+    {
+        var game = m_f.Match(type, players, (p, _) => p.BoostersChosen = [.. Enumerable.Range(0, boosters).Select(b => new ChosenBooster { BoosterKey = "Booster.B" + b })]);
+        m_f.Bind(game);
+        var title = m_f.Screen.TxtLevelName!;
+        title.Value = "Big tournament";
+        m_f.Screen.InitBoosters();
+        m_f.Ui.Frame();
+        var box = title.RectTransform.WorldRect;
+        var shown = m_f.Screen.CurrentInGamePlayers!.PlayersDisplayer.Select(r => r!.CurrentBoosterList?.GameObject).Where(g => g is { ActiveInHierarchy: true }).ToList();
+        Assert.Equal(players, shown.Count);
+        foreach (var list in shown)
+        {
+            var r = ((RectTransform)list!.Transform).WorldRect;
+            bool overlaps = r.XMin < box.XMax && box.XMin < r.XMax && r.YMin < box.YMax && box.YMin < r.YMax;
+            Assert.False(overlaps, $"title {box} over {boosters} boosters {r}");
+        }
+        Client.Tests.Ui.FittedText.AssertInside(title, title.Transform.Parent!);
+    }
 }

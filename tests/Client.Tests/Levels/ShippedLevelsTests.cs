@@ -104,4 +104,41 @@ public class ShippedLevelsTests
             dir.Delete(true);
         }
     }
+
+    [Fact]
+    public void A_course_picture_is_its_first_hole_dark_enough_under_the_cards_white_facts()
+    {
+        var dir = Directory.CreateTempSubdirectory();
+        try
+        {
+            var assets = Path.GetDirectoryName(Assets.Resolve("GameData/Courses.json")!)!;
+            var output = Path.Combine(dir.FullName, "Course17.png");
+            Assert.Equal(LevelToolCommands.OK, LevelToolCommands.Run(["picture", "Course.Course17", output, "306", "196", Path.GetDirectoryName(assets)!], TextWriter.Null, TextWriter.Null));
+            var png = File.ReadAllBytes(output);
+            // The PNG header's width and height, big-endian after "IHDR".
+            Assert.Equal((306, 196), (System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(16)), System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(20))));
+            Assert.Equal(LevelToolCommands.REJECTED, LevelToolCommands.Run(["picture", "Course.None", output, "306", "196"], TextWriter.Null, TextWriter.Null));
+            Assert.Equal(LevelToolCommands.USAGE, LevelToolCommands.Run(["picture", "Course.Course17", output, "0", "392"], TextWriter.Null, TextWriter.Null));
+        }
+        finally
+        {
+            dir.Delete(true);
+        }
+
+        var level = new Level("Level611");
+        LevelLoaderLocal.ReadBuiltIn(level);
+        using var picture = CoursePicture.Draw(level, Color.FromBytes(61, 125, 216), 306, 196);
+        var colours = new HashSet<Color>();
+        float brightest = 0;
+        for (int y = 0; y < picture.Height; y++)
+            for (int x = 0; x < picture.Width; x++)
+            {
+                var c = picture.GetPixel(x, y);
+                colours.Add(c);
+                brightest = MathF.Max(brightest, 0.2126f * c.R + 0.7152f * c.G + 0.0722f * c.B);
+            }
+        // The hole's parts tell apart (grass, walls, sand, the cup), none as bright as the card's white text.
+        Assert.True(colours.Count > 4, $"{colours.Count} colours");
+        Assert.True(brightest < 0.55f, $"a pixel {brightest} bright");
+    }
 }

@@ -52,4 +52,21 @@ public sealed class MatchRulesWorkerTests
                 Assert.Equal(answer, await turns.Settle(end));
         Assert.Equal(1, Reads(turns));
     }
+
+    [Fact]
+    public async Task Ends_that_follow_each_other_are_settled_on_one_copy_that_unloads_once_idle_without_users()
+    {
+        // No user needs the copy (no match against the opponent): it still serves the next end, and unloads when idle.
+        using var turns = new IsolatedBotTurns(Engine.Assets.Root, _ => { }) { IdleCheck = TimeSpan.FromSeconds(1) }.Needs(() => false);
+        string end = Request(GameType.AI, "Course.Course15", Seat("A", 1, "Rank.Rank0", 0, 1000, 2));
+        string first = await turns.Settle(end);
+        Assert.DoesNotContain("error", first);
+        var copy = turns.LoadedContext!;
+        var unloading = new TaskCompletionSource();
+        ((AssemblyLoadContext)copy.Target!).Unloading += _ => unloading.TrySetResult();
+        Assert.Equal(first, await turns.Settle(end));
+        Assert.Same(copy, turns.LoadedContext);
+        Assert.False(unloading.Task.IsCompleted);
+        Assert.Same(unloading.Task, await Task.WhenAny(unloading.Task, Task.Delay(TimeSpan.FromSeconds(30))));
+    }
 }

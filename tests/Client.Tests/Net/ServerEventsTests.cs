@@ -97,6 +97,84 @@ public sealed class ServerEventsTests : IDisposable
         Assert.Empty(m_net.Errors);
     }
 
+    // The server answers each request with "re:" and what it asked, once the given number have come in.
+    private List<JsonObject> AnswerWhenAll(int count, bool reversed)
+    {
+        var held = new List<JsonObject>();
+        m_server.On(Op, (c, env) =>
+        {
+            held.Add(env);
+            if (held.Count < count) return;
+            foreach (var e in reversed ? Enumerable.Reverse(held) : held)
+                c.Send(Op, "re:" + (string?)e["attachment"], requestUID: (string?)e["requestUID"]);
+            held.Clear();
+        });
+        return held;
+    }
+
+    private bool Ask(string what, List<string> got, string? uid = null)
+    {
+        OnTrellisEventHandler answer = dto => got.Add(what + "<-" + (dto.Success ? dto.Attachment : "failed " + dto.Error?.TypeEnum));
+        return uid is null ? m_net.Client.Publish(Op, what, answer) : m_net.Client.PublishWithUID(Op, uid, null, null, null, what, answer);
+    }
+
+    [Theory]
+    // Without request ids the replies come in the order sent; with them, in any order, matched by id.
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Two_requests_of_one_kind_out_at_once_each_get_their_own_answer(bool withIds)
+    {
+        Login();
+        AnswerWhenAll(2, reversed: withIds);
+        var got = new List<string>();
+        Assert.True(Ask("a", got, withIds ? "1a" : null));
+        Assert.True(Ask("b", got, withIds ? "2b" : null));
+        Assert.True(m_net.PumpUntil(() => got.Count == 2));
+        Assert.Equal(withIds ? ["b<-re:b", "a<-re:a"] : ["a<-re:a", "b<-re:b"], got);
+        Assert.False(m_net.Client.HasCallback(Op));
+        Assert.Empty(m_net.Errors);
+    }
+
+    [Fact]
+    public void A_dropped_request_s_late_answer_is_not_taken_for_the_next_one_s()
+    {
+        Login();
+        AnswerWhenAll(2, reversed: false);
+        var got = new List<string>();
+        Assert.True(Ask("a", got));
+        m_net.Client.RemoveCallback(Op);
+        Assert.False(m_net.Client.HasCallback(Op));
+        Assert.True(Ask("b", got));
+        Assert.True(m_net.PumpUntil(() => got.Count == 1));
+        Assert.Equal(["b<-re:b"], got);
+        Assert.False(m_net.Client.HasCallback(Op));
+    }
+
+    [Fact]
+    public void A_drop_fails_each_waiting_request_once_and_the_next_connection_s_requests_get_their_answers()
+    {
+        Login();
+        var held = AnswerWhenAll(3, reversed: false);
+        var got = new List<string>();
+        Assert.True(Ask("a", got));
+        Assert.True(Ask("b", got));
+        Assert.True(m_net.PumpUntil(() => m_server.Count(Op) == 2));
+        m_server.DropAll();
+        Assert.True(m_net.PumpUntil(() => m_net.Disconnects.Count == 1));
+        Assert.Equal(["a<-failed DISCONNECT_ERROR", "b<-failed DISCONNECT_ERROR"], got);
+        Assert.False(m_net.Client.HasCallback(Op));
+
+        held.Clear();
+        AnswerWhenAll(1, reversed: false);
+        Login();
+        Assert.True(Ask("c", got));
+        Assert.True(m_net.PumpUntil(() => got.Count == 3));
+        m_net.RunFor(0.2);
+        Assert.Equal("c<-re:c", got[^1]);
+        Assert.Equal(3, got.Count);
+        Assert.Empty(m_net.Errors);
+    }
+
     [Fact]
     public void Frames_after_a_connection_or_a_request_come_soon_for_a_moment_and_a_notice_asks_for_none()
     {

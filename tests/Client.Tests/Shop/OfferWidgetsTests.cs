@@ -1,3 +1,4 @@
+using Client.Tests.Ui;
 using System.Numerics;
 using Client.Tests.Framework;
 using Engine;
@@ -79,26 +80,23 @@ public sealed class OfferWidgetsTests : IDisposable
         Assert.Equal([true, true, false, false, false], row.AllBalls.Select(b => b.GameObject.ActiveSelf));
     }
 
-    [Fact]
-    public void The_stat_names_of_the_promotion_tiles_row_fit_their_quarters()
+    [Theory]
+    // pictures, ball size: the shop's ball offer, the deal popup, the promotion page
+    [InlineData(3, 80)]
+    [InlineData(4, 80)]
+    [InlineData(5, 110)]
+    public void The_stat_names_of_a_ball_row_fit_their_quarters_at_a_readable_size(int pictures, float ball)
     {
-        var row = PromoWidgetsBuilder.CreateBallsRow(m_canvas, 3, 70);
+        var row = PromoWidgetsBuilder.CreateBallsRow(m_canvas, pictures, ball);
         row.Init([P("USA"), P("France")], Viz.LocalDB!.Get<CBall>("Ball.USA")!, "Promo.OneChooseBall");
         m_root.Frame(0);
-        foreach (var name in row.StatNames.Select(n => n.GetComponent<Text>()!))
-        {
-            var box = name.RectTransform.Size;
-            // Each word at the fitted size within the box's width, the lines within its height (a unit for the
-            // probe's own rounding of glyph widths).
-            var probe = UIFactory.CreateText("Probe", m_canvas, "", name.ResolvedFontSize, Color.White, TextAnchor.MiddleCenter, box, name.FontStyle);
-            foreach (var word in name.Value.Split(' '))
-            {
-                probe.Value = word;
-                Assert.True(probe.PreferredWidth <= box.X + 1f, $"'{word}' of '{name.Value}' {probe.PreferredWidth} wide in {box.X}");
-            }
-            probe.Value = name.Value;
-            Assert.True(probe.PreferredHeight <= box.Y + 1f, $"'{name.Value}' {probe.PreferredHeight} high in {box.Y}");
-        }
+        var names = row.StatNames.Select(n => n.GetComponent<Text>()!).ToList();
+        // A narrow row read "Precision" at 14 pt beside "Life" at 22: each name reads near the values' size.
+        Assert.All(names, n => Assert.True(n.ResolvedFontSize >= 18, $"'{n.Value}' at {n.ResolvedFontSize} pt"));
+        // Side by side with no name over the next.
+        for (int i = 1; i < names.Count; i++)
+            Assert.True(names[i].RectTransform.WorldRect.XMin >= names[i - 1].RectTransform.WorldRect.XMax, $"'{names[i].Value}' over '{names[i - 1].Value}'");
+        foreach (var name in names) FittedText.AssertInside(name, m_canvas);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Client.Tests.Ui;
 using Client.Tests.Framework;
 using Engine;
 using Golf.Account;
@@ -82,6 +83,28 @@ public sealed class PromoTileTests : IDisposable
         Assert.Equal(InGameProductType.FREE_WORLD_CUP, PromoSmallDisplayer.UniqueItemOf(iap).Type);
         Assert.True(tile.PackPromoUniqueCardContainer!.GameObject.ActiveSelf);
         Assert.False(tile.PackBallsContainer!.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void An_offer_of_every_content_lays_them_inside_the_tile_joined_by_plus_signs_the_free_cups_named()
+    {
+        Viz.LocalDB!.Add(new Card { Key = "Card.FreeWCTournament", Type = (int)CardType.PRODUCT, TypeValueKey = "InGameProduct.1FreeWorldCup" });
+        var tile = Tile();
+        var (pack, iap) = Offer(i => (i.NumRepairSlots, i.RepairSlotHours, i.Money, i.NumCardsGiven, i.BallCategoryType, i.NumFreeWorldCups) = (1, 96, [500, 20], 6, 2, 2));
+        tile.Init(pack, iap, m_magic, "$4.99");
+        m_root.Frame(0);
+        // Five contents, four signs: the free cups had none (the tile held one sign too few).
+        Assert.Equal([0, 1, 2, 3], tile.PlusShown);
+        var body = tile.ImgBottom!.RectTransform.WorldRect;
+        foreach (var child in tile.ContentsRow!.Children.Where(c => c.GameObject.ActiveSelf))
+        {
+            var r = ((RectTransform)child).WorldRect;
+            Assert.True(r.XMin >= body.XMin - 0.5f && r.XMax <= body.XMax + 0.5f, $"{child.GameObject.Name} {r} outside the tile {body}");
+        }
+        // The cups' line is the product's name (it read the card's key, "FreeWCTournament", off the tile's end).
+        var name = tile.PackPromoUniqueCardContainer!.TxtCardName!;
+        Assert.Equal("Free tournament entry", name.Value);
+        FittedText.AssertInside(name, m_layer);
     }
 
     [Theory]

@@ -1,3 +1,4 @@
+using Client.Tests.Ui;
 using Client.Tests.Framework;
 using Engine;
 using Golf.Kit;
@@ -43,6 +44,22 @@ public sealed class TargetedTileTests : IDisposable
         Assert.Equal(5400, m_tile.TimerDisplayer!.SecondsRemaining);
         Assert.Equal("+200%", m_tile.TxtPercentage!.Value);
     }
+
+    [Fact]
+    public void The_bonus_reads_on_a_plate_inside_the_deals_disc()
+    {
+        m_tile.Init(Deal("zenith_targeted_promo_massive_deal_t1", -1, 2000, 200, 5), null, null);
+        m_root.Frame(0);
+        var text = m_tile.TxtPercentage!;
+        var (box, plate, disc) = (text.RectTransform.WorldRect, ((RectTransform)text.Transform.Parent!).WorldRect, m_tile.IlluBg!.RectTransform.WorldRect);
+        // The text within its plate and the plate within the disc (bare on the burst, "+200%" ran over its points).
+        Assert.True(Inside(box, plate) && Inside(plate, disc), $"text {box} plate {plate} disc {disc}");
+        FittedText.AssertInside(text, text.RectTransform);
+        Assert.True(text.ResolvedFontSize >= 30, $"'{text.Value}' at {text.ResolvedFontSize} pt");
+    }
+
+    private static bool Inside(Rect inner, Rect outer) =>
+        inner.XMin >= outer.XMin - 0.5f && inner.XMax <= outer.XMax + 0.5f && inner.YMin >= outer.YMin - 0.5f && inner.YMax <= outer.YMax + 0.5f;
 
     [Fact]
     public void The_rewards_line_joins_what_the_deal_gives_and_a_deal_without_ball_shows_no_ball()

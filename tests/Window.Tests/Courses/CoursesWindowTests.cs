@@ -33,9 +33,14 @@ public class CoursesWindowTests
         var image = shot.Image;
         (int R, int G, int B) At(int x, int yUp) => image.Up(x, yUp);
 
-        // London's card takes its red; the play button is green; the offer sits on its dark panel.
-        var card = At(N(london, 1) + 8, N(london, 2) + N(london, 4) / 2);
+        // London's card takes its red (in the title band: its panel shows the course's first hole, dark and
+        // washed red); the play button is green; the offer sits on its dark panel.
+        var card = At(N(london, 1) + N(london, 3) * 4 / 5, N(london, 2) + N(london, 4) - 12);
         Assert.True(card.R > 150 && card.R > card.G + 60 && card.R > card.B + 60, $"London red {card}");
+        var hole = At(N(london, 1) + N(london, 3) / 2, N(london, 2) + N(london, 4) / 3);
+        // Its panel is no longer the bare red: the hole's picture, darker than the white facts over it.
+        int apart = Math.Abs(hole.R - card.R) + Math.Abs(hole.G - card.G) + Math.Abs(hole.B - card.B);
+        Assert.True(apart > 60 && Math.Max(hole.R, Math.Max(hole.G, hole.B)) < 180, $"London's picture {hole} beside its red {card}");
         var play = At(N(both, 1) + N(both, 3) / 8, N(both, 2) + N(both, 4) / 2);
         Assert.True(play.G > play.R + 40 && play.G > play.B + 40, $"play green {play}");
         var panel = At(N(reload, 1) + 10, N(reload, 2) + N(reload, 4) / 2);

@@ -65,7 +65,7 @@ public sealed class IsolatedBotTurns : IDisposable
         return false;
     }
 
-    /// <summary>How long an idle copy waits before asking its users again (tests shorten it).</summary>
+    /// <summary>How long the copy stands idle before it asks its users whether it may go (tests shorten it).</summary>
     public TimeSpan IdleCheck { get; set; } = TimeSpan.FromSeconds(2);
 
     /// <summary>The load context of the copy while one is loaded (tests follow its unloading).</summary>
@@ -94,10 +94,16 @@ public sealed class IsolatedBotTurns : IDisposable
             catch (InvalidOperationException) { break; }
             // Loaded for the first request, not with the server: the second copy of the engine and its
             // types waits for the first match against the opponent.
-            if (took) _answer(item);
-            // Between matches the copy's code and data would stay for the menus: it goes, and the
-            // collection of the next settled screen takes it.
-            if (m_copy is not null && m_work.Count == 0 && !_needed()) _unload();
+            if (took)
+            {
+                _answer(item);
+                continue;
+            }
+            // Between matches the copy's code and data would stay for the menus: it goes once it has
+            // stood idle for a while, not after each answer. Unloading at once put a load and the
+            // unload's collections (a few hundred ms each) on every match's end, where a reply waits
+            // for them, and again on the next end that follows soon.
+            if (m_copy is not null && !_needed()) _unload();
         }
     }
 

@@ -357,6 +357,12 @@ public sealed class ChatButton : Component, IChatButton, IMatchChatButton
         if (toggle.IsBuilt) toggle.Build();
     }
 
+    public void BuildAhead(MatchGame game, bool isFullChatAllowed)
+    {
+        SetGame(game, isFullChatAllowed);
+        ChatToggleButton?.Build();
+    }
+
     public void ToggleMenu() => ChatToggleButton?.ToggleMenu();
 
     private void _onPress()

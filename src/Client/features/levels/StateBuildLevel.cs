@@ -242,6 +242,23 @@ public sealed class StateBuildLevel : ScreenWhenRegisteredState, IPlayfieldOwner
         }
     }
 
+    /// <summary>
+    /// What <see cref="InitUI"/> makes for the match, made on the screen built ahead (asleep; its set-up, which
+    /// binds them, stays with the first level): the chat's buttons, the hole marks and the boosters menu it shows.
+    /// </summary>
+    internal static void MakeAhead(MatchGame game, ILevelBuildScreen screen)
+    {
+        var player = LocalPlayer.Current;
+        var (type, fullChat) = MenuFor(game, player?.TeamKey, player?.InvitationStatus);
+        if (type != MenuType.NONE && screen.ChatButton is { } chat)
+        {
+            chat.Type = type;
+            chat.BuildAhead(game, fullChat);
+        }
+        if ((GameType)game.Type is not (GameType.OFFLINE or GameType.SOLO_CHALLENGE or GameType.DAILY_CHALLENGE) && game.Challenge is not { NumPlayers: 1 })
+            screen.MakeAhead(game);
+    }
+
     /// <summary>The menu type and whether full chat is allowed for this match and player (flags: the player's invitation status).</summary>
     public static (MenuType Type, bool FullChat) MenuFor(MatchGame game, string? playerTeamKey, int? invitationStatus)
     {
@@ -314,6 +331,12 @@ public sealed class StateBuildLevel : ScreenWhenRegisteredState, IPlayfieldOwner
             if (loaded.AheadScene is { } ahead)
                 foreach (var root in ahead.RootObjects)
                     root.GetComponent<Golf.Game.Hud.GameSFXSystem>()?.PrewarmEffects();
+            yield return null;
+            if (!_countingDown(game)) yield break;
+            // What its set-up for the first level would make.
+            if (loaded.AheadScene is { } screenAhead)
+                foreach (var root in screenAhead.RootObjects)
+                    if (root.GetComponentInChildren<ILevelBuildScreen>(includeInactive: true) is { } levelScreen) MakeAhead(game, levelScreen);
             yield return null;
         }
         if (game.Levels is not { } levels) yield break;

@@ -48,6 +48,18 @@ public sealed class TourDisplayer : Component, ITourLeagues, Golf.Kit.ITourHeade
 
     public BaseLeagueDisplayer? GetLeagueByKey(string? rankKey) => rankKey is not null && m_allLeagues.TryGetValue(rankKey, out var league) ? league : null;
 
+    private float m_playersX = float.NaN;
+
+    // Another tour's card shows its players line without the holes line beside it: alone it stands in the
+    // middle, where it read as the half of a pair.
+    private void _placePlayersLine(bool withHoles)
+    {
+        if (CourseDisplayer?.GoPlayers?.Transform is not RectTransform players || CourseDisplayer.GoLevels?.Transform is not RectTransform holes) return;
+        if (float.IsNaN(m_playersX)) m_playersX = players.AnchoredPosition.X;
+        float x = withHoles ? m_playersX : (m_playersX + holes.AnchoredPosition.X) / 2;
+        players.AnchoredPosition = new System.Numerics.Vector2(x, players.AnchoredPosition.Y);
+    }
+
     public void Init(List<Rank>? ranks, Course challenge, PlayerRank? mainPlayerRank, List<UserDTO>? friends)
     {
         CourseDisplayer?.SetCourse(challenge, false);
@@ -58,6 +70,7 @@ public sealed class TourDisplayer : Component, ITourLeagues, Golf.Kit.ITourHeade
         bool mine = mainPlayerRank?.RankKey is { } key && Viz.LocalDB?.Get<Rank>(key)?.CourseKey == challenge.Key;
         CourseDisplayer?.GainZenithContainer?.GameObject.SetActive(mine);
         CourseDisplayer?.GoLevels?.SetActive(mine);
+        _placePlayersLine(mine);
         if (ranks is null || mainPlayerRank is null) return;
 
         int p = mainPlayerRank.RankDisplayNum;

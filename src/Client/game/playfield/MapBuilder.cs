@@ -86,6 +86,9 @@ public sealed partial class MapBuilder
         return Layout;
     }
 
+    // The pictures of a level built ahead, readied before it is taken down.
+    private readonly List<TileSprite> m_aheadTiles = [];
+
     /// <summary>
     /// Builds a level's objects and takes them down at once, its copies kept: a hole's build then takes from
     /// the pool what this one made, so the builds of a match's holes made ahead (while its lobby shows) leave
@@ -93,7 +96,8 @@ public sealed partial class MapBuilder
     /// static image, which this build does not make). The static colliders' library bodies and fixtures are
     /// made in no world, for the hole's build to add as fresh ones (<see cref="Engine.Physics.PhysicsWorld.PrepareStatics"/>).
     /// Nothing of it stays in play: the level's lists are cleared, the next build starts from a fresh physics
-    /// world and sets every copy it takes as a fresh one. False, and nothing built, while a playfield is up.
+    /// world and sets every copy it takes as a fresh one. Its pictures' sprites are readied
+    /// (<see cref="TileArt.Prepare"/>). False, and nothing built, while a playfield is up.
     /// </summary>
     public bool BuildAhead(Level level)
     {
@@ -105,6 +109,12 @@ public sealed partial class MapBuilder
         {
             prepare.Dispose();
             m_buildingAhead = false;
+        }
+        if (m_mapHolder != null)
+        {
+            m_mapHolder.GetComponentsInChildren(m_aheadTiles, includeInactive: true);
+            TileArt.Prepare(m_aheadTiles);
+            m_aheadTiles.Clear();
         }
         _takeDown(keepCopies: true);
         return true;

@@ -18,6 +18,16 @@ public static partial class TileArt
         return Engine.Sprites.Get(name);
     }
 
+    /// <summary>
+    /// Readies the pictures a playfield shows before its first frame: each name's sprite and atlas place,
+    /// and this thread's paint colours (64 KB, made once a thread), so the first drawing only paints.
+    /// </summary>
+    public static void Prepare(List<TileSprite> tiles)
+    {
+        foreach (var tile in tiles) _ = tile.Sprite;
+        _ = Scratch(SpritePixels * SpritePixels);
+    }
+
     // Apart from Sprite, so the closures are only made for a picture not registered yet.
     private static void Register(string name) =>
         Engine.Sprites.Register(name, () =>

@@ -37,6 +37,9 @@ public interface ILevelBuildScreen
     void BallsInited();
     void InitScoreDisplayForPlayers();
     void InitBoosters();
+
+    /// <summary>On the screen built ahead, what the match's first set-up would make: its hole marks and boosters menu.</summary>
+    void MakeAhead(MatchGame game);
 }
 
 /// <summary>The match screen's tutorial part: it is given the playfield's builder.</summary>
@@ -51,6 +54,9 @@ public interface IMatchChatButton
     MenuType Type { set; }
 
     void SetGame(MatchGame game, bool isFullChatAllowed);
+
+    /// <summary>Builds the menu for the match now (on the screen built ahead, before its Start would).</summary>
+    void BuildAhead(MatchGame game, bool isFullChatAllowed);
 
     GameObject GameObject { get; }
 }

@@ -10,7 +10,8 @@ public static class PromoTilesBuilder
 {
     public static readonly Vector2 M_TILE = new(1000, 500);
     public const float M_ROW_HEIGHT = 250;
-    public const int M_PLUS_SIGNS = 4;
+    // One between each two of the six contents a tile can show (a sign goes only to contents 1 to count - 1).
+    public const int M_PLUS_SIGNS = 6;
     public static readonly Color PremiumColour = Color.FromBytes(250, 190, 40);
 
     public static T CreateTile<T>(Transform parent, string name = "PromoSmallDisplayer") where T : PromoSmallDisplayer, new()
@@ -101,6 +102,7 @@ public static class PromoTilesBuilder
     }
 
     public static readonly Vector2 M_TARGETED = new(1000, 420);
+    public static readonly Vector2 M_PERCENTAGE_PLATE = new(200, 72);
 
     /// <summary>The shop's targeted deal tile: the size picture on its disc, the bonus, the rewards line, the gifted ball, the price and the countdown.</summary>
     public static PackTargetedSmallDisplayer CreateTargetedSmall(Transform parent)
@@ -127,8 +129,12 @@ public static class PromoTilesBuilder
                 return image.GameObject;
             }
             (tile.SuperDealIllu, tile.MegaDealIllu, tile.MassiveDealIllu) = (Illu("SuperDealIllu", DealArt.SUPER_DEAL, 190), Illu("MegaDealIllu", DealArt.MEGA_DEAL, 210), Illu("MassiveDealIllu", DealArt.MASSIVE_DEAL, 230));
-            tile.TxtPercentage = _label(tile.IlluBg.Transform, "TxtPercentage", 54, UIPalette.Paper, new Vector2(220, 80));
-            tile.TxtPercentage.OutlineColor = UIPalette.Ink;
+            // The bonus on a plate across the burst, as the deal's popup shows it, fitted inside the plate: bare on
+            // the burst, "+200%" ran over its points in the burst's own dark colour.
+            var plate = UIFactory.CreateImage("PercentagePlate", tile.IlluBg.Transform, "ui/panel", UIPalette.Paper.WithAlpha(0.92f), M_PERCENTAGE_PLATE);
+            plate.RaycastTarget = false;
+            tile.TxtPercentage = _label(plate.Transform, "TxtPercentage", 48, UIPalette.Paper, M_PERCENTAGE_PLATE - new Vector2(16, 8));
+            tile.TxtPercentage.OutlineColor = UIPalette.Paper;
             tile.TxtRewards = _label(body.Transform, "TxtRewards", 38, UIPalette.Paper, new Vector2(620, 110));
             UIFactory.AnchorAt(tile.TxtRewards.RectTransform, new Vector2(1f, 1f), new Vector2(-30, -30), new Vector2(620, 110));
             tile.PackBallsContainer = PromoWidgetsBuilder.CreateBallsRow(body.Transform, 3, 70);

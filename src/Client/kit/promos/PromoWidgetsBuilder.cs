@@ -12,6 +12,8 @@ namespace Golf.Kit;
 public static class PromoWidgetsBuilder
 {
     public static readonly Vector2 M_CONFIRM = new(940, 1320);
+    /// <summary>The least width of a ball row's four stats.</summary>
+    public const float M_STATS_MIN_WIDTH = 480;
     public const string DOTS = "promos/dots";
     public const string MODE_2V2 = "promos/mode_2v2";
     public const string NO_ADS = "promos/no_ads";
@@ -102,18 +104,21 @@ public static class PromoWidgetsBuilder
         }
         row.TxtChooseABall = _label(root, "TxtChooseABall", 30, UIPalette.Accent, new Vector2(width, 40));
         UIFactory.AnchorAt(row.TxtChooseABall.RectTransform, new Vector2(0.5f, 1f), new Vector2(0, -first - 6), new Vector2(width, 40));
-        float w = width / 4f;
+        // The stats spread wider than a narrow row's pictures, centred under them: in a quarter of three small
+        // pictures "Precision" shrank to 14 pt beside "Life" at 22.
+        float statsWidth = MathF.Max(width, M_STATS_MIN_WIDTH);
+        float w = statsWidth / 4f, left = (width - statsWidth) / 2;
         var texts = new Text[4];
         string[] names = ["Balls.Power", "Balls.Precision", "Balls.Life", "Promo.RepairTime"];
         for (int i = 0; i < 4; i++)
         {
             texts[i] = _label(root, "Stat" + i, 30, UIPalette.Paper, new Vector2(w, 44));
-            UIFactory.AnchorAt(texts[i].RectTransform, new Vector2(0f, 0f), new Vector2(i * w, 36), new Vector2(w, 44));
+            UIFactory.AnchorAt(texts[i].RectTransform, new Vector2(0f, 0f), new Vector2(left + i * w, 44), new Vector2(w, 44));
             // Its name under it, shown once the value is: a bare "+5" or "72h" says nothing of what it counts.
             // Fitted inside its quarter less a margin (a two-word name on two lines): side by side, "Power" and
             // "Precision" must not run together.
-            var name = _label(texts[i].RectTransform, "Name", 22, UIPalette.Muted, new Vector2(w - 8, 32));
-            UIFactory.AnchorAt(name.RectTransform, new Vector2(0.5f, 0f), new Vector2(0, -34), new Vector2(w - 8, 32));
+            var name = _label(texts[i].RectTransform, "Name", 22, UIPalette.Muted, new Vector2(w - 8, 42));
+            UIFactory.AnchorAt(name.RectTransform, new Vector2(0.5f, 0f), new Vector2(0, -42), new Vector2(w - 8, 42));
             (name.ResizeTextForBestFit, name.ResizeTextMinSize, name.ResizeTextMaxSize) = (true, 10, 22);
             name.Value = HudText.Get(names[i]);
             name.GameObject.SetActive(false);
@@ -130,7 +135,7 @@ public static class PromoWidgetsBuilder
         var box = root.GameObject.AddComponent<PackPromoCardsContainer>();
         box.ImgCard = _img(root, "ImgCard", ShopArt.CARDS, new Vector2(size.Y, size.Y), Vector2.Zero, new Vector2(0f, 0.5f));
         (box.SpritePerfCards, box.SpriteRandomCards) = (Sprites.Get(ShopArt.CARDS), Sprites.Get(ShopArt.CARDS));
-        (box.TxtNumCards, box.TxtDesc) = _countAndLine(root, size, "TxtDesc");
+        (box.TxtNumCards, box.TxtDesc) = _countAndLine(root, size, "TxtDesc", size.Y);
         root.GameObject.SetActive(false);
         return box;
     }
@@ -144,7 +149,7 @@ public static class PromoWidgetsBuilder
         _img(card.RectTransform, "Icon", ShopArt.TICKET, new Vector2(size.Y * 0.5f, size.Y * 0.5f), Vector2.Zero, new Vector2(0.5f, 0.5f));
         box.CardDisplayer = card.GameObject;
         card.GameObject.SetActive(false);
-        (box.TxtNumCards, box.TxtCardName) = _countAndLine(root, size, "TxtCardName");
+        (box.TxtNumCards, box.TxtCardName) = _countAndLine(root, size, "TxtCardName", size.Y * 0.7f);
         root.GameObject.SetActive(false);
         return box;
     }
@@ -588,13 +593,16 @@ public static class PromoWidgetsBuilder
     }
 
     // Beside a square picture on the left: the card count over a line of text, each half the height.
-    private static (Text Count, Text Line) _countAndLine(RectTransform root, Vector2 size, string lineName)
+    // The count over its line, beside a picture as wide as given: the line fitted inside the rest of the box
+    // (a name such as "Free tournament entry" on two lines) rather than running past its end.
+    private static (Text Count, Text Line) _countAndLine(RectTransform root, Vector2 size, string lineName, float picture)
     {
-        var half = new Vector2(size.X - size.Y, size.Y / 2);
+        var half = new Vector2(size.X - picture - 8, size.Y / 2);
         var count = _label(root, "TxtNumCards", 44, UIPalette.Accent, half);
         UIFactory.AnchorAt(count.RectTransform, new Vector2(1f, 1f), Vector2.Zero, half);
         var line = _label(root, lineName, 26, UIPalette.Paper, half);
         UIFactory.AnchorAt(line.RectTransform, new Vector2(1f, 0f), Vector2.Zero, half);
+        (line.ResizeTextForBestFit, line.ResizeTextMinSize, line.ResizeTextMaxSize) = (true, 14, 26);
         return (count, line);
     }
 

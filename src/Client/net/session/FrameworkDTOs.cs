@@ -74,6 +74,10 @@ namespace Quorvel
         public OnTrellisEventHandler? Callback = callback;
         public bool ShouldTriggerOnce = shouldTriggerOnce;
 
+        /// <summary>A one-shot's request: the id it was sent with (null without one) and its place in the order sent.</summary>
+        public string? RequestUID;
+        internal long Sent;
+
         public void Destroy() => Callback = null;
     }
 }

@@ -106,6 +106,9 @@ public abstract class SocketBase
         return _publish(serverEvent, data, target, targetClassString, methodToCall, uid);
     }
 
+    /// <summary>The request id the last publish was sent with (null without one); the client matches its reply by it.</summary>
+    public string? LastRequestUID { get; private set; }
+
     /// <summary>A request id: a random draw in lower-case hex, its first two digits dropped when it has 5 or more.</summary>
     public static string GenerateRequestUID()
     {
@@ -117,6 +120,7 @@ public abstract class SocketBase
     protected CErrorType _publish(string serverEvent, object? data, string? target, string? targetClassString, string? methodToCall, string? requestUID)
     {
         if (requestUID is null && (Client?.ShouldAutoGenerateRequestUIDs ?? false)) requestUID = GenerateRequestUID();
+        LastRequestUID = requestUID;
         var pEvent = _getPublishEvent(serverEvent);
         if (!pEvent.Set(serverEvent, data, target, targetClassString, methodToCall, requestUID)) return _handlePublishEventError(pEvent);
         return _endPublish(pEvent);

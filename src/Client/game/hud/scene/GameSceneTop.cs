@@ -52,7 +52,8 @@ internal static class GameSceneTop
         (trt.AnchorMin, trt.AnchorMax, trt.Pivot) = (new Vector2(0, 1), Vector2.One, Vector2.One);
         (trt.OffsetMin, trt.OffsetMax) = (new Vector2(M_TITLE_LEFT, -230), new Vector2(-24, -184));
         title.ResizeTextForBestFit = true;
-        title.ResizeTextMinSize = 24;
+        // Beside a row of three boosters "Big tournament" has 146 units.
+        title.ResizeTextMinSize = 18;
         title.ResizeTextMaxSize = 40;
         title.ShadowColor = new Color(0, 0, 0, 0.4f);
         title.ShadowOffset = new Vector2(2, -3);

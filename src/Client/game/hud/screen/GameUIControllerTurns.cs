@@ -108,6 +108,18 @@ public partial class GameUIController
         if (timeToPlayS >= 0) row.TimeoutStart(timeToPlayS);
     }
 
+    /// <summary>
+    /// Makes the hole marks and the boosters menu this match will show (on the screen built ahead); their set-up
+    /// stays with <see cref="InitScoreDisplayForPlayers"/> and <see cref="InitBoosters"/>.
+    /// </summary>
+    public void MakeAhead(MatchGame game)
+    {
+        if (game.TypeAsGameType != GameType.SOLO_CHALLENGE) LevelsListDisplayer?.CreateLevelsDisplayer(game.Levels?.Count ?? 0, game.CurrLevelIndex);
+        if (game.IsSpectating || BoostersMenuMaker is not { } make) return;
+        if (game.GetMainGamePlayer()?.BoostersChosen is { Count: > 2 }) BoostersMenu3Boosters ??= make(3);
+        else BoostersMenu ??= make(2);
+    }
+
     public void InitBoosters()
     {
         if (m_game is not { } game || LocalPlayer.Current is not { } player) return;
@@ -128,7 +140,11 @@ public partial class GameUIController
             menu.Init(main, canUse);
             menu.GameObject.SetActive(true);
         }
-        if (!canUse || m_currentInGamePlayers is not { } rows) return;
+        if (!canUse || m_currentInGamePlayers is not { } rows)
+        {
+            _titleClearOfBoosters(null);
+            return;
+        }
         UnbindBoosters(game);
         for (int i = 0; i < rows.PlayersDisplayer.Length; i++)
         {
@@ -144,6 +160,27 @@ public partial class GameUIController
                 m_mainBall = ball;
             }
         }
+        _titleClearOfBoosters(rows);
+    }
+
+    private const float M_TITLE_MARGIN = 10f;
+    private float m_titleLeft = float.NaN;
+
+    // The title's box starts past the boosters shown beside the rows at its height, however many they are
+    // (its built box clears two; a row of three reached under it).
+    private void _titleClearOfBoosters(InGamePlayers? rows)
+    {
+        if (TxtLevelName?.RectTransform is not { Parent: RectTransform bar } title) return;
+        if (float.IsNaN(m_titleLeft)) m_titleLeft = title.OffsetMin.X;
+        var (barRect, box) = (bar.WorldRect, title.WorldRect);
+        float left = m_titleLeft, perUnit = bar.Size.X / barRect.Width;
+        foreach (var row in rows?.PlayersDisplayer ?? [])
+        {
+            if (row?.CurrentBoosterList?.GameObject is not { ActiveInHierarchy: true } list || list.Transform is not RectTransform rt) continue;
+            var r = rt.WorldRect;
+            if (r.YMin < box.YMax && box.YMin < r.YMax) left = MathF.Max(left, (r.XMax - barRect.XMin) * perUnit + M_TITLE_MARGIN);
+        }
+        if (title.OffsetMin.X != left) title.OffsetMin = new Vector2(left, title.OffsetMin.Y);
     }
 
     private void UnbindBoosters(MatchGame? game)
