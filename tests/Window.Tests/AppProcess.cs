@@ -270,6 +270,12 @@ internal static class AppProcess
             };
             Process.OutputDataReceived += (_, e) =>
             {
+                if (e.Data is null)
+                {
+                    m_outRead.Set();
+                    Changed();
+                    return;
+                }
                 if (e.Data is { } line && line.StartsWith(FrameLine, StringComparison.Ordinal) &&
                     int.TryParse(line.AsSpan(FrameLine.Length), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int frame))
                 {
@@ -282,7 +288,8 @@ internal static class AppProcess
             };
             Process.ErrorDataReceived += (_, e) =>
             {
-                lock (m_out) m_out.AppendLine(e.Data);
+                if (e.Data is null) m_errRead.Set();
+                else lock (m_out) m_out.AppendLine(e.Data);
                 Changed();
             };
             Process.BeginOutputReadLine();
@@ -290,6 +297,21 @@ internal static class AppProcess
         }
 
         public Process Process { get; }
+
+        // Set when the app's streams have ended, their last lines read; never disposed, as a late reader may still set them.
+        private readonly ManualResetEventSlim m_outRead = new(), m_errRead = new();
+
+        /// <summary>
+        /// Waits up to <paramref name="milliseconds"/> for the app to end and for its last lines to be read: the
+        /// process's own timed wait returns at the exit, while its output may still be on its way to <see cref="Out"/>
+        /// (on a loaded machine the quit's own log lines came after it).
+        /// </summary>
+        public bool WaitForExit(int milliseconds)
+        {
+            var bound = Stopwatch.StartNew();
+            TimeSpan Left() => TimeSpan.FromMilliseconds(Math.Max(0, milliseconds - bound.ElapsedMilliseconds));
+            return Process.WaitForExit(milliseconds) && m_outRead.Wait(Left()) && m_errRead.Wait(Left());
+        }
 
         /// <summary>The app's own display, or none where it runs on the runner's.</summary>
         public string? DisplayName => m_display?.Name;
@@ -430,7 +452,7 @@ internal static class AppProcess
         {
             // Done driving: the frames left are drawn unpaced.
             Process.StandardInput.Close();
-            Assert.True(Process.WaitForExit(timeoutMs * Xdo.SLACK), "the app did not end:\n" + Out);
+            Assert.True(WaitForExit(timeoutMs * Xdo.SLACK), "the app did not end:\n" + Out);
             return SceneShot.Read(file);
         }
 

@@ -15,17 +15,24 @@ public static class CoursePicture
     public const float M_WASH = 0.7f, M_WASH_SHADE = 0.45f;
     private const float M_MOST_ZOOM = 1.5f;
 
-    /// <summary>The first level name and the colour of a course of ASSETS/GameData/Courses.json; null when no course has the key.</summary>
+    /// <summary>The card's face where the challenge has no colour of its own (a tournament's).</summary>
+    public static readonly Color M_DEFAULT_COLOUR = Color.FromBytes(52, 76, 108);
+    private static readonly string[] s_catalogs = ["Courses", "Tournaments"];
+
+    /// <summary>The first level name and the card's colour of a course or tournament of ASSETS/GameData; null when none has the key.</summary>
     public static (string Level, Color Colour)? Find(string assets, string key)
     {
-        var file = Path.Combine(assets, "GameData", "Courses.json");
-        if (!File.Exists(file)) return null;
-        foreach (var e in JsonNode.Parse(File.ReadAllText(file))?["entities"]?.AsArray() ?? [])
+        foreach (var catalog in s_catalogs)
         {
-            if (e?["Key"]?.GetValue<string>() != key) continue;
-            if (e["LevelNames"]?.AsArray().FirstOrDefault()?.GetValue<string>() is not { } first) return null;
-            long rgb = e["ChallengeColourRaw"]?.GetValue<long>() ?? 0;
-            return (first, Color.FromBytes((int)(rgb >> 16) & 255, (int)(rgb >> 8) & 255, (int)rgb & 255));
+            var file = Path.Combine(assets, "GameData", catalog + ".json");
+            if (!File.Exists(file)) continue;
+            foreach (var e in JsonNode.Parse(File.ReadAllText(file))?["entities"]?.AsArray() ?? [])
+            {
+                if (e?["Key"]?.GetValue<string>() != key) continue;
+                if (e["LevelNames"]?.AsArray().FirstOrDefault()?.GetValue<string>() is not { } first) return null;
+                if (e["ChallengeColourRaw"]?.GetValue<long>() is not { } rgb) return (first, M_DEFAULT_COLOUR);
+                return (first, Color.FromBytes((int)(rgb >> 16) & 255, (int)(rgb >> 8) & 255, (int)rgb & 255));
+            }
         }
         return null;
     }

@@ -196,7 +196,7 @@ public static class LevelToolCommands
             return Usage(stderr);
         if (CoursePicture.Find(assets, key) is not { } course)
         {
-            stderr.WriteLine($"no course has the key {key} with a level in {Path.Combine(assets, "GameData")}");
+            stderr.WriteLine($"no course or tournament has the key {key} with a level in {Path.Combine(assets, "GameData")}");
             return REJECTED;
         }
         if (!LevelNames.IsValidBuiltInName(course.Level))

@@ -66,18 +66,18 @@ public sealed class AutoPlaySearchTests : BallTestBase
         Assert.DoesNotContain("error", first);
         var copy = turns.LoadedContext!;
         // Needed: it stays, however often the heap is collected.
-        Assert.False(await _collected(copy, tries: 5));
+        Assert.False(await Collected(copy, tries: 5));
         // The other user's search runs on the same copy; the first user's need keeps it once the search's is gone.
         Assert.NotNull(await search.Plan(turn));
         Assert.Same(copy, turns.LoadedContext);
         // Its assemblies were all loaded ahead: one the runtime asks the context for opens ICU's collator.
         Assert.Equal(0, turns.FoundWhenAsked);
         Volatile.Write(ref searcherNeeds, false);
-        Assert.False(await _collected(copy, tries: 5));
+        Assert.False(await Collected(copy, tries: 5));
 
         Volatile.Write(ref needed, false);
         // The worker collects it itself: a screen that stands allocates nothing and would never collect.
-        Assert.True(await _collected(copy, tries: 200, collect: false), "the load context was kept after no match needed it");
+        Assert.True(await Collected(copy, tries: 200, collect: false), "the load context was kept after no match needed it");
         // The next match's turn loads a copy anew, which searches the same shot.
         Assert.Equal(_shot(first), _shot(await turns.Run(request)));
         Assert.NotSame(copy, turns.LoadedContext);
@@ -86,7 +86,7 @@ public sealed class AutoPlaySearchTests : BallTestBase
     // The shot an answer carries, in words (its vectors are compared by what they hold).
     private static string? _shot(string answer) => AutoPlaySearch.Shot(System.Text.Json.Nodes.JsonNode.Parse(answer)!.AsObject())?.ToString();
 
-    private static async Task<bool> _collected(WeakReference context, int tries, bool collect = true)
+    internal static async Task<bool> Collected(WeakReference context, int tries, bool collect = true)
     {
         for (int i = 0; i < tries; i++)
         {

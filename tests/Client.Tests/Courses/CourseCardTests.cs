@@ -42,12 +42,12 @@ public sealed class CourseCardTests : IDisposable
     }
 
     [Fact]
-    public void Every_shipped_course_shows_its_first_holes_picture_at_the_size_of_the_cards_panel()
+    public void Every_shipped_course_and_tournament_shows_its_first_holes_picture_at_the_size_of_the_cards_panel()
     {
         var db = new Quorvel.LocalDB(16, 600, false);
         GameDataLoader.StoreBuiltIn(db);
-        var courses = db.GetByLocation<Course>("Course.", null);
-        Assert.Equal(14, courses.Count);
+        var courses = db.GetByLocation<ChallengeBase>("Course.", null).Concat(db.GetByLocation<ChallengeBase>("Tournament.", null)).ToList();
+        Assert.Equal(16, courses.Count);
         foreach (var course in courses)
         {
             var card = CourseWidgets.CreateCard(m_app.Canvas);

@@ -23,7 +23,18 @@ internal sealed class FakeLevelServer : IDisposable
     public string BaseAddress { get; }
     public int Status { get; set; } = 200;
     public string Body { get; set; } = "{}";
-    public List<(string Method, string Url)> Requests { get; } = [];
+    private readonly List<(string Method, string Url)> m_requests = [];
+
+    /// <summary>The requests served so far (the server's thread adds to them).</summary>
+    public IReadOnlyList<(string Method, string Url)> RequestsSoFar
+    {
+        get { lock (m_requests) return [.. m_requests]; }
+    }
+
+    public int RequestCount
+    {
+        get { lock (m_requests) return m_requests.Count; }
+    }
 
     private static int FreePort()
     {
@@ -47,7 +58,7 @@ internal sealed class FakeLevelServer : IDisposable
             {
                 return;
             }
-            lock (Requests) Requests.Add((ctx.Request.HttpMethod, ctx.Request.RawUrl ?? ""));
+            lock (m_requests) m_requests.Add((ctx.Request.HttpMethod, ctx.Request.RawUrl ?? ""));
             var bytes = Encoding.UTF8.GetBytes(Body);
             try
             {

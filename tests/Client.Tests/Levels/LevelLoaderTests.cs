@@ -36,13 +36,17 @@ public sealed class LevelLoaderTests : IDisposable
             calls++;
         };
         loader.GetLevels(names, tieBreak);
-        for (var i = 0; i < 400 && got is null; i++)
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (got is null && waited.Elapsed < LoadedMachineBound)
         {
             m_runner.Frame();
             if (got is null) Thread.Sleep(5);
         }
         return (got, tb, calls);
     }
+
+    // A public level comes over a real socket, which a loaded machine answers in seconds: the bound only ends a stopped run.
+    private static readonly TimeSpan LoadedMachineBound = TimeSpan.FromSeconds(60);
 
     [Fact]
     public void Built_in_levels_load_in_order_with_the_tie_break_and_come_from_the_cache_next_time()
@@ -131,7 +135,7 @@ public sealed class LevelLoaderTests : IDisposable
         var loader = new LevelLoader(() => m_host, () => m_golfUID);
         var (levels, _, calls) = Request(loader, ["ab12", "Level101", "cd 34", "ee", "gone"], null);
         Assert.Equal(1, calls);
-        var (method, url) = Assert.Single(server.Requests);
+        var (method, url) = Assert.Single(server.RequestsSoFar);
         Assert.Equal("POST", method);
         Assert.Equal("/level/get?golfUID=4242&ids=ab12+cd%2034+ee+gone", url);
 
@@ -149,8 +153,9 @@ public sealed class LevelLoaderTests : IDisposable
 
         // A cached playable public level reports a play.
         Request(loader, ["ab12"], null);
-        for (var i = 0; i < 100 && server.Requests.Count < 2; i++) Thread.Sleep(5);
-        Assert.Equal("/level/play?id=ab12", server.Requests[^1].Url);
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (server.RequestCount < 2 && waited.Elapsed < LoadedMachineBound) Thread.Sleep(5);
+        Assert.Equal("/level/play?id=ab12", server.RequestsSoFar[^1].Url);
     }
 
     [Theory]

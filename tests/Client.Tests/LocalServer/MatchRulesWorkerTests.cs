@@ -8,7 +8,7 @@ namespace Client.Tests.LocalServer;
 /// <summary>The rules at a match's end in the opponent's copy of the client: the catalogs read once, the answers as on a fresh read.</summary>
 public sealed class MatchRulesWorkerTests
 {
-    private static JsonObject Seat(string key, int position, string rankKey, int notches, float elo, int streak) => new()
+    internal static JsonObject Seat(string key, int position, string rankKey, int notches, float elo, int streak) => new()
     {
         ["key"] = key, ["position"] = position, ["winStreak"] = streak,
         ["rank"] = new JsonObject
@@ -18,7 +18,7 @@ public sealed class MatchRulesWorkerTests
         },
     };
 
-    private static string Request(GameType type, string? course, params JsonObject[] seats) =>
+    internal static string Request(GameType type, string? course, params JsonObject[] seats) =>
         new JsonObject { ["gameType"] = (int)type, ["challengeKey"] = course, ["players"] = new JsonArray(seats) }.ToJsonString();
 
     // What the copy's own statics say of its catalog reads.
@@ -51,6 +51,20 @@ public sealed class MatchRulesWorkerTests
             foreach (var (end, answer) in ends.Zip(first))
                 Assert.Equal(answer, await turns.Settle(end));
         Assert.Equal(1, Reads(turns));
+    }
+
+    [Fact]
+    public async Task The_copy_that_settled_a_match_goes_once_no_match_needs_it()
+    {
+        bool needed = true;
+        using var turns = new IsolatedBotTurns(Engine.Assets.Root, _ => { }) { IdleCheck = TimeSpan.FromMilliseconds(20) }
+            .Needs(() => Volatile.Read(ref needed));
+        Assert.DoesNotContain("error", await turns.Settle(Request(GameType.ZENITH, "Course.Course9", Seat("A", 0, "Rank.Rank2", 2, 1100, 1))));
+        var copy = turns.LoadedContext!;
+        Volatile.Write(ref needed, false);
+        // The rules read their catalogs by reflection, and the serializer (the default context's) keeps the
+        // accessors it emitted for them in a cache of its own: the worker has it let them go, then collects.
+        Assert.True(await Golf.Tests.AI.AutoPlaySearchTests.Collected(copy, tries: 200, collect: false), "the load context was kept after the match's end");
     }
 
     [Fact]

@@ -117,11 +117,24 @@ internal static class TestWait
     /// <summary>Blocks the test's thread (which is the loop's main thread) until the task ends.</summary>
     public static void For(Task task) => Assert.True(task.Wait(TimeSpan.FromSeconds(10)), "task did not end");
 
-    /// <summary>Runs an action on a thread of its own and waits for it.</summary>
+    /// <summary>Runs an action on a thread of its own and waits for it; what it throws is thrown on the test's thread.</summary>
     public static void OnWorkerThread(Action action)
     {
-        var thread = new Thread(() => action());
+        // Thrown on the worker, a failed assertion would end the test host instead of failing the test.
+        System.Runtime.ExceptionServices.ExceptionDispatchInfo? failure = null;
+        var thread = new Thread(() =>
+        {
+            try
+            {
+                action();
+            }
+            catch (Exception e)
+            {
+                failure = System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(e);
+            }
+        });
         thread.Start();
         thread.Join();
+        failure?.Throw();
     }
 }

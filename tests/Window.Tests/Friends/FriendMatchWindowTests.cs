@@ -1,7 +1,5 @@
 using System.Diagnostics;
 using System.Globalization;
-using System.Net;
-using System.Net.Sockets;
 using System.Text.RegularExpressions;
 
 namespace Window.Tests.Friends;
@@ -10,46 +8,35 @@ namespace Window.Tests.Friends;
 /// Two windows on one local server: the first player finds the second by his number, adds him, challenges him from
 /// the friends list; the invitation pops up in the second window, he accepts, and both play the friend match.
 /// </summary>
-public sealed class FriendMatchWindowTests
+public sealed partial class FriendMatchWindowTests
 {
     // Window pixels of the 540×960 window, from the top left.
     private const int HOME_FRIENDS_X = 372, HOME_FRIENDS_Y = 787, SEARCH_X = 453, SEARCH_Y = 181;
     private const int INPUT_X = 195, INPUT_Y = 387, FIND_X = 408, FIND_Y = 387, ADD_X = 270, ADD_Y = 617, CLOSE_X = 467, CLOSE_Y = 308;
     private const int ROW_PLAY_X = 450, ROW_PLAY_Y = 357, HEAD_TO_HEAD_X = 270, HEAD_TO_HEAD_Y = 415, ACCEPT_X = 375, ACCEPT_Y = 647;
 
-    private static int FreePort()
-    {
-        var l = new TcpListener(IPAddress.Loopback, 0);
-        l.Start();
-        int port = ((IPEndPoint)l.LocalEndpoint).Port;
-        l.Stop();
-        return port;
-    }
-
-    private static Process StartServer(int port, string data)
+    /// <summary>
+    /// The local server on a port it takes itself, and that port from its log: a port found free and handed over would
+    /// be free to another process meanwhile, and a probe of it could reach that one.
+    /// </summary>
+    private static (Process Server, int Port) StartServer(string data)
     {
         var dll = Path.Combine(AppProcess.RepoRoot, "tools", "LocalServer", "bin", Path.GetFileName(Path.GetDirectoryName(Path.GetDirectoryName(AppProcess.DesktopDll))!), "net10.0", "LocalServer.dll");
         var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var a in (string[])[dll, "--port", port.ToString(CultureInfo.InvariantCulture), "--data-dir", data]) psi.ArgumentList.Add(a);
+        foreach (var a in (string[])[dll, "--port", "0", "--data-dir", data]) psi.ArgumentList.Add(a);
         var server = Process.Start(psi)!;
-        server.OutputDataReceived += (_, _) => { };
-        server.ErrorDataReceived += (_, _) => { };
+        var log = new System.Text.StringBuilder();
+        server.OutputDataReceived += (_, e) => { lock (log) log.AppendLine(e.Data); };
+        server.ErrorDataReceived += (_, e) => { lock (log) log.AppendLine(e.Data); };
         server.BeginOutputReadLine();
         server.BeginErrorReadLine();
-        Assert.True(Xdo.WaitFor(() =>
-        {
-            try
-            {
-                using var probe = new TcpClient("127.0.0.1", port);
-                return true;
-            }
-            catch (SocketException)
-            {
-                return false;
-            }
-        }, 30), "the local server did not listen");
-        return server;
+        string Log() { lock (log) return log.ToString(); }
+        Assert.True(Xdo.WaitFor(() => Listening().IsMatch(Log()) || server.HasExited, 30) && !server.HasExited, "the local server did not listen:\n" + Log());
+        return (server, int.Parse(Listening().Match(Log()).Groups[1].Value, CultureInfo.InvariantCulture));
     }
+
+    [GeneratedRegex(@"listening on 127\.0\.0\.1:(\d+)")]
+    private static partial Regex Listening();
 
     [Fact]
     public void A_player_adds_a_second_windows_player_by_number_challenges_him_and_both_play_the_friend_match()
@@ -59,9 +46,9 @@ public sealed class FriendMatchWindowTests
             Console.WriteLine("skipped: needs a display and xdotool (run under xvfb-run)");
             return;
         }
-        int port = FreePort();
         var data = AppProcess.NewDataFolder(AppProcess.NewPlayer);
-        using var server = StartServer(port, data);
+        var (started, port) = StartServer(data);
+        using var server = started;
         try
         {
             var aShot = AppProcess.ShotFile("FriendMatchInviter");

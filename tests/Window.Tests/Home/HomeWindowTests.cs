@@ -55,7 +55,7 @@ public class HomeWindowTests
             Xdo.Run("key Escape");
             Assert.True(Xdo.WaitFor(() => live.Out.Contains(FIRST) || live.Process.HasExited, 10), "the first Escape was not seen:\n" + live.Out);
             Xdo.Run("key Escape");
-            Assert.True(live.Process.WaitForExit(15_000 * Xdo.SLACK), "two Escapes did not quit:\n" + live.Out);
+            Assert.True(live.WaitForExit(15_000 * Xdo.SLACK), "two Escapes did not quit:\n" + live.Out);
         }
         Assert.Equal(1, Count(live.Out, FIRST));
         Assert.Contains(QUIT, live.Out);
@@ -76,7 +76,7 @@ public class HomeWindowTests
         using (live.RealTime())
         {
             Xdo.Run("key Escape Escape");
-            Assert.True(live.Process.WaitForExit(15_000 * Xdo.SLACK), "two quick Escapes did not quit:\n" + live.Out);
+            Assert.True(live.WaitForExit(15_000 * Xdo.SLACK), "two quick Escapes did not quit:\n" + live.Out);
         }
         Assert.Equal(1, Count(live.Out, FIRST));
         Assert.Contains(QUIT, live.Out);

@@ -40,8 +40,7 @@ internal sealed partial class ShotPlanner(AppProcess.Live live, string window)
         if (nextGoal is not null && other is null && Line(lines, "status") == "ALIVE" && Line(lines, "foul") == "-" &&
             Line(lines, "position")?.Split(' ') is [var x, var y])
         {
-            var next = Searched(Args(level, nextGoal, (int.Parse(x, CultureInfo.InvariantCulture), int.Parse(y, CultureInfo.InvariantCulture)), null));
-            if (!next.IsValueCreated) ThreadPool.QueueUserWorkItem(_ => _ = next.Value);
+            StartAhead(Searched(Args(level, nextGoal, (int.Parse(x, CultureInfo.InvariantCulture), int.Parse(y, CultureInfo.InvariantCulture)), null)));
         }
         return (int.Parse(drag[1], CultureInfo.InvariantCulture), int.Parse(drag[2], CultureInfo.InvariantCulture), output);
     }
@@ -64,8 +63,28 @@ internal sealed partial class ShotPlanner(AppProcess.Live live, string window)
     /// </summary>
     internal static void SearchAhead(string level, string goal)
     {
-        var first = Searched(ArgsOf(level, goal, [], null, null));
-        if (!first.IsValueCreated) ThreadPool.QueueUserWorkItem(_ => _ = first.Value);
+        StartAhead(Searched(ArgsOf(level, goal, [], null, null)));
+    }
+
+    /// <summary>
+    /// Runs a search on a pool thread before any test asks for it. A failure there (a simulator that never ends)
+    /// would end the test host, and with it the run, even when no test asks for that search: it stays in the
+    /// search, which throws it again in the test that asks.
+    /// </summary>
+    private static void StartAhead(Lazy<(int ExitCode, string Output, string Errors)> search)
+    {
+        if (search.IsValueCreated) return;
+        ThreadPool.QueueUserWorkItem(_ =>
+        {
+            try
+            {
+                _ = search.Value;
+            }
+            catch (Exception)
+            {
+                // Kept by the search for the test that asks for it.
+            }
+        });
     }
 
     private static Lazy<(int ExitCode, string Output, string Errors)> Searched(string[] args) =>

@@ -2,6 +2,8 @@ using System.Collections.Concurrent;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 using System.Runtime.Loader;
+using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 
 namespace Golf.LocalServer.Bot;
 
@@ -90,7 +92,8 @@ public sealed class IsolatedBotTurns : IDisposable
         {
             bool took;
             (bool IsRules, string Request, TaskCompletionSource<string> Answer) item;
-            try { took = m_work.TryTake(out item, m_copy is null ? Timeout.InfiniteTimeSpan : IdleCheck); }
+            var wait = m_copy is not null ? IdleCheck : m_unloading is not null ? _untilStale() : Timeout.InfiniteTimeSpan;
+            try { took = m_work.TryTake(out item, wait); }
             catch (InvalidOperationException) { break; }
             // Loaded for the first request, not with the server: the second copy of the engine and its
             // types waits for the first match against the opponent.
@@ -103,20 +106,51 @@ public sealed class IsolatedBotTurns : IDisposable
             // stood idle for a while, not after each answer. Unloading at once put a load and the
             // unload's collections (a few hundred ms each) on every match's end, where a reply waits
             // for them, and again on the next end that follows soon.
-            if (m_copy is not null && !_needed()) _unload();
+            if (m_copy is not null && !_needed()) m_unloading = _startUnload();
+            if (m_unloading is not null && _untilStale() == TimeSpan.Zero)
+            {
+                m_log(_collect(m_unloading) ? "[LocalServer] the opponent's copy of the engine is unloaded" : "[LocalServer] the opponent's copy of the engine is still held after its unloading");
+                m_unloading = null;
+            }
         }
     }
 
-    private void _unload()
+    // The copy being unloaded, until the serializer's cache has let it go and the heap was collected.
+    private WeakReference? m_unloading;
+    private long m_lastAnswer;
+
+    // The serializer (the default context's) keeps the accessors it emits for a contract's members in a
+    // cache of its own, each until a later contract built by reflection finds it unused for a second: the
+    // copy's accessors would keep its types and code loaded at Home for as long as the app builds none.
+    private static readonly TimeSpan s_serializerStale = TimeSpan.FromMilliseconds(1200);
+
+    private TimeSpan _untilStale()
     {
-        var unloading = _startUnload();
+        long left = m_lastAnswer + (long)s_serializerStale.TotalMilliseconds - Environment.TickCount64;
+        return left > 0 ? TimeSpan.FromMilliseconds(left) : TimeSpan.Zero;
+    }
+
+    private static bool _collect(WeakReference unloading)
+    {
+        // A contract built afresh has the serializer drop the accessors gone stale, the copy's among them.
+        _ = new JsonSerializerOptions { TypeInfoResolver = new DefaultJsonTypeInfoResolver() }.GetTypeInfo(typeof(StaleProbe));
         // The copy goes in steps, its objects first, then, once their finalizers have run, its types
         // and code: a few collections, which a screen that allocates nothing never makes by itself.
-        for (int i = 0; i < M_UNLOAD_COLLECTIONS && unloading is { IsAlive: true }; i++)
+        for (int i = 0; i < M_UNLOAD_COLLECTIONS && unloading.IsAlive; i++)
         {
             GC.Collect();
             GC.WaitForPendingFinalizers();
         }
+        if (unloading.IsAlive) return false;
+        // What the copy's objects took is free but still committed to the heap, which keeps it for its own
+        // growth: a compacting collection gives it back (a long-running server otherwise holds it after each match).
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        return true;
+    }
+
+    private sealed class StaleProbe
+    {
+        public int Value { get; set; }
     }
 
     private const int M_UNLOAD_COLLECTIONS = 10;
@@ -149,6 +183,7 @@ public sealed class IsolatedBotTurns : IDisposable
             m_log("[LocalServer] " + (isRules ? "the rules of a match's end" : "an opponent's turn") + " failed: " + e.GetType().Name + " " + e.Message);
             answer.SetResult(_error(e.GetType().Name));
         }
+        finally { m_lastAnswer = Environment.TickCount64; }
     }
 
     [MethodImpl(MethodImplOptions.NoInlining)]
