@@ -44,7 +44,7 @@ internal sealed class LeaderboardHandlers(RecordStore records, Teams.TeamStore t
         if (dto.IsForScoreLeaderboard)
             return new GetPlayerScoreLeaderboardDTO { Players = [], MainPlayer = _scoreRow(me, alone) };
         if (!dto.IsCurrentLeaderboard || type != GameType.ZENITH)
-            return new GetLeaderboardDTO { ForGameType = dto.ForGameType, Players = [], MainPlayer = _row(me, alone) };
+            return new GetLeaderboardDTO { ForGameType = dto.ForGameType, Players = [], MainPlayer = _row(me, alone, counted: false) };
         var scope = all.Where(r => _inScope(r, me, eventName, dto)).OrderByDescending(r => r.ZenithVictories).ThenBy(r => r.GolfUID).ToList();
         var ranked = scope.Where(r => r.ZenithVictories > 0 || r.Key == me.Key).ToList();
         int mine = ranked.FindIndex(r => r.Key == me.Key) + 1;
@@ -73,7 +73,7 @@ internal sealed class LeaderboardHandlers(RecordStore records, Teams.TeamStore t
         {
             ForGameType = dto.ForGameType,
             Players = [.. rows.Select((b, i) => Row(b, i + 1))],
-            MainPlayer = mine >= 0 ? Row(rows[mine], mine + 1) : _row(me, 0),
+            MainPlayer = mine >= 0 ? Row(rows[mine], mine + 1) : _row(me, 0, counted: false),
         };
     }
 
@@ -86,10 +86,11 @@ internal sealed class LeaderboardHandlers(RecordStore records, Teams.TeamStore t
         _ => true,
     };
 
-    private static PlayerLeaderboardDTO _row(PlayerRecord r, int place) => new()
+    // The record counts the current season's ranked games only: a board of another mode or season has none of them.
+    private static PlayerLeaderboardDTO _row(PlayerRecord r, int place, bool counted = true) => new()
     {
         GolfUID = r.GolfUID, GolfNickname = r.GolfNickname, AvatarCode = r.AvatarCode, XP = r.CurrXP, OverallRanking = place,
-        NumVictories = r.ZenithVictories, VictoryPC = r.ZenithGames > 0 ? (float)r.ZenithVictories / r.ZenithGames : 0f,
+        NumVictories = counted ? r.ZenithVictories : 0, VictoryPC = counted && r.ZenithGames > 0 ? (float)r.ZenithVictories / r.ZenithGames : 0f,
         PlayerRank = new PlayerRank { RankKey = r.Rank.RankKey, RankNotches = r.Rank.RankNotches, Elo = r.Rank.Elo },
     };
 

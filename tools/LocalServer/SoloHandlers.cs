@@ -244,19 +244,25 @@ internal sealed class SoloHandlers(RecordStore records, ServerCatalogs catalogs,
         lock (m_lock) return _dayOf(DateOf(nowMS())).Rows.FindIndex(d => d.Key == key);
     }
 
-    /// <summary>The rows of the player's group; none when he has not played today.</summary>
+    /// <summary>
+    /// The rows of the player's group; none when he has not played today. Each player's name, picture and
+    /// experience are read from his record as they stand now, not as they stood when he joined the day.
+    /// </summary>
     private Dictionary<string, UserSoloChallengeDTO>? _group(string key)
     {
+        List<SoloDayRow> rows;
         lock (m_lock)
         {
             int index = _indexOf(key);
             if (index < 0) return null;
             int first = index / GROUP_SIZE * GROUP_SIZE;
-            return m_day!.Rows.Skip(first).Take(GROUP_SIZE).ToDictionary(d => d.Key, d => new UserSoloChallengeDTO
-            {
-                Key = d.Key, GolfUID = d.GolfUID, GolfNickname = d.GolfNickname, CurrXP = d.CurrXP, AvatarCode = d.AvatarCode, ScoreI = d.ScoreI,
-            });
+            rows = [.. m_day!.Rows.Skip(first).Take(GROUP_SIZE)];
         }
+        // Outside the day's lock: a score's answer already holds the records' lock and then takes the day's.
+        return rows.ToDictionary(d => d.Key, d => records.With(d.Key, d.GolfUID, r => new UserSoloChallengeDTO
+        {
+            Key = d.Key, GolfUID = d.GolfUID, GolfNickname = r.GolfNickname, CurrXP = r.CurrXP, AvatarCode = r.AvatarCode, ScoreI = d.ScoreI,
+        }, false));
     }
 }
 

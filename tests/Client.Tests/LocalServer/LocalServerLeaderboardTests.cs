@@ -31,7 +31,8 @@ public sealed class LocalServerLeaderboardTests : IDisposable
     }
 
     // A board the server keeps nobody on still places the player first, in the row kind of its board:
-    // the screen sends the player home from a board whose own entry is missing or of another kind.
+    // the screen sends the player home from a board whose own entry is missing or of another kind. The
+    // player's ranked victories are not counted on it.
     [Theory]
     [InlineData(7, false, "GetLeaderboardDTO", "PlayerLeaderboardDTO")]
     [InlineData(4, false, "GetLeaderboardDTO", "PlayerLeaderboardDTO")]
@@ -39,6 +40,7 @@ public sealed class LocalServerLeaderboardTests : IDisposable
     public void A_board_with_nobody_on_it_places_the_player_first_in_its_own_row_kind(int gameType, bool score, string board, string row)
     {
         using var me = new MatchClient(m_local.Port);
+        m_local.Server.Records.With(me.Key, (long)me.User["golfUID"]!, r => (r.ZenithGames, r.ZenithVictories) = (3, 2), true);
         var ask = Board(gameType);
         ask["isForScoreLeaderboard"] = score;
         var reply = me.Ask(E + "GetWorldLeaderboard", ask)["attachment"]!;
@@ -46,6 +48,7 @@ public sealed class LocalServerLeaderboardTests : IDisposable
         Assert.Empty(MatchClient.Items(reply["players"]));
         Assert.Equal(D + row, (string)reply["mainPlayer"]!["class"]!);
         Assert.Equal(1, (int)reply["mainPlayer"]!["overallRanking"]!);
+        Assert.Equal(0, (int?)reply["mainPlayer"]!["numVictories"] ?? 0);
     }
 
     [Fact]

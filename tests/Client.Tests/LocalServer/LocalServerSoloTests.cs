@@ -58,6 +58,18 @@ public sealed class LocalServerSoloTests : IDisposable
         Assert.Equal(21_250, (int)Row(scores, me.Key)["scoreI"]!);
     }
 
+    // The row was written when the player joined the day; a picture chosen since shows on the board.
+    [Fact]
+    public void The_group_shows_the_players_picture_as_it_is_now()
+    {
+        using var me = new MatchClient(m_local.Port);
+        Assert.True((bool)me.Ask(S + "StartSoloChallenge", null)["success"]!);
+        const string USER = "com.quorvel.zenith.server.event.user.";
+        Assert.True((bool)me.Ask(USER + "ChangeAvatar", new JsonObject { ["class"] = USER + "dto.ChangeAvatarDTO", ["changeAvatarType"] = 0, ["avatarCode"] = 123456 })["success"]!);
+        var scores = me.Ask(S + "GetSoloChallengeScore", null)["attachment"]!["scores"]!;
+        Assert.Equal(123456, (long)Row(scores, me.Key)["avatarCode"]!);
+    }
+
     [Fact]
     public void Ending_the_wait_costs_the_price_rule_in_diamonds_and_is_refused_without_them()
     {

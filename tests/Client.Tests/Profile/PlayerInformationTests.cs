@@ -84,6 +84,8 @@ public sealed class PlayerInformationTests : IDisposable
         Assert.True(card.PlayerRankingDisplayer!.GameObject.ActiveSelf);
         Assert.False(card.PlayerZenithRankingDisplayer!.GameObject.ActiveSelf);
         Assert.Equal(("Eagles", true), (card.TxtTeamName!.Value, card.TeamIcon!.GameObject.ActiveSelf));
+        // The team's own logo drawn from its packed value, not a plain disc.
+        Assert.Equal(16711680L, card.TeamIcon.GameObject.GetComponent<Golf.Kit.TeamIconDisplayer>()?.RawValue);
         // A ball the catalog does not have: no ball, the card keeps its colour.
         Assert.Null(card.ShownBallKey);
         Assert.False(card.ImageBall!.GameObject.ActiveSelf);

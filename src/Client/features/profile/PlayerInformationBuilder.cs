@@ -118,8 +118,8 @@ public static class PlayerInformationBuilder
         var team = Row(card, "Team", y -= ROW_H);
         (popup.TxtTeam, popup.BgTeamTopMedal, popup.TxtTeamVictories) = (team.Label, team.Medal, team.Value);
         // The team's logo and name on the line under its count.
-        popup.TeamIcon = UIFactory.CreateImage("TeamIcon", card, "ui/circle", Color.White, new Vector2(80, 80));
-        UIFactory.AnchorAt(popup.TeamIcon.RectTransform, TopLeft, new Vector2(80, y - ROW_H - 20), new Vector2(80, 80));
+        popup.TeamIcon = TeamIconDisplayer.Create(card, "TeamIcon", 80);
+        UIFactory.AnchorAt((RectTransform)popup.TeamIcon.Transform, TopLeft, new Vector2(80, y - ROW_H - 20), new Vector2(80, 80));
         popup.TxtTeamName = Label(card, "TxtTeamName", 44, UIPalette.Paper, TopLeft, new Vector2(190, y - ROW_H - 10), new Vector2(700, 100), FontStyle.Bold, TextAnchor.MiddleLeft);
         popup.TeamIcon.GameObject.SetActive(false);
         popup.TxtTeamName.GameObject.SetActive(false);

@@ -167,8 +167,7 @@ public sealed partial class PopupPlayerInformation
     {
         if (team is not null)
         {
-            if (TeamIcon is not null)
-                TeamIcon.Color = Color.FromBytes((int)(team.IconRaw >> 16) & 0xFF, (int)(team.IconRaw >> 8) & 0xFF, (int)team.IconRaw & 0xFF);
+            TeamIcon?.Init(team.IconRaw);
             Set(TxtTeamName, TeamName(team.Name, team.UID));
         }
         TeamIcon?.GameObject.SetActive(team is not null);

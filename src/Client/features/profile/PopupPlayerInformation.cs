@@ -34,7 +34,8 @@ public sealed partial class PopupPlayerInformation : Component, IPlayerInformati
     public XPBarDisplayer? XPBarDisplayer;
     public Image? ImageBall;
 
-    public Image? TeamIcon, BgTeamTopMedal;
+    public Image? BgTeamTopMedal;
+    public Golf.Kit.TeamIconDisplayer? TeamIcon;
     public Text? TxtTeamName, TxtTeam, TxtTeamVictories;
 
     public Text? TxtYouAreFriends;
