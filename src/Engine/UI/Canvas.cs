@@ -12,6 +12,15 @@ public enum RenderMode { ScreenSpaceOverlay, ScreenSpaceCamera, WorldSpace }
 public sealed class Canvas : Component
 {
     internal static readonly List<Canvas> s_all = new();
+
+    /// <summary>The object's first live canvas, by an exact type test (as <see cref="CanvasGroup.On"/>).</summary>
+    internal static Canvas? On(GameObject go)
+    {
+        var components = go.m_components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is Canvas c && !c.IsDestroyed) return c;
+        return null;
+    }
     internal Matrix4x4 m_laidOutWorld;
     // What the drawer drew for this canvas last, and from what (see UiDrawCache).
     [NotCopied] internal UiDrawCache? m_drawCache;
@@ -121,6 +130,19 @@ public sealed class CanvasGroup : Component
     /// <summary>Groups above this one have no effect inside it.</summary>
     public bool IgnoreParentGroups { get => m_ignoreParentGroups; set => UISystem.Set(ref m_ignoreParentGroups, value); }
 
+    /// <summary>
+    /// The object's first live group: <see cref="GameObject.GetComponent{T}"/> for this sealed type by an exact
+    /// type test, where the generic lookup calls the runtime's cast for each component (every selectable asks,
+    /// for each of its ancestors, every frame).
+    /// </summary>
+    internal static CanvasGroup? On(GameObject go)
+    {
+        var components = go.m_components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is CanvasGroup g && !g.IsDestroyed) return g;
+        return null;
+    }
+
     /// <summary>The combined effect of the groups on an object and its ancestors.</summary>
     public static (float Alpha, bool Interactable, bool BlocksRaycasts) Effective(Transform t)
     {
@@ -128,7 +150,7 @@ public sealed class CanvasGroup : Component
         bool interactable = true, blocks = true;
         for (var n = t; n is not null; n = n.Parent)
         {
-            var g = n.GameObject.GetComponent<CanvasGroup>();
+            var g = On(n.GameObject);
             if (g is null || !g.Enabled) continue;
             alpha *= g.Alpha;
             interactable &= g.Interactable;

@@ -22,7 +22,7 @@ public abstract class Graphic : Component
         {
             Canvas? found = null;
             for (var t = Transform; t is not null; t = t.Parent)
-                if (t.GameObject.GetComponent<Canvas>() is { } c) found = c;
+                if (Engine.Canvas.On(t.GameObject) is { } c) found = c;
             return found;
         }
     }

@@ -248,9 +248,20 @@ internal static class LayoutSystem
     internal static void Run(RectTransform rt)
     {
         if (!rt.GameObject.ActiveInHierarchy) return;
-        var go = rt.GameObject;
-        if (go.GetComponent<ContentSizeFitter>() is { Enabled: true } fitter) Fit(rt, fitter);
-        if (go.GetComponent<LayoutGroup>() is { Enabled: true } group) group.Arrange(rt);
+        // The object's first live fitter and group in one pass over its components (as GetComponent finds
+        // them, without its cast call for each): this runs for every object of a canvas at each layout.
+        ContentSizeFitter? fitter = null;
+        LayoutGroup? group = null;
+        var components = rt.GameObject.m_components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (c.IsDestroyed) continue;
+            if (c is ContentSizeFitter f) fitter ??= f;
+            else if (c is LayoutGroup g) group ??= g;
+        }
+        if (fitter is { Enabled: true }) Fit(rt, fitter);
+        if (group is { Enabled: true }) group.Arrange(rt);
         var children = rt.m_children;
         for (int i = 0; i < children.Count; i++)
             if (children[i] is RectTransform c) { c.Place(); Run(c); }
