@@ -30,7 +30,7 @@ public sealed class MainLoadLevelsHost(Main main) : ILoadLevelsHost
     public bool IsBackKeyPressed => Input.GetKeyDown(KeyCode.Escape);
 
     // The engine's, the playfield's, ball's, aim's and hud's, and the match screen's and its states' own.
-    private static readonly string[] M_MATCH_NAMESPACES =
+    internal static readonly string[] M_MATCH_NAMESPACES =
         ["Golf.Game", "Golf.Features.Hud", "Golf.Features.Match", "Golf.Features.Levels", "Golf.Features.Boosters", "Golf.Features.Chat", "Golf.Features.AI"];
 
     public void LearnMatchComponentsAhead()

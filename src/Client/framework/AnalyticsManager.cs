@@ -20,7 +20,7 @@ public sealed class AnalyticsManager
     public const string M_AND = "&";
     public const string M_EQUALS = "=";
 
-    private readonly IAnalyticsTransport m_transport;
+    private IAnalyticsTransport? m_transport;
     private readonly Func<long> m_nowTicks;
     private readonly Func<Component?> m_routineHost;
     private AnalyticsQueue? m_eventQueue = new();
@@ -46,7 +46,7 @@ public sealed class AnalyticsManager
     /// <param name="routineHost">the component that runs the sends; the root by default</param>
     public AnalyticsManager(IAnalyticsTransport? transport, Func<long>? nowTicks = null, Func<Component?>? routineHost = null)
     {
-        m_transport = transport ?? new HttpAnalyticsTransport();
+        m_transport = transport;
         m_nowTicks = nowTicks ?? LoopTicks;
         m_routineHost = routineHost ?? (() => Viz.instance);
     }
@@ -180,6 +180,11 @@ public sealed class AnalyticsManager
         host.StartRoutine(SendRoutine(ev, queue));
     }
 
+    // Made at the first send: code compiled at run time that only names the HTTP transport (the opponent's
+    // copy of the client, whose root never sends) would otherwise read the HTTP library's types.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private IAnalyticsTransport _transport() => m_transport ??= new HttpAnalyticsTransport();
+
     private IEnumerator SendRoutine(AnalyticsEvent ev, AnalyticsQueue queue)
     {
         long now = m_nowTicks();
@@ -187,7 +192,7 @@ public sealed class AnalyticsManager
         if (url is null) yield break;
         ev.OnSend(now);
         Task<string?> request;
-        try { request = m_transport.Get(url); }
+        try { request = _transport().Get(url); }
         catch (Exception e) { request = Task.FromResult<string?>(e.GetType().Name); }
         yield return request;
         if (m_eventQueue is null) yield break;

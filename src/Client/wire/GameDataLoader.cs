@@ -50,13 +50,16 @@ public sealed class GameDataLoader
     });
 
     /// <summary>Reads all 17 catalogs afresh and returns the request with their versions.</summary>
-    public GetGameDataDTO Load()
+    public GetGameDataDTO Load() => Load(GameDataCatalogs.All);
+
+    /// <summary>Reads only the catalogs given, afresh; the others are missing (version -1).</summary>
+    public GetGameDataDTO Load(IEnumerable<GameDataCatalog> catalogs)
     {
         m_data ??= new(20);
         m_data.Clear();
         m_errors.Clear();
         var dto = new GetGameDataDTO();
-        foreach (var catalog in GameDataCatalogs.All)
+        foreach (var catalog in catalogs)
             dto.SetVersion(catalog, _loadFile(catalog.Catalog, FOLDER + catalog.Resource));
         return dto;
     }

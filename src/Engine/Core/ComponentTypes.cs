@@ -25,7 +25,9 @@ public static class ComponentTypes
     internal static int Learn(Assembly assembly, string[] namespaces)
     {
         int learnt = 0;
-        foreach (var type in assembly.GetTypes())
+        // The public types only: a walk of every type loads the compiler's generated ones too, the regular
+        // expressions' classes among them, whose library's pages then stay resident for the process.
+        foreach (var type in assembly.GetExportedTypes())
         {
             if (type.IsAbstract || type.ContainsGenericParameters || !typeof(Component).IsAssignableFrom(type)) continue;
             if (type.Namespace is not { } ns || !Array.Exists(namespaces, n => ns == n || ns.StartsWith(n + ".", StringComparison.Ordinal))) continue;

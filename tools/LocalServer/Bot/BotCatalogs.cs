@@ -15,10 +15,18 @@ public static class BotCatalogs
 {
     private static GameDataLoader? s_loaded;
 
+    // What the match's end and the boosters' rules look up in the store: a rank and its neighbours, the
+    // course paid, a ball's ratings, a booster, the tunables. Each catalog read costs the copy its
+    // contract's types and code, which its unloading does not all give back; the other 13 are the
+    // menus' and the shop's.
+    private static readonly Type[] s_read = [typeof(CoursesJSON), typeof(RanksJSON), typeof(BallsJSON), typeof(BoostersJSON), typeof(VarConstantsJSON)];
+
+    private static IEnumerable<GameDataCatalog> Read => GameDataCatalogs.All.Where(c => Array.IndexOf(s_read, c.Catalog) >= 0);
+
     /// <summary>How many times this copy has read the catalogs.</summary>
     public static int Reads { get; private set; }
 
-    /// <summary>A root with every built-in catalog's records in its store, read the first time only.</summary>
+    /// <summary>A root with the built-in catalogs the copy's rules read in its store, read the first time only.</summary>
     public static GameObject MakeRoot(string name)
     {
         var root = new GameObject(name);
@@ -32,7 +40,7 @@ public static class BotCatalogs
         if (s_loaded is null)
         {
             var loader = new GameDataLoader();
-            loader.Load();
+            loader.Load(Read);
             (s_loaded, Reads) = (loader, Reads + 1);
         }
         foreach (var data in s_loaded.Data.Values) Viz.LocalDB!.AddAll(data.Records.ToList());
