@@ -20,6 +20,7 @@ internal sealed class EndPopupsScript : Component
     public PopupEndSolo? EndSolo;
     private int m_done;
     private int m_reported;
+    private static readonly long TEAM_LOGO = new Golf.Wire.TeamIcon(0) { Colour1Index = 2, Colour2Index = 5, Colour3Index = 1, Motif1Index = 3, Motif2Index = 2 }.RawValue;
 
     protected override void Update()
     {
@@ -61,8 +62,10 @@ internal sealed class EndPopupsScript : Component
             (me.PlayerRank, rival.PlayerRank) = (new PlayerRank { RankKey = "Rank.Rank2" }, new PlayerRank { RankKey = "Rank.Rank1" });
         }
         popup.Clean();
-        popup.InitEndLevel(Game!, Golf.Account.LocalPlayer.Current!.CurrLevel, won ? 120f : 25f, won ? 0 : 1, won ? 150 : 0, null, null, null, 0, 0);
+        popup.InitEndLevel(Game!, Golf.Account.LocalPlayer.Current!.CurrLevel, won ? 120f : 25f, won ? 0 : 1, won ? 150 : 0, null, null, null, won ? 2 : 0, 0);
         popup.Show(-1f, false);
+        // The won match's team points by the player's team's logo, as the team's answer brings it.
+        if (won) popup.ShowTeam(TEAM_LOGO);
         Log.Info($"[EndPopups] {(won ? "won" : "lost")} match shown");
     }
 
