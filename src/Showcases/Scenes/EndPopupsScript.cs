@@ -65,7 +65,7 @@ internal sealed class EndPopupsScript : Component
         popup.InitEndLevel(Game!, Golf.Account.LocalPlayer.Current!.CurrLevel, won ? 120f : 25f, won ? 0 : 1, won ? 150 : 0, null, null, null, won ? 2 : 0, 0);
         popup.Show(-1f, false);
         // The won match's team points by the player's team's logo, as the team's answer brings it.
-        if (won) popup.ShowTeam(TEAM_LOGO);
+        if (won) popup.ShowTeam(TEAM_LOGO, Golf.Kit.TeamIconDisplayer.DrawIn);
         Log.Info($"[EndPopups] {(won ? "won" : "lost")} match shown");
     }
 
