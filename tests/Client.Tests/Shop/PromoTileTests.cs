@@ -118,6 +118,14 @@ public sealed class PromoTileTests : IDisposable
         tile.Init(pack, iap, null, "$4.99");
         Assert.Equal((premium, !premium), (tile.BtnPremium!.GameObject.ActiveSelf, tile.BtnDefault!.GameObject.ActiveSelf));
         Assert.Equal("$4.99", (premium ? tile.TxtPremiumPrice : tile.TxtDefaultPrice)!.Value);
+        // The badge shown stands inside the tile, clear of the contents' row (it stood past the tile's right edge).
+        m_root.Frame(0);
+        if (bonus is null) return;
+        var badge = tile.ReductionContainer!;
+        var shown = ((RectTransform)(premium ? badge.ContainerValueReduc! : badge.ContainerDefaultReduc!).Transform).WorldRect;
+        var (body, row) = (tile.ImgBottom!.RectTransform.WorldRect, tile.ContentsRow!.WorldRect);
+        Assert.True(shown.XMin >= body.XMin && shown.XMax <= body.XMax && shown.YMin >= body.YMin && shown.YMax <= body.YMax, $"badge {shown} tile {body}");
+        Assert.True(shown.YMin >= row.YMax - 0.5f, $"badge {shown} over the row {row}");
     }
 
     [Fact]

@@ -83,7 +83,8 @@ public static class PromoTilesBuilder
             }
 
             tile.ReductionContainer = ProductTilesBuilder.CreateReduction(body.Transform);
-            UIFactory.AnchorAt((RectTransform)tile.ReductionContainer.Transform, new Vector2(1f, 1f), new Vector2(20, 30), new Vector2(170, 170));
+            // In the header's right corner, inside the tile and above the contents (it stood past the tile's edge).
+            UIFactory.AnchorAt((RectTransform)tile.ReductionContainer.Transform, new Vector2(1f, 1f), new Vector2(-16, 0), new Vector2(170, 170));
             tile.ReductionContainer.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1f);
             (tile.BtnDefault, tile.TxtDefaultPrice) = _price(body.Transform, "BtnDefault", UIPalette.Grass, UIPalette.Paper);
             (tile.BtnPremium, tile.TxtPremiumPrice) = _price(body.Transform, "BtnPremium", PremiumColour, UIPalette.Ink);
