@@ -51,6 +51,12 @@ public static class PromoTilesBuilder
             tile.ContentsRow = row;
             var layout = row.GameObject.AddComponent<HorizontalLayoutGroup>();
             (layout.Spacing, layout.ChildAlignment, layout.ChildForceExpandWidth, layout.ChildForceExpandHeight) = (6, TextAnchor.MiddleCenter, false, false);
+            var row2 = UIFactory.CreateRect("Contents2", body.Transform, new Vector2(size.X - 40, M_ROW_HEIGHT));
+            UIFactory.AnchorAt(row2, new Vector2(0.5f, 1f), new Vector2(0, -130 - M_ROW_HEIGHT), new Vector2(size.X - 40, M_ROW_HEIGHT));
+            var layout2 = row2.GameObject.AddComponent<HorizontalLayoutGroup>();
+            (layout2.Spacing, layout2.ChildAlignment, layout2.ChildForceExpandWidth, layout2.ChildForceExpandHeight) = (layout.Spacing, TextAnchor.MiddleCenter, false, false);
+            row2.GameObject.SetActive(false);
+            tile.ContentsRow2 = row2;
 
             tile.RepairSlotProduct = ProductTilesBuilder.CreateRepairSlot(row);
             _size(tile.RepairSlotProduct.GameObject, 190);
