@@ -132,6 +132,8 @@ internal sealed class SoloHandlers(RecordStore records, ServerCatalogs catalogs,
             Key = SoloChallenge.KEY_LOCATION + "Solo" + date, DisplayName = course?.DisplayName, Type = (int)GameType.SOLO_CHALLENGE,
             NumLevelsToUse = levels.Count, NumPlayers = 1, LevelNames = levels, TieBreakLevelNames = ties.Count > 0 ? [ties[random.Next(ties.Count)]] : [],
             SoloRewardMult = course?.SoloRewardMult ?? 1f, StartDateTS = _dayStart(now),
+            // Its card shows the course's picture.
+            SpriteName = course?.SpriteName, SpritesheetName = course?.SpritesheetName,
         };
     }
 

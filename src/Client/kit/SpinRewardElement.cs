@@ -38,6 +38,16 @@ public sealed class SpinRewardElement : Component
     public string SpriteCard = CourseArt.CARD;
     public string SpriteRandomBall = HomeArt.BALL;
 
+    /// <summary>The card view a product's card shows in, made on first use by <see cref="CardView"/> in the reward image's place.</summary>
+    public GameObject? CardDisplayer;
+
+    /// <summary>
+    /// Makes a card view (the cards feature's tile) in a place: its object and the setter of its card. Set by the
+    /// screen's builder; without it, or when it makes none, a product's card shows as the card sprite.
+    /// </summary>
+    public Func<RectTransform, (GameObject View, Action<Card> Show)?>? CardView;
+    private Action<Card>? m_showCard;
+
     /// <summary>A prize view: the amount over its picture, and a ball with its two ratings.</summary>
     public static SpinRewardElement Create(RectTransform parent, float icon, int textSize)
     {
@@ -94,6 +104,7 @@ public sealed class SpinRewardElement : Component
         TxtAmount?.GameObject.SetActive(false);
         RewardImage?.GameObject.SetActive(false);
         BallContainer?.SetActive(false);
+        CardDisplayer?.SetActive(false);
     }
 
     private static string _format(long amount) => amount.ToString("N0", CultureInfo.CurrentCulture);
@@ -157,10 +168,30 @@ public sealed class SpinRewardElement : Component
             BallContainer?.SetActive(true);
             return;
         }
-        if (cardKey is null || FindCard(cardKey) is null) return;
+        if (cardKey is null || FindCard(cardKey) is not { } card) return;
         View = SpinRewardView.PRODUCT_CARD;
         CardKey = cardKey;
         _show("x" + _format(amount), SpriteCard, _tintOf(product.TypeAsInGameProductType));
+        if (_cardDisplayer() is not { } show) return;
+        RewardImage?.GameObject.SetActive(false);
+        show(card);
+        CardDisplayer!.SetActive(true);
+    }
+
+    // The card view, made once in the reward image's place and fitted inside it.
+    private Action<Card>? _cardDisplayer()
+    {
+        if (m_showCard is not null || CardView is null || RewardImage is null) return m_showCard;
+        var place = RewardImage.RectTransform;
+        if (place.Parent is not RectTransform parent || CardView(parent) is not { } made) return null;
+        (CardDisplayer, m_showCard) = made;
+        if (CardDisplayer.Transform is RectTransform view)
+        {
+            (view.AnchorMin, view.AnchorMax, view.Pivot, view.AnchoredPosition) = (place.AnchorMin, place.AnchorMax, place.Pivot, place.AnchoredPosition);
+            float k = MathF.Min(place.SizeDelta.X / view.SizeDelta.X, place.SizeDelta.Y / view.SizeDelta.Y);
+            view.LocalScale = new Vector3(k, k, 1);
+        }
+        return m_showCard;
     }
 
     private static Color _tintOf(InGameProductType type) => type switch
@@ -173,6 +204,7 @@ public sealed class SpinRewardElement : Component
     protected override void OnDestroy()
     {
         (TxtAmount, RewardImage, BallContainer, TxtBallStrength, TxtBallAccuracy, BallImage) = (null, null, null, null, null, null);
+        (CardDisplayer, CardView, m_showCard) = (null, null, null);
         base.OnDestroy();
     }
 }

@@ -78,7 +78,7 @@ internal sealed class CoursesScript : Component
         Viz.LocalDB!.AddAll(loader.Get<TournamentsJSON>()?.entities);
         var cup = loader.Get<TournamentsJSON>()?.entities?.FirstOrDefault(t => !t.IsBigTournament) ?? new Tournament { Key = "Tournament.Tournament1", Type = 4, NumPlayers = 8, NumLevelsToUse = 3, SecondaryFee = 20, EnergyFee = 1 };
         var big = loader.Get<TournamentsJSON>()?.entities?.FirstOrDefault(t => t.IsBigTournament) ?? new Tournament { Key = "Tournament.Tournament2", Type = 4, NumPlayers = 0, NumLevelsToUse = 4, SecondaryFee = 50, EnergyFee = 2 };
-        var solo = new SoloChallenge { Key = "SoloChallenge.d1", DisplayName = "DailyChallenge", Type = (int)GameType.SOLO_CHALLENGE, NumPlayers = 1, NumLevelsToUse = 5, SoloRewardMult = 1 };
+        var solo = new SoloChallenge { Key = "SoloChallenge.d1", DisplayName = "DailyChallenge", Type = (int)GameType.SOLO_CHALLENGE, NumPlayers = 1, NumLevelsToUse = 5, SoloRewardMult = 1, SpriteName = "Course9", SpritesheetName = "assets_challenges" };
         Course Of(GameType type) => courses.First(c => c.Type == (int)type);
         var player = MakePlayer();
         // A running coins-doubling bonus: every card shows its badge.

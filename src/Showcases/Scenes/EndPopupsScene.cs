@@ -19,8 +19,8 @@ internal static class EndPopupsScene
 {
     internal const string Name = "EndPopups";
 
-    /// <summary>The frames drawn at which each step starts: won, lost, one against three, rewards, the end of a solo game.</summary>
-    internal static readonly int[] Steps = [1, 200, 340, 440, 600];
+    /// <summary>The frames drawn at which each step starts: won, lost, one against three, rewards, the end of a solo game, the won match with its team line.</summary>
+    internal static readonly int[] Steps = [1, 200, 340, 440, 600, 760];
 
     internal static void Build(string levelName)
     {

@@ -20,6 +20,7 @@ internal sealed class EndPopupsScript : Component
     public PopupEndSolo? EndSolo;
     private int m_done;
     private int m_reported;
+    private static readonly long TEAM_LOGO = new Golf.Wire.TeamIcon(0) { Colour1Index = 2, Colour2Index = 5, Colour3Index = 1, Motif1Index = 3, Motif2Index = 2 }.RawValue;
 
     protected override void Update()
     {
@@ -36,6 +37,7 @@ internal sealed class EndPopupsScript : Component
                 case 2: _oneVThree(popup); break;
                 case 3: _rewards(popup); break;
                 case 4: _endSolo(); break;
+                case 5: _teamMatch(popup); break;
             }
         }
         if ((m_done == 1 && drawn >= 160 || m_done == 2 && drawn >= 310) && m_reported < m_done)
@@ -48,7 +50,7 @@ internal sealed class EndPopupsScript : Component
 
     private static string Shown(Text? text) => text is { GameObject.ActiveInHierarchy: true } ? text.Value : "";
 
-    private void _match(PopupEndGame popup, bool won)
+    private void _match(PopupEndGame popup, bool won, int teamPoints = 0)
     {
         var me = Players[0]!;
         var rival = Players[1]!;
@@ -61,8 +63,9 @@ internal sealed class EndPopupsScript : Component
             (me.PlayerRank, rival.PlayerRank) = (new PlayerRank { RankKey = "Rank.Rank2" }, new PlayerRank { RankKey = "Rank.Rank1" });
         }
         popup.Clean();
-        popup.InitEndLevel(Game!, Golf.Account.LocalPlayer.Current!.CurrLevel, won ? 120f : 25f, won ? 0 : 1, won ? 150 : 0, null, null, null, 0, 0);
+        popup.InitEndLevel(Game!, Golf.Account.LocalPlayer.Current!.CurrLevel, won ? 120f : 25f, won ? 0 : 1, won ? 150 : 0, null, null, null, teamPoints, 0);
         popup.Show(-1f, false);
+        if (teamPoints != 0) popup.ShowTeam(TEAM_LOGO, Golf.Kit.TeamIconDisplayer.DrawIn);
         Log.Info($"[EndPopups] {(won ? "won" : "lost")} match shown");
     }
 
@@ -82,6 +85,16 @@ internal sealed class EndPopupsScript : Component
         Ui!.PopupEndLevel4Players?.Init(Game, order, 0, false, false);
         Ui.PopupEndLevel4Players?.ShowAndAutoHide(30f, false);
         Log.Info("[EndPopups] one against three: " + string.Join(", ", order.Select(p => p.DisplayNickname + " " + p.GetScoreForLevel(0).ToString(CultureInfo.InvariantCulture))));
+    }
+
+    /// <summary>The won match again with the team's points by the player's team's logo, as the team's answer brings it.</summary>
+    private void _teamMatch(PopupEndGame popup)
+    {
+        EndSolo?.HideImmediately();
+        Game!.Type = (int)GameType.ZENITH;
+        Game.Players = [Players[0], Players[1]];
+        _match(popup, won: true, teamPoints: 2);
+        Log.Info("[EndPopups] won match with the team's points shown");
     }
 
     /// <summary>A solo game's total with the group's best banner.</summary>

@@ -29,7 +29,7 @@ internal static class SpinScene
         var popups = ScreenKit.CreateCentredLayer("Popups", canvas.Transform);
         var script = root.AddComponent<SpinScript>();
         script.Stage = name;
-        script.Popup = SpinPopupBuilder.Create(popups, new SpinServices());
+        script.Popup = SpinPopupBuilder.Create(popups, new SpinServices { CardTile = place => Golf.Features.Cards.CardTilesBuilder.CreateTile(place, false) });
         if (name == EVENT) script.Event = SpinPopupBuilder.CreateSpinEvent(popups);
     }
 }

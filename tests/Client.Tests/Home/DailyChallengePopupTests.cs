@@ -92,6 +92,20 @@ public sealed class DailyChallengePopupTests : IDisposable
         Assert.False(doubled.GameObject.ActiveSelf);
     }
 
+    // One part, rounded up, from an hour on; minutes and seconds below it: the next day opens a day after the win.
+    [Theory]
+    [InlineData(16 * 3600 + 59 * 60, "17h")]
+    [InlineData(23 * 3600 + 30 * 60, "01d")]
+    [InlineData(24 * 3600, "01d")]
+    [InlineData(3600, "01h")]
+    [InlineData(59 * 60 + 59, "59:59")]
+    public void The_next_days_countdown_reads_as_the_timer_formats_it(int secondsLeft, string time)
+    {
+        var popup = Open([1], secondsLeft * 1000L);
+        Assert.Equal(T(LocaliseConstants.PLAYERCHALLENGE_NEXT_IN).Replace(LocaliseConstants.PLAYERCHALLENGE_NEXT_IN_TAG, time, StringComparison.Ordinal),
+            popup.CurrentLevelTimerDisplayer!.TxtTimer!.Value);
+    }
+
     [Fact]
     public void Without_a_next_time_a_beaten_day_plays_again_without_countdown()
     {

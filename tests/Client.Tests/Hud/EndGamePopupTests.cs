@@ -3,6 +3,7 @@ using Engine;
 using Golf.Account;
 using Golf.Features.Cards;
 using Golf.Game.Hud;
+using Golf.Kit;
 using Golf.Wire;
 using MatchGame = Golf.Game.Match.Game;
 
@@ -170,16 +171,23 @@ public sealed class EndGamePopupTests : IDisposable
         Run(1.6);
         Assert.Equal(shown, Popup.TxtTeamPoints!.Value);
         Assert.False(Popup.TeamPointsContainer!.ActiveSelf); // until the team has arrived
-        Popup.ShowTeam(0xFF0000);
+        var logo = new TeamIcon(0) { Colour1Index = 2, Colour2Index = 5, Motif1Index = 3 }.RawValue;
+        Popup.ShowTeam(logo, TeamIconDisplayer.DrawIn);
         Assert.True(Popup.TeamPointsContainer.ActiveSelf);
-        Assert.Equal((1f, 0f), (Popup.TeamIconDisplayer!.Color.R, Popup.TeamIconDisplayer.Color.B));
+        // The team's logo in the icon's place, the flag under it hidden; a later team is drawn in the same logo.
+        Assert.False(Popup.TeamIconDisplayer!.Enabled);
+        var drawn = Assert.Single(Popup.TeamPointsContainer.GetComponentsInChildren<TeamIconDisplayer>());
+        Assert.Equal(logo, drawn.RawValue);
+        Assert.Equal(Popup.TeamIconDisplayer.RectTransform.Rect.Size, ((RectTransform)drawn.Transform).Rect.Size);
+        Popup.ShowTeam(TeamConstants.DEFAULT_TEAM_CODE, TeamIconDisplayer.DrawIn);
+        Assert.Equal(TeamConstants.DEFAULT_TEAM_CODE, Assert.Single(Popup.TeamPointsContainer.GetComponentsInChildren<TeamIconDisplayer>()).RawValue);
     }
 
     [Fact]
     public void Without_team_points_an_arriving_team_shows_no_line()
     {
         Shown(teamPoints: 0);
-        Popup.ShowTeam(0xFF0000);
+        Popup.ShowTeam(0xFF0000, TeamIconDisplayer.DrawIn);
         Assert.False(Popup.TeamPointsContainer!.ActiveSelf);
     }
 

@@ -1,5 +1,6 @@
 using Engine;
 using Golf.Game.Levels;
+using Golf.Game.Playfield;
 using Golf.Tools.LevelTool;
 
 namespace Golf.Tests.Levels;
@@ -104,9 +105,14 @@ public class ShippedLevelsTests
             dir.Delete(true);
         }
     }
+}
 
+/// <summary>The level tool's course card picture: the hole built by the playfield's builder, drawn with its tile art.</summary>
+[Collection(EngineLoopCollection.NAME)]
+public sealed class CoursePictureTests
+{
     [Fact]
-    public void A_course_picture_is_its_first_hole_dark_enough_under_the_cards_white_facts()
+    public void A_course_picture_is_its_first_hole_in_the_playfields_art_dark_enough_under_the_cards_white_facts()
     {
         var dir = Directory.CreateTempSubdirectory();
         try
@@ -127,18 +133,27 @@ public class ShippedLevelsTests
 
         var level = new Level("Level611");
         LevelLoaderLocal.ReadBuiltIn(level);
-        using var picture = CoursePicture.Draw(level, Color.FromBytes(61, 125, 216), 306, 196);
-        var colours = new HashSet<Color>();
-        float brightest = 0;
+        var colour = Color.FromBytes(61, 125, 216);
+        using var picture = CoursePicture.Draw(level, colour, 306, 196);
+        // The floor is the playfield's grass, shaded: green, not the course's blue.
+        var grass = TileArt.GrassMat.Base;
+        var shaded = grass * (1 - CoursePicture.M_WASH) + new System.Numerics.Vector3(colour.R, colour.G, colour.B) * CoursePicture.M_WASH_SHADE * CoursePicture.M_WASH;
+        int green = 0, cupDark = 0;
+        float sum = 0;
         for (int y = 0; y < picture.Height; y++)
             for (int x = 0; x < picture.Width; x++)
             {
                 var c = picture.GetPixel(x, y);
-                colours.Add(c);
-                brightest = MathF.Max(brightest, 0.2126f * c.R + 0.7152f * c.G + 0.0722f * c.B);
+                if (MathF.Abs(c.R - shaded.X) + MathF.Abs(c.G - shaded.Y) + MathF.Abs(c.B - shaded.Z) < 0.15f && c.G > c.B) green++;
+                float light = 0.2126f * c.R + 0.7152f * c.G + 0.0722f * c.B;
+                if (light < 0.16f) cupDark++;
+                sum += light;
             }
-        // The hole's parts tell apart (grass, walls, sand, the cup), none as bright as the card's white text.
-        Assert.True(colours.Count > 4, $"{colours.Count} colours");
-        Assert.True(brightest < 0.55f, $"a pixel {brightest} bright");
+        int all = picture.Width * picture.Height;
+        Assert.True(green > all / 2, $"{green} of {all} pixels the grass");
+        // The cup's dark shows (its least size on a small view keeps it a few pixels across).
+        Assert.True(cupDark > 20, $"{cupDark} cup pixels");
+        // Under half the light of the card's white text on the whole (the plain grass lit is 0.56).
+        Assert.True(sum / all < 0.45f, $"mean light {sum / all}");
     }
 }

@@ -41,6 +41,9 @@ public sealed class LocalServerSoloTests : IDisposable
         Assert.Equal(6, MatchClient.Items(game["levelNamesChosen"]).Count);
         Assert.NotNull((string?)game["tieBreakLevelNameChosen"]);
         Assert.StartsWith("SoloChallenge.Solo", (string)start["attachment"]!["challenge"]!["key"]!, StringComparison.Ordinal);
+        // Its card shows its course's picture.
+        Assert.Equal("assets_challenges", (string?)start["attachment"]!["challenge"]!["spritesheetName"]);
+        Assert.StartsWith("Course", (string?)start["attachment"]!["challenge"]!["spriteName"], StringComparison.Ordinal);
         string key = (string)game["key"]!;
 
         // The wait runs: a second free game is refused, a wrong game's score too.

@@ -95,16 +95,30 @@ public sealed class PromoTileTests : IDisposable
         m_root.Frame(0);
         // Five contents, four signs: the free cups had none (the tile held one sign too few).
         Assert.Equal([0, 1, 2, 3], tile.PlusShown);
-        var body = tile.ImgBottom!.RectTransform.WorldRect;
-        foreach (var child in tile.ContentsRow!.Children.Where(c => c.GameObject.ActiveSelf))
+        // On two rows, each at a readable scale (one row took them at 0.72), the tile a row taller.
+        Assert.True(tile.IsTwoRows);
+        Assert.Equal(PromoTilesBuilder.M_TILE.Y + PromoTilesBuilder.M_ROW_HEIGHT, tile.ImgBottom!.RectTransform.SizeDelta.Y);
+        var body = tile.ImgBottom.RectTransform.WorldRect;
+        foreach (var row in new[] { tile.ContentsRow!, tile.ContentsRow2! })
         {
-            var r = ((RectTransform)child).WorldRect;
-            Assert.True(r.XMin >= body.XMin - 0.5f && r.XMax <= body.XMax + 0.5f, $"{child.GameObject.Name} {r} outside the tile {body}");
+            Assert.True(row.LocalScale.X >= PromoSmallDisplayer.M_LEAST_ROW_SCALE, $"{row.GameObject.Name} at {row.LocalScale.X}");
+            foreach (var child in row.Children.Where(c => c.GameObject.ActiveSelf))
+            {
+                var r = ((RectTransform)child).WorldRect;
+                Assert.True(r.XMin >= body.XMin - 0.5f && r.XMax <= body.XMax + 0.5f && r.YMin >= body.YMin - 0.5f, $"{child.GameObject.Name} {r} outside the tile {body}");
+            }
         }
         // The cups' line is the product's name (it read the card's key, "FreeWCTournament", off the tile's end).
         var name = tile.PackPromoUniqueCardContainer!.TxtCardName!;
         Assert.Equal("Free tournament entry", name.Value);
         FittedText.AssertInside(name, m_layer);
+
+        // The same tile given a smaller offer takes its contents back on one row.
+        var (small, smallIap) = Offer(i => (i.Money, i.NumCardsGiven) = ([500, 0], 6));
+        tile.Init(small, smallIap, m_magic, "$1.99");
+        m_root.Frame(0);
+        Assert.Equal((false, false, PromoTilesBuilder.M_TILE.Y), (tile.IsTwoRows, tile.ContentsRow2!.GameObject.ActiveSelf, tile.ImgBottom.RectTransform.SizeDelta.Y));
+        Assert.Empty(tile.ContentsRow2.Children);
     }
 
     [Theory]
@@ -118,6 +132,14 @@ public sealed class PromoTileTests : IDisposable
         tile.Init(pack, iap, null, "$4.99");
         Assert.Equal((premium, !premium), (tile.BtnPremium!.GameObject.ActiveSelf, tile.BtnDefault!.GameObject.ActiveSelf));
         Assert.Equal("$4.99", (premium ? tile.TxtPremiumPrice : tile.TxtDefaultPrice)!.Value);
+        // The badge shown stands inside the tile, clear of the contents' row (it stood past the tile's right edge).
+        m_root.Frame(0);
+        if (bonus is null) return;
+        var badge = tile.ReductionContainer!;
+        var shown = ((RectTransform)(premium ? badge.ContainerValueReduc! : badge.ContainerDefaultReduc!).Transform).WorldRect;
+        var (body, row) = (tile.ImgBottom!.RectTransform.WorldRect, tile.ContentsRow!.WorldRect);
+        Assert.True(shown.XMin >= body.XMin && shown.XMax <= body.XMax && shown.YMin >= body.YMin && shown.YMax <= body.YMax, $"badge {shown} tile {body}");
+        Assert.True(shown.YMin >= row.YMax - 0.5f, $"badge {shown} over the row {row}");
     }
 
     [Fact]

@@ -61,6 +61,20 @@ public sealed class TargetedTileTests : IDisposable
     private static bool Inside(Rect inner, Rect outer) =>
         inner.XMin >= outer.XMin - 0.5f && inner.XMax <= outer.XMax + 0.5f && inner.YMin >= outer.YMin - 0.5f && inner.YMax <= outer.YMax + 0.5f;
 
+    // Too wide for one line, the rewards break between whole items, each line inside the box (a word of "5 cards" wrapped alone).
+    [Theory]
+    [InlineData(2000, 200, 5, "2,000 coins,\n200 diamonds, 5 cards")]
+    [InlineData(500, 0, 3, "500 coins, 3 cards")]
+    [InlineData(20000, 2000, 50, "20,000 coins,\n2,000 diamonds, 50 cards")]
+    public void The_rewards_lines_break_between_whole_items_inside_their_box(long gold, long diamonds, int cards, string shown)
+    {
+        m_tile.Init(Deal("zenith_targeted_promo_mega_deal_t2", -1, gold, diamonds, cards), null, null);
+        var text = m_tile.TxtRewards!;
+        Assert.Equal(shown, text.Value);
+        Assert.True(text.PreferredWidth <= text.RectTransform.Size.X, $"'{text.Value}' {text.PreferredWidth} wide in {text.RectTransform.Size.X}");
+        FittedText.AssertInside(text, text.RectTransform);
+    }
+
     [Fact]
     public void The_rewards_line_joins_what_the_deal_gives_and_a_deal_without_ball_shows_no_ball()
     {

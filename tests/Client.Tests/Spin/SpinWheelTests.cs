@@ -129,4 +129,34 @@ public sealed class SpinWheelTests : IDisposable
         };
         Assert.Equal(expected, shown);
     }
+
+    [Fact]
+    public void A_products_card_shows_in_the_card_view_made_once_in_the_reward_images_place()
+    {
+        var root = UIFactory.CreateRect("Reward", m_ui.Canvas.Transform, new(200, 200));
+        var view = root.GameObject.AddComponent<SpinRewardElement>();
+        view.TxtAmount = UIFactory.CreateText("TxtAmount", root, "", 30, Color.White, TextAnchor.MiddleCenter, new(100, 40));
+        view.RewardImage = UIFactory.CreateImage("RewardImage", root, null, Color.White, new(90, 90));
+        UIFactory.AnchorAt(view.RewardImage.RectTransform, new(0.5f, 1), new(0, -10), new(90, 90));
+        view.FindProduct = key => new InGameProduct { Key = key, Type = (int)(key == "P.Booster" ? InGameProductType.BOOSTER : InGameProductType.FREE_SOLO) };
+        view.FindCard = key => new Card { Key = key };
+        var made = new List<RectTransform>();
+        var shown = new List<string?>();
+        view.CardView = place =>
+        {
+            var card = UIFactory.CreateRect("CardView", place, new(150, 200));
+            made.Add(card);
+            return (card.GameObject, c => shown.Add(c.Key));
+        };
+
+        view.Init(new Prize { InGameProductKey = "P.Booster", InGameProductAmount = 2 });
+        view.Init(new Prize { InGameProductKey = "P.Solo", InGameProductAmount = 1 });
+        var cardView = Assert.Single(made);
+        Assert.Equal(["Card.BoosterRepulse", "Card.FreeSoloGame"], shown);
+        Assert.Equal(("x1", false, true), (view.TxtAmount.Value, view.RewardImage.GameObject.ActiveSelf, cardView.GameObject.ActiveSelf));
+        // In the reward image's place, scaled to stand inside it.
+        Assert.Equal((new System.Numerics.Vector2(0, -10), 0.45f), (cardView.AnchoredPosition, cardView.LocalScale.X));
+        view.Init(new Prize { MoneyPrimary = 50 });
+        Assert.Equal((true, false), (view.RewardImage.GameObject.ActiveSelf, cardView.GameObject.ActiveSelf));
+    }
 }

@@ -8,7 +8,7 @@ public class ShopPopupWindowTests
     [InlineData("ShopReveal", "[Shop] revealing True can close False gold bar 1,250 held 500")]
     [InlineData("ShopPromos", "[Shop] promo tiles 3 showing promos True ball offer True")]
     [InlineData("ShopFlight", "[Shop] flight True particles 80")]
-    [InlineData("ShopDeal", "[Shop] deal True '2,000 coins, 200 diamonds, 5 cards'")]
+    [InlineData("ShopDeal", "[Shop] deal True '2,000 coins,\n200 diamonds, 5 cards'")]
     public void The_popup_the_draw_and_the_promotions_show(string scene, string line)
     {
         var (result, image) = SceneShot.Take(scene, 60, "--scene", scene);

@@ -30,7 +30,8 @@ public class SpinWindowTests
         Assert.True(image.Count(352, 468, 381, 517, Ink) > 150, "+150 in its slot");
         Assert.Equal(0, image.Count(395, 470, 439, 491, Ink));
         Assert.True(image.Count(240, 551, 299, 574, Ink) > 150, "+250 in its slot");
-        Assert.Equal(0, image.Count(296, 575, 355, 598, Ink));
+        // Left of the next slot's booster card, whose frame's corner reaches x 343.
+        Assert.Equal(0, image.Count(296, 575, 340, 598, Ink));
     }
 
     [Fact]

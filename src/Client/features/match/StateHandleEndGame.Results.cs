@@ -51,7 +51,7 @@ public sealed partial class StateHandleEndGame
         if (nDTO.NumTeamPointsWon != 0 && player.TeamKey is { } teamKey)
             Golf.Api.Trellis.Host.Teams.GetTeam(teamKey, false, false, team =>
             {
-                if (team is not null && ReferenceEquals(m_popup, popup) && popup) popup.ShowTeam(team.IconRaw);
+                if (team is not null && ReferenceEquals(m_popup, popup) && popup) popup.ShowTeam(team.IconRaw, Golf.Kit.TeamIconDisplayer.DrawIn);
             });
     }
 

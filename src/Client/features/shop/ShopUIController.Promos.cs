@@ -153,8 +153,10 @@ public sealed partial class ShopUIController
         }
         foreach (var tile in m_promoTiles)
         {
-            UIFactory.AnchorAt((RectTransform)tile.Transform, new Vector2(0.5f, 1f), new Vector2(0, y - 20), PromoTilesBuilder.M_TILE);
-            y -= PromoTilesBuilder.M_TILE.Y + 50;
+            // At its own height: a crowded offer's tile is a row taller.
+            var rect = (RectTransform)tile.Transform;
+            UIFactory.AnchorAt(rect, new Vector2(0.5f, 1f), new Vector2(0, y - 20), rect.SizeDelta);
+            y -= rect.SizeDelta.Y + 50;
         }
         PromoListContent.SizeDelta = new Vector2(PromoListContent.SizeDelta.X, -y + 40);
     }

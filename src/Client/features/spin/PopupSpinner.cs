@@ -33,6 +33,9 @@ public sealed class SpinServices
     public Func<MoneyBarDisplayer?> DiamondBar { get; init; } = () => null;
 
     public Action? PlayApplause { get; init; } = () => UIServices.PlaySound(s => s.GetRandomApplause());
+
+    /// <summary>A card view in a place (the cards feature's small tile) for a product's card, or none (its card sprite shows).</summary>
+    public Func<Transform, ICardTile?> CardTile { get; init; } = _ => null;
 }
 
 /// <summary>

@@ -78,7 +78,7 @@ public static class SpinPopupBuilder
             UIFactory.AnchorAt(slotRoot, new Vector2(0.5f, 0.5f), new Vector2(radius * MathF.Cos(rad), radius * MathF.Sin(rad)), new Vector2(180, 230));
             slotRoot.LocalRotation = deg - 90f;
             var slot = slotRoot.GameObject.AddComponent<SpinElement>();
-            slot.SpinRewardElement = SpinRewardElement.Create(slotRoot, 150, 44);
+            slot.SpinRewardElement = _withCards(SpinRewardElement.Create(slotRoot, 150, 44), services);
             var shadow = UIFactory.CreateImage("BackgroundShadow", slotRoot, SLOT_SHADOW, Color.White, new Vector2(180, 230));
             shadow.RaycastTarget = false;
             slot.BackgroundShadow = shadow.GameObject;
@@ -104,8 +104,8 @@ public static class SpinPopupBuilder
         popup.BtnClose = UIFactory.CreateButton("BtnClose", bg, "X", new Vector2(96, 96), UIPalette.PanelLight, UIPalette.Paper, UIPalette.SmallSize);
         UIFactory.AnchorAt((RectTransform)popup.BtnClose.Transform, new Vector2(1f, 1f), new Vector2(-20, -20), new Vector2(96, 96));
 
-        popup.DailySpinPrizesDisplayer = _prizes(bg);
-        popup.DailySpinRewardDisplayer = _reward(bg);
+        popup.DailySpinPrizesDisplayer = _prizes(bg, services);
+        popup.DailySpinRewardDisplayer = _reward(bg, services);
         // Over the reward panel: the confetti falls in front of it.
         popup.Confettis.AddRange(UiConfetti.AlongTop(bg, 600, -60));
         return popup;
@@ -181,7 +181,7 @@ public static class SpinPopupBuilder
         return panel;
     }
 
-    private static DailySpinPrizesDisplayer _prizes(RectTransform bg)
+    private static DailySpinPrizesDisplayer _prizes(RectTransform bg, SpinServices services)
     {
         var panel = _panel<DailySpinPrizesDisplayer>(bg, "DailySpinPrizesDisplayer", new Vector2(920, 1260), out var face);
         var top = panel.ImgTop!.RectTransform;
@@ -192,20 +192,27 @@ public static class SpinPopupBuilder
         {
             var cell = UIFactory.CreateImage("Prize" + i, face, CourseArt.CARD, UIPalette.Paper, new Vector2(150, 200));
             UIFactory.AnchorAt(cell.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(-340 + (i % 5) * 170, i < 5 ? 230 : 10), new Vector2(150, 200));
-            panel.PrizesElements.Add(SpinRewardElement.Create(cell.RectTransform, 120, 36));
+            panel.PrizesElements.Add(_withCards(SpinRewardElement.Create(cell.RectTransform, 120, 36), services));
         }
         panel.TxtOddsInformations = UIFactory.CreateFittedText("TxtOddsInformations", face, UIPalette.SmallSize, UIPalette.Muted, new Vector2(0, -230), 820);
         return panel;
     }
 
-    private static DailySpinRewardDisplayer _reward(RectTransform bg)
+    private static DailySpinRewardDisplayer _reward(RectTransform bg, SpinServices services)
     {
         var panel = _panel<DailySpinRewardDisplayer>(bg, "DailySpinRewardDisplayer", new Vector2(860, 900), out var face);
         panel.TxtTitle = UIFactory.CreateFittedText("TxtTitle", panel.ImgTop!.RectTransform, UIPalette.TitleSize, UIPalette.Paper, Vector2.Zero, 780);
         panel.TxtSubTitle = UIFactory.CreateFittedText("TxtSubTitle", face, UIPalette.BodySize, UIPalette.Muted, new Vector2(0, 230), 780);
         var plate = UIFactory.CreateImage("PrizePlate", face, CourseArt.CARD, UIPalette.Paper, new Vector2(320, 360));
         UIFactory.AnchorAt(plate.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(0, 10), new Vector2(320, 360));
-        panel.PrizeElement = SpinRewardElement.Create(plate.RectTransform, 240, 64);
+        panel.PrizeElement = _withCards(SpinRewardElement.Create(plate.RectTransform, 240, 64), services);
         return panel;
+    }
+
+    // A product's card shows through the card view, made when a prize first needs it.
+    private static SpinRewardElement _withCards(SpinRewardElement element, SpinServices services)
+    {
+        element.CardView = place => services.CardTile(place) is { } tile ? (tile.GameObject, card => tile.Card = card) : null;
+        return element;
     }
 }

@@ -16,6 +16,7 @@ public sealed class SpinPopups(FeatureContext context) : ISpinPopups
             Purchase = () => context.Service<IStorePurchase>(),
             GoldBar = goldBar,
             DiamondBar = diamondBar,
+            CardTile = place => context.Service<ICardWidgets>()?.Tile(place, false),
         });
 
     public PopupSpinEventBase CreateSpinEvent(RectTransform layer) => SpinPopupBuilder.CreateSpinEvent(layer);

@@ -44,6 +44,7 @@ public sealed class PackTargetedSmallDisplayer : BaseProductDisplayer
         TxtPercentage?.GameObject.SetActive(true);
         _setColors(packProduct, iap);
         HudText.Set(TxtRewards, RewardsLine(iap, m_ballIGPSelected is not null));
+        if (TxtRewards is not null) HudText.Set(TxtRewards, WholeItemLines(TxtRewards));
         long left = 0;
         foreach (var tag in packProduct.ShowOnTags ?? [])
         {
@@ -65,6 +66,25 @@ public sealed class PackTargetedSmallDisplayer : BaseProductDisplayer
         if (iap.NumCardsGiven > 0) parts.Add(HudText.Get("Promo.RewardsCardsText").Replace("%amount%", StringFormatUtil.FormatInteger(iap.NumCardsGiven, 0), StringComparison.Ordinal));
         if (withBall) parts.Add(HudText.Get("Promo.RewardsBallText").Replace("%amount%", "1", StringComparison.Ordinal));
         return string.Join(", ", parts);
+    }
+
+    /// <summary>
+    /// A rewards line too wide for its text's box, broken into two lines between its items, the wider line as narrow
+    /// as can be: the box's own wrapping left the last item's last word alone ("… 5" / "cards").
+    /// </summary>
+    public static string WholeItemLines(Text text)
+    {
+        string line = text.Value;
+        if (text.PreferredWidth <= text.RectTransform.Size.X) return line;
+        var items = line.Split(", ");
+        var (best, widest) = (line, float.MaxValue);
+        for (int k = 1; k < items.Length; k++)
+        {
+            text.Value = string.Join(", ", items[..k]) + ",\n" + string.Join(", ", items[k..]);
+            if (text.PreferredWidth < widest) (best, widest) = (text.Value, text.PreferredWidth);
+        }
+        text.Value = line;
+        return best;
     }
 
     private void _setColors(PackProduct pack, PackProductIAP iap)

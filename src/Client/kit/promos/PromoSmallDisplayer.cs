@@ -34,6 +34,13 @@ public class PromoSmallDisplayer : BaseProductDisplayer, IPromoBallChoice
     public Text? TxtLastDay;
     /// <summary>The row of contents; scaled down when what an offer gives is wider than the tile.</summary>
     public RectTransform? ContentsRow;
+    /// <summary>
+    /// The row under it that a crowded offer's later contents go on to, the tile a row taller: in one row five
+    /// contents read at 0.72 of their size. None keeps one row.
+    /// </summary>
+    public RectTransform? ContentsRow2;
+    /// <summary>The least scale one row takes before its contents go on to two.</summary>
+    public const float M_LEAST_ROW_SCALE = 0.9f;
     /// <summary>The app's country, for the national ball when the player has none.</summary>
     public string? AppCountry;
     /// <summary>Draws 0 ≤ i &lt; n for the random first ball.</summary>
@@ -135,26 +142,68 @@ public class PromoSmallDisplayer : BaseProductDisplayer, IPromoBallChoice
         _fitRow();
     }
 
-    private float m_rowWidth = -1;
+    private float m_rowWidth = -1, m_tileHeight = -1;
+    private readonly List<Transform> m_contentsOrder = [];
+    private readonly List<(Transform Item, float Width)> m_shown = [];
+
+    /// <summary>The contents on two rows (the tile a row taller).</summary>
+    public bool IsTwoRows { get; private set; }
 
     private void _fitRow()
     {
         if (ContentsRow is null || ContentsRow.GameObject.GetComponent<HorizontalLayoutGroup>() is not { } layout) return;
-        if (m_rowWidth < 0) m_rowWidth = ContentsRow.SizeDelta.X;
-        float width = 0;
-        int shown = 0;
-        foreach (var child in ContentsRow.Children)
+        if (m_rowWidth < 0) (m_rowWidth, m_tileHeight) = (ContentsRow.SizeDelta.X, ImgBottom?.RectTransform.SizeDelta.Y ?? -1);
+        // Every content back in the first row, in the order the tile was built in.
+        if (m_contentsOrder.Count == 0) m_contentsOrder.AddRange(ContentsRow.Children);
+        foreach (var item in m_contentsOrder)
         {
-            if (!child.GameObject.ActiveSelf || child.GameObject.GetComponent<LayoutElement>() is not { } element) continue;
-            width += element.PreferredWidth;
-            shown++;
+            if (item.Parent != ContentsRow) item.SetParent(ContentsRow, false);
+            item.SetAsLastSibling();
         }
-        width += layout.Spacing * Math.Max(0, shown - 1);
-        // Laid out at its full width, then shrunk about its centre to the tile's.
+        m_shown.Clear();
+        foreach (var child in ContentsRow.Children)
+            if (child.GameObject.ActiveSelf && child.GameObject.GetComponent<LayoutElement>() is { } element) m_shown.Add((child, element.PreferredWidth));
+        float spacing = layout.Spacing;
+        int at = -1;
+        if (ContentsRow2 is not null && ImgBottom is not null && m_rowWidth / _width(0, m_shown.Count, spacing) < M_LEAST_ROW_SCALE)
+        {
+            // Broken at the plus sign that leaves the wider row narrowest; the sign opens the second row.
+            float best = float.MaxValue;
+            for (int i = 1; i < m_shown.Count - 1; i++)
+            {
+                if (!IcnPlus.Contains(m_shown[i].Item.GameObject)) continue;
+                float wider = MathF.Max(_width(0, i, spacing), _width(i, m_shown.Count, spacing));
+                if (wider < best) (best, at) = (wider, i);
+            }
+        }
+        IsTwoRows = at > 0;
+        if (IsTwoRows)
+            for (int i = at; i < m_shown.Count; i++) m_shown[i].Item.SetParent(ContentsRow2, false);
+        _scaleRow(ContentsRow, IsTwoRows ? _width(0, at, spacing) : _width(0, m_shown.Count, spacing));
+        if (ContentsRow2 is not null)
+        {
+            ContentsRow2.GameObject.SetActive(IsTwoRows);
+            if (IsTwoRows) _scaleRow(ContentsRow2, _width(at, m_shown.Count, spacing));
+        }
+        if (ImgBottom is not null && m_tileHeight > 0)
+            ImgBottom.RectTransform.SizeDelta = new System.Numerics.Vector2(ImgBottom.RectTransform.SizeDelta.X, m_tileHeight + (IsTwoRows ? ContentsRow.SizeDelta.Y : 0));
+        m_shown.Clear();
+    }
+
+    private float _width(int from, int to, float spacing)
+    {
+        float width = 0;
+        for (int i = from; i < to; i++) width += m_shown[i].Width;
+        return width + spacing * Math.Max(0, to - from - 1);
+    }
+
+    // Laid out at its full width, then shrunk about its centre to the tile's.
+    private void _scaleRow(RectTransform row, float width)
+    {
         float full = Math.Max(m_rowWidth, width);
-        ContentsRow.SizeDelta = new System.Numerics.Vector2(full, ContentsRow.SizeDelta.Y);
+        row.SizeDelta = new System.Numerics.Vector2(full, row.SizeDelta.Y);
         float scale = m_rowWidth / full;
-        ContentsRow.LocalScale = new System.Numerics.Vector3(scale, scale, 1f);
+        row.LocalScale = new System.Numerics.Vector3(scale, scale, 1f);
     }
 
     /// <summary>The first free item of an offer: world cups, then spin tickets, then solo games.</summary>

@@ -51,6 +51,12 @@ public static class PromoTilesBuilder
             tile.ContentsRow = row;
             var layout = row.GameObject.AddComponent<HorizontalLayoutGroup>();
             (layout.Spacing, layout.ChildAlignment, layout.ChildForceExpandWidth, layout.ChildForceExpandHeight) = (6, TextAnchor.MiddleCenter, false, false);
+            var row2 = UIFactory.CreateRect("Contents2", body.Transform, new Vector2(size.X - 40, M_ROW_HEIGHT));
+            UIFactory.AnchorAt(row2, new Vector2(0.5f, 1f), new Vector2(0, -130 - M_ROW_HEIGHT), new Vector2(size.X - 40, M_ROW_HEIGHT));
+            var layout2 = row2.GameObject.AddComponent<HorizontalLayoutGroup>();
+            (layout2.Spacing, layout2.ChildAlignment, layout2.ChildForceExpandWidth, layout2.ChildForceExpandHeight) = (layout.Spacing, TextAnchor.MiddleCenter, false, false);
+            row2.GameObject.SetActive(false);
+            tile.ContentsRow2 = row2;
 
             tile.RepairSlotProduct = ProductTilesBuilder.CreateRepairSlot(row);
             _size(tile.RepairSlotProduct.GameObject, 190);
@@ -83,7 +89,8 @@ public static class PromoTilesBuilder
             }
 
             tile.ReductionContainer = ProductTilesBuilder.CreateReduction(body.Transform);
-            UIFactory.AnchorAt((RectTransform)tile.ReductionContainer.Transform, new Vector2(1f, 1f), new Vector2(20, 30), new Vector2(170, 170));
+            // In the header's right corner, inside the tile and above the contents (it stood past the tile's edge).
+            UIFactory.AnchorAt((RectTransform)tile.ReductionContainer.Transform, new Vector2(1f, 1f), new Vector2(-16, 0), new Vector2(170, 170));
             tile.ReductionContainer.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1f);
             (tile.BtnDefault, tile.TxtDefaultPrice) = _price(body.Transform, "BtnDefault", UIPalette.Grass, UIPalette.Paper);
             (tile.BtnPremium, tile.TxtPremiumPrice) = _price(body.Transform, "BtnPremium", PremiumColour, UIPalette.Ink);

@@ -54,6 +54,18 @@ public sealed class TeamIconDisplayer : Component
         if (found is not null) image.Sprite = found;
     }
 
+    /// <summary>Draws a logo over a place (another widget's picture, say): the one made there before, else a new one across it.</summary>
+    public static void DrawIn(RectTransform place, long iconValue)
+    {
+        var logo = place.GameObject.GetComponentInChildren<TeamIconDisplayer>();
+        if (logo is null)
+        {
+            logo = Create(place, "TeamLogo", place.SizeDelta.X);
+            UIFactory.Stretch((RectTransform)logo.Transform);
+        }
+        logo.Init(iconValue);
+    }
+
     /// <summary>Builds a logo of the given size in a parent: the three images, stacked.</summary>
     public static TeamIconDisplayer Create(Transform parent, string name, float size)
     {

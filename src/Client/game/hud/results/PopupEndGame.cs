@@ -140,11 +140,19 @@ public sealed partial class PopupEndGame : InGameMsgBase, IEndGamePopup
         return shown > 1 && layout is not null ? height + layout.Spacing * (shown - 1) : height;
     }
 
-    /// <summary>The player's team arrived: its logo on the team-points line, which then shows; nothing when the points are none.</summary>
-    public void ShowTeam(long iconRaw)
+    /// <summary>
+    /// The player's team arrived: its logo on the team-points line, which then shows; nothing when the points are
+    /// none. The logo is drawn in the line's icon place by <paramref name="drawLogo"/>, the team screens' logo
+    /// widget (which the match's screens do not know), the icon's own picture hidden under it.
+    /// </summary>
+    public void ShowTeam(long iconRaw, Action<RectTransform, long> drawLogo)
     {
         if (m_teamPointsAmount == 0 || m_game is null) return;
-        if (TeamIconDisplayer is { } icon) icon.Color = Team2v2Displayer.LogoColour(iconRaw);
+        if (TeamIconDisplayer is { } icon)
+        {
+            icon.Enabled = false;
+            drawLogo(icon.RectTransform, iconRaw);
+        }
         TeamPointsContainer?.SetActive(true);
         _fitPanel();
     }
