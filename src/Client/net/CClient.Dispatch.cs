@@ -73,14 +73,25 @@ public sealed partial class CClient
         m_eventCallbacks.Clear();
     }
 
-    /// <summary>The handler a received envelope goes to: a waiting request's (taken out), else the persistent one.</summary>
-    private CCallback? _takeHandler(string? name, string? requestUID)
+    /// <summary>
+    /// The handler a received envelope goes to: a waiting request's (taken out), else the persistent one.
+    /// A transport that knows the exchange an answer came on (<paramref name="exchange"/> not 0) names its
+    /// request; an answer to no waiting request then goes where an unasked one does.
+    /// </summary>
+    private CCallback? _takeHandler(string? name, string? requestUID, long exchange)
     {
         if (name is null || m_eventCallbacks is null || !m_eventCallbacks.TryGetValue(name, out var handlers)) return null;
         var waiting = handlers.Waiting;
         if (waiting.Count == 0) return handlers.Persistent;
         int at = 0;
-        if (requestUID is not null)
+        if (exchange != 0)
+        {
+            at = -1;
+            for (int i = 0; i < waiting.Count && at < 0; i++)
+                if (waiting[i].Exchange == exchange) at = i;
+            if (at < 0) return handlers.Persistent;
+        }
+        if (exchange == 0 && requestUID is not null)
             for (int i = 0; i < waiting.Count; i++)
                 if (waiting[i].RequestUID == requestUID)
                 {
@@ -201,6 +212,7 @@ public sealed partial class CClient
             if (entry is not null)
             {
                 entry.RequestUID = m_socket?.LastRequestUID;
+                entry.Exchange = m_socket?.LastExchange ?? 0;
                 _wait(serverEvent, entry);
                 _hurryFramesForReply();
             }
@@ -269,7 +281,7 @@ public sealed partial class CClient
 
         // A waiting request's handler is taken out before it runs; a dropped request's placeholder
         // takes its reply as no handler would.
-        var handler = only is not null ? only.Callback : isLocal ? _persistent(name)?.Callback : _takeHandler(name, dto.RequestUID)?.Callback;
+        var handler = only is not null ? only.Callback : isLocal ? _persistent(name)?.Callback : _takeHandler(name, dto.RequestUID, m_socket?.AnsweringExchange ?? 0)?.Callback;
         if (!dto.Success && handler is null)
         {
             _handleError(name, error ?? new CError("The event " + name + " failed", CErrorType.UNKNOWN_ERROR));

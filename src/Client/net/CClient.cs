@@ -165,6 +165,8 @@ public sealed partial class CClient : Component
         SignalOnHostRedirect?.Invoke(old, serverIP);
         Log.Info(" [CClient] We're being redirected to another server: " + serverIP + ", with ports: [" + string.Join(",", host.Ports ?? []) + "] (isIPv6: " + host.IsIPv6 + ")");
         m_socket?.Disconnect();
+        // The old host answers nothing more: each request still waiting gets its failure once, as at a drop.
+        _failWaitingRequests();
         _connectToHost(host);
     }
 

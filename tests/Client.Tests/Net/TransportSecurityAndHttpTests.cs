@@ -81,12 +81,13 @@ public sealed class HttpTransportTests : IDisposable
 
     public void Dispose()
     {
+        m_firstMayAnswer.Set();
         m_net.Dispose();
         m_http.Dispose();
     }
 
     // The JSON endpoint: a little-endian length and a zlib payload in; 4 skipped bytes and a zlib payload out.
-    private static byte[]? _answer(RecordedRequest request)
+    private byte[]? _answer(RecordedRequest request)
     {
         var body = request.BodyBytes;
         int len = BinaryPrimitives.ReadInt32LittleEndian(body);
@@ -99,8 +100,79 @@ public sealed class HttpTransportTests : IDisposable
             "Auth" => FakeGameServer.SessionReply("User.h1", "tok-h"),
             _ => "pong",
         };
+        if (name == OP)
+        {
+            // The first request's answer is held until every other one has been answered.
+            string what = (string)envelope["attachment"]!;
+            if (what == "a") m_firstMayAnswer.Wait(TimeSpan.FromSeconds(60));
+            attachment = "re:" + what;
+        }
         var reply = WireFormat.Payload(WireFormat.Envelope(name, attachment).ToJsonString(), compress: true);
+        if (name == OP) Interlocked.Increment(ref m_answered);
         return [0, 0, 0, 0, .. reply];
+    }
+
+    private const string OP = "com.quorvel.zenith.server.event.user.GetProfile";
+    private readonly ManualResetEventSlim m_firstMayAnswer = new();
+    private int m_answered;
+
+    private void _login()
+    {
+        var p = new CConnectParams("zenith", isHTTPSocket: true);
+        p.AddHost("127.0.0.1", false, false, [m_http.Port]);
+        p.AuthUsingSession("User.h1", "tok-h", null);
+        Assert.Equal(CConnectResponse.OK, m_net.ConnectAndWait(p));
+    }
+
+    private bool _ask(string what, List<string> got) =>
+        m_net.Client.Publish(OP, what, dto => { lock (got) got.Add(what + "<-" + (dto.Success ? dto.Attachment : "failed " + dto.Error?.TypeEnum)); });
+
+    [Fact]
+    public void Two_requests_of_one_kind_answered_out_of_order_each_get_their_own_answer_without_ids()
+    {
+        _login();
+        Assert.False(m_net.Client.ShouldAutoGenerateRequestUIDs);
+        var got = new List<string>();
+        Assert.True(_ask("a", got));
+        Assert.True(_ask("b", got));
+        Assert.True(m_net.PumpUntil(() => got.Count == 1));
+        m_firstMayAnswer.Set();
+        Assert.True(m_net.PumpUntil(() => got.Count == 2));
+        Assert.Equal(["b<-re:b", "a<-re:a"], got);
+        Assert.False(m_net.Client.HasCallback(OP));
+        Assert.Empty(m_net.Errors);
+        // The wire is as it was: no request id went out.
+        Assert.All(m_http.Requests, r => Assert.DoesNotContain("requestUID\":\"", Inflated(r)));
+    }
+
+    [Fact]
+    public void A_redirect_fails_each_waiting_request_once_and_the_old_host_s_late_answer_reaches_nobody()
+    {
+        _login();
+        var got = new List<string>();
+        var redirects = new List<string?>();
+        m_net.Client.SignalOnHostRedirect += (_, to) => redirects.Add(to);
+        Assert.True(_ask("a", got));
+        Assert.True(m_net.PumpUntil(() => m_http.Requests.Count == 4));
+        m_net.Client.RedirectToServer("127.0.0.1");
+        Assert.Equal(["a<-failed DISCONNECT_ERROR"], got);
+        Assert.True(m_net.PumpUntil(() => m_net.Connects.Count == 2));
+        Assert.Equal(CConnectResponse.OK, m_net.Connects[^1]);
+
+        Assert.True(_ask("b", got));
+        Assert.True(m_net.PumpUntil(() => got.Count == 2));
+        m_firstMayAnswer.Set();
+        Assert.True(m_net.PumpUntil(() => m_http.Requests.Count == 8 && Volatile.Read(ref m_answered) == 2));
+        m_net.RunFor(0.5);
+        Assert.Equal(["a<-failed DISCONNECT_ERROR", "b<-re:b"], got);
+        Assert.Equal(["127.0.0.1"], redirects);
+        Assert.Empty(m_net.Errors);
+    }
+
+    private static string Inflated(RecordedRequest r)
+    {
+        int len = BinaryPrimitives.ReadInt32LittleEndian(r.BodyBytes);
+        return System.Text.Encoding.UTF8.GetString(WireFormat.Inflate(r.BodyBytes[4..(4 + len)]));
     }
 
     [Fact]

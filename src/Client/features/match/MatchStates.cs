@@ -18,9 +18,12 @@ public abstract class ScreenWhenRegisteredState(string name, string sceneName, F
 
     public override void PreBegin(object? arg)
     {
-        SceneName = GameLoop.Current?.Scenes.IsRegistered(sceneName) == true ? sceneName : null;
+        SceneName = !KeepsCurrentScreen(arg) && GameLoop.Current?.Scenes.IsRegistered(sceneName) == true ? sceneName : null;
         base.PreBegin(arg);
     }
+
+    /// <summary>This entry works over the screen that is up rather than the state's own.</summary>
+    protected virtual bool KeepsCurrentScreen(object? arg) => false;
 }
 
 /// <summary>A match state that keeps whatever screen is up (it names no scene of its own).</summary>

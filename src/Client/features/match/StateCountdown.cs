@@ -3,6 +3,7 @@ using System.Collections;
 using Engine;
 using Quorvel;
 using Golf.Wire;
+using MatchGame = Golf.Game.Match.Game;
 
 namespace Golf.Features.Match;
 
@@ -45,6 +46,43 @@ public sealed class StateCountdown(FeatureContext context) : MatchState(StateNam
         countdown.SignalOnCountdownFinished += _moveOn;
         countdown.Show();
         countdown.StartCountdown(M_COUNTDOWN_S, true);
+    }
+
+    /// <summary>
+    /// The server ended or cancelled the match before its first hole: no hole is built for it. A
+    /// cancelled match is cleaned up, as one cancelled while its start is awaited; a finished one's end
+    /// is handled over the lobby, so its result and record are kept.
+    /// </summary>
+    public override void Update()
+    {
+        if (MatchFlow.IsChangeQueued || MatchFlow.CurrGame is not { } game) return;
+        if (game.StateType == (int)GameStateType.CANCELLED)
+        {
+            MatchFlow.Change(StateNames.STATE_CLEAN_UP_GAME);
+            return;
+        }
+        if (game.StateType != (int)GameStateType.FINISHED) return;
+        if (_takeEnd(game) is not { } end)
+        {
+            MatchFlow.Change(StateNames.STATE_CLEAN_UP_GAME);
+            return;
+        }
+        game.ServerMsgQueueHasImmediateActionDTO = false;
+        MatchFlow.Played(game, end);
+        MatchFlow.Change(StateNames.STATE_HANDLE_END_GAME, new StateHandleEndGame.BeforeFirstHole(end));
+    }
+
+    // The turns queued before the end are never played.
+    private static NotifyGameFinishedBaseDTO? _takeEnd(MatchGame game)
+    {
+        var queue = game.ServerMsgQueue;
+        while (queue is { Count: > 0 })
+        {
+            var msg = queue.Dequeue();
+            if (msg is NotifyGameFinishedBaseDTO end) return end;
+            msg?.Destroy();
+        }
+        return null;
     }
 
     private void _moveOn()

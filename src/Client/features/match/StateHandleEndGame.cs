@@ -44,8 +44,18 @@ public sealed partial class StateHandleEndGame(FeatureContext context) : MatchSc
 
     private IEndGameScreen? EndScreen => Screen as IEndGameScreen;
 
+    /// <summary>
+    /// The end of a match whose first hole was never built (it ended during the lobby's countdown):
+    /// the result is kept over the lobby, with no match screen to show it on; the screens after the
+    /// match show it.
+    /// </summary>
+    internal sealed record BeforeFirstHole(NotifyGameFinishedBaseDTO Message);
+
+    protected override bool KeepsCurrentScreen(object? arg) => arg is BeforeFirstHole;
+
     public override void Begin(object? arg)
     {
+        if (arg is BeforeFirstHole early) arg = early.Message;
         base.Begin(arg);
         Camera?.ManageZoom(true);
         m_normalDTO = arg as NotifyGameFinishedBaseDTO;

@@ -78,6 +78,9 @@ namespace Quorvel
         public string? RequestUID;
         internal long Sent;
 
+        /// <summary>The transport's exchange the request went out on (0: replies come in the order sent).</summary>
+        internal long Exchange;
+
         public void Destroy() => Callback = null;
     }
 }

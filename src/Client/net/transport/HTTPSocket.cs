@@ -21,6 +21,10 @@ public sealed partial class HTTPSocket(CClient? client) : SocketBase(client)
     private int m_currPortIndex;
     private CByteBuffer? m_receiveBuffer;
     private bool m_useCompression;
+    // Each POST is an exchange of its own: its response answers it, whatever the order responses come in.
+    private long m_exchanges;
+    // Responses to exchanges begun before the connection was closed (a redirect's old host) are dropped.
+    private int m_connection;
 
     public override void Connect(CConnectHost? hostData)
     {
@@ -57,6 +61,7 @@ public sealed partial class HTTPSocket(CClient? client) : SocketBase(client)
     {
         base.Disconnect();
         IsConnected = false;
+        m_connection++;
         m_host = null;
         m_ports = null;
         return true;
@@ -89,12 +94,14 @@ public sealed partial class HTTPSocket(CClient? client) : SocketBase(client)
             return CErrorType.NONE;
         }
         string url = m_host + ":" + m_ports[m_currPortIndex] + M_URL_STUB;
-        Client.StartRoutine(_request(eventName, url, body, app, userKey, token));
+        LastExchange = ++m_exchanges;
+        Client.StartRoutine(_request(eventName, url, body, app, userKey, token, LastExchange));
         return CErrorType.NONE;
     }
 
-    private IEnumerator _request(string? eventName, string url, byte[] body, string app, string? userKey, string? token)
+    private IEnumerator _request(string? eventName, string url, byte[] body, string app, string? userKey, string? token, long exchange)
     {
+        int connection = m_connection;
         var request = new HttpRequestMessage(HttpMethod.Post, url) { Content = new ByteArrayContent(body) };
         request.Content.Headers.ContentType = MediaTypeHeaderValue.Parse("application/json; charset=utf-8");
         request.Headers.TryAddWithoutValidation(M_HEADER_APP_NAME, app);
@@ -106,14 +113,16 @@ public sealed partial class HTTPSocket(CClient? client) : SocketBase(client)
         var task = NetHttp.SendAsync(request);
         yield return task;
         var (error, status, bytes) = task.Result;
-        if (eventName is null || (!IsConnected && !CConstants.IsHandshakeEvent(eventName))) yield break;
+        if (eventName is null || connection != m_connection || (!IsConnected && !CConstants.IsHandshakeEvent(eventName))) yield break;
         if (string.IsNullOrEmpty(error) && bytes is { Length: > 0 })
         {
             if (!HasEventListeners) yield break;
             var dto = _read(eventName, bytes);
             if (dto is null) yield break;
             IsConnected = true;
-            RaiseEvent(dto);
+            AnsweringExchange = exchange;
+            try { RaiseEvent(dto); }
+            finally { AnsweringExchange = 0; }
             yield break;
         }
         error = string.IsNullOrEmpty(error) ? "Empty response" : error;

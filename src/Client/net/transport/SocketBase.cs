@@ -109,6 +109,15 @@ public abstract class SocketBase
     /// <summary>The request id the last publish was sent with (null without one); the client matches its reply by it.</summary>
     public string? LastRequestUID { get; private set; }
 
+    /// <summary>
+    /// The exchange the last publish went out on, for a transport that answers each request on its own
+    /// exchange (HTTP: one POST each); 0 for one that answers in the order sent (TCP).
+    /// </summary>
+    public long LastExchange { get; protected set; }
+
+    /// <summary>The exchange whose answer is being raised (0: not known, the order sent holds).</summary>
+    public long AnsweringExchange { get; protected set; }
+
     /// <summary>A request id: a random draw in lower-case hex, its first two digits dropped when it has 5 or more.</summary>
     public static string GenerateRequestUID()
     {
@@ -121,6 +130,7 @@ public abstract class SocketBase
     {
         if (requestUID is null && (Client?.ShouldAutoGenerateRequestUIDs ?? false)) requestUID = GenerateRequestUID();
         LastRequestUID = requestUID;
+        LastExchange = 0;
         var pEvent = _getPublishEvent(serverEvent);
         if (!pEvent.Set(serverEvent, data, target, targetClassString, methodToCall, requestUID)) return _handlePublishEventError(pEvent);
         return _endPublish(pEvent);
