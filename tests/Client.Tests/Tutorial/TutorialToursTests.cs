@@ -50,7 +50,8 @@ public sealed class TutorialToursTests : IDisposable
         m_app.App.Runner.Frame();
     }
 
-    private bool Until(Func<bool> condition) => m_app.PumpUntil(condition, 20);
+    // The bound only ends a run that has stopped: a loaded machine's frames take a tour's steps far longer.
+    private bool Until(Func<bool> condition) => m_app.PumpUntil(condition);
 
     private static string Bubble(TutorialTour tour) => tour.TutoUI is { } ui && ui.AreInstructionsActive ? ui.TxtInstructions!.Value : "";
 

@@ -338,7 +338,11 @@ public sealed class StateBuildLevel : ScreenWhenRegisteredState, IPlayfieldOwner
             // What its set-up for the first level would make.
             if (loaded.AheadScene is { } screenAhead)
                 foreach (var root in screenAhead.RootObjects)
+                {
                     if (root.GetComponentInChildren<ILevelBuildScreen>(includeInactive: true) is { } levelScreen) MakeAhead(game, levelScreen);
+                    // Its canvases' kept draw records made now rather than on their first frames (the match canvas's sized by its screen).
+                    if (root.GetComponentInChildren<Canvas>(includeInactive: true) is { IsRootCanvas: true } canvas) canvas.ReserveDrawRecord(0, 0);
+                }
             yield return null;
             if (loaded.AheadScene is { } textsAhead)
                 foreach (var root in textsAhead.RootObjects)
