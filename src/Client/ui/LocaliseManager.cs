@@ -57,6 +57,15 @@ public sealed class LocaliseManager
         return m_currLang.TryGetValue(tag, out var entry) ? entry.v ?? "" : "";
     }
 
+    /// <summary>The keys of the selected language that start with <paramref name="prefix"/>, in the file's order.</summary>
+    public IEnumerable<string> KeysStartingWith(string prefix)
+    {
+        if (m_currLang is null) ChangeLang(DefaultLang);
+        if (m_currLang is null) yield break;
+        foreach (var key in m_currLang.Keys)
+            if (key.StartsWith(prefix, StringComparison.Ordinal)) yield return key;
+    }
+
     /// <summary>Selects a language, reading its file the first time; a code without a file selects English.</summary>
     public void ChangeLang(string langCode)
     {

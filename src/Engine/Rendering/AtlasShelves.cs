@@ -136,6 +136,9 @@ internal sealed class AtlasDevicePages
 
     internal Texture2D this[int page] => m_pages[page];
 
+    /// <summary>The renderer's device once attached: glyphs made ahead of a draw go on its pages.</summary>
+    internal GraphicsDevice? Device => m_device;
+
     /// <summary>Changes whenever a page is replaced by a taller one or all are dropped: what was drawn from them must be looked up again.</summary>
     internal static long Generation { get; private set; }
 

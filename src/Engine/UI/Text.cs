@@ -169,26 +169,41 @@ public sealed class Text : Graphic
     private static bool SameButRounding(in LayoutKey key, in LayoutKey last) =>
         MathF.Abs(key.Scale - last.Scale) <= last.Scale * 1e-5f && key == last with { Scale = key.Scale };
 
-    private TextLayout Build(int size, float width, TextLayout? reuse = null) =>
-        LayOut(size, HorizontalOverflow == HorizontalWrapMode.Wrap ? width : float.PositiveInfinity, Alignment, width, reuse);
+    /// <summary>
+    /// <paramref name="value"/> laid out as this text would show it now (its size or best fit, style, markup, wrap,
+    /// scale), in layouts of its own: the text's value and layout stay.
+    /// </summary>
+    internal TextLayout LayOutAhead(string value)
+    {
+        var size = RectTransform.Size;
+        TextLayout? spare = null;
+        return ResizeTextForBestFit ? BestFit(size, null, ref spare, value) : Build(FontSize, size.X, null, value);
+    }
 
-    private TextLayout LayOut(int size, float wrapWidth, TextAnchor alignment, float alignWidth, TextLayout? reuse) => m_fromChars
+    // A value given lays that string out (ahead of showing it); else the text's own.
+    private TextLayout Build(int size, float width, TextLayout? reuse = null, string? value = null) =>
+        LayOut(size, HorizontalOverflow == HorizontalWrapMode.Wrap ? width : float.PositiveInfinity, Alignment, width, reuse, value);
+
+    private TextLayout LayOut(int size, float wrapWidth, TextAnchor alignment, float alignWidth, TextLayout? reuse, string? value = null) =>
+        m_fromChars && value is null
         ? TextLayout.BuildChars(m_chars.AsSpan(0, m_charCount), size, FontStyle, LineSpacing, wrapWidth, LayoutScale(), alignment, alignWidth, reuse)
-        : TextLayout.Build(m_value, SupportRichText, size, FontStyle, LineSpacing, wrapWidth, LayoutScale(), alignment, alignWidth, reuse);
+        : TextLayout.Build(value ?? m_value, SupportRichText, size, FontStyle, LineSpacing, wrapWidth, LayoutScale(), alignment, alignWidth, reuse);
 
     // The fit's trial layout, kept with the chosen one: a text that fits again (a timer, a score)
     // lays out into the same two layouts each time.
     private TextLayout? m_fitSpare;
 
-    private TextLayout BestFit(Vector2 size)
+    private TextLayout BestFit(Vector2 size) => BestFit(size, m_layout, ref m_fitSpare, null);
+
+    private TextLayout BestFit(Vector2 size, TextLayout? reuse, ref TextLayout? spare, string? value)
     {
         int lo = Math.Max(1, ResizeTextMinSize), hi = Math.Max(lo, ResizeTextMaxSize);
-        TextLayout best = Build(lo, size.X, m_layout);
-        var trial = m_fitSpare;
+        TextLayout best = Build(lo, size.X, reuse, value);
+        var trial = spare;
         while (lo <= hi)
         {
             int mid = (lo + hi) / 2;
-            trial = Build(mid, size.X, trial);
+            trial = Build(mid, size.X, trial, value);
             if (trial.Height <= size.Y + 0.5f && trial.Width <= size.X + 0.5f)
             {
                 (best, trial) = (trial, best);
@@ -196,7 +211,7 @@ public sealed class Text : Graphic
             }
             else hi = mid - 1;
         }
-        m_fitSpare = trial;
+        spare = trial;
         return best;
     }
 

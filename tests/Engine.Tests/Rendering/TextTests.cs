@@ -218,4 +218,55 @@ public class TextTests
         text.SupportRichText = false;
         Assert.Null(text.FindLinkAt(inLink));
     }
+
+    [Fact]
+    public void Texts_laid_out_ahead_on_a_screen_built_asleep_leave_no_glyph_to_make_when_it_wakes()
+    {
+        using var ui = new UiFixture();
+        var scenes = ui.Runner.Loop.Scenes;
+        // A title fitted to a corner of the screen and a word zoomed in from twice its size: the sizes of both
+        // follow the canvas's fit to the screen, which an asleep screen has not had. Characters no other test draws.
+        const string title = "Ħŋŧ ĦŊŦ ŋħŧ", word = "Ŧħŋ!";
+        void Build(Transform parent, string suffix)
+        {
+            var t = UIFactory.CreateText("title" + suffix, parent, "", 120, Color.White);
+            t.ResizeTextForBestFit = true;
+            (t.ResizeTextMinSize, t.ResizeTextMaxSize) = (10, 120);
+            (t.RectTransform.AnchorMin, t.RectTransform.AnchorMax, t.RectTransform.SizeDelta) = (new Vector2(0, 0.9f), new Vector2(0.25f, 1), Vector2.Zero);
+            var w = UIFactory.CreateText("word" + suffix, parent, "", 110, Color.White, size: new Vector2(900, 200));
+            w.ZoomsWithOwnScale = true;
+            w.Transform.LocalScale = new Vector3(2);
+        }
+        scenes.Register("Match", _ => Build(UIFactory.CreateCanvas("match").Transform, ""));
+        var awake = ui.Canvas();
+        Text Find(Transform root, string name) => root.Find(name)!.GameObject.GetComponent<Text>()!;
+        // The texts found first: what is measured is their layouts alone.
+        long Show(Text t, Text w, out TextLayout titleShown, out TextLayout wordShown)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            t.Value = title;
+            w.Value = word;
+            (titleShown, wordShown) = (t.Layout(), w.Layout());
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        // Texts like them laid out first with other characters: their code has run once.
+        Build(awake.Transform, " warm");
+        Find(awake.Transform, "title warm").Value = Find(awake.Transform, "word warm").Value = "ab";
+        Find(awake.Transform, "title warm").Layout();
+        Find(awake.Transform, "word warm").Layout();
+
+        scenes.BuildAhead("Match");
+        var asleep = scenes.AheadScene!.RootObjects[0].Transform;
+        var titleAhead = GlyphsAhead.Layout(Find(asleep, "title"), title)!;
+        var wordAhead = GlyphsAhead.Layout(Find(asleep, "word"), word)!;
+        SceneManager.LoadSceneAsync("Match", LoadSceneMode.Additive);
+        ui.Frame();
+
+        // Shown, each lays out at the size laid out ahead, with no more bytes than twins shown after them.
+        long shownBytes = Show(Find(asleep, "title"), Find(asleep, "word"), out var titleShown, out var wordShown);
+        Assert.Equal((titleAhead.FontSize, titleAhead.PixelSize, wordAhead.PixelSize), (titleShown.FontSize, titleShown.PixelSize, wordShown.PixelSize));
+        Assert.Equal(titleAhead.Segments.Select(s => (s.Text, s.X, s.Line)), titleShown.Segments.Select(s => (s.Text, s.X, s.Line)));
+        Build(awake.Transform, " twin");
+        Assert.Equal(Show(Find(awake.Transform, "title twin"), Find(awake.Transform, "word twin"), out _, out _), shownBytes);
+    }
 }

@@ -314,12 +314,14 @@ public sealed class StateBuildLevel : ScreenWhenRegisteredState, IPlayfieldOwner
     /// What the match's first frames would make, made while the lobby counts down, one piece a frame: the
     /// match screen (asleep until its scene loads), its effects' first copies, then a build of each of its
     /// levels, taken down at once into the builder's pool (its static colliders' library bodies kept for the
-    /// hole's build), so a hole's build takes its objects from there. Stops when the countdown ends.
+    /// hole's build), so a hole's build takes its objects from there; then the fixed texts the screen may show
+    /// (their glyphs). Stops when the countdown ends.
     /// </summary>
     private IEnumerator _buildAhead(MatchGame game)
     {
         // The countdown's first frame shows before any of it.
         yield return null;
+        Golf.Game.Hud.GameUIController? hud = null;
         if (!_countingDown(game)) yield break;
         if (m_scenes is { IsChangingScene: false } scenes && scenes.CurrSceneName != SceneNames.SCENE_GAME
             && GameLoop.Current?.Scenes is { } loaded && loaded.IsRegistered(SceneNames.SCENE_GAME))
@@ -342,6 +344,9 @@ public sealed class StateBuildLevel : ScreenWhenRegisteredState, IPlayfieldOwner
                     if (root.GetComponentInChildren<Canvas>(includeInactive: true) is { IsRootCanvas: true } canvas) canvas.ReserveDrawRecord(0, 0);
                 }
             yield return null;
+            if (loaded.AheadScene is { } textsAhead)
+                foreach (var root in textsAhead.RootObjects)
+                    hud ??= root.GetComponentInChildren<Golf.Game.Hud.GameUIController>(includeInactive: true);
         }
         if (game.Levels is not { } levels) yield break;
         var built = new HashSet<Level>(ReferenceEqualityComparer.Instance);
@@ -353,6 +358,9 @@ public sealed class StateBuildLevel : ScreenWhenRegisteredState, IPlayfieldOwner
             if (!builder.BuildAhead(level)) yield break;
             yield return null;
         }
+        // Then the texts the screen may show, a few a frame.
+        if (hud is not null)
+            for (var texts = hud.LayTextsAhead(game); _countingDown(game) && texts.MoveNext();) yield return null;
         m_ahead = null;
     }
 

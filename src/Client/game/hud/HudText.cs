@@ -11,6 +11,9 @@ public static class HudText
     /// <summary>The text of a localisation key: the app's texts, or the shipped ones where there is no root.</summary>
     public static string Get(string key) => (Viz.Localise ?? LocaliseManager.Shipped).Get(key);
 
+    /// <summary>The keys of a family of texts ("GameMsg."), in the texts' order.</summary>
+    public static IEnumerable<string> Keys(string prefix) => (Viz.Localise ?? LocaliseManager.Shipped).KeysStartingWith(prefix);
+
     /// <summary>A text that came from another player or the server: control characters out, at most 64 characters.</summary>
     public static string Foreign(string? text)
     {

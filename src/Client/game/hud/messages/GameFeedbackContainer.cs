@@ -48,18 +48,26 @@ public sealed class GameFeedbackContainer : Component
     public void Play(GameFeedbackEnum gameFeedback)
     {
         m_currGameFeedback = gameFeedback;
-        var (key, font) = gameFeedback switch
+        var key = KeyOf(gameFeedback);
+        SetFont(gameFeedback switch
         {
-            GameFeedbackEnum.WATER => (LocaliseConstants.GAME_MSG_ENTER_WATER, FontMaterialWater),
-            GameFeedbackEnum.BLACK_HOLE => (LocaliseConstants.GAME_MSG_ENTER_BLACK_HOLE, FontMaterialBlackHole),
-            GameFeedbackEnum.HURRY_UP => (LocaliseConstants.GAME_MSG_HURRY_UP, FontMaterialDefault),
-            GameFeedbackEnum.START_FROM_CENTER => (LocaliseConstants.GAME_MSG_START_FROM_CENTER, FontMaterialDefault),
-            _ => ((string?)null, FontMaterialDefault),
-        };
-        SetFont(font);
+            GameFeedbackEnum.WATER => FontMaterialWater,
+            GameFeedbackEnum.BLACK_HOLE => FontMaterialBlackHole,
+            _ => FontMaterialDefault,
+        });
         HudText.Set(TxtFeedback, key is null ? "" : HudText.Get(key));
         Activate();
     }
+
+    /// <summary>The text key of a feedback of its own word (none for the putt, which is given its phrases).</summary>
+    public static string? KeyOf(GameFeedbackEnum gameFeedback) => gameFeedback switch
+    {
+        GameFeedbackEnum.WATER => LocaliseConstants.GAME_MSG_ENTER_WATER,
+        GameFeedbackEnum.BLACK_HOLE => LocaliseConstants.GAME_MSG_ENTER_BLACK_HOLE,
+        GameFeedbackEnum.HURRY_UP => LocaliseConstants.GAME_MSG_HURRY_UP,
+        GameFeedbackEnum.START_FROM_CENTER => LocaliseConstants.GAME_MSG_START_FROM_CENTER,
+        _ => null,
+    };
 
     /// <summary>Shows one of the keys, drawn at random; with no keys only the font changes.</summary>
     public void Play(GameFeedbackEnum gameFeedback, string[]? msgs)

@@ -11,6 +11,8 @@ public sealed class HurryUpMsg : InGameMsgBase
     public const int M_HURRY_UP_COUNT = 5;
 
     public Text? TxtHurryUp;
+    /// <summary>The texts it shows: the hurry-up and the time-out.</summary>
+    public static readonly string[] M_TEXT_KEYS = [LocaliseConstants.GAME_MSG_HURRY_UP, LocaliseConstants.GAME_MSG_TIMEOUT];
     public CountdownDisplayer? CountdownDisplayer;
 
     private bool m_isShowed;

@@ -4,6 +4,7 @@ using Engine;
 using Golf.Account;
 using Golf.Game.Match;
 using Golf.Game.Players;
+using Quorvel;
 
 namespace Golf.Game.Hud;
 
@@ -115,6 +116,23 @@ public sealed class InGamePlayerMsg : InGameMsgBase
     }
 
     private static string TeamName(Match.Game game, int groupIndex, TeamGameDTO? team) => TeamNames.ForDisplay(team ?? game.GetTeamDTOForGroup(groupIndex));
+
+    /// <summary>A message as the bubble may show it: with no name in it, or with each player's name in its places.</summary>
+    public static IEnumerable<string> WithNames(string msg, IEnumerable<GamePlayer?>? players)
+    {
+        if (!msg.Contains('%'))
+        {
+            yield return msg;
+            yield break;
+        }
+        foreach (var player in players ?? [])
+            if (player is not null)
+            {
+                string name = HudText.Foreign(player.DisplayNickname);
+                yield return msg.Replace(M_PLAYER_NAME_TAG, name, StringComparison.Ordinal)
+                    .Replace(LocaliseConstants.GAME_MSG_PLAYER_NAME_LEFT_TAG, name, StringComparison.Ordinal);
+            }
+    }
 
     private static string WithName(string msg, GamePlayer? player) =>
         player is null ? msg : msg.Replace(M_PLAYER_NAME_TAG, HudText.Foreign(player.DisplayNickname), StringComparison.Ordinal);

@@ -228,18 +228,48 @@ public sealed partial class PopupEndGame : InGameMsgBase, IEndGamePopup
         };
     }
 
+    /// <summary>The players' layout a match of this kind ends on.</summary>
+    private EndGamePlayers? LayoutFor(Match.Game game) => game.TypeAsGameType switch
+    {
+        GameType.ONE_V_THREE => EndGame4Players,
+        GameType.TWO_V_TWO => EndGame2v2Players,
+        _ => game.IsAIFromTutorial() ? EndGamePlayersTuto : EndGame2Players,
+    };
+
+    /// <summary>
+    /// The fixed texts the popup shows at a match's end, each with the text that shows it: the players' names,
+    /// the characters of their levels, places, totals and rewards, and the closing line.
+    /// </summary>
+    public IEnumerable<(Text Text, string Value)> TextsAhead(Match.Game game)
+    {
+        const string digits = "0123456789";
+        if (LayoutFor(game) is { } layout)
+            foreach (var slot in layout.PlayersDisplayer)
+            {
+                if (slot is null) continue;
+                if (slot.TxtName is { } name)
+                    foreach (var player in game.Players ?? [])
+                        if (player is not null) yield return (name, HudText.Foreign(player.DisplayNickname));
+                if (slot.TxtLevel is { } level) yield return (level, HudText.Get(LocaliseConstants.LEVEL) + " " + digits);
+                if (slot.PlayerEndLevelDisplayer is { } result)
+                {
+                    if (result.TextScore is { } score) yield return (score, digits + " X");
+                    if (result.TextPosition is { } place) yield return (place, "#" + digits);
+                }
+            }
+        foreach (var reward in (Text?[])[TxtTeamPoints, TxtScorePoints, TxtGold, TxtXPValue])
+            if (reward is not null) yield return (reward, "+" + digits);
+        if (TxtXP is { } xp) yield return (xp, "XP");
+        if (TxtTapToContinue is { } tap) yield return (tap, HudText.Get(LocaliseConstants.TUTO_TAP_TO_CONTINUE));
+    }
+
     private void _chooseLayout(Match.Game game)
     {
         m_game = game;
         m_shouldShowRewards = m_shouldShowRanks = !game.IsAIFromTutorial();
         var type = game.TypeAsGameType;
         if (EndGame4Players is not null && type == GameType.ONE_V_THREE) EndGame4Players.GameType = GameType.ONE_V_THREE;
-        EndGamePlayers? layout = type switch
-        {
-            GameType.ONE_V_THREE => EndGame4Players,
-            GameType.TWO_V_TWO => EndGame2v2Players,
-            _ => game.IsAIFromTutorial() ? EndGamePlayersTuto : EndGame2Players,
-        };
+        var layout = LayoutFor(game);
         foreach (var rows in new[] { EndGame2Players, EndGame4Players, EndGame2v2Players, EndGamePlayersTuto })
             rows?.GameObject.SetActive(ReferenceEquals(rows, layout));
         if (m_currentEndGamePlayers is not null) m_currentEndGamePlayers.SignalOnSelectPlayer -= _onSelectPlayer;

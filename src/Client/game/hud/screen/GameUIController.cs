@@ -247,12 +247,7 @@ public partial class GameUIController : UIControllerBase, IMatchScreenController
         }
 
         GameTop?.SetActive(type != GameType.TUTORIAL);
-        InGamePlayers? rows = type switch
-        {
-            GameType.ONE_V_THREE => InGame4Players,
-            GameType.TWO_V_TWO => InGame2v2Players,
-            _ => InGame2Players,
-        };
+        var rows = RowsFor(type);
         if (type == GameType.TWO_V_TWO && InGame2v2Players is not null)
             InGame2v2Players.InitTeams(game.GroupTeams, TeamColours(game));
         foreach (var other in new InGamePlayers?[] { InGame2Players, InGame4Players, InGame2v2Players })
@@ -278,6 +273,14 @@ public partial class GameUIController : UIControllerBase, IMatchScreenController
         SetActiveIfDiffers(TxtLevelName?.GameObject, gui);
         HudText.Set(TxtLevelName, Title(game));
     }
+
+    /// <summary>The players' rows a match of this kind shows.</summary>
+    private InGamePlayers? RowsFor(GameType type) => type switch
+    {
+        GameType.ONE_V_THREE => InGame4Players,
+        GameType.TWO_V_TWO => InGame2v2Players,
+        _ => InGame2Players,
+    };
 
     private static List<Engine.Color> TeamColours(MatchGame game)
     {
