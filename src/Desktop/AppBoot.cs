@@ -41,7 +41,7 @@ internal static class AppBoot
         });
         // The showcases are loaded only when a scene is asked for; the product starts without them.
         var showcases = options.Scene is null ? null : ShowcaseLoader.Beside.Value;
-        AppComposition.Boot(loop, settings, clock, scenes => showcases?.Register(scenes, options.Level), options.Scene, AutoPlaySearch(options, botTurns));
+        AppComposition.Boot(loop, settings, clock, scenes => showcases?.Register(scenes, options.Level), options.Scene, SlowedSearch.From(AutoPlaySearch(options, botTurns)));
         Log.Info($"[Desktop] started; data folder {Device.DataPath}, language {Device.Language}");
         return localServer;
     }

@@ -14,6 +14,24 @@ internal static class HeadlessHost
 {
     private const double FrameSeconds = 1.0 / 60.0;
 
+    /// <summary>The longest a driven frame waits for held work (a search that never ends) before time goes on.</summary>
+    internal static readonly TimeSpan HeldWorkBound = TimeSpan.FromMinutes(2);
+
+    /// <summary>
+    /// Waits for the work the last frame held time for (<see cref="GameLoop.HeldFor"/>), within the bound:
+    /// the driven clock does not move meanwhile. False when it is still running at the bound.
+    /// </summary>
+    internal static bool WaitForHeldWork(GameLoop loop, TimeSpan bound)
+    {
+        if (loop.HeldFor is not { IsCompleted: false } work) return true;
+        var waited = Stopwatch.StartNew();
+#pragma warning disable RS0030 // the host, not game code, may sleep
+        while (!work.IsCompleted && waited.Elapsed < bound) Thread.Sleep(1);
+#pragma warning restore RS0030
+        if (!work.IsCompleted) Log.Warning($"[Desktop] held work still running after {bound.TotalSeconds} s; the driven clock goes on");
+        return work.IsCompleted;
+    }
+
     /// <summary>
     /// The loop's outside clock and the app's wall clock (null: the system's) for a loop on the given
     /// clock. A server of another process lives on real time: what it sees or waits on (the wall clock,
@@ -36,6 +54,9 @@ internal static class HeadlessHost
         loop.AddModule(new InputModule());
         var (outside, wall) = Clocks(driven, AppBoot.NamesServer(options));
         loop.OutsideClock = outside;
+        // The in-process server's clocks follow the driven one: a frame's held work (the autoplayer's
+        // search) may take any real time while that clock stands, for every turn clock alike.
+        bool holdsTime = driven is not null && outside is null;
         using var localServer = AppBoot.Start(loop, options, wall);
         // Nothing is drawn here: the server is made at once.
         localServer?.Begin();
@@ -61,6 +82,12 @@ internal static class HeadlessHost
             if (harness is not null && frame % 15 == 0) Log.Info($"[Desktop] frame {frame}");
             if (options.Frames is int n && frame >= n && harness is not { Open: true }) break;
             if (loop.QuitRequested) break;
+            if (holdsTime && loop.HeldFor is not null)
+            {
+                WaitForHeldWork(loop, HeldWorkBound);
+                frameStart = timer.Elapsed;
+                continue;
+            }
             // Pace the loop; the host, not game code, may sleep. A driven one only while it waits on real time.
             var wait = driven is null
                 ? TimeSpan.FromSeconds(frame * FrameSeconds) - timer.Elapsed

@@ -11,12 +11,13 @@ internal static class AppProcess
         Start(args, dataDir, stopAt, timeout).Output;
 
     /// <summary>Runs the app on a data folder until it exits or the time is up; the exit code is null when it had to be killed.</summary>
-    public static (int? ExitCode, string Output) RunToExit(IEnumerable<string> args, string dataDir, TimeSpan timeout) =>
-        Start(args, dataDir, null, timeout);
+    public static (int? ExitCode, string Output) RunToExit(IEnumerable<string> args, string dataDir, TimeSpan timeout, IReadOnlyDictionary<string, string>? environment = null) =>
+        Start(args, dataDir, null, timeout, environment);
 
-    private static (int? ExitCode, string Output) Start(IEnumerable<string> args, string dataDir, string? stopAt, TimeSpan timeout)
+    private static (int? ExitCode, string Output) Start(IEnumerable<string> args, string dataDir, string? stopAt, TimeSpan timeout, IReadOnlyDictionary<string, string>? environment = null)
     {
         var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>()) info.Environment[name] = value;
         info.ArgumentList.Add(typeof(Program).Assembly.Location);
         foreach (var a in args) info.ArgumentList.Add(a);
         info.ArgumentList.Add("--data-dir");

@@ -49,10 +49,14 @@ public sealed partial class AutoPlayRunTests : IDisposable
         Assert.Contains(logs[0], l => l.Contains("action User.N SHOOT_BALL", StringComparison.Ordinal));
     }
 
-    [Fact]
-    public void A_ranked_course_plays_the_players_shots_with_the_search_the_same_in_two_processes()
+    [Theory]
+    // Searches that answer after the turn's time (a loaded machine): the driven clock waits for them.
+    [InlineData(0)]
+    [InlineData(12_000)]
+    public void A_ranked_course_plays_the_players_shots_with_the_search_the_same_in_two_processes(int searchDelayMS)
     {
-        var logs = _playTwice(_newDir, [], "Course.Course9", "[AppLaunch] the course has ended", TimeSpan.FromSeconds(400));
+        var environment = new Dictionary<string, string> { ["GOLF_PROBE_SEARCH_DELAY_MS"] = searchDelayMS.ToString() };
+        var logs = _playTwice(_newDir, [], "Course.Course9", "[AppLaunch] the course has ended", TimeSpan.FromSeconds(400 + searchDelayMS / 1000 * 12), environment);
         var shots = logs[0].Where(l => l.StartsWith("[MatchLog] action User.N SHOOT_BALL", StringComparison.Ordinal)).ToList();
         var searched = logs[0].Where(l => l.StartsWith("[AutoPlayer] searched shot", StringComparison.Ordinal)).ToList();
         Assert.NotEmpty(shots);
@@ -86,11 +90,12 @@ public sealed partial class AutoPlayRunTests : IDisposable
     private static partial Regex SearchedShot();
 
     // Plays the course in two processes at once; both reach the end and exit with 0; their match logs are equal.
-    private List<string>[] _playTwice(Func<string> dataDir, string[] more, string course = "Course.Course15", string end = M_RESULT, TimeSpan? timeout = null)
+    private List<string>[] _playTwice(Func<string> dataDir, string[] more, string course = "Course.Course15", string end = M_RESULT, TimeSpan? timeout = null,
+        IReadOnlyDictionary<string, string>? environment = null)
     {
         string[] args = ["--headless", "--play", course, "--autoplay", "--seed", "7", "--frames", "200000", .. more];
         var runs = new[] { dataDir(), dataDir() }
-            .Select(dir => Task.Run(() => AppProcess.RunToExit(args, dir, timeout ?? TimeSpan.FromSeconds(150))))
+            .Select(dir => Task.Run(() => AppProcess.RunToExit(args, dir, timeout ?? TimeSpan.FromSeconds(150), environment)))
             .ToArray();
         var results = runs.Select(r => r.Result).ToArray();
         foreach (var (code, output) in results)

@@ -113,6 +113,21 @@ public sealed class GameLoop : IDisposable
     public void WaitOnRealTime() => WaitedOnRealTime = true;
 
     /// <summary>
+    /// Work off the main thread that the last frame waited for, to be counted as taking no game time:
+    /// a host that drives the clock (and whose other clocks follow it) runs the next frame only once it
+    /// has ended, so a driven run comes out the same however long the work takes in real time. A host on
+    /// real time paces the frame as for <see cref="WaitOnRealTime"/>.
+    /// </summary>
+    public Task? HeldFor { get; private set; }
+
+    /// <summary>Marks this frame as waiting for work that a driven clock should not count (see <see cref="HeldFor"/>).</summary>
+    public void HoldTimeUntil(Task work)
+    {
+        WaitedOnRealTime = true;
+        HeldFor = work;
+    }
+
+    /// <summary>
     /// Work was left for the next frame that nothing outside holds up (the app's flow moving on
     /// by a step): a host that keeps frames to a slower rate than the display's need not make it
     /// wait that long.
@@ -228,6 +243,7 @@ public sealed class GameLoop : IDisposable
     public void Step()
     {
         WaitedOnRealTime = false;
+        HeldFor = null;
         WantsNextFrameSoon = false;
         // What was asked before this step began is this step's work.
         Interlocked.Exchange(ref m_stepAtOnce, 0);
@@ -407,6 +423,10 @@ public sealed class GameLoop : IDisposable
             }
             m_startBuffer.Clear();
         }
+        // The two lists swap: each keeps the room the other took (a playfield built ahead), so a later
+        // batch as large grows neither, whichever it lands in.
+        if (m_pendingStart.Capacity < m_startBuffer.Capacity) m_pendingStart.Capacity = m_startBuffer.Capacity;
+        else if (m_startBuffer.Capacity < m_pendingStart.Capacity) m_startBuffer.Capacity = m_pendingStart.Capacity;
     }
 
     internal void QueueStart(Component c)

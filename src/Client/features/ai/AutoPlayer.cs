@@ -162,20 +162,24 @@ public sealed class AutoPlayer : Component
         bool placedAsPlanned = !mustPlace && m_placedBy is not null && ReferenceEquals(m_placedBy, m_plan)
                                && (m_planKey.Game, m_planKey.Level, m_planKey.Shots) == (key.Game, key.Level, key.Shots);
         if (placedAsPlanned) m_planKey = key;
+        bool planned = false;
         if (m_plan is null || m_planKey != key)
         {
             var ratings = self.PlayerBall ?? PlayerBall.DEFAULT;
             m_plan = search.Plan(AutoPlayTurns.Of(game, level, self, ball, mustPlace, ratings.ForcePCI, ratings.PrecisionPCI));
             m_planKey = key;
             m_planPlaces = mustPlace;
+            planned = true;
         }
-        if (!m_plan.IsCompleted)
+        // A plan is read from the frame after it was asked for, however soon it ends: a driven run whose
+        // host holds its clock for the search (HoldTimeUntil) then spends the same frames on it every time.
+        if (planned || !m_plan.IsCompleted)
         {
             float deadline = self.IsCountdownRunning ? self.ShotTimeoutS - M_SEARCH_MARGIN_S : float.MaxValue;
             if (m_turnTime < deadline)
             {
                 waiting = m_waited = true;
-                Engine.GameLoop.Current?.WaitOnRealTime();
+                Engine.GameLoop.Current?.HoldTimeUntil(m_plan);
                 return null;
             }
             Log.Warning("[AutoPlayer] the search took too long; the AI aims this turn");
