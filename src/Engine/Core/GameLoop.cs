@@ -423,6 +423,10 @@ public sealed class GameLoop : IDisposable
             }
             m_startBuffer.Clear();
         }
+        // The two lists swap: each keeps the room the other took (a playfield built ahead), so a later
+        // batch as large grows neither, whichever it lands in.
+        if (m_pendingStart.Capacity < m_startBuffer.Capacity) m_pendingStart.Capacity = m_startBuffer.Capacity;
+        else if (m_startBuffer.Capacity < m_pendingStart.Capacity) m_startBuffer.Capacity = m_pendingStart.Capacity;
     }
 
     internal void QueueStart(Component c)

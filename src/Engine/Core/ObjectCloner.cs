@@ -9,6 +9,16 @@ public interface ICopiedWithObject
     object CopyForNewObject();
 }
 
+/// <summary>
+/// A component that copies its <see cref="NotCopiedAttribute"/> fields itself, after the others: a copy
+/// taken again from a <see cref="TemplatePool"/> can set them again in what it already holds (an outline's
+/// points into its own lists) where the cloner would make new ones.
+/// </summary>
+public interface ICopiesOwnFields
+{
+    void CopyOwnFields(Component template);
+}
+
 /// <summary>Marks a component field that a copy of the object does not take over.</summary>
 [AttributeUsage(AttributeTargets.Field)]
 public sealed class NotCopiedAttribute : Attribute;
@@ -204,6 +214,7 @@ internal static class ObjectCloner
             if (PlainCopyOf(field) is { } plain) plain.Copy(from, to);
             else field.SetValue(to, Remap(field.GetValue(from), map));
         }
+        if (to is ICopiesOwnFields own) own.CopyOwnFields(from);
         to.Enabled = from.Enabled;
     }
 

@@ -132,7 +132,10 @@ public sealed class PlayfieldPoolTests : BallTestBase
     public void The_kept_copies_go_with_the_playfield()
     {
         using var sim = Sim(Shipped("Level108"), M_SEED);
+        var holder = sim.Builder.MapHolder!;
         sim.Load(Shipped("Level106"), M_SEED);
+        // One holder for the match's holes: its list of children keeps its room.
+        Assert.Same(holder, sim.Builder.MapHolder);
         var kept = sim.Builder.MapHolder!.Transform.Children.Select(t => t.GameObject).ToList();
         sim.Load(Shipped("Level109"), M_SEED);
         Assert.True(sim.Builder.KeptCopies > 0);
@@ -140,6 +143,51 @@ public sealed class PlayfieldPoolTests : BallTestBase
         sim.Runner.Frame();
         Assert.Equal(0, sim.Builder.KeptCopies);
         Assert.All(kept, g => Assert.True(g.IsDestroyed, g.Name));
+        Assert.True(holder.IsDestroyed);
+    }
+
+    // Broken walls go back to the pool broken: the next hole that takes them, in this match or built ahead
+    // for the next, has every wall whole, on the physics.
+    [Fact]
+    public void A_wall_broken_in_one_hole_is_whole_in_the_next_and_in_the_next_match()
+    {
+        using var sim = Sim(Shipped("Level106"), M_SEED);
+        var walls = sim.Level.BreakableWallGObjs!.ToList();
+        Assert.Equal(32, walls.Count);
+
+        void BreakAll(Level level)
+        {
+            foreach (var wall in level.BreakableWallGObjs!) wall.SetActive(false);
+            sim.Runner.Frame();
+        }
+        void AssertWhole(Level level)
+        {
+            Assert.Equal(32, level.BreakableWallGObjs!.Count);
+            Assert.All(level.BreakableWallGObjs!, w =>
+            {
+                Assert.True(w.ActiveInHierarchy, w.Name);
+                var c = Assert.Single(w.GetComponents<Engine.Physics.PolygonCollider2D>());
+                var mid = w.Transform.TransformPoint(new System.Numerics.Vector3(
+                    c.Points.Aggregate(System.Numerics.Vector2.Zero, (a, p) => a + p) / c.Points.Count, 0));
+                Assert.True(c.OverlapPoint(new(mid.X, mid.Y)), $"{w.Name} not on the physics");
+            });
+        }
+
+        BreakAll(sim.Level);
+        var again = Shipped("Level106");
+        sim.Load(again, M_SEED);
+        Assert.True(again.BreakableWallGObjs!.Count(walls.Contains) > 20);
+        AssertWhole(again);
+
+        BreakAll(again);
+        sim.Builder.RemoveBallsFromMap([sim.Ball]);
+        sim.Builder.DestroyMapHolder();
+        sim.Runner.Frame();
+        var next = Shipped("Level106");
+        Assert.True(sim.Builder.BuildAhead(next));
+        sim.Runner.Frame();
+        sim.Load(next, M_SEED);
+        AssertWhole(next);
     }
 
     /// <summary>What a hole's play changes: shots, a broken wall, items picked up, accelerators lit, start tiles tinted.</summary>

@@ -162,10 +162,13 @@ public sealed class PlayfieldTests : IDisposable
         var level = Small();
         var builder = new MapBuilder();
         builder.BuildLevel(level, 0);
-        var first = builder.MapHolder;
+        var first = builder.MapHolder!.Transform.Children.Select(t => t.GameObject).ToList();
+        var hole = builder.Holes[0];
         builder.BuildLevel(level, 0);
         m_runner.Frame();
-        Assert.True(first == null);
+        // The holder is kept for the next playfield, holding only it: as many objects, the first hole gone.
+        Assert.Equal(first.Count, builder.MapHolder!.Transform.ChildCount);
+        Assert.True(hole == null);
         Assert.Single(level.BreakableWallGObjs!);
         Assert.Single(GameObject.FindObjectsOfType<MapTextureBatch>());
         builder.DestroyMapHolder();
@@ -178,7 +181,8 @@ public sealed class PlayfieldTests : IDisposable
     private static WeakReference BuildAndTakeDown(MapBuilder builder, Level level, bool byNextBuild, Level next)
     {
         builder.BuildLevel(level, 0);
-        var holder = new WeakReference(builder.MapHolder);
+        // The next build keeps the holder for its own playfield: what must go is what stood on it (its hole).
+        var holder = new WeakReference(byNextBuild ? builder.Holes[0] : builder.MapHolder);
         // The match's texts have looked for the cups to keep clear of; nothing asks them again after the match.
         var camera = new GameObject("Main Camera") { Tag = Tags.MainCamera }.AddComponent<Camera>();
         var marks = new List<Golf.Game.Hud.ScreenDisc>();

@@ -61,8 +61,9 @@ public sealed class BuildLevelTests : BallTestBase
         Assert.Equal(BallStatus.ALIVE, balls[0].Status); // nothing made, nothing put back
 
         game.IsQuickRejoiningGame = false;
+        var hole = builder.Holes[0];
         Assert.True(StateBuildLevel.Build(game, level, builder, context));
-        Assert.NotSame(holder, builder.MapHolder);
+        Assert.NotSame(hole, builder.Holes[0]);
         Assert.Same(balls[0], game.Players![0]!.Ball); // balls are made once per match
     }
 

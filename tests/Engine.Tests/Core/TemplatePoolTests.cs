@@ -81,6 +81,50 @@ public class TemplatePoolTests
         Assert.Same(first.Transform.GetChild(0), c.Target);
     }
 
+    [ReusedCopy]
+    public sealed class Outlined : Component, ICopiesOwnFields
+    {
+        [NotCopied] public List<List<Vector2>> Paths = [];
+
+        void ICopiesOwnFields.CopyOwnFields(Component template)
+        {
+            var from = ((Outlined)template).Paths;
+            while (Paths.Count > from.Count) Paths.RemoveAt(Paths.Count - 1);
+            for (int i = 0; i < from.Count; i++)
+            {
+                if (i == Paths.Count) Paths.Add([]);
+                Paths[i].Clear();
+                Paths[i].AddRange(from[i]);
+            }
+        }
+    }
+
+    // A fresh copy and one taken again hold their template's outlines in lists of their own; the one taken
+    // again in the very lists it held, whatever its last life did to them.
+    [Fact]
+    public void A_component_that_copies_its_own_fields_refills_what_it_holds()
+    {
+        using var runner = new HeadlessRunner();
+        var template = GameObject.CreateTemplate("wall");
+        var outline = template.AddComponent<Outlined>();
+        outline.Paths = [[new(0, 0), new(1, 0), new(1, 1)], [new(2, 2), new(3, 2), new(3, 3), new(2, 3)]];
+        var pool = new TemplatePool();
+        var copy = pool.Take(template, null).GetComponent<Outlined>()!;
+        Assert.Equal(outline.Paths, copy.Paths);
+        Assert.NotSame(outline.Paths, copy.Paths);
+        Assert.All(copy.Paths.Zip(outline.Paths), p => Assert.NotSame(p.Second, p.First));
+
+        var lists = copy.Paths.ToList();
+        copy.Paths[0][1] = new(9, 9);
+        copy.Paths[1].Add(new(5, 5));
+        copy.Paths.Add([new(7, 7)]);
+        Assert.True(pool.Give(copy.GameObject));
+        Assert.Same(copy, pool.Take(template, null).GetComponent<Outlined>());
+        Assert.Equal(outline.Paths, copy.Paths);
+        Assert.Equal(lists, copy.Paths);
+        Assert.Equal(new Vector2(1, 0), outline.Paths[0][1]);
+    }
+
     [Fact]
     public void A_copy_that_cannot_be_renewed_is_refused()
     {

@@ -60,9 +60,7 @@ public sealed partial class MapBuilder
         _takeDown(keepCopies: true);
         m_mapLevel.Init(level, holeRan);
         Engine.Physics.PhysicsWorld.Current?.Renew();
-        m_mapHolder = new GameObject(PlayfieldConstants.MAP_HOLDER_GOBJ_NAME);
-        m_mapTextureBatch = m_mapHolder.AddComponent<MapTextureBatch>();
-        m_mapHolder.AddComponent<PersistentGameObject>();
+        _takeHolder();
         var holder = m_mapHolder.Transform;
 
         m_numStartingTiles = 0;
@@ -84,6 +82,26 @@ public sealed partial class MapBuilder
         CurrLevelName = level.Name;
         Layout = new PlayfieldLayout(start, m_firstHolePos, m_firstHole);
         return Layout;
+    }
+
+    // The holder of the playfield before, emptied: its list of children keeps its room for the next one.
+    private GameObject? m_spareHolder;
+
+    [System.Diagnostics.CodeAnalysis.MemberNotNull(nameof(m_mapHolder), nameof(m_mapTextureBatch))]
+    private void _takeHolder()
+    {
+        if (m_spareHolder is { IsDestroyed: false } spare && spare.GetComponent<MapTextureBatch>() is { } batch)
+        {
+            m_spareHolder = null;
+            m_mapHolder = spare;
+            m_mapTextureBatch = batch;
+            spare.SetActive(true);
+            return;
+        }
+        m_spareHolder = null;
+        m_mapHolder = new GameObject(PlayfieldConstants.MAP_HOLDER_GOBJ_NAME);
+        m_mapTextureBatch = m_mapHolder.AddComponent<MapTextureBatch>();
+        m_mapHolder.AddComponent<PersistentGameObject>();
     }
 
     // The pictures of a level built ahead, readied before it is taken down.
@@ -146,6 +164,7 @@ public sealed partial class MapBuilder
     public void DestroyMapHolder()
     {
         _takeDown(keepCopies: false);
+        _dropSpareHolder();
         m_pool?.Clear();
         m_pool = null;
         Engine.Physics.PhysicsWorld.Current?.DropPrepared();
@@ -169,11 +188,25 @@ public sealed partial class MapBuilder
             m_mapHolder.SetActive(false);
             if (keepCopies && m_pool is { } pool)
             {
-                // Last first: each leaves the end of the holder's list of children.
+                // Last first: each leaves the end of the holder's list of children. What cannot come back
+                // (the holes, the static image's camera and picture) leaves the holder, asleep, and goes.
                 var children = m_mapHolder.Transform.Children;
-                for (int i = children.Count - 1; i >= 0; i--) pool.Give(children[i].GameObject);
+                for (int i = children.Count - 1; i >= 0; i--)
+                {
+                    var child = children[i].GameObject;
+                    if (pool.Give(child)) continue;
+                    child.SetActive(false);
+                    child.Transform.SetParent(null, worldPositionStays: false);
+                    EngineObject.Destroy(child);
+                }
+                // What play put on the holder (the balls' step, the cup lens) is the next playfield's to add again.
+                var components = m_mapHolder.Components;
+                for (int i = components.Count - 1; i >= 0 && components[i] is not (Transform or MapTextureBatch or PersistentGameObject); i--)
+                    EngineObject.DestroyImmediate(components[i]);
+                m_mapTextureBatch?.Retire();
+                m_spareHolder = m_mapHolder;
             }
-            EngineObject.Destroy(m_mapHolder);
+            else EngineObject.Destroy(m_mapHolder);
         }
         Layout = PlayfieldLayout.Empty;
         CurrLevelName = null;
@@ -181,9 +214,16 @@ public sealed partial class MapBuilder
         m_mapTextureBatch = null;
     }
 
+    private void _dropSpareHolder()
+    {
+        if (m_spareHolder != null) EngineObject.Destroy(m_spareHolder);
+        m_spareHolder = null;
+    }
+
     public void Destroy()
     {
         if (m_mapHolder != null) EngineObject.Destroy(m_mapHolder);
+        _dropSpareHolder();
         Engine.Physics.PhysicsWorld.Current?.DropPrepared();
         m_pool?.Clear();
         m_pool = null;

@@ -96,7 +96,7 @@ public sealed partial class MapBuilder
     /// <summary>A half breakable wall's triangle is turned to the side its rotation names.</summary>
     private static void _shapeHalfBreakWall(GameObject g, int rotation)
     {
-        if (rotation == 90 || g.GetComponent<PlayfieldCollider>() is not { Paths: [{ Count: >= 3 } path, ..] } c) return;
+        if (rotation == 90 || g.GetComponent<PlayfieldCollider>() is not { Paths: [{ Count: >= 3 } path, ..] }) return;
         var (p0, p1, p2) = (path[0], path[1], path[2]);
         switch (rotation)
         {
@@ -111,7 +111,8 @@ public sealed partial class MapBuilder
                 p2.Y = p1.Y;
                 break;
         }
-        c.Paths[0] = [p0, p1, p2, .. path.Skip(3)];
+        // The copy's own list (never its template's), set in place.
+        (path[0], path[1], path[2]) = (p0, p1, p2);
     }
 
     private void _createPolys(Level level, Transform holder)

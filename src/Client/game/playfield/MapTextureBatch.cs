@@ -65,6 +65,25 @@ public sealed class MapTextureBatch : Component
         Apply();
     }
 
+    /// <summary>
+    /// Lets go of the playfield's picture (its camera and image go with the playfield's objects) and is
+    /// again what a new batch is, for the next playfield built on the same holder.
+    /// </summary>
+    public void Retire()
+    {
+        ShowLayers();
+        m_renderCamera?.TargetTexture?.ReleaseDeviceTexture();
+        (m_renderCamera, m_image) = (null, null);
+        m_mask = -1;
+        m_needUpdate = true;
+        m_useRenderTexture = false;
+        m_isDrawing = false;
+        m_drawnAtRequest = 0;
+        m_texelsPerUnit = 0;
+        m_fartherFrames = 0;
+        Idle = false;
+    }
+
     /// <summary>Makes the render camera and the image for the static pictures built under this object.</summary>
     public void Prepare() => Make(MapStaticImage.ImageTexelsPerUnit(Device.ScreenHeight));
 

@@ -93,15 +93,42 @@ public enum ColliderKind { Polygon, Circle }
 
 /// <summary>The shape of a playfield collider, handed to the physics world when the level is built.</summary>
 [ReusedCopy]
-public sealed class PlayfieldCollider : Component
+public sealed class PlayfieldCollider : Component, ICopiesOwnFields
 {
+    [NotCopied] private List<List<Vector2>> m_paths = [];
+
     public ColliderKind Kind { get; set; }
     public bool IsTrigger { get; set; }
 
-    /// <summary>One closed outline per path, in the object's local space (world units).</summary>
-    public List<List<Vector2>> Paths { get; set; } = [];
+    /// <summary>One closed outline per path, in the object's local space (world units); the collider's own lists.</summary>
+    public List<List<Vector2>> Paths
+    {
+        get => m_paths;
+        set => m_paths = value;
+    }
 
     public float Radius { get; set; }
+
+    // A copy holds its own lists, never its template's: one taken again refills those it has (a breakable
+    // wall's outline, hole after hole) rather than making new ones.
+    void ICopiesOwnFields.CopyOwnFields(Component template)
+    {
+        var from = ((PlayfieldCollider)template).m_paths;
+        if (ReferenceEquals(m_paths, from)) m_paths = new(from.Count);
+        var to = m_paths;
+        for (int i = 0; i < from.Count; i++)
+        {
+            var source = from[i];
+            if (i < to.Count && to[i] is { } mine && source is not null && !ReferenceEquals(mine, source))
+            {
+                mine.Clear();
+                mine.AddRange(source);
+            }
+            else if (i < to.Count) to[i] = source is null ? null! : [.. source];
+            else to.Add(source is null ? null! : [.. source]);
+        }
+        if (to.Count > from.Count) to.RemoveRange(from.Count, to.Count - from.Count);
+    }
 }
 
 /// <summary>A hole of the playfield, as the builder records it; the ball's hole logic rides on it.</summary>
