@@ -8,7 +8,7 @@ namespace Golf.LocalServer;
 /// The daily challenge's verdict, a rule of this server's own (house rule): a total of at most par × levels beats
 /// the day (its prize granted); a beaten day that may be doubled, played again and beaten before the
 /// next day opens, is doubled (the prize once more, multiplier 2); a failed doubling keeps the day
-/// beaten; any other total does not beat it. The next day opens 24 h after the first beat. A total
+/// beaten; any other total does not beat it. The next day opens the house's hours after the first beat. A total
 /// below one shot a level or above ten, or a day not playable now, is refused.
 /// </summary>
 internal sealed partial class BonusHandlers
@@ -45,7 +45,7 @@ internal sealed partial class BonusHandlers
                 else
                 {
                     result.Status = statuses[dto.Day] = (int)DailyChallengeStatus.BEATEN;
-                    r.Bonus.NextDayTS = now + DAY_MS;
+                    r.Bonus.NextDayTS = now + rules.Challenges.DailyNextDayMS;
                     if (prize is not null) result.Prize = Give(r, prize);
                 }
             }

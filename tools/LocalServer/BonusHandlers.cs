@@ -8,12 +8,12 @@ namespace Golf.LocalServer;
 /// <summary>
 /// The bonus area from the catalogs and the tunables: the hourly bonus every `HourlyBonusHours` (the
 /// hourly amounts of the tunables), the daily cards (a catalog card drawn at random, at most
-/// `DailyBonusMaxCards` a day, priced by the client's rule) and their refusal, and the spin (free every
-/// 24 h, else one premium ticket; a catalog prize of that kind, drawn by the house odds). Due times are kept in the player's record.
+/// `DailyBonusMaxCards` a day, priced by the client's rule, a new day after the house's hours) and their refusal,
+/// and the spin (free after the house's hours, else one premium ticket; a catalog prize of that kind, drawn by the
+/// house odds). Due times are kept in the player's record.
 /// </summary>
 internal sealed partial class BonusHandlers(RecordStore records, ServerCatalogs catalogs, CardDraw draws, Func<long> nowMS, Rules.HouseRules rules)
 {
-    public const long DAY_MS = PlayerBonus.M_DAY_MS;
     public const string FREE_SPIN = "FreeSpin", PREMIUM_SPIN = "PremiumSpin";
 
     private readonly Random m_random = new();
@@ -38,12 +38,12 @@ internal sealed partial class BonusHandlers(RecordStore records, ServerCatalogs 
         return true;
     }
 
-    /// <summary>A new player's daily bonus falls due a day after his first login (a next time of 0 reads as "no daily bonus").</summary>
-    public static void OnLogin(PlayerRecord r, long now)
+    /// <summary>A new player's daily bonus falls due the house's hours after his first login (a next time of 0 reads as "no daily bonus").</summary>
+    public static void OnLogin(PlayerRecord r, long now, long dailyBonusMS)
     {
         // Not due at once: a new player's first home is the tutorial's end, not the daily challenge's
         // popup a due bonus would open over it. His first day's cards are in the shop meanwhile.
-        if (r.Bonus.NextDailyBonusTS == 0) r.Bonus.NextDailyBonusTS = now + PlayerBonus.M_DAY_MS;
+        if (r.Bonus.NextDailyBonusTS == 0) r.Bonus.NextDailyBonusTS = now + dailyBonusMS;
     }
 
     private readonly record struct Answer(object? Attachment, int Error, string? Message, object? Data = null);
@@ -122,7 +122,7 @@ internal sealed partial class BonusHandlers(RecordStore records, ServerCatalogs 
             r.Bonus.DailyHasSeenSpecial = true;
             string name = PlayerCards.Sanitise(card.Key!);
             r.Cards[name] = r.Cards.GetValueOrDefault(name) + 1;
-            if (r.Bonus.DailyNumCardsDrawn == 0) r.Bonus.NextDailyBonusTS = now + DAY_MS;
+            if (r.Bonus.DailyNumCardsDrawn == 0) r.Bonus.NextDailyBonusTS = now + rules.Bonuses.DailyBonusMS;
             r.Bonus.DailyNumCardsDrawn++;
             return new Answer(new GetBonusDTO
             {
@@ -139,7 +139,7 @@ internal sealed partial class BonusHandlers(RecordStore records, ServerCatalogs 
         {
             _openDay(r, now);
             // A refused day counts as taken: nothing more until the next one.
-            if (now >= r.Bonus.NextDailyBonusTS) r.Bonus.NextDailyBonusTS = now + DAY_MS;
+            if (now >= r.Bonus.NextDailyBonusTS) r.Bonus.NextDailyBonusTS = now + rules.Bonuses.DailyBonusMS;
             r.Bonus.DailyNumCardsDrawn = Math.Max(r.Bonus.DailyNumCardsDrawn, catalogs.Tunables?.DailyBonusMaxCards ?? 0);
             return new Answer(_state(r), 0, null);
         }, true);
@@ -156,7 +156,7 @@ internal sealed partial class BonusHandlers(RecordStore records, ServerCatalogs 
             if (dto.IsFree)
             {
                 if (now < r.Bonus.NextFreeSpinTS) return _error(ErrorTypes.BONUS_CANT_GET_BONUS, "The free spin is not due yet", _state(r));
-                r.Bonus.NextFreeSpinTS = now + DAY_MS;
+                r.Bonus.NextFreeSpinTS = now + rules.Bonuses.FreeSpinMS;
             }
             else
             {

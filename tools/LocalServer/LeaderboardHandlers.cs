@@ -7,8 +7,8 @@ namespace Golf.LocalServer;
 
 /// <summary>
 /// The leaderboards, by this server's simplest honest rule: the world, country, friends, rank and
-/// own-team boards of its accounts by the ranked victories its referee counted (the only games it
-/// counts, so the other modes' boards hold no one but the player); the team board of its teams with no
+/// own-team boards of its accounts by the running season's ranked victories its referee counted (the only
+/// games it counts, so the other modes' boards hold no one but the player); the team board of its teams with no
 /// points (none are kept); the solo board of the day's best scores; the last season's ranked board as it
 /// stood at the season's end; the score board and the other last-season boards empty. Each answer
 /// carries the player's own entry, in the score board's own row kind for the score board.
@@ -45,13 +45,13 @@ internal sealed class LeaderboardHandlers(RecordStore records, Teams.TeamStore t
             return new GetPlayerScoreLeaderboardDTO { Players = [], MainPlayer = _scoreRow(me, alone) };
         if (!dto.IsCurrentLeaderboard || type != GameType.ZENITH)
             return new GetLeaderboardDTO { ForGameType = dto.ForGameType, Players = [], MainPlayer = _row(me, alone, counted: false) };
-        var scope = all.Where(r => _inScope(r, me, eventName, dto)).OrderByDescending(r => r.ZenithVictories).ThenBy(r => r.GolfUID).ToList();
-        var ranked = scope.Where(r => r.ZenithVictories > 0 || r.Key == me.Key).ToList();
+        var scope = all.Where(r => _inScope(r, me, eventName, dto)).OrderByDescending(_seasonWins).ThenBy(r => r.GolfUID).ToList();
+        var ranked = scope.Where(r => _seasonWins(r) > 0 || r.Key == me.Key).ToList();
         int mine = ranked.FindIndex(r => r.Key == me.Key) + 1;
         return new GetLeaderboardDTO
         {
             ForGameType = dto.ForGameType,
-            Players = [.. ranked.Where(r => r.ZenithVictories > 0).Select(r => _row(r, ranked.IndexOf(r) + 1))],
+            Players = [.. ranked.Where(r => _seasonWins(r) > 0).Select(r => _row(r, ranked.IndexOf(r) + 1))],
             MainPlayer = _row(me, mine),
         };
     }
@@ -86,11 +86,16 @@ internal sealed class LeaderboardHandlers(RecordStore records, Teams.TeamStore t
         _ => true,
     };
 
-    // The record counts the current season's ranked games only: a board of another mode or season has none of them.
+    // The running season's ranked wins and games: the record counts them from the season's start (a season's end settles every record).
+    private static int _seasonWins(PlayerRecord r) => Math.Max(0, r.ZenithVictories - r.Season.VictoriesAtStart);
+
+    private static int _seasonGames(PlayerRecord r) => Math.Max(0, r.ZenithGames - r.Season.GamesAtStart);
+
+    // The board of the running season's ranked games: a board of another mode or season has none of them.
     private static PlayerLeaderboardDTO _row(PlayerRecord r, int place, bool counted = true) => new()
     {
         GolfUID = r.GolfUID, GolfNickname = r.GolfNickname, AvatarCode = r.AvatarCode, XP = r.CurrXP, OverallRanking = place,
-        NumVictories = counted ? r.ZenithVictories : 0, VictoryPC = counted && r.ZenithGames > 0 ? (float)r.ZenithVictories / r.ZenithGames : 0f,
+        NumVictories = counted ? _seasonWins(r) : 0, VictoryPC = counted && _seasonGames(r) > 0 ? (float)_seasonWins(r) / _seasonGames(r) : 0f,
         PlayerRank = new PlayerRank { RankKey = r.Rank.RankKey, RankNotches = r.Rank.RankNotches, Elo = r.Rank.Elo },
     };
 

@@ -93,7 +93,7 @@ public sealed class LocalGameServer : IDisposable
         Accounts = new AccountStore(dataFolder, Records.HighestGolfUID());
         if (registerWireClasses) RegisterWireClasses();
         m_matches = new MatchMaker(this, CourseCatalog.Load(), botTurns ?? new IsolatedBotTurns(Assets.Root, m_log));
-        Teams = new Teams.TeamStore(dataFolder, Log);
+        Teams = new Teams.TeamStore(dataFolder, Log, Rules.Teams.FeedEntries);
         m_handlers = new RequestHandlers(this, Accounts, Records, Catalogs, m_matches, Teams);
         Port = ((IPEndPoint)m_listener.LocalEndpoint).Port;
         _ = Task.Run(_acceptLoop);

@@ -153,7 +153,7 @@ internal sealed class RequestHandlers(LocalGameServer server, AccountStore accou
         var record = records.With(account.Key, account.GolfUID, r =>
         {
             EnergyRule.CatchUp(r, catalogs, server.NowMS / 1000);
-            BonusHandlers.OnLogin(r, server.NowMS);
+            BonusHandlers.OnLogin(r, server.NowMS, server.Rules.Bonuses.DailyBonusMS);
             Golf.LocalServer.Seasons.SeasonHandlers.Join(r, season);
             var wire = StarterPlayer.ToWire(r, catalogs.EloLimits());
             if (wire["bonus"] is JsonObject bonus) bonus["videoFlags"] = BonusHandlers.VideoFlags(r, catalogs.Tunables, server.NowMS);

@@ -50,6 +50,21 @@ internal sealed class UiDrawCache
     /// <summary>Whether the canvas was drawn anew in its last frame (rather than sent from its kept quads).</summary>
     internal bool Redrawn;
 
+    /// <summary>
+    /// Room for this many graphics' inputs and, in both records (they swap each frame, so each would
+    /// grow on a frame of its own), this many quads: each array doubled from its size as its growth
+    /// would double it, so what it holds and how it grows past the room are as before.
+    /// </summary>
+    internal void Reserve(int graphics, int quads)
+    {
+        if (graphics > m_entries.Length) Array.Resize(ref m_entries, UiQuads.Recording.Doubled(m_entries.Length, graphics));
+        Drawn.Reserve(quads);
+        Before.Reserve(quads);
+    }
+
+    /// <summary>The room for graphics' inputs, and the smaller of the two records' rooms for quads.</summary>
+    internal (int Graphics, int Quads) Room => (m_entries.Length, Math.Min(Drawn.Quads.Length, Before.Quads.Length));
+
     /// <summary>Keeps what was drawn as <see cref="Before"/> and starts <see cref="Drawn"/> empty, for a canvas drawn anew.</summary>
     internal void BeginAnew()
     {

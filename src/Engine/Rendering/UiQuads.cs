@@ -91,6 +91,18 @@ internal sealed class UiQuads : IFontStashRenderer
 
         internal void Clear() => QuadCount = GroupCount = 0;
 
+        internal void Reserve(int quads)
+        {
+            if (quads > Quads.Length) Array.Resize(ref Quads, Doubled(Quads.Length, quads));
+        }
+
+        /// <summary>A size doubled from <paramref name="size"/> until it holds <paramref name="needed"/>.</summary>
+        internal static int Doubled(int size, int needed)
+        {
+            while (size < needed) size *= 2;
+            return size;
+        }
+
         /// <summary>False once a texture it draws from is gone.</summary>
         internal bool Usable()
         {

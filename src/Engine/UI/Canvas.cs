@@ -57,6 +57,17 @@ public sealed class Canvas : Component
 
     protected override void OnDisable() => s_all.Remove(this);
 
+    /// <summary>
+    /// Makes room in the canvas's kept draw record for its largest picture, this many graphics and
+    /// quads (a text draws a quad a glyph): given where its screen is built ahead, the frames that
+    /// first draw it or show its largest picture do not grow it. What is drawn is the same; a picture
+    /// past the room grows the record as before. Nothing is kept when canvases are drawn anew.
+    /// </summary>
+    public void ReserveDrawRecord(int graphics, int quads)
+    {
+        if (RenderSystem.ReusesStillCanvases) (m_drawCache ??= new UiDrawCache()).Reserve(graphics, quads);
+    }
+
     /// <summary>Sizes a screen canvas to the screen, through its scaler.</summary>
     internal void FitToScreen()
     {

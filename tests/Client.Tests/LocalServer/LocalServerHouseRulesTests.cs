@@ -58,6 +58,27 @@ public sealed class LocalServerHouseRulesTests : IDisposable
     }
 
     [Fact]
+    public void The_free_spins_the_daily_bonus_and_the_daily_challenges_periods_are_the_files()
+    {
+        using var local = new LocalServerFixture(HouseRules.Parse(
+            """{ "bonuses": { "freeSpinHours": 2, "dailyBonusHours": 3 }, "challenges": { "dailyNextDayHours": 5 } }"""));
+        local.Clock.Now = new DateTimeOffset(2026, 12, 29, 12, 0, 0, TimeSpan.Zero);
+        long now = local.Clock.Now.ToUnixTimeMilliseconds(), hour = 3600_000;
+        using var client = new MatchClient(local.Port);
+        Assert.Equal(now + 3 * hour, (long)client.User["bonus"]!["nextDailyBonusTS"]!);
+        const string B = "com.quorvel.zenith.server.event.bonus.";
+        static System.Text.Json.Nodes.JsonObject Dto(string cls, string name, int value) => new() { ["class"] = cls, [name] = value };
+        var spin = client.Ask(B + "GetSpinPrize", new System.Text.Json.Nodes.JsonObject { ["class"] = B + "dto.GetSpinPrizeDTO", ["isFree"] = true });
+        Assert.Equal(now + 2 * hour, (long)spin["attachment"]!["nextFreeSpinTS"]!);
+        var card = client.Ask(B + "GetDailyBonusCard", Dto(B + "dto.GetDailyBonusCardDTO", "chosenCardIndex", 0));
+        Assert.Equal(now + 3 * hour, (long)card["attachment"]!["playerBonus"]!["nextDailyBonusTS"]!);
+        // Day 0 of the catalog: one level at par 3.
+        var beaten = client.Ask("com.quorvel.zenith.server.event.dailychallenge.SubmitDailyChallengeScore",
+            new System.Text.Json.Nodes.JsonObject { ["class"] = "com.quorvel.zenith.server.event.dailychallenge.dto.DailyChallengeDTO", ["day"] = 0, ["score"] = 3 });
+        Assert.Equal(now + 5 * hour, (long)beaten["attachment"]!["nextDayTS"]!);
+    }
+
+    [Fact]
     public void A_new_account_starts_on_the_level_the_first_games_last_level_up_reaches()
     {
         // The second version's coach match ends on the level-up from 2 to 3, the first version's second hole too.

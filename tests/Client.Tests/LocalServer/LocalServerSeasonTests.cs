@@ -82,6 +82,9 @@ public sealed class LocalServerSeasonTests : IDisposable
         Assert.Equal([me.Key, second.Key], MatchClient.Items(last["players"]).Select(p => "User." + (long)p!["golfUID"]!));
         Assert.Equal(3, (int)MatchClient.Items(last["players"])[0]!["numVictories"]!);
         Assert.Equal(1, (int)last["mainPlayer"]!["overallRanking"]!);
+        var current = back.Ask(LB + "GetWorldLeaderboard", Board(true))["attachment"]!;
+        Assert.Empty(MatchClient.Items(current["players"]));
+        Assert.Equal(0, (int)current["mainPlayer"]!["numVictories"]!);
 
         Assert.True((bool)back.Ask(SEEN, null)["success"]!);
         using var seen = new MatchClient(m_local.Port, me.Key, me.Token);

@@ -221,6 +221,27 @@ public sealed class LocalServerTeamTests : IDisposable
         Assert.Empty(MatchClient.Items(came["offlineUIDs"]));
     }
 
+    [Fact]
+    public void A_friends_only_team_takes_the_players_on_its_administrators_friend_list()
+    {
+        using var bob = new MatchClient(m_local.Port);
+        using var carol = new MatchClient(m_local.Port);
+        using var dave = new MatchClient(m_local.Port);
+        var create = Dto("CreateOrUpdateTeamDTO", new()
+        {
+            ["name"] = "Old Friends", ["icon"] = -1, ["status"] = (int)TeamStatusType.ADMIN_FRIENDS_ONLY, ["inGameProductKey"] = TeamTrellisConnection.CREATE_TEAM_PRODUCT_KEY,
+        });
+        Assert.Equal(-1, ErrorOf(bob.Ask(T + "CreateTeam", create)));
+        string key = (string)bob.Ask(T + "SearchTeam", Dto("SearchTeamDTO", new() { ["nameStub"] = "old friends", ["teamUID"] = -1 }))["attachment"]!["teams"]![0]!["key"]!;
+        JsonObject Join(MatchClient who) => who.Ask(T + "JoinTeam", Dto("JoinTeamDTO", new() { ["teamKey"] = key }));
+        const string U = "com.quorvel.zenith.server.event.user.";
+        Assert.True((bool)bob.Ask(U + "AddFriend", dave.Key)["success"]!);
+        // Carol counting Bob among her friends is not Bob counting her.
+        Assert.True((bool)carol.Ask(U + "AddFriend", bob.Key)["success"]!);
+        Assert.Equal(ErrorTypes.TEAM_CANT_JOIN_FRIENDS_ONLY, ErrorOf(Join(carol)));
+        Assert.Equal(-1, ErrorOf(Join(dave)));
+    }
+
     public static TheoryData<string, int> Refusals => new()
     {
         { "a short name", ErrorTypes.TEAM_CANT_CREATE },

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Tests.UI;
 using XRect = Microsoft.Xna.Framework.Rectangle;
+using XVec = Microsoft.Xna.Framework.Vector2;
 
 namespace Engine.Tests.Rendering;
 
@@ -72,5 +73,52 @@ public class StillCanvasTests
         panel.Color = new Color(1f, 0f, 0f);
         label.SetChars("+7");
         Assert.True(Kept(new XRect(0, 0, 270, 480)));
+    }
+
+    [Fact]
+    public void A_canvas_given_room_for_its_largest_picture_reads_and_records_it_with_nothing_grown_and_the_same_quads()
+    {
+        using var ui = new UiFixture();
+        var canvas = ui.Canvas();
+        for (int i = 0; i < 100; i++) ui.Box(canvas.Transform, i % 10 * 54, i / 10 * 96, 40, 80);
+        UISystem.Refresh(force: true);
+        // Two frames drawn anew, as the drawer records them: the records swap, so each takes the picture once.
+        long Draw(UiDrawCache cache)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int frame = 0; frame < 2; frame++)
+            {
+                cache.ReadInputs(UISystem.Items, canvas, null, Screen);
+                cache.BeginAnew();
+                for (int q = 0; q < 300; q++)
+                {
+                    if (q % 60 == 0) cache.Drawn.Group(null!, q % 120 == 0 ? null : new XRect(0, 0, 270, 480));
+                    cache.Drawn.Add(new UiQuads.Quad { Position = new XVec(q, frame), Source = new XRect(0, 0, 4, 4), Scale = XVec.One, Colour = Microsoft.Xna.Framework.Color.White });
+                }
+            }
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        var grown = new UiDrawCache();
+        Assert.True(Draw(grown) > 0);
+
+        canvas.ReserveDrawRecord(100, 300);
+        var reserved = canvas.m_drawCache!;
+        // The sizes the records' doubling reaches, so a larger picture grows them as before.
+        Assert.Equal((128, 512), reserved.Room);
+        Assert.Equal(0, Draw(reserved));
+        foreach (var (a, b) in new[] { (grown.Drawn, reserved.Drawn), (grown.Before, reserved.Before) })
+        {
+            var area = new DirtyArea();
+            area.Start(Screen);
+            UiQuads.Recording.AddDifferences(a, b, area);
+            Assert.Equal((a.QuadCount, a.GroupCount, 0), (b.QuadCount, b.GroupCount, area.Count));
+        }
+
+        // Canvases drawn anew each frame keep no record to size.
+        var other = ui.Canvas(1);
+        RenderSystem.ReusesStillCanvases = false;
+        try { other.ReserveDrawRecord(100, 300); }
+        finally { RenderSystem.ReusesStillCanvases = true; }
+        Assert.Null(other.m_drawCache);
     }
 }

@@ -1,6 +1,6 @@
 namespace Golf.LocalServer.Rules;
 
-/// <summary>The house rules of the "bonuses" section: the spin's odds.</summary>
+/// <summary>The house rules of the "bonuses" section: the spin's odds and how often the free spin and the daily bonus come.</summary>
 public sealed record BonusRules
 {
     /// <summary>
@@ -14,6 +14,22 @@ public sealed record BonusRules
         ["Prize.PremiumSpin01"] = 20, ["Prize.PremiumSpin02"] = 16, ["Prize.PremiumSpin03"] = 14, ["Prize.PremiumSpin04"] = 12, ["Prize.PremiumSpin05"] = 10,
         ["Prize.PremiumSpin06"] = 8, ["Prize.PremiumSpin07"] = 6, ["Prize.PremiumSpin08"] = 6, ["Prize.PremiumSpin09"] = 5, ["Prize.PremiumSpin10"] = 3,
     };
+
+    /// <summary>The free spin comes again this long after the last one.</summary>
+    public double FreeSpinHours { get; init; } = 24;
+
+    /// <summary>
+    /// The daily bonus falls due again this long after the day's first card or its refusal; a new account's
+    /// first one this long after its first login.
+    /// </summary>
+    public double DailyBonusHours { get; init; } = 24;
+
+    public long FreeSpinMS => _ms(FreeSpinHours);
+
+    public long DailyBonusMS => _ms(DailyBonusHours);
+
+    // At least a minute: a period of 0 would give the bonus at every ask.
+    private static long _ms(double hours) => (long)Math.Round(Math.Max(1.0 / 60, hours) * 3600_000);
 
     public int WeightOf(string? prizeKey) => prizeKey is not null && SpinWeights.TryGetValue(prizeKey, out int w) ? Math.Max(0, w) : 1;
 }

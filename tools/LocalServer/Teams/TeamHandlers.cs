@@ -32,8 +32,6 @@ internal sealed class TeamHandlers(LocalGameServer server, AccountStore accounts
     public const int NEW_TEAM_PERMISSIONS = (int)(TeamAdminPermissionFlags.CAN_MODIFY_NAME | TeamAdminPermissionFlags.CAN_MODIFY_DESC
         | TeamAdminPermissionFlags.CAN_MODIFY_ICON | TeamAdminPermissionFlags.CAN_MODIFY_STATUS | TeamAdminPermissionFlags.CAN_REMOVE_PLAYERS);
 
-    public const int M_MAX_SEARCH = 20, M_MAX_SUGGESTIONS = 10;
-
     private readonly record struct Answer(object? Attachment, int Error = 0, string? Message = null);
 
     private static Answer _refuse(int error, string message) => new(null, error, message);
@@ -70,6 +68,10 @@ internal sealed class TeamHandlers(LocalGameServer server, AccountStore accounts
         else from.SendError(dto.Event!, a.Error, a.Message, dto.RequestUID);
         return true;
     }
+
+    // A friends-only team takes the players on its administrator's friend list.
+    private bool _isAdminsFriend(TeamRecord team, LocalAccount me) =>
+        accounts.Find(team.AdminKey) is { } admin && records.Snapshot(admin.Key, admin.GolfUID).FriendKeys.Contains(me.Key);
 
     private string? _teamKeyOf(LocalAccount account) => records.With(account.Key, account.GolfUID, r => r.TeamKey, false);
 
@@ -149,12 +151,12 @@ internal sealed class TeamHandlers(LocalGameServer server, AccountStore accounts
     {
         string? stub = dto.NameStub?.Trim();
         var found = view.All.Where(t => dto.TeamUID >= 0 ? t.UID == dto.TeamUID
-            : stub is { Length: > 0 } && t.Name.Contains(stub, StringComparison.OrdinalIgnoreCase)).Take(M_MAX_SEARCH);
+            : stub is { Length: > 0 } && t.Name.Contains(stub, StringComparison.OrdinalIgnoreCase)).Take(Math.Max(0, server.Rules.Teams.SearchResults));
         return new Answer(_searchReply(found));
     });
 
     private Answer _suggest() => teams.With(view =>
-        new Answer(_searchReply(view.All.Where(t => t.Status == (int)TeamStatusType.OPEN && t.Members.Count < TeamConstants.MAX_MEMBERS).Take(M_MAX_SUGGESTIONS))));
+        new Answer(_searchReply(view.All.Where(t => t.Status == (int)TeamStatusType.OPEN && t.Members.Count < TeamConstants.MAX_MEMBERS).Take(Math.Max(0, server.Rules.Teams.Suggestions)))));
 
     private static JsonObject _searchReply(IEnumerable<TeamRecord> found) => new()
     {
@@ -174,9 +176,11 @@ internal sealed class TeamHandlers(LocalGameServer server, AccountStore accounts
         if (view.Find(teamKey) is not { } team) return _refuse(ErrorTypes.TEAM_DOESNT_EXIST, "No such team");
         if (team.Banned.Contains(me.Key)) return _refuse(ErrorTypes.TEAM_CANT_JOIN_BLOCKED, "Banned from this team");
         if (team.Members.Count >= TeamConstants.MAX_MEMBERS) return _refuse(ErrorTypes.TEAM_CANT_JOIN_TEAM_FULL, "The team is full");
-        // The local server knows no friends, so nobody is the administrator's friend.
-        if (team.Status == (int)TeamStatusType.ADMIN_FRIENDS_ONLY) return _refuse(ErrorTypes.TEAM_CANT_JOIN_FRIENDS_ONLY, "For the administrator's friends");
-        if (team.Status != (int)TeamStatusType.OPEN) return _refuse(ErrorTypes.TEAM_CANT_JOIN_CLOSED, "The team is closed");
+        if (team.Status == (int)TeamStatusType.ADMIN_FRIENDS_ONLY)
+        {
+            if (!_isAdminsFriend(team, me)) return _refuse(ErrorTypes.TEAM_CANT_JOIN_FRIENDS_ONLY, "For the administrator's friends");
+        }
+        else if (team.Status != (int)TeamStatusType.OPEN) return _refuse(ErrorTypes.TEAM_CANT_JOIN_CLOSED, "The team is closed");
         team.Members.Add(me.Key);
         _setTeamKey(me.Key, team.Key);
         _memberEvent(view, team, TeamInteractionType.JOIN, me.Key, me.GolfUID);

@@ -74,16 +74,17 @@ public sealed class TeamRecord
 public sealed class TeamStore
 {
     public const string FOLDER = "teams";
-    public const int M_MAX_FEED = 50;
-
     private readonly LocalStorage m_storage;
     private readonly Dictionary<string, TeamRecord> m_teams = new(StringComparer.Ordinal);
     private readonly Action<string> m_log;
     private readonly object m_lock = new();
+    private readonly int m_maxFeed;
     private long m_lastUID;
 
-    public TeamStore(string dataFolder, Action<string> log)
+    /// <param name="maxFeed">The feed entries a team keeps, the newest (a house rule).</param>
+    public TeamStore(string dataFolder, Action<string> log, int maxFeed = 50)
     {
+        m_maxFeed = Math.Max(1, maxFeed);
         string folder = Path.Combine(dataFolder, FOLDER);
         Engine.Device.CreatePrivateFolder(folder);
         m_storage = new LocalStorage(folder);
@@ -183,7 +184,7 @@ public sealed class TeamStore
         public void AddFeed(TeamRecord team, FeedRecord entry)
         {
             team.Feed.Add(entry);
-            if (team.Feed.Count > M_MAX_FEED) team.Feed.RemoveRange(0, team.Feed.Count - M_MAX_FEED);
+            if (team.Feed.Count > store.m_maxFeed) team.Feed.RemoveRange(0, team.Feed.Count - store.m_maxFeed);
             Changed.Add(team);
         }
     }

@@ -108,12 +108,17 @@ public partial class GameUIController
         if (timeToPlayS >= 0) row.TimeoutStart(timeToPlayS);
     }
 
+    // The most the match canvas draws in a match of two (the end popup over the rows at the course's end, 540×960, as
+    // measured): its kept draw record is given the room on the screen built ahead, not grown on the frames that show it.
+    private const int M_LARGEST_PICTURE_GRAPHICS = 69, M_LARGEST_PICTURE_QUADS = 438;
+
     /// <summary>
-    /// Makes the hole marks and the boosters menu this match will show (on the screen built ahead); their set-up
-    /// stays with <see cref="InitScoreDisplayForPlayers"/> and <see cref="InitBoosters"/>.
+    /// Makes the hole marks and the boosters menu this match will show (on the screen built ahead), and gives its
+    /// canvas's draw record the room of its largest picture; their set-up stays with <see cref="InitScoreDisplayForPlayers"/> and <see cref="InitBoosters"/>.
     /// </summary>
     public void MakeAhead(MatchGame game)
     {
+        GetComponent<Canvas>()?.ReserveDrawRecord(M_LARGEST_PICTURE_GRAPHICS, M_LARGEST_PICTURE_QUADS);
         if (game.TypeAsGameType != GameType.SOLO_CHALLENGE) LevelsListDisplayer?.CreateLevelsDisplayer(game.Levels?.Count ?? 0, game.CurrLevelIndex);
         if (game.IsSpectating || BoostersMenuMaker is not { } make) return;
         if (game.GetMainGamePlayer()?.BoostersChosen is { Count: > 2 }) BoostersMenu3Boosters ??= make(3);
