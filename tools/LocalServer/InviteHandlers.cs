@@ -49,6 +49,11 @@ internal sealed class InviteHandlers(LocalGameServer server, RecordStore records
             from.SendError(name, ErrorTypes.INVITE_CANT_CREATE_INVITE, "The player cannot be invited", requestUID);
             return;
         }
+        if (matches.LacksFee(from, course.Key))
+        {
+            from.SendError(name, ErrorTypes.PURCHASE_CANT_AFFORD, Matches.MatchMaker.NO_FEE, requestUID);
+            return;
+        }
         _rescind(account.Key);
         Invite invite;
         lock (m_lock)
@@ -106,8 +111,10 @@ internal sealed class InviteHandlers(LocalGameServer server, RecordStore records
             from.SendError(name, ErrorTypes.INVITE_DOESNT_EXIST, "No such invitation", requestUID);
             return;
         }
-        var then = answer.HasAccepted ? _accepted(invite, from, answer) : null;
-        if (answer.HasAccepted && then is null) from.SendError(name, ErrorTypes.INVITE_CANT_CREATE_INVITE, "The match cannot be made", requestUID);
+        bool broke = answer.HasAccepted && matches.LacksFee(from, invite.ChallengeKey);
+        var then = answer.HasAccepted && !broke ? _accepted(invite, from, answer) : null;
+        if (broke) from.SendError(name, ErrorTypes.PURCHASE_CANT_AFFORD, Matches.MatchMaker.NO_FEE, requestUID);
+        else if (answer.HasAccepted && then is null) from.SendError(name, ErrorTypes.INVITE_CANT_CREATE_INVITE, "The match cannot be made", requestUID);
         else from.Send(name, true, requestUID: requestUID);
         var told = new RespondToGameInviteDTO { InviteKey = invite.Key, HasAccepted = then is not null };
         foreach (var to in server.ConnectionsOf(invite.From)) to.Send(InvitesTrellisConnection.EVENT_NOTIFY_RESPONSE, told);

@@ -39,7 +39,7 @@ internal sealed partial class MatchMaker
     /// <summary>
     /// Two partners of an accepted 2 VS 2 invitation queue as one side of the invited course; the caller tells
     /// them what follows (the queue's notices) once both have their answers. None (nothing queued) when the
-    /// course is no 2 VS 2 course or either of them is queued or playing.
+    /// course is no 2 VS 2 course or either of them is queued, playing or without the entry fee.
     /// </summary>
     public Action? QueuePartners(ServerConnection inviter, bool inviterHasEnergy, List<string> inviterBoosters,
         ServerConnection partner, bool partnerHasEnergy, List<string> partnerBoosters, string courseKey)
@@ -49,7 +49,7 @@ internal sealed partial class MatchMaker
         lock (m_lock)
         {
             foreach (var conn in (ServerConnection[])[inviter, partner])
-                if (_matchOfLocked(conn) is not null || _isQueued(conn)) return null;
+                if (_matchOfLocked(conn) is not null || _isQueued(conn) || LacksFee(conn, course.Key)) return null;
             m_groups.Add(new GroupEntry(course, [new GroupMember(inviter, inviterHasEnergy, inviterBoosters), new GroupMember(partner, partnerHasEnergy, partnerBoosters)], m_server.NowMS));
             Log($"clients {inviter.Id} and {partner.Id} queue as partners for {course.Key}");
             match = _formGroup(course, false);

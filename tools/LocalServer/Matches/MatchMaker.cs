@@ -240,9 +240,24 @@ internal sealed partial class MatchMaker : IDisposable
         lock (m_lock) m_matches.Remove(match);
     }
 
+    public const string NO_FEE = "Not enough diamonds for the entry fee";
+
+    /// <summary>The player's purse lacks the course's entry fee: he is seated in no match of it.</summary>
+    public bool LacksFee(ServerConnection conn, string? courseKey) =>
+        conn.Account is { } account && m_server.Catalogs.Get<Course>(courseKey) is { SecondaryFee: >= 1 } course
+        && m_server.Records.Snapshot(account.Key, account.GolfUID).Balance(1) < course.SecondaryFee;
+
+    private static void _refuseFee(ServerConnection conn, string? requestUID) =>
+        conn.SendError(GameTrellisConnection.EVENT_JOIN_ZENITH_QUEUE, ErrorTypes.PURCHASE_CANT_AFFORD, NO_FEE, requestUID);
+
     private void _join(ServerConnection from, JoinZenithQueueDTO join, string? requestUID)
     {
         // The server answers the join only to refuse it; a match comes as its found notice.
+        if (LacksFee(from, join.CourseKey))
+        {
+            _refuseFee(from, requestUID);
+            return;
+        }
         if (m_courses.FindFourSeat(join.CourseKey) is { } fourSeat)
         {
             _joinGroup(from, fourSeat, join, requestUID);
@@ -261,6 +276,8 @@ internal sealed partial class MatchMaker : IDisposable
                 from.SendError(GameTrellisConnection.EVENT_JOIN_ZENITH_QUEUE, ErrorTypes.NOT_ALLOWED, "Already queued or playing", requestUID);
                 return;
             }
+            // One who spent his fee while he waited leaves the queue refused.
+            _dropThoseWithoutFee();
             int other = m_queue.FindIndex(q => q.Course.Key == course.Key && q.Conn.Account?.Key != from.Account?.Key);
             if (other < 0)
             {
@@ -287,6 +304,11 @@ internal sealed partial class MatchMaker : IDisposable
             var waiting = m_queue[i];
             m_queue.RemoveAt(i);
             waiting.Timer.Dispose();
+            if (LacksFee(conn, waiting.Course.Key))
+            {
+                _refuseFee(conn, null);
+                return;
+            }
             var human = _seat(conn, waiting.HasEnoughEnergy, waiting.Boosters);
             var bot = _botSeat(human.Record);
             // Who sits first starts the first level: a drawn order lets the person start about half of them.
@@ -296,13 +318,25 @@ internal sealed partial class MatchMaker : IDisposable
         match.Announce();
     }
 
+    private void _dropThoseWithoutFee()
+    {
+        for (int i = m_queue.Count - 1; i >= 0; i--)
+        {
+            var waiting = m_queue[i];
+            if (!LacksFee(waiting.Conn, waiting.Course.Key)) continue;
+            m_queue.RemoveAt(i);
+            waiting.Timer.Dispose();
+            _refuseFee(waiting.Conn, null);
+        }
+    }
+
     /// <summary>Whether a match of two players can be played on the course here.</summary>
     public bool IsTwoPlayerCourse(string? courseKey) => m_courses.FindTwoPlayer(courseKey) is not null;
 
     /// <summary>
     /// A friend match from an accepted invitation: the inviter and his friend on the invited course, to be announced
     /// by the caller once both have their answers. None (nothing made) when the course is no two-player course or
-    /// either player is queued or playing.
+    /// either player is queued, playing or without the entry fee.
     /// </summary>
     public LocalMatch? NewFriendMatch(ServerConnection inviter, bool inviterHasEnergy, List<string> inviterBoosters,
         ServerConnection friend, bool friendHasEnergy, List<string> friendBoosters, string courseKey)
@@ -311,7 +345,7 @@ internal sealed partial class MatchMaker : IDisposable
         lock (m_lock)
         {
             foreach (var conn in (ServerConnection[])[inviter, friend])
-                if (_matchOfLocked(conn) is not null || _isQueued(conn)) return null;
+                if (_matchOfLocked(conn) is not null || _isQueued(conn) || LacksFee(conn, course.Key)) return null;
             return _newMatch(course, [_seat(inviter, inviterHasEnergy, inviterBoosters, GameType.FRIENDS), _seat(friend, friendHasEnergy, friendBoosters, GameType.FRIENDS)],
                 GameType.FRIENDS);
         }
