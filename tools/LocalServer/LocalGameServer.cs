@@ -89,7 +89,7 @@ public sealed class LocalGameServer : IDisposable
         Cards = new CardDraw(Catalogs, Rules.Economy);
         Settings = LocalServerSettings.Read(dataFolder, Log);
         Promotions = new Promotions.PromotionOffers(Catalogs, Rules.Promotions, Log);
-        Records = new RecordStore(dataFolder, r => StarterPlayer.Fill(r, Catalogs, Accounts?.Find(r.Key)?.Nickname, Settings.NewAccountTags, Rules.NewAccount, Rules.Progress.TutorialXP), Log);
+        Records = new RecordStore(dataFolder, r => StarterPlayer.Fill(r, Catalogs, Accounts?.Find(r.Key)?.Nickname, Settings.NewAccountTags(Rules.NewAccount.TutorialVersion), Rules.NewAccount, Rules.Progress.TutorialXP), Log);
         Accounts = new AccountStore(dataFolder, Records.HighestGolfUID());
         if (registerWireClasses) RegisterWireClasses();
         m_matches = new MatchMaker(this, CourseCatalog.Load(), botTurns ?? new IsolatedBotTurns(Assets.Root, m_log));

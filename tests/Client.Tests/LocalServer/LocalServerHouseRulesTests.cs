@@ -90,12 +90,12 @@ public sealed class LocalServerHouseRulesTests : IDisposable
     }
 
     [Fact]
-    public void A_new_accounts_purse_first_cards_and_the_spins_odds_are_the_files()
+    public void A_new_accounts_purse_first_cards_tutorial_and_the_spins_odds_are_the_files()
     {
         var path = Path.Combine(m_dir, HouseRules.FILE_NAME);
         // Every free-spin prize but the 500 coins of the ninth weighs nothing.
         var weights = string.Join(", ", Enumerable.Range(1, 10).Select(i => $"\"Prize.FreeSpin{i:00}\": {(i == 9 ? 3 : 0)}"));
-        File.WriteAllText(path, "{ \"newAccount\": { \"coins\": 123, \"diamonds\": 4, \"firstCards\": [\"Card.Precision1\", \"Card.NoSuchCard\"] }, \"bonuses\": { \"spinWeights\": { " + weights + " } } }");
+        File.WriteAllText(path, "{ \"newAccount\": { \"coins\": 123, \"diamonds\": 4, \"firstCards\": [\"Card.Precision1\", \"Card.NoSuchCard\"], \"tutorialVersion\": \"v1\" }, \"bonuses\": { \"spinWeights\": { " + weights + " } } }");
         var lines = new List<string>();
         using var local = new LocalServerFixture(HouseRules.Load(path, lines.Add));
         Assert.Empty(lines);
@@ -110,5 +110,13 @@ public sealed class LocalServerHouseRulesTests : IDisposable
         Assert.True((bool)spin["success"]!, spin.ToJsonString());
         Assert.Equal("Prize.FreeSpin09", (string?)spin["attachment"]!["prizeWon"]!["prizeKey"]);
         Assert.Equal(123 + 500, (long)MatchClient.Items(spin["attachment"]!["prizeWon"]!["money"])[0]!);
+
+        // The first version leaves a new account untagged, unless the data folder's own settings name the second.
+        List<string> Tags(MatchClient c) => [.. MatchClient.Items(c.User["gameData"]!["tags"]).Select(t => (string)t!)];
+        Assert.DoesNotContain(Golf.Wire.Constants.TAG_TUTO_V2, Tags(client));
+        File.WriteAllText(Path.Combine(local.DataDir, Golf.LocalServer.LocalServerSettings.FILE_NAME), "{\"tutorialVersion\": \"v2\"}");
+        local.Restart();
+        using var stored = new MatchClient(local.Port);
+        Assert.Contains(Golf.Wire.Constants.TAG_TUTO_V2, Tags(stored));
     }
 }

@@ -38,12 +38,15 @@ public sealed class TutorialRulesTests
         Assert.Equal(sent, ((Golf.Kit.ITutoChangeNamePopup)new Golf.Features.Profile.PopupChangeName()).Accepts(name));
 
     [Theory]
-    [InlineData(null, true)]
-    [InlineData("{\"tutorialVersion\": \"v2\"}", true)]
-    [InlineData("{\"tutorialVersion\": \"v1\"}", false)]
-    [InlineData("{\"tutorialVersion\": \"v3\"}", true)]
-    [InlineData("not json", true)]
-    public void The_local_server_tags_new_accounts_by_its_tutorial_setting(string? file, bool tagged)
+    [InlineData(null, "v2", true)]
+    [InlineData(null, "v1", false)]
+    [InlineData("{}", "v1", false)]
+    [InlineData("{\"tutorialVersion\": \"v2\"}", "v1", true)]
+    [InlineData("{\"tutorialVersion\": \"v1\"}", "v2", false)]
+    [InlineData("{\"tutorialVersion\": \"v3\"}", "v2", true)]
+    [InlineData("{\"tutorialVersion\": \"v3\"}", "v1", false)]
+    [InlineData("not json", "v1", false)]
+    public void The_local_server_tags_new_accounts_by_the_house_rule_unless_its_settings_file_names_a_version(string? file, string house, bool tagged)
     {
         var dir = Path.Combine(Path.GetTempPath(), "golf-settings-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
@@ -52,7 +55,7 @@ public sealed class TutorialRulesTests
             if (file is not null) File.WriteAllText(Path.Combine(dir, LocalServerSettings.FILE_NAME), file);
             var lines = new List<string>();
             var settings = LocalServerSettings.Read(dir, lines.Add);
-            Assert.Equal(tagged, settings.NewAccountTags.Contains(Constants.TAG_TUTO_V2));
+            Assert.Equal(tagged, settings.NewAccountTags(house).Contains(Constants.TAG_TUTO_V2));
             // A setting that does not read is said so.
             Assert.Equal(file is "not json" or "{\"tutorialVersion\": \"v3\"}", lines.Count == 1);
         }
