@@ -74,7 +74,8 @@ public class ClearOfPlayWindowTests
             // In the middle of the screen (the start circle), a pull of 3 px.
             Xdo.Drag(live, window, 270, 528, 270, 531, 3);
             live.WaitFor("[Hud] hint Pull back further to shoot.");
-            live.WaitFrames(60);
+            // Well inside the hint's 1.6 s on the real clock: a frame may be paced slower than the display's, and 60 of them could outlast it.
+            live.WaitFrames(20);
             told = live.Snap(file);
             Assert.DoesNotContain("[Match] shoot", live.Out);
             Xdo.Drag(live, window, 270, 528, 270, 640);

@@ -66,6 +66,9 @@ internal sealed partial class FirstGameDriver(AppProcess.Live live, string windo
     private bool m_tapAtStartChoice;
     private string m_step = "";
     private bool m_shotAfterDemo;
+    // Since the last tap at an open tap gate with nothing logged after it (null once a step or action is).
+    private System.Diagnostics.Stopwatch? m_tapGate;
+    private const double M_TAP_AGAIN_S = 30;
 
     internal static bool Ring((int R, int G, int B) p) => p.R > 230 && p.G is > 170 and < 215 && p.B < 80;
 
@@ -90,6 +93,12 @@ internal sealed partial class FirstGameDriver(AppProcess.Live live, string windo
         while (watch.Elapsed.TotalSeconds < seconds)
         {
             Assert.False(live.Process.HasExited, "the app ended:\n" + Trail);
+            // A tap at an open gate that moved nothing on (it came in a frame that let it go by): a person taps again.
+            if (m_tapGate is { } gate && gate.Elapsed.TotalSeconds > M_TAP_AGAIN_S)
+            {
+                Xdo.Click(window, 270, 700);
+                gate.Restart();
+            }
             long seen = AppProcess.Live.Changes;
             string log = live.Out;
             int end = log.LastIndexOf('\n');
@@ -103,7 +112,11 @@ internal sealed partial class FirstGameDriver(AppProcess.Live live, string windo
             foreach (var raw in lines)
             {
                 string line = raw.TrimEnd('\r');
-                if (line.StartsWith(Step, StringComparison.Ordinal) || line.StartsWith("[MatchLog] ", StringComparison.Ordinal)) watch.Restart();
+                if (line.StartsWith(Step, StringComparison.Ordinal) || line.StartsWith("[MatchLog] ", StringComparison.Ordinal))
+                {
+                    watch.Restart();
+                    m_tapGate = null;
+                }
                 if (line.StartsWith(Step, StringComparison.Ordinal))
                 {
                     string name = line[Step.Length..];
@@ -127,6 +140,7 @@ internal sealed partial class FirstGameDriver(AppProcess.Live live, string windo
                     }
                     live.WaitFrames(20);
                     Xdo.Click(window, 270, 700);
+                    m_tapGate = System.Diagnostics.Stopwatch.StartNew();
                 }
                 else if (line.StartsWith("[TutorialGameV2] play again or go on in ", StringComparison.Ordinal))
                 {
