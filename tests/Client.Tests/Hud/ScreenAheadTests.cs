@@ -15,25 +15,28 @@ namespace Golf.Tests.Hud;
 public sealed class ScreenAheadTests
 {
     [Theory]
-    [InlineData(GameType.ZENITH, 2)]
-    [InlineData(GameType.ZENITH, 3)]
-    [InlineData(GameType.FRIENDS, 2)]
-    public void The_first_set_up_on_a_screen_made_ahead_is_the_one_made_on_the_woken_screen(GameType type, int boosters)
+    [InlineData(GameType.ZENITH, 2, 1080)]
+    [InlineData(GameType.ZENITH, 3, 1080)]
+    [InlineData(GameType.FRIENDS, 2, 1080)]
+    // A window smaller than the screen's design: its canvas's scale is not 1.
+    [InlineData(GameType.ZENITH, 2, 540)]
+    public void The_first_set_up_on_a_screen_made_ahead_is_the_one_made_on_the_woken_screen(GameType type, int boosters, int width)
     {
-        var fresh = SetUp(type, boosters, ahead: false, out _);
-        var ahead = SetUp(type, boosters, ahead: true, out var madeAhead);
+        var fresh = SetUp(type, boosters, width, ahead: false, out _);
+        var ahead = SetUp(type, boosters, width, ahead: true, out var madeAhead);
         Assert.Equal(fresh, ahead);
         Assert.Contains(fresh, l => l.StartsWith("chat ", StringComparison.Ordinal));
         Assert.Contains(fresh, l => l.StartsWith("menu ", StringComparison.Ordinal));
+        Assert.Equal(4, fresh.Count(l => l.StartsWith("button ", StringComparison.Ordinal)));
         Assert.Equal(3, fresh.Count(l => l.StartsWith("hole ", StringComparison.Ordinal)));
         // The set-up took what was made ahead and made none of its own.
         Assert.True(madeAhead);
     }
 
     // The screen's chat buttons and boosters menus after the first level's set-up, each as a line, in order.
-    private static List<string> SetUp(GameType type, int boosters, bool ahead, out bool sameObjects)
+    private static List<string> SetUp(GameType type, int boosters, int width, bool ahead, out bool sameObjects)
     {
-        using var ui = new UiFixture(1080, 1920);
+        using var ui = new UiFixture(width, width * 16 / 9);
         KLUI.UsePlayGameObjs(() => new PlaySceneGameObjects());
         var scenes = ui.Runner.Loop.Scenes;
         scenes.Register("Game", _ => Golf.Features.Hud.MatchFlowScreen.Build());
@@ -41,9 +44,13 @@ public sealed class ScreenAheadTests
         Assert.True(scenes.BuildAhead("Game"));
         var screen = scenes.AheadScene!.RootObjects.Select(r => r.GetComponentInChildren<GameUIController>(includeInactive: true)).Single(s => s is not null)!;
         var chat = ((ChatButton)screen.ChatButton!).ChatToggleButton!.Chat!;
+        // The menu's buttons show the player's settings.
+        ((Golf.Features.Hud.MatchFlowScreen)screen).Settings = () => ui.Settings;
+        ui.Settings.Music = false;
         List<ChatItem> buttonsAhead = [];
         IBoostersMenuView? menuAhead = null;
         List<LevelDisplayer> marksAhead = [];
+        List<MenuButton> menuButtonsAhead = [];
         if (ahead)
         {
             Golf.Features.Levels.StateBuildLevel.MakeAhead(game, (ILevelBuildScreen)screen);
@@ -53,6 +60,8 @@ public sealed class ScreenAheadTests
             Assert.NotNull(menuAhead);
             marksAhead = [.. screen.LevelsListDisplayer!.Levels];
             Assert.NotEmpty(marksAhead);
+            menuButtonsAhead = [.. screen.MenuRef!.Buttons];
+            Assert.NotEmpty(menuButtonsAhead);
             // Nothing made ahead wakes before the screen's load.
             Assert.False(chat.Buttons[0].GameObject.ActiveInHierarchy);
         }
@@ -67,12 +76,18 @@ public sealed class ScreenAheadTests
         ui.Runner.Frame();
         Golf.Features.Levels.StateBuildLevel.InitUI(game, (ILevelBuildScreen)screen);
         ui.Runner.Frames(3);
-        sameObjects = !ahead || (buttonsAhead.SequenceEqual(chat.Buttons) && marksAhead.SequenceEqual(screen.LevelsListDisplayer!.Levels) && ReferenceEquals(menuAhead, boosters > 2 ? screen.BoostersMenu3Boosters : screen.BoostersMenu));
+        sameObjects = !ahead || (buttonsAhead.SequenceEqual(chat.Buttons) && marksAhead.SequenceEqual(screen.LevelsListDisplayer!.Levels) && ReferenceEquals(menuAhead, boosters > 2 ? screen.BoostersMenu3Boosters : screen.BoostersMenu)
+            && menuButtonsAhead.SequenceEqual(screen.MenuRef!.Buttons));
         var lines = new List<string>();
         foreach (var b in chat.Buttons)
             lines.Add($"chat {b.Type} {b.GameObject.ActiveInHierarchy} {b.Transform.Parent?.GameObject.Name} {b.Transform.GetSiblingIndex()} {b.Background?.Color} {b.Background?.Transform.LocalScale}");
         foreach (var mark in screen.LevelsListDisplayer!.Levels)
             lines.Add($"hole {mark.Played} {mark.GameObject.ActiveInHierarchy} {mark.Transform.GetSiblingIndex()}");
+        // The match menu's buttons, shown (laid out in their column, at the scale they show at).
+        screen.MenuRef!.IsVisible = true;
+        UISystem.Refresh(force: true);
+        foreach (var b in screen.MenuRef.Buttons)
+            lines.Add($"button {b.Type} {b.GameObject.Name} {b.Transform.Parent?.GameObject.Name} {b.Transform.GetSiblingIndex()} {b.Transform.LocalScale} {((RectTransform)b.Transform).WorldRect} {b.Image?.Sprite?.Name}");
         foreach (var menu in new[] { screen.BoostersMenu, screen.BoostersMenu3Boosters })
             if (menu is Component c)
                 lines.Add($"menu {c.GameObject.Name} {c.GameObject.ActiveInHierarchy} {c.Transform.GetSiblingIndex()} {c.GameObject.GetComponentsInChildren<Component>(includeInactive: true).Count}");

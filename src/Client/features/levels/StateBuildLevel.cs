@@ -244,7 +244,7 @@ public sealed class StateBuildLevel : ScreenWhenRegisteredState, IPlayfieldOwner
 
     /// <summary>
     /// What <see cref="InitUI"/> makes for the match, made on the screen built ahead (asleep; its set-up, which
-    /// binds them, stays with the first level): the chat's buttons, the hole marks and the boosters menu it shows.
+    /// binds them, stays with the first level): the chat's and the menu's buttons, the hole marks and the boosters menu it shows.
     /// </summary>
     internal static void MakeAhead(MatchGame game, ILevelBuildScreen screen)
     {
@@ -255,6 +255,7 @@ public sealed class StateBuildLevel : ScreenWhenRegisteredState, IPlayfieldOwner
             chat.Type = type;
             chat.BuildAhead(game, fullChat);
         }
+        if (screen is IMenuScreenController { Menu: { } menu }) menu.BuildAhead(type);
         if ((GameType)game.Type is not (GameType.OFFLINE or GameType.SOLO_CHALLENGE or GameType.DAILY_CHALLENGE) && game.Challenge is not { NumPlayers: 1 })
             screen.MakeAhead(game);
     }

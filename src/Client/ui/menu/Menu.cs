@@ -96,11 +96,18 @@ public sealed class Menu : Component
         };
     }
 
-    protected override void Awake()
+    /// <summary>
+    /// Builds the buttons of <paramref name="type"/> on a screen built ahead and asleep, so its start finds them made
+    /// and only sets their types again (the player's settings may change until then).
+    /// </summary>
+    public void BuildAhead(MenuType type)
     {
-        m_btns = new List<MenuButton>();
-        IsVisible = false;
+        m_type = type;
+        if (type != MenuType.NONE) _createButtons();
     }
+
+    // A copy of the menu has a list of its own (the cloner copies lists): the buttons built ahead stay in it.
+    protected override void Awake() => IsVisible = false;
 
     protected override void Start()
     {
