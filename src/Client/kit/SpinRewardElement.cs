@@ -48,6 +48,13 @@ public sealed class SpinRewardElement : Component
     public Func<RectTransform, (GameObject View, Action<Card> Show)?>? CardView;
     private Action<Card>? m_showCard;
 
+    /// <summary>Shows a product's card in the tiles <paramref name="tile"/> makes (the cards feature's, as a screen's registration hands it); none keeps the card sprite.</summary>
+    public SpinRewardElement WithCardTiles(Func<Transform, ICardTile?>? tile)
+    {
+        CardView = tile is null ? null : place => tile(place) is { } made ? (made.GameObject, card => made.Card = card) : null;
+        return this;
+    }
+
     /// <summary>A prize view: the amount over its picture, and a ball with its two ratings.</summary>
     public static SpinRewardElement Create(RectTransform parent, float icon, int textSize)
     {
