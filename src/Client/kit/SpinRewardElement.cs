@@ -48,10 +48,10 @@ public sealed class SpinRewardElement : Component
     public Func<RectTransform, (GameObject View, Action<Card> Show)?>? CardView;
     private Action<Card>? m_showCard;
 
-    /// <summary>Shows a product's card in the tiles <paramref name="tile"/> makes (the cards feature's, as a screen's registration hands it); none keeps the card sprite.</summary>
-    public SpinRewardElement WithCardTiles(Func<Transform, ICardTile?>? tile)
+    /// <summary>The same element, its product's card shown through <paramref name="cardView"/> (see <see cref="CardView"/>).</summary>
+    public SpinRewardElement WithCardView(Func<RectTransform, (GameObject View, Action<Card> Show)?>? cardView)
     {
-        CardView = tile is null ? null : place => tile(place) is { } made ? (made.GameObject, card => made.Card = card) : null;
+        CardView = cardView;
         return this;
     }
 

@@ -77,7 +77,7 @@ internal static class SpecialsScene
                     Log.Info("[Specials] rewards shown: " + string.Join(", ", rewards.Shown));
                     break;
                 case REWARDS_CARD:
-                    var product = SpecialWidgets.CreateRewards(Popups, cardTile: ShowcaseFixture.CardTile);
+                    var product = SpecialWidgets.CreateRewards(Popups, cardView: ShowcaseFixture.CardTile);
                     product.Init(new PrizeWonResults { FinalPos = 3, PrizeWon = new PrizeWon { InGameProductKey = "InGameProduct.BoosterPower", InGameProductAmount = 2 } });
                     product.Show();
                     Log.Info("[Specials] rewards shown: " + string.Join(", ", product.Shown) + " " + product.ProductElement!.CardKey);

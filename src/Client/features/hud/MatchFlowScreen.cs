@@ -130,7 +130,7 @@ public sealed class MatchFlowScreen : GameUIController, IMatchScreen, ILevelBuil
             SoloOfflineTop = new OfflineTopBar(bar);
             // The daily challenge's bar takes the same place: the two never show together.
             var context = m_context;
-            Func<Transform, ICardTile?> cardTile = at => context?.Service<ICardWidgets>()?.Tile(at, false);
+            var cardTile = CardTileView.Of(at => context?.Service<ICardWidgets>()?.Tile(at, false));
             var daily = DailyChallengeScreenBuilder.CreateBar(place, cardTile);
             daily.GameObject.SetActive(false);
             if (PopupOfflineModePlace is { } layer)

@@ -210,5 +210,5 @@ public static class SpinPopupBuilder
     }
 
     // A product's card shows through the card view, made when a prize first needs it.
-    private static SpinRewardElement _withCards(SpinRewardElement element, SpinServices services) => element.WithCardTiles(services.CardTile);
+    private static SpinRewardElement _withCards(SpinRewardElement element, SpinServices services) => element.WithCardView(CardTileView.Of(services.CardTile));
 }
