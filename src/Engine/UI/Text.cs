@@ -149,8 +149,9 @@ public sealed class Text : Graphic
         var size = RectTransform.Size;
         var key = new LayoutKey(KeyText, m_fromChars ? m_charsStamp : 0, FontSize, FontStyle, LineSpacing, size, LayoutScale(), SupportRichText,
             HorizontalOverflow, ResizeTextForBestFit, ResizeTextMinSize, ResizeTextMaxSize);
-        if (m_layout is not null && (key == m_key || SameButRounding(key, m_key))) return m_layout;
+        if (m_layout is not null && !m_holdsAhead && (key == m_key || SameButRounding(key, m_key))) return m_layout;
         m_key = key;
+        m_holdsAhead = false;
         LayoutBuilds++;
         m_layout = ResizeTextForBestFit ? BestFit(size) : Build(FontSize, size.X, m_layout);
         return m_layout;
@@ -178,6 +179,23 @@ public sealed class Text : Graphic
         var size = RectTransform.Size;
         TextLayout? spare = null;
         return ResizeTextForBestFit ? BestFit(size, null, ref spare, value) : Build(FontSize, size.X, null, value);
+    }
+
+    // The layouts hold a value laid out ahead, not the text's: the next layout is built again into them.
+    private bool m_holdsAhead;
+
+    /// <summary>
+    /// As <see cref="LayOutAhead"/>, into layouts the text keeps as its own when it has not laid its value out yet,
+    /// their lists grown to the longest value laid out ahead: its first layout is then built into them. A text
+    /// already laid out keeps its layouts, and the value is laid out into new ones.
+    /// </summary>
+    internal TextLayout LayOutAheadKept(string value)
+    {
+        if (m_layout is not null && !m_holdsAhead) return LayOutAhead(value);
+        var size = RectTransform.Size;
+        m_holdsAhead = true;
+        if (!ResizeTextForBestFit) return m_layout = Build(FontSize, size.X, m_layout, value);
+        return m_layout = BestFit(size, m_layout, ref m_fitSpare, value);
     }
 
     // A value given lays that string out (ahead of showing it); else the text's own.

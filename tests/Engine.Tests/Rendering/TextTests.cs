@@ -269,4 +269,47 @@ public class TextTests
         Build(awake.Transform, " twin");
         Assert.Equal(Show(Find(awake.Transform, "title twin"), Find(awake.Transform, "word twin"), out _, out _), shownBytes);
     }
+    [Fact]
+    public void A_text_laid_out_ahead_makes_its_first_layout_in_the_objects_made_then_and_a_shown_one_keeps_its_own()
+    {
+        using var ui = new UiFixture();
+        var canvas = ui.Canvas();
+        Text Make(string name, bool fit)
+        {
+            var t = UIFactory.CreateText(name, canvas.Transform, "", 40, Color.White, size: new Vector2(600, 100));
+            if (fit) (t.ResizeTextForBestFit, t.ResizeTextMinSize, t.ResizeTextMaxSize) = (true, 10, 40);
+            return t;
+        }
+        // The layouts' code has run once and the shown value's glyphs are made: what is measured is the layouts alone.
+        foreach (bool fit in new[] { false, true })
+        {
+            var warm = Make("warm", fit);
+            warm.Value = "Draw!";
+            warm.Layout();
+        }
+        foreach (bool fit in new[] { false, true })
+        {
+            var ahead = Make("ahead", fit);
+            var twin = Make("twin", fit);
+            // Longer values laid out ahead than the one shown: the objects keep the room they grew to.
+            GlyphsAhead.LayOut(ahead, "Your opponent starts now");
+            GlyphsAhead.LayOut(ahead, "You win the hole!");
+            ahead.Value = twin.Value = "Draw!";
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            var shown = ahead.Layout();
+            long aheadBytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            before = GC.GetAllocatedBytesForCurrentThread();
+            var fresh = twin.Layout();
+            long freshBytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            // Its own value, not the last laid out ahead, at the twin's size and places.
+            Assert.Equal(fresh.Segments.Select(g => (g.Text, g.X, g.Line, g.PixelSize)), shown.Segments.Select(g => (g.Text, g.X, g.Line, g.PixelSize)));
+            Assert.Equal(fresh.FontSize, shown.FontSize);
+            Assert.True(aheadBytes < freshBytes, $"{aheadBytes} B shown after the layouts ahead, {freshBytes} B fresh");
+
+            // A text already shown keeps its layout: a value laid out ahead goes into layouts of their own.
+            GlyphsAhead.LayOut(ahead, "Your opponent starts now");
+            Assert.Same(shown, ahead.Layout());
+            Assert.Equal("Draw!", string.Concat(ahead.Layout().Segments.Select(g => g.Text)));
+        }
+    }
 }
