@@ -251,6 +251,7 @@ public sealed partial class PopupEndGame : InGameMsgBase, IEndGamePopup
                     foreach (var player in game.Players ?? [])
                         if (player is not null) yield return (name, HudText.Foreign(player.DisplayNickname));
                 if (slot.TxtLevel is { } level) yield return (level, HudText.Get(LocaliseConstants.LEVEL) + " " + digits);
+                if (slot.PlayerRankingDisplayer?.TxtRanking is { } rank) yield return (rank, digits);
                 if (slot.PlayerEndLevelDisplayer is { } result)
                 {
                     if (result.TextScore is { } score) yield return (score, digits + " X");

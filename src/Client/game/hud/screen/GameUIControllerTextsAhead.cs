@@ -36,6 +36,7 @@ public partial class GameUIController
         foreach (var root in GameObject.Scene?.RootObjects ?? [])
             force ??= root.GetComponent<Golf.Game.Aim.AimObjects>()?.ForceText;
         if (TxtLevelName is { } title) yield return (title, Title(game));
+        if (PlayerRankingDisplayer is Golf.Game.Players.PlayerRankingDisplayer { TxtRanking: { } rank }) yield return (rank, M_DIGITS);
         // The players' rows: names, shots and totals, the turn's seconds.
         if (RowsFor(game.TypeAsGameType) is { } rows)
             foreach (var row in rows.PlayersDisplayer)
