@@ -1,6 +1,6 @@
 namespace Quorvel;
 
-/// <summary>Hard line breaks for a short label in a small box, where a best fit's own wrap leaves one word alone on a line.</summary>
+/// <summary>One hard line break for a short label or sentence, where its own wrap leaves one word alone on a line.</summary>
 public static class TextLines
 {
     /// <summary>
