@@ -7,6 +7,8 @@ namespace Quorvel;
 /// <summary>
 /// The HTTP transport: each envelope is one POST to the server's JSON endpoint and the reply
 /// envelope comes back in the response. The server cannot push over it, so the keep-alive is off.
+/// An ordinary request whose POST fails, or whose answer cannot be read, is answered on its own exchange
+/// with a failed envelope of its event (a handshake event's failure ends the connection attempt instead).
 /// </summary>
 public sealed partial class HTTPSocket(CClient? client) : SocketBase(client)
 {
@@ -21,8 +23,6 @@ public sealed partial class HTTPSocket(CClient? client) : SocketBase(client)
     private int m_currPortIndex;
     private CByteBuffer? m_receiveBuffer;
     private bool m_useCompression;
-    // Each POST is an exchange of its own: its response answers it, whatever the order responses come in.
-    private long m_exchanges;
     // Responses to exchanges begun before the connection was closed (a redirect's old host) are dropped.
     private int m_connection;
 
@@ -94,7 +94,7 @@ public sealed partial class HTTPSocket(CClient? client) : SocketBase(client)
             return CErrorType.NONE;
         }
         string url = m_host + ":" + m_ports[m_currPortIndex] + M_URL_STUB;
-        LastExchange = ++m_exchanges;
+        // Each POST is an exchange of its own: its response answers it, whatever the order responses come in.
         Client.StartRoutine(_request(eventName, url, body, app, userKey, token, LastExchange));
         return CErrorType.NONE;
     }
@@ -118,12 +118,14 @@ public sealed partial class HTTPSocket(CClient? client) : SocketBase(client)
         {
             if (!HasEventListeners) yield break;
             var dto = _read(eventName, bytes);
-            if (dto is null) yield break;
-            IsConnected = true;
-            AnsweringExchange = exchange;
-            try { RaiseEvent(dto); }
-            finally { AnsweringExchange = 0; }
-            yield break;
+            if (dto is not null)
+            {
+                IsConnected = true;
+                RaiseAnswer(dto, exchange);
+                yield break;
+            }
+            // An answer that cannot be read is no answer: the request failed.
+            error = "The response couldn't be read";
         }
         error = string.IsNullOrEmpty(error) ? "Empty response" : error;
         if (eventName == CConstants.C_EVENT_CONNECT)
@@ -144,7 +146,23 @@ public sealed partial class HTTPSocket(CClient? client) : SocketBase(client)
             CConstants.C_EVENT_AUTH => CErrorType.AUTH_ERROR,
             _ => CErrorType.UNKNOWN_ERROR,
         };
-        RaiseError(new CError(statusText is null ? error : error + " - " + statusText, type));
+        var failure = new CError(statusText is null ? error : error + " - " + statusText, type);
+        if (type != CErrorType.UNKNOWN_ERROR)
+        {
+            RaiseError(failure);
+            yield break;
+        }
+        // An ordinary request's failure is its own: a failed answer of its event on its exchange, as the
+        // client's local failures are, so its handler gets it once (or the error signal names the event).
+        if (!HasEventListeners) yield break;
+        RaiseAnswer(new CEventDTO
+        {
+            Event = eventName,
+            Origin = (Client?.User as CEntity)?.Key,
+            RequestUID = CClient.M_REQUEST_UID_CLIENT_ERROR,
+            Success = false,
+            Attachment = failure,
+        }, exchange);
     }
 
     private CEventDTO? _read(string eventName, byte[] bytes)
