@@ -465,13 +465,19 @@ internal static class AppProcess
         }
 
         /// <summary>Saves the frame now to <paramref name="file"/> while the app goes on, and reads it.</summary>
-        public StbImageSharp.ImageResult Snap(string file)
+        public StbImageSharp.ImageResult Snap(string file) => Snap(file, null);
+
+        /// <summary>Saves the next frame the held app draws to <paramref name="file"/> (one frame let go), and reads it; the app is held again.</summary>
+        public StbImageSharp.ImageResult SnapHeld(string file) => Snap(file, () => Step(1));
+
+        private StbImageSharp.ImageResult Snap(string file, Action? drawFrame)
         {
             if (File.Exists(file)) File.Delete(file);
             // A snap taken again to the same file: only the line printed after this one's request counts.
             int before = Out.Length;
             Process.StandardInput.WriteLine("snap " + file);
             Process.StandardInput.Flush();
+            drawFrame?.Invoke();
             Assert.True(Xdo.WaitFor(() => Out.IndexOf("[Desktop] screenshot saved to " + file, before, StringComparison.Ordinal) >= 0, 60), "no snap " + file + ":\n" + Out);
             return SceneShot.Read(file);
         }

@@ -29,8 +29,10 @@ internal static class Xdo
     /// A drag as a finger makes it: press, move in steps, hold, let go. The app reads the pointer once a
     /// frame: it has drawn a frame on the press before the first move (the aim starts where the press
     /// was) and on the last move before the release (the shot is the whole drag), however slow its frames.
+    /// <paramref name="beforeRelease"/> runs just before the release (a hold of the frames, so that what
+    /// the release shows is looked at in the game's time).
     /// </summary>
-    internal static void Drag(AppProcess.Live live, string window, int x0, int y0, int x1, int y1, int steps = 12)
+    internal static void Drag(AppProcess.Live live, string window, int x0, int y0, int x1, int y1, int steps = 12, Action? beforeRelease = null)
     {
         Run($"mousemove --window {window} {x0} {y0}");
         Thread.Sleep(100);
@@ -44,6 +46,7 @@ internal static class Xdo
         }
         Thread.Sleep(300);
         live.WaitFrameAfterNow();
+        beforeRelease?.Invoke();
         Run("mouseup 1");
     }
 

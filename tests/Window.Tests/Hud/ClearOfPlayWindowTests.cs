@@ -72,11 +72,13 @@ public class ClearOfPlayWindowTests
             string window = live.Focus("[Chat] row 1");
             before = live.Snap(AppProcess.ShotFile("ClearOfPlay_PullFurtherBefore"));
             // In the middle of the screen (the start circle), a pull of 3 px.
-            Xdo.Drag(live, window, 270, 528, 270, 531, 3);
+            // Held at the release: the hint stands 1.6 s of the game's time (96 frames), which unpaced frames
+            // race through while a loaded machine's test reads the log; the picture is taken 20 frames in.
+            Xdo.Drag(live, window, 270, 528, 270, 531, 3, beforeRelease: live.Hold);
+            live.Step(20);
             live.WaitFor("[Hud] hint Pull back further to shoot.");
-            // Well inside the hint's 1.6 s on the real clock: a frame may be paced slower than the display's, and 60 of them could outlast it.
-            live.WaitFrames(20);
-            told = live.Snap(file);
+            told = live.SnapHeld(file);
+            live.Go();
             Assert.DoesNotContain("[Match] shoot", live.Out);
             Xdo.Drag(live, window, 270, 528, 270, 640);
             live.WaitFor("[Match] shoot");

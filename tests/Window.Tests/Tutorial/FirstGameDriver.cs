@@ -66,6 +66,9 @@ internal sealed partial class FirstGameDriver(AppProcess.Live live, string windo
     private bool m_tapAtStartChoice;
     private string m_step = "";
     private bool m_shotAfterDemo;
+    // The state the match's flow went to last.
+    private string m_matchState = "";
+    private const string MATCH_STATE = "[Main] state ";
     // Since the last tap at an open tap gate with nothing logged after it (null once a step or action is).
     private System.Diagnostics.Stopwatch? m_tapGate;
     private const double M_TAP_AGAIN_S = 30;
@@ -96,6 +99,8 @@ internal sealed partial class FirstGameDriver(AppProcess.Live live, string windo
             // A tap at an open gate that moved nothing on (it came in a frame that let it go by): a person taps again.
             if (m_tapGate is { } gate && gate.Elapsed.TotalSeconds > M_TAP_AGAIN_S)
             {
+                // Said in the test's output: a tap lost is worth finding even when the second one goes on.
+                Console.WriteLine($"[FirstGameDriver] tapped again at the gate of {m_step} after {M_TAP_AGAIN_S} s with nothing logged");
                 Xdo.Click(window, 270, 700);
                 gate.Restart();
             }
@@ -112,6 +117,8 @@ internal sealed partial class FirstGameDriver(AppProcess.Live live, string windo
             foreach (var raw in lines)
             {
                 string line = raw.TrimEnd('\r');
+                if (line.StartsWith(MATCH_STATE, StringComparison.Ordinal) && line.LastIndexOf(" -> ", StringComparison.Ordinal) is int arrow and > 0)
+                    m_matchState = line[(arrow + 4)..];
                 if (line.StartsWith(Step, StringComparison.Ordinal) || line.StartsWith("[MatchLog] ", StringComparison.Ordinal))
                 {
                     watch.Restart();
@@ -132,8 +139,8 @@ internal sealed partial class FirstGameDriver(AppProcess.Live live, string windo
                 }
                 else if (line.StartsWith("[TutorialGameV2] tap to go on in ", StringComparison.Ordinal))
                 {
-                    // The tie-break's line takes a tap only once the player chooses a start.
-                    if (line.EndsWith("START_TIE_BREAK_6", StringComparison.Ordinal))
+                    // The tie-break's line takes a tap only once the player chooses a start, which may come before the line or after it.
+                    if (line.EndsWith("START_TIE_BREAK_6", StringComparison.Ordinal) && m_matchState != "ChooseStartingPoint")
                     {
                         m_tapAtStartChoice = true;
                         continue;
