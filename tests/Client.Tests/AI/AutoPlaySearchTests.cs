@@ -84,7 +84,82 @@ public sealed class AutoPlaySearchTests : BallTestBase
     }
 
     // The shot an answer carries, in words (its vectors are compared by what they hold).
-    private static string? _shot(string answer) => AutoPlaySearch.Shot(System.Text.Json.Nodes.JsonNode.Parse(answer)!.AsObject())?.ToString();
+    private static string? _shot(string answer) => _words(AutoPlaySearch.Shot(answer));
+
+    private static string? _words(AutoPlayShot? s) =>
+        s is null ? null : $"{_words(s.Place)} {_words(s.AimDir)} {s.AimForcePCI} {_words(s.Dir)} {s.Force} {s.Tries}";
+
+    private static string _words(Vec3Int? v) => v is null ? "-" : $"({v.X},{v.Y},{v.Z})";
+
+    [Fact]
+    public void A_turns_request_is_the_text_the_worker_reads_and_makes_only_that_text()
+    {
+        var turn = new AutoPlayTurn
+        {
+            LevelName = "Level106",
+            SeatSeed = 17,
+            MatchSeed = 7,
+            LevelCount = 3,
+            LevelIndex = 1,
+            DrawSeed = -123456789,
+            BrokenWalls = [3, 41],
+            Others = [new Vec3Int(1500, -2250, 0), new Vec3Int(0, 7, 0)],
+            Position = new Vec3Int(4000, 6000, 0),
+            Status = BallStatus.ALIVE,
+            Shots = 2,
+            ForcePCI = 600,
+            PrecisionPCI = 500,
+            TieBreak = true,
+            SomeoneIn = false,
+            Boosters = [("Booster.Power+", "self"), ("Booster.Aim", "other0"), ("Booster.Wind", "off:User.<2>")],
+        };
+        const string written =
+            "{\"level\":\"Level106\",\"seed\":17,\"matchSeed\":7,\"levelCount\":3,\"levelIndex\":1,\"drawSeed\":-123456789," +
+            "\"brokenWalls\":[3,41],\"others\":[{\"x\":1500,\"y\":-2250},{\"x\":0,\"y\":7}]," +
+            "\"bot\":{\"x\":4000,\"y\":6000,\"status\":2,\"shots\":2},\"budget\":{\"tries\":2500,\"ms\":0}," +
+            "\"skill\":{\"angleMilliDeg\":1500,\"forcePCI\":25},\"ball\":{\"forcePCI\":600,\"precisionPCI\":500}," +
+            "\"tieBreak\":true,\"someoneIn\":false," +
+            "\"boosters\":[{\"key\":\"Booster.Power\\u002B\",\"owner\":\"bot\"},{\"key\":\"Booster.Aim\",\"owner\":\"other0\"}," +
+            "{\"key\":\"Booster.Wind\",\"owner\":\"off:User.\\u003C2\\u003E\"}],\"ready\":[]}";
+        var skill = new OpponentSkill(1.5f, 0.025f);
+        Assert.Equal(written, AutoPlaySearch.Request(turn, skill, M_TRIES));
+        // A turn with nothing in its lists, on the same thread's writer after a longer one.
+        var bare = turn with { BrokenWalls = [], Others = [], Boosters = [], TieBreak = false, Shots = 0, Status = BallStatus.DEAD };
+        Assert.Equal("{\"level\":\"Level106\",\"seed\":17,\"matchSeed\":7,\"levelCount\":3,\"levelIndex\":1,\"drawSeed\":-123456789," +
+                     "\"brokenWalls\":[],\"others\":[],\"bot\":{\"x\":4000,\"y\":6000,\"status\":1,\"shots\":0},\"budget\":{\"tries\":0,\"ms\":0}," +
+                     "\"skill\":{\"angleMilliDeg\":0,\"forcePCI\":0},\"ball\":{\"forcePCI\":600,\"precisionPCI\":500}," +
+                     "\"tieBreak\":false,\"someoneIn\":false,\"boosters\":[],\"ready\":[]}",
+            AutoPlaySearch.Request(bare, OpponentSkill.Exact, 0));
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        string again = AutoPlaySearch.Request(turn, skill, M_TRIES);
+        long made = GC.GetAllocatedBytesForCurrentThread() - before;
+        // The string's own bytes: its header, length and characters with their terminator, to 8 bytes.
+        Assert.Equal((22 + (2 * again.Length) + 7) & ~7, made);
+    }
+
+    public static TheoryData<string, string, string?> Answers => new()
+    {
+        // The shot placed, the rest of the answer (the balls' states, whose members share the shot's names) skipped.
+        {
+            "placed",
+            "{\"place\":{\"x\":1000,\"y\":-2000,\"z\":0},\"aimDir\":{\"x\":707,\"y\":707,\"z\":0},\"aimForce\":450,\"dir\":{\"x\":710,\"y\":704,\"z\":0}," +
+            "\"force\":455,\"tries\":812,\"searchMS\":31,\"steps\":240,\"foul\":null," +
+            "\"ball\":{\"dir\":{\"x\":1,\"y\":2,\"z\":3},\"force\":9,\"status\":6},\"others\":[{\"tries\":4}],\"brokenWalls\":[5]}",
+            "(1000,-2000,0) (707,707,0) 450 (710,704,0) 455 812"
+        },
+        { "from where it lies", "{\"aimDir\":{\"x\":0,\"y\":1000,\"z\":0},\"aimForce\":1000,\"dir\":{\"z\":0,\"y\":999,\"x\":-3},\"force\":1000}", "- (0,1000,0) 1000 (-3,999,0) 1000 0" },
+        { "no place to start from", "{\"timeout\":true}", null },
+        { "a failed turn", "{\"error\":\"NullReferenceException\"}", null },
+        { "no shot in it", "{\"place\":null,\"dir\":null,\"steps\":0}", null },
+    };
+
+    [Theory]
+    [MemberData(nameof(Answers))]
+    public void An_answer_gives_the_shot_it_holds_or_none(string what, string answer, string? shot)
+    {
+        Assert.True(shot == _shot(answer), what + ": " + _shot(answer));
+    }
 
     internal static async Task<bool> Collected(WeakReference context, int tries, bool collect = true)
     {

@@ -67,6 +67,47 @@ public sealed class LocalServerEntryFeeTests : IDisposable
     }
 
     [Fact]
+    public void A_four_seat_group_seats_no_one_who_spent_the_fee_while_he_waited_and_the_others_wait_on_for_a_fourth()
+    {
+        const string GROUP = "Course.Course17";
+        m_local.Server.Catalogs.Get<Course>(GROUP)!.SecondaryFee = m_fee;
+        var c = Enumerable.Range(0, 5).Select(_ => new MatchClient(m_local.Port)).ToArray();
+        try
+        {
+            var spender = c[0];
+            foreach (var who in c) _give(who, m_fee);
+            foreach (var who in c[..3])
+            {
+                who.Queue(GROUP);
+                who.Synced();
+            }
+            _give(spender, m_fee - 1);
+
+            // The fourth makes a group: the one who spent his fee is refused and leaves the queue; the three wait on.
+            c[3].Queue(GROUP);
+            _refused(spender.Raw.Expect(MatchClient.EV + "JoinZenithQueue"));
+            c[3].Synced();
+            Assert.Equal(0, m_local.Server.MatchCount);
+            Assert.All(c[1..4], who => Assert.Equal(m_fee, _diamonds(who)));
+
+            c[4].Queue(GROUP);
+            var game = c[1].Expect("NotifyGameFound")["game"]!;
+            string key = (string)game["key"]!;
+            Assert.Equal(c[1..].Select(who => who.Key), MatchClient.Items(game["players"]).Select(p => (string)p!["key"]!));
+            foreach (var who in c[2..]) who.Expect("NotifyGameFound");
+            foreach (var who in c[1..]) who.Ready(key);
+            foreach (var who in c[1..]) who.Expect("NotifyGameStarted");
+            m_local.Advance(TimeSpan.FromMilliseconds(Golf.LocalServer.Matches.MatchTimings.COUNTDOWN_MS));
+            c[1].Expect("NotifyGameStartTurn");
+            Assert.Equal([m_fee - 1L, 0, 0, 0, 0], c.Select(_diamonds));
+        }
+        finally
+        {
+            foreach (var who in c) who.Dispose();
+        }
+    }
+
+    [Fact]
     public void A_friend_match_is_neither_offered_nor_accepted_without_the_fee()
     {
         using var a = new MatchClient(m_local.Port);

@@ -105,12 +105,16 @@ public sealed class HttpTransportTests : IDisposable
             // The first request's answer is held until every other one has been answered.
             string what = (string)envelope["attachment"]!;
             if (what == "a") m_firstMayAnswer.Wait(TimeSpan.FromSeconds(60));
+            if (what == "x" && m_failX is { } fail) return fail == "unreadable" ? [0, 0, 0, 0, 1, 2, 3, 4, 5] : fail == "empty" ? [] : [0, 0, 0, 0];
             attachment = "re:" + what;
         }
         var reply = WireFormat.Payload(WireFormat.Envelope(name, attachment).ToJsonString(), compress: true);
         if (name == OP) Interlocked.Increment(ref m_answered);
         return [0, 0, 0, 0, .. reply];
     }
+
+    // How the server fails the requests that ask "x": "status" (500 with a STATUS header), "empty" (200, no body), "unreadable".
+    private string? m_failX;
 
     private const string OP = "com.quorvel.zenith.server.event.user.GetProfile";
     private readonly ManualResetEventSlim m_firstMayAnswer = new();
@@ -167,6 +171,33 @@ public sealed class HttpTransportTests : IDisposable
         Assert.Equal(["a<-failed DISCONNECT_ERROR", "b<-re:b"], got);
         Assert.Equal(["127.0.0.1"], redirects);
         Assert.Empty(m_net.Errors);
+    }
+
+    [Theory]
+    [InlineData("status")]
+    [InlineData("empty")]
+    [InlineData("unreadable")]
+    public void A_failed_request_is_answered_once_with_its_own_failure_and_one_nobody_waits_for_names_its_event(string how)
+    {
+        m_failX = how;
+        m_http.StatusFor = r => how == "status" && Inflated(r).Contains("\"attachment\":\"x\"", StringComparison.Ordinal) ? (500, "HTTP/1.1 422") : (200, null);
+        _login();
+        var got = new List<string>();
+        Assert.True(_ask("x", got));
+        Assert.True(_ask("b", got));
+        Assert.True(m_net.PumpUntil(() => got.Count == 2, realSeconds: 20), string.Join(", ", got));
+        Assert.Equal(["b<-re:b", "x<-failed UNKNOWN_ERROR"], got.Order());
+        Assert.Empty(m_net.Errors);
+
+        // Without a handler the failure reaches the error signal with its event's name.
+        Assert.True(m_net.Client.Publish(OP, "x", null));
+        Assert.True(m_net.PumpUntil(() => m_net.Errors.Count == 1, realSeconds: 20));
+        var (name, error) = m_net.Errors.Single();
+        Assert.Equal((OP, CErrorType.UNKNOWN_ERROR), (name, error.TypeEnum));
+        if (how == "status") Assert.EndsWith(" - Could not decode event", error.Message);
+        // Answered once: the end of the connection has nothing left to fail.
+        m_net.Client.Disconnect(CDisconnectReason.FROM_CLIENT);
+        Assert.Equal(2, got.Count);
     }
 
     private static string Inflated(RecordedRequest r)

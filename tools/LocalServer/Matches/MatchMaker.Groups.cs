@@ -95,25 +95,25 @@ internal sealed partial class MatchMaker
     /// </summary>
     private LocalMatch? _formGroup(CourseInfo course, bool fill)
     {
-        var waiting = m_groups.Where(e => e.Course.Key == course.Key).ToList();
-        if (waiting.Count == 0) return null;
         bool sides = course.Type == (int)GameType.TWO_V_TWO;
-        var taken = new List<GroupEntry>();
-        var sideOf = new List<List<GroupMember>> { new(), new() };
-        foreach (var e in waiting)
+        List<GroupEntry> taken;
+        List<List<GroupMember>> sideOf;
+        while (true)
         {
-            if (sides)
+            (taken, sideOf) = _groupOf(course, sides);
+            if (taken.Count == 0) return null;
+            int people = sideOf.Sum(s => s.Count);
+            if (people < 4 && !fill) return null;
+            // The fee is checked again as the group forms: one who spent it while he waited leaves the queue
+            // refused, as the ranked queue's waiting player does, and the others wait on for another.
+            var broke = taken.SelectMany(e => e.Members).Where(m => LacksFee(m.Conn, course.Key)).ToList();
+            if (broke.Count == 0) break;
+            foreach (var m in broke)
             {
-                var side = sideOf.FirstOrDefault(s => s.Count + e.Members.Count <= 2);
-                if (side is null) continue;
-                side.AddRange(e.Members);
+                _unqueueGroup(m.Conn);
+                _refuseFee(m.Conn, null);
             }
-            else if (sideOf[0].Count + e.Members.Count <= 4) sideOf[0].AddRange(e.Members);
-            else continue;
-            taken.Add(e);
         }
-        int people = sideOf.Sum(s => s.Count);
-        if (people < 4 && !fill) return null;
         foreach (var e in taken) m_groups.Remove(e);
         var type = (GameType)course.Type;
         var first = _seat(sideOf[0].Concat(sideOf[1]).First().Conn, true, [], type).Record;
@@ -140,6 +140,27 @@ internal sealed partial class MatchMaker
             match.Sides = [SideTeams.Of(seats, 0, pairs, m_server), SideTeams.Of(seats, 1, pairs, m_server)];
         }
         return match;
+    }
+
+    /// <summary>Who the course's queue would seat, in the order they came: the entries taken and the sides' members.</summary>
+    private (List<GroupEntry> Taken, List<List<GroupMember>> Sides) _groupOf(CourseInfo course, bool sides)
+    {
+        var taken = new List<GroupEntry>();
+        var sideOf = new List<List<GroupMember>> { new(), new() };
+        foreach (var e in m_groups)
+        {
+            if (e.Course.Key != course.Key) continue;
+            if (sides)
+            {
+                var side = sideOf.FirstOrDefault(s => s.Count + e.Members.Count <= 2);
+                if (side is null) continue;
+                side.AddRange(e.Members);
+            }
+            else if (sideOf[0].Count + e.Members.Count <= 4) sideOf[0].AddRange(e.Members);
+            else continue;
+            taken.Add(e);
+        }
+        return (taken, sideOf);
     }
 
     /// <summary>Outside the lock: the match found is announced, or each one still waiting for the course is told who waits with him.</summary>

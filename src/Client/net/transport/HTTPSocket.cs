@@ -7,6 +7,8 @@ namespace Quorvel;
 /// <summary>
 /// The HTTP transport: each envelope is one POST to the server's JSON endpoint and the reply
 /// envelope comes back in the response. The server cannot push over it, so the keep-alive is off.
+/// An ordinary request whose POST fails, or whose answer cannot be read, is answered on its own exchange
+/// with a failed envelope of its event (a handshake event's failure ends the connection attempt instead).
 /// </summary>
 public sealed partial class HTTPSocket(CClient? client) : SocketBase(client)
 {
@@ -118,12 +120,14 @@ public sealed partial class HTTPSocket(CClient? client) : SocketBase(client)
         {
             if (!HasEventListeners) yield break;
             var dto = _read(eventName, bytes);
-            if (dto is null) yield break;
-            IsConnected = true;
-            AnsweringExchange = exchange;
-            try { RaiseEvent(dto); }
-            finally { AnsweringExchange = 0; }
-            yield break;
+            if (dto is not null)
+            {
+                IsConnected = true;
+                _answer(dto, exchange);
+                yield break;
+            }
+            // An answer that cannot be read is no answer: the request failed.
+            error = "The response couldn't be read";
         }
         error = string.IsNullOrEmpty(error) ? "Empty response" : error;
         if (eventName == CConstants.C_EVENT_CONNECT)
@@ -144,7 +148,30 @@ public sealed partial class HTTPSocket(CClient? client) : SocketBase(client)
             CConstants.C_EVENT_AUTH => CErrorType.AUTH_ERROR,
             _ => CErrorType.UNKNOWN_ERROR,
         };
-        RaiseError(new CError(statusText is null ? error : error + " - " + statusText, type));
+        var failure = new CError(statusText is null ? error : error + " - " + statusText, type);
+        if (type != CErrorType.UNKNOWN_ERROR)
+        {
+            RaiseError(failure);
+            yield break;
+        }
+        // An ordinary request's failure is its own: a failed answer of its event on its exchange, as the
+        // client's local failures are, so its handler gets it once (or the error signal names the event).
+        if (!HasEventListeners) yield break;
+        _answer(new CEventDTO
+        {
+            Event = eventName,
+            Origin = (Client?.User as CEntity)?.Key,
+            RequestUID = CClient.M_REQUEST_UID_CLIENT_ERROR,
+            Success = false,
+            Attachment = failure,
+        }, exchange);
+    }
+
+    private void _answer(CEventDTO dto, long exchange)
+    {
+        AnsweringExchange = exchange;
+        try { RaiseEvent(dto); }
+        finally { AnsweringExchange = 0; }
     }
 
     private CEventDTO? _read(string eventName, byte[] bytes)

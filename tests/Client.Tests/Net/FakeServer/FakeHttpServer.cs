@@ -32,6 +32,9 @@ public sealed class FakeHttpServer : IDisposable
 
     public string? StatusHeader { get; set; }
 
+    /// <summary>When set, the status code and "STATUS" header of each reply, from its request.</summary>
+    public Func<RecordedRequest, (int Code, string? Header)>? StatusFor { get; set; }
+
     /// <summary>When set, replies wait until it is released (a slow server).</summary>
     public TaskCompletionSource? Hold { get; set; }
 
@@ -66,8 +69,9 @@ public sealed class FakeHttpServer : IDisposable
         if (Hold is { } hold) await hold.Task;
         try
         {
-            ctx.Response.StatusCode = StatusCode;
-            if (StatusHeader is not null) ctx.Response.Headers["STATUS"] = StatusHeader;
+            var (code, header) = StatusFor?.Invoke(request) ?? (StatusCode, StatusHeader);
+            ctx.Response.StatusCode = code;
+            if (header is not null) ctx.Response.Headers["STATUS"] = header;
             var bytes = Reply?.Invoke(request) ?? Encoding.UTF8.GetBytes(Body);
             await ctx.Response.OutputStream.WriteAsync(bytes);
             ctx.Response.Close();
