@@ -76,6 +76,9 @@ internal static class ShowcaseFixture
     /// </summary>
     internal static FeatureContext Context => FeatureContext.None;
 
+    /// <summary>The cards feature's small tile, as a screen's registration hands it to a prize's view.</summary>
+    internal static readonly Func<RectTransform, (GameObject View, Action<Card> Show)?> CardTile = Golf.Kit.CardTileView.Of(place => new Golf.Features.Cards.CardWidgets(Context).Tile(place, false));
+
     /// <summary>Makes <paramref name="player"/> the local player.</summary>
     internal static T Player<T>(T player) where T : Player
     {

@@ -15,7 +15,7 @@ public static class CoursePicture
 {
     /// <summary>How much of the shade lies over the hole, and how dark the shade is beside the course's colour.</summary>
     public const float M_WASH = 0.38f, M_WASH_SHADE = 0.3f;
-    private const float M_MOST_ZOOM = 1.5f, M_CUP_ZOOM = 2f, M_CUP_HEIGHT = 0.3f;
+    private const float M_MOST_ZOOM = 1.5f, M_CUP_ZOOM = 6f, M_CUP_HEIGHT = 0.3f;
     // Samples a side of each picture pixel: a tile's 64 texels fall on a few pixels of a card.
     private const int M_SAMPLES = 4;
 
@@ -41,32 +41,21 @@ public static class CoursePicture
         return null;
     }
 
+    /// <summary>Where the cup stands on the card's picture, in fractions of its width and height from its top left (the middle when the hole has none).</summary>
+    public static (float X, float Y) CupAt(Level level, int width, int height)
+    {
+        var (_, left, top, cupX, cupY) = _frame(level, width, height);
+        // After the half turn.
+        return (1 - (left + cupX) / (float)width, 1 - (top + cupY) / (float)height);
+    }
+
     public static PixelCanvas Draw(Level level, Color colour, int width, int height)
     {
         var canvas = new PixelCanvas(width, height);
         canvas.Fill(colour);
-        // The playing area (the tiles inside the walls) covers the picture, the cup as near its middle as the
-        // area allows; whole pixels a tile, so that every tile's picture falls alike.
-        var open = level.Tiles!.Where(t => t.Obstacle != ObstacleType.WALL).ToList();
-        if (open.Count == 0) open = [.. level.Tiles!];
-        int c0 = open.Min(t => t.Col), c1 = open.Max(t => t.Col) + 1, r0 = open.Min(t => t.Row), r1 = open.Max(t => t.Row) + 1;
-        // Its width at least across the picture, its height across it too unless that zooms in further than
-        // M_MOST_ZOOM times (a long narrow area would show a stretch of bare grass).
-        float across = (float)width / (c1 - c0);
-        int tile = (int)MathF.Ceiling(MathF.Max(across, MathF.Min((float)height / (r1 - r0), across * M_MOST_ZOOM)));
-        var cup = level.Tiles!.FirstOrDefault(t => t.Obstacle == ObstacleType.HOLE);
-        // The card's facts stand left and right of its middle, from its middle down: closer in, up to M_CUP_ZOOM
-        // times, until the cup can stand in the middle above them (below, before the half turn).
-        if (cup is not null)
-        {
-            float wide = width / 2f / MathF.Min(cup.Col - c0 + 0.5f, c1 - cup.Col - 0.5f);
-            float high = MathF.Max(height * (1 - M_CUP_HEIGHT) / (cup.Row - r0 + 0.5f), height * M_CUP_HEIGHT / (r1 - cup.Row - 0.5f));
-            tile = Math.Max(tile, (int)MathF.Ceiling(MathF.Min(MathF.Max(wide, high), across * M_CUP_ZOOM)));
-        }
-        int cupX = ((cup?.Col ?? (c0 + c1) / 2) - c0) * tile + tile / 2, cupY = ((cup?.Row ?? (r0 + r1) / 2) - r0) * tile + tile / 2;
-        // The cup above the facts, in the picture's top third (its bottom before the half turn below).
-        int left = _place(width, (c1 - c0) * tile, cupX, width / 2) - c0 * tile;
-        int top = _place(height, (r1 - r0) * tile, cupY, (int)(height * (1 - M_CUP_HEIGHT))) - r0 * tile;
+        var (c0, _, r0, _) = _area(level);
+        var (tile, left, top, _, _) = _frame(level, width, height);
+        (left, top) = (left - c0 * tile, top - r0 * tile);
         // The pixel (x, y) shows the world point (x, y) / k - origin: columns along x, rows down the picture.
         float k = tile / PlayfieldConstants.TILE_PITCH;
         _drawPlayfield(canvas, level, k, new Vector2(left, top) / k);
@@ -80,6 +69,42 @@ public static class CoursePicture
         }
         canvas.FillShape(_ => -1f, new Color(colour.R * M_WASH_SHADE, colour.G * M_WASH_SHADE, colour.B * M_WASH_SHADE, M_WASH));
         return canvas;
+    }
+
+    // The playing area's tiles (inside the walls), or all of them.
+    private static (int C0, int C1, int R0, int R1) _area(Level level)
+    {
+        var open = level.Tiles!.Where(t => t.Obstacle != ObstacleType.WALL).ToList();
+        if (open.Count == 0) open = [.. level.Tiles!];
+        return (open.Min(t => t.Col), open.Max(t => t.Col) + 1, open.Min(t => t.Row), open.Max(t => t.Row) + 1);
+    }
+
+    // A tile's size in pixels, the area's place (its start's pixel) and the cup's pixel inside the area, before the half turn.
+    private static (int Tile, int Left, int Top, int CupX, int CupY) _frame(Level level, int width, int height)
+    {
+        // The playing area covers the picture, the cup as near its middle as the area allows; whole pixels a
+        // tile, so that every tile's picture falls alike.
+        var (c0, c1, r0, r1) = _area(level);
+        // Its width at least across the picture, its height across it too unless that zooms in further than
+        // M_MOST_ZOOM times (a long narrow area would show a stretch of bare grass).
+        float across = (float)width / (c1 - c0);
+        int tile = (int)MathF.Ceiling(MathF.Max(across, MathF.Min((float)height / (r1 - r0), across * M_MOST_ZOOM)));
+        var cup = level.Tiles!.FirstOrDefault(t => t.Obstacle == ObstacleType.HOLE);
+        // The card's facts stand left and right of its middle, from its middle down: closer in, up to M_CUP_ZOOM
+        // times, until the cup can stand in the middle above them (below, before the half turn). A cup too near
+        // the area's end for that stays out at the picture's edge, beside the facts: zoomed in part of the way,
+        // it stood under one of them.
+        if (cup is not null)
+        {
+            float wide = width / 2f / MathF.Min(cup.Col - c0 + 0.5f, c1 - cup.Col - 0.5f);
+            float high = MathF.Max(height * (1 - M_CUP_HEIGHT) / (cup.Row - r0 + 0.5f), height * M_CUP_HEIGHT / (r1 - cup.Row - 0.5f));
+            if (wide <= across * M_CUP_ZOOM) tile = Math.Max(tile, (int)MathF.Ceiling(MathF.Min(MathF.Max(wide, high), across * M_CUP_ZOOM)));
+        }
+        int cupX = ((cup?.Col ?? (c0 + c1) / 2) - c0) * tile + tile / 2, cupY = ((cup?.Row ?? (r0 + r1) / 2) - r0) * tile + tile / 2;
+        // The cup above the facts, in the picture's top third (its bottom before the half turn below).
+        int left = _place(width, (c1 - c0) * tile, cupX, width / 2);
+        int top = _place(height, (r1 - r0) * tile, cupY, (int)(height * (1 - M_CUP_HEIGHT)));
+        return (tile, left, top, cupX, cupY);
     }
 
     // Builds the level with the match's builder and paints its tile pictures in their drawing order.

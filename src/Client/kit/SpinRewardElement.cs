@@ -48,6 +48,13 @@ public sealed class SpinRewardElement : Component
     public Func<RectTransform, (GameObject View, Action<Card> Show)?>? CardView;
     private Action<Card>? m_showCard;
 
+    /// <summary>The same element, its product's card shown through <paramref name="cardView"/> (see <see cref="CardView"/>).</summary>
+    public SpinRewardElement WithCardView(Func<RectTransform, (GameObject View, Action<Card> Show)?>? cardView)
+    {
+        CardView = cardView;
+        return this;
+    }
+
     /// <summary>A prize view: the amount over its picture, and a ball with its two ratings.</summary>
     public static SpinRewardElement Create(RectTransform parent, float icon, int textSize)
     {

@@ -16,7 +16,7 @@ namespace Showcases;
 /// </summary>
 internal static class DailyChallengeMatchScene
 {
-    internal const string BAR = "DailyChallengeBar", RESULT = "DailyChallengeResult";
+    internal const string BAR = "DailyChallengeBar", RESULT = "DailyChallengeResult", RESULT_CARD = "DailyChallengeResultCard";
 
     internal static void Build(string name, string levelName)
     {
@@ -30,7 +30,7 @@ internal static class DailyChallengeMatchScene
         (script.Stage, script.Level) = (name, level);
         script.Bar = DailyChallengeScreenBuilder.CreateBar(content);
         script.Bar.GameObject.SetActive(false);
-        script.Popup = DailyChallengeScreenBuilder.CreatePopup(popups);
+        script.Popup = DailyChallengeScreenBuilder.CreatePopup(popups, ShowcaseFixture.CardTile);
     }
 }
 
@@ -53,6 +53,14 @@ internal sealed class DailyChallengeMatchScript : Component
             Popup!.Init(new PrizeWon { PrizeKey = day.PrizeKey, Money = [day.Prize?.MoneyPrimary ?? 0, -1, -1] }, DailyChallengeStatus.BEATEN, false);
             Popup.Show();
             Engine.Log.Info("[Daily] result shown: " + day.PrizeKey);
+            return;
+        }
+        if (Stage == DailyChallengeMatchScene.RESULT_CARD)
+        {
+            // A product alone: its card shows in the prize's place.
+            Popup!.Init(new PrizeWon { InGameProductKey = "InGameProduct.1PremiumSpin", InGameProductAmount = 1 }, DailyChallengeStatus.BEATEN, false);
+            Popup.Show();
+            Engine.Log.Info("[Daily] result shown with the card " + Popup.RewardElement!.CardKey);
             return;
         }
         var game = new MatchGame { Key = "Game.daily", Type = (int)GameType.DAILY_CHALLENGE, ChallengeKey = day.Key, Levels = [Level!], CurrLevelIndex = 0 };

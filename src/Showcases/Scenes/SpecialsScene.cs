@@ -22,6 +22,7 @@ internal static class SpecialsScene
     internal const string BOARD = "SpecialsBoard";
     internal const string BOARD_ABOUT = "SpecialsBoardAbout";
     internal const string REWARDS = "SpecialsRewards";
+    internal const string REWARDS_CARD = "SpecialsRewardsCard";
 
     internal static void Build(string scene)
     {
@@ -74,6 +75,12 @@ internal static class SpecialsScene
                     });
                     rewards.Show();
                     Log.Info("[Specials] rewards shown: " + string.Join(", ", rewards.Shown));
+                    break;
+                case REWARDS_CARD:
+                    var product = SpecialWidgets.CreateRewards(Popups, cardView: ShowcaseFixture.CardTile);
+                    product.Init(new PrizeWonResults { FinalPos = 3, PrizeWon = new PrizeWon { InGameProductKey = "InGameProduct.BoosterPower", InGameProductAmount = 2 } });
+                    product.Show();
+                    Log.Info("[Specials] rewards shown: " + string.Join(", ", product.Shown) + " " + product.ProductElement!.CardKey);
                     break;
                 default:
                     var discover = SpecialPopupsWidgets.CreateDiscover(Popups);

@@ -156,6 +156,7 @@ public sealed class CompositionTests
                 && ReferenceEquals(ads, Golf.Features.Ads.AdsController.Instance)),
             ("the finished match's video flags reach the bonus record", VideoFlagsReachTheBonus(host, player)),
             ("the match screen, its menu and its chat read the app's settings store", MatchScreenReadsTheSettings()),
+            ("the daily challenge's and the event's prize views show a product as the cards' tile", PrizeViewsShowTheCardsTile()),
             ("a dated league promotion tag reaches the client log", ReachesTheClientLog(app, "dated tag id:league_row", () =>
             {
                 Golf.Features.Store.PromoLeagueTags.Get().AddPackProduct(new PackProduct { GroupKey = "promo_league_7", ShowOnTags = ["league_row"] });
@@ -180,6 +181,33 @@ public sealed class CompositionTests
         app.PumpUntil(() => KLUI.CurrController is Golf.Features.Home.HomeUIController { PopupPlayerChallenge: not null })
         && KLUI.CurrController!.PopupPlayerChallenge is { PlayerInvites: { } invites, TeamInvites: { } teams } popup
         && ReferenceEquals(invites, player.Invites) && ReferenceEquals(teams, Kept<TeamManager>()) && popup.HasPlayedTuto == Main.instance.Startup.Save.HasPlayedTuto;
+
+    /// <summary>
+    /// Home's daily challenge days and event rewards, and the daily challenge's match bar and verdict, as the app builds them:
+    /// a free spin won shows the cards feature's tile with its card, not the card sprite.
+    /// </summary>
+    private static bool PrizeViewsShowTheCardsTile()
+    {
+        if (KLUI.CurrController is not Golf.Features.Home.HomeUIController home) return false;
+        var before = Engine.GameLoop.Require().Scenes.ActiveScene.RootObjects.ToHashSet();
+        var screen = Golf.Features.Hud.MatchFlowScreen.Build(Main.instance.Context, Golf.Game.Hud.MatchScreenKind.Any);
+        try
+        {
+            var daily = screen.SoloPlayerChallengeTop as Golf.Features.Hud.SoloPlayerChallengeUIContainer;
+            SpinRewardElement?[] views = [(home.PopupNewPlayerChallenge as Golf.Features.Home.PopupNewPlayerChallenge)?.CurrentLevel?.RewardElement, (home.PopupSpecialRewards as PopupSpecialRewards)?.ProductElement, daily?.RewardElement, daily?.PopupResult?.RewardElement];
+            return views.All(view =>
+            {
+                if (view is null) return false;
+                view.Init(new PrizeWon { InGameProductKey = "InGameProduct.1PremiumSpin", InGameProductAmount = 1 });
+                return view.CardDisplayer?.GetComponent<Golf.Features.Cards.CardDisplayer>() is { Card.Key: SpinRewardElement.CARD_FREE_SPIN }
+                    && view.CardDisplayer.ActiveSelf && view.RewardImage?.GameObject.ActiveSelf == false;
+            });
+        }
+        finally
+        {
+            foreach (var root in Engine.GameLoop.Require().Scenes.ActiveScene.RootObjects.Where(r => !before.Contains(r)).ToList()) Engine.EngineObject.Destroy(root);
+        }
+    }
 
     /// <summary>The match screen as the app's scene builds it, with the app's context: its menu and its spectators' chat follow the settings store.</summary>
     private static bool MatchScreenReadsTheSettings()

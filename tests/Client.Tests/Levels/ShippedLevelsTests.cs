@@ -156,4 +156,27 @@ public sealed class CoursePictureTests
         // Under half the light of the card's white text on the whole (the plain grass lit is 0.56).
         Assert.True(sum / all < 0.45f, $"mean light {sum / all}");
     }
+
+    /// <summary>Every shipped card's picture, at the size its PNG has, and the card's facts' columns ("3 holes" left, "2 players" right).</summary>
+    [Fact]
+    public void Every_shipped_cards_cup_stands_clear_of_the_holes_and_players_figures()
+    {
+        var assets = Path.GetDirectoryName(Path.GetDirectoryName(Assets.Resolve("GameData/Courses.json")!)!)!;
+        var pictures = Path.Combine(assets, "Spritesheets", "challenges", "assets_challenges");
+        var off = new List<string>();
+        foreach (var file in Directory.GetFiles(pictures, "*.png").Order(StringComparer.Ordinal))
+        {
+            string name = Path.GetFileNameWithoutExtension(file);
+            var (levelName, _) = CoursePicture.Find(assets, (name.StartsWith("Tournament", StringComparison.Ordinal) ? "Tournament." : "Course.") + name)!.Value;
+            var png = File.ReadAllBytes(file);
+            int width = System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(16)), height = System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(20));
+            var level = new Level(levelName);
+            LevelLoaderLocal.ReadBuiltIn(level);
+            // The figures stand at a quarter and three quarters of the card, their labels about a fifth of it wide:
+            // the cup stands between them or out beside them at an edge.
+            var (at, _) = CoursePicture.CupAt(level, width, height);
+            if (at is > 0.12f and < 0.38f or > 0.62f and < 0.88f) off.Add($"{name} ({levelName}): cup at {at:0.00} of the width");
+        }
+        Assert.True(off.Count == 0, string.Join("\n", off));
+    }
 }

@@ -283,4 +283,54 @@ public sealed class ServerEventsTests : IDisposable
         Assert.Equal(CDisconnectReason.FROM_CLIENT, m_net.Disconnects.Single());
         Assert.Null(m_net.Client.Socket);
     }
+
+    // Two requests of one name wait in the order sent over TCP: a failure of one of them (its answer unreadable,
+    // its frame unwritable) answers that request alone, and the other keeps its own answer.
+    private readonly List<string> m_got = [];
+
+    private bool _ask(string what, object? attachment = null) =>
+        m_net.Client.Publish(Op, attachment ?? what, dto => m_got.Add(what + "<-" + (dto.Success ? dto.Attachment : "failed " + dto.Error?.TypeEnum)));
+
+    [Fact]
+    public void An_answer_that_cannot_be_read_fails_its_own_request_and_the_next_answer_goes_to_the_next()
+    {
+        m_server.On(Op, (conn, env) =>
+        {
+            string what = (string)env["attachment"]!;
+            // The name reads; the envelope does not (its timestamp is no number).
+            if (what == "a") conn.SendJson("{\"class\":\"com.quorvel.trellis.entity.event.EventDTO\",\"success\":true,\"event\":\"" + Op + "\",\"attachment\":\"re:a\",\"timestamp\":\"late\"}");
+            else conn.Send(Op, "re:" + what);
+        });
+        Login();
+        Assert.True(_ask("a"));
+        Assert.True(_ask("b"));
+        Assert.True(m_net.PumpUntil(() => m_got.Count == 2, realSeconds: 20), string.Join(", ", m_got));
+        Assert.Equal(["a<-failed UNKNOWN_ERROR", "b<-re:b"], m_got);
+        Assert.Empty(m_net.Errors);
+        Assert.Contains(m_net.SocketExceptions, m => m.Contains("Couldn't deserialise an event (event: " + Op, StringComparison.Ordinal));
+
+        // Nobody waits: the error signal names the event.
+        m_server.Last!.SendJson("{\"event\":\"" + Op + "\",\"success\":true,\"timestamp\":\"late\"}");
+        Assert.True(m_net.PumpUntil(() => m_net.Errors.Count == 1, realSeconds: 20));
+        Assert.Equal((Op, CErrorType.UNKNOWN_ERROR), (m_net.Errors[0].Event, m_net.Errors[0].Error.TypeEnum));
+    }
+
+    private sealed class Unwritable
+    {
+        public string Value => throw new InvalidOperationException("this attachment cannot be written");
+    }
+
+    [Fact]
+    public void A_frame_the_send_thread_cannot_write_fails_its_own_request_not_the_one_waiting_before_it()
+    {
+        m_server.Silent(Op);
+        Login();
+        Assert.True(_ask("a"));
+        Assert.True(_ask("b", new Unwritable()));
+        Assert.True(m_net.PumpUntil(() => m_got.Count == 1 && m_server.Count(Op) == 1, realSeconds: 20), string.Join(", ", m_got));
+        m_server.Last!.Send(Op, "re:a");
+        Assert.True(m_net.PumpUntil(() => m_got.Count == 2, realSeconds: 20), string.Join(", ", m_got));
+        Assert.Equal(["b<-failed PUBLISH_CANT_SERIALISE", "a<-re:a"], m_got);
+        Assert.True(m_net.Client.IsConnected);
+    }
 }

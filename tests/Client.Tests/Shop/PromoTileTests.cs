@@ -122,6 +122,20 @@ public sealed class PromoTileTests : IDisposable
     }
 
     [Theory]
+    [InlineData("tile")]
+    [InlineData("pack")]
+    public void The_last_day_ribbon_stands_inside_its_tile(string where)
+    {
+        var (body, ribbon) = where == "tile"
+            ? (Tile() is var tile ? (tile.ImgBottom!.RectTransform, tile.LastDayContainer!) : default)
+            : (PromoWidgetsBuilder.CreatePackDisplayer<PackDisplayer>(m_layer, "PackDisplayer", 1) is var pack ? (pack.ImgBottom!.RectTransform, pack.LastDayContainer!) : default);
+        ribbon.SetActive(true);
+        m_root.Frame(0);
+        var (shown, inside) = (((RectTransform)ribbon.Transform).WorldRect, body.WorldRect);
+        Assert.True(shown.XMin >= inside.XMin && shown.XMax <= inside.XMax && shown.YMin >= inside.YMin && shown.YMax <= inside.YMax, $"ribbon {shown} tile {inside}");
+    }
+
+    [Theory]
     [InlineData("+20%", false)]
     [InlineData("$20", true)]
     [InlineData(null, false)]

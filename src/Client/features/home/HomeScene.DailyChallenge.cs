@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Golf.Kit;
+using Golf.Wire;
 using Quorvel;
 
 namespace Golf.Features.Home;
@@ -32,7 +33,7 @@ public static partial class HomeScene
         }
     }
 
-    private static LevelChallengeDisplayer DayEntry(RectTransform parent, string name, Vector2 size, Vector2 at, int reward)
+    private static LevelChallengeDisplayer DayEntry(RectTransform parent, string name, Vector2 size, Vector2 at, int reward, Func<RectTransform, (GameObject View, Action<Card> Show)?>? cardView)
     {
         var face = UIFactory.CreateImage(name, parent, CourseArt.CARD, UIPalette.PanelLight, size);
         UIFactory.AnchorAt(face.RectTransform, new Vector2(0.5f, 0.5f), at, size);
@@ -40,7 +41,7 @@ public static partial class HomeScene
         day.TxtDay = UIFactory.CreateFittedText("TxtDay", face.RectTransform, 26, UIPalette.Paper, new Vector2(0, size.Y / 2 - 24), size.X - 8);
         var plate = UIFactory.CreateImage("Plate", face.RectTransform, CourseArt.CARD, UIPalette.Paper, new Vector2(size.X - 16, size.Y - 56));
         UIFactory.AnchorAt(plate.RectTransform, new Vector2(0.5f, 0), new Vector2(0, 8), new Vector2(size.X - 16, size.Y - 56));
-        day.RewardElement = SpinRewardElement.Create(plate.RectTransform, reward, reward / 3);
+        day.RewardElement = SpinRewardElement.Create(plate.RectTransform, reward, reward / 3).WithCardView(cardView);
         var current = UIFactory.CreateImage("IcnCurrent", face.RectTransform, CourseArt.CARD, UIPalette.Accent.WithAlpha(0.35f), size);
         current.RaycastTarget = false;
         day.IcnCurrent = current.GameObject;
@@ -60,7 +61,7 @@ public static partial class HomeScene
     }
 
     /// <summary>The daily challenge's home button, its introduction and its popup of days.</summary>
-    private static void BuildDailyChallenge(HomeUIController ui, RectTransform content, RectTransform popups)
+    private static void BuildDailyChallenge(HomeUIController ui, RectTransform content, RectTransform popups, FeatureContext context)
     {
         RegisterDailyPictures();
         var size = new Vector2(190, 210);
@@ -70,7 +71,7 @@ public static partial class HomeScene
 
         ui.PopupDiscoverPlayerChallenge = CreateDiscoverPopup(popups);
 
-        ui.PopupNewPlayerChallenge = CreatePlayerChallengePopup(popups);
+        ui.PopupNewPlayerChallenge = CreatePlayerChallengePopup(popups, CardTile(context));
     }
 
     /// <summary>The daily challenge's introduction, switched off.</summary>
@@ -90,15 +91,18 @@ public static partial class HomeScene
         return discover;
     }
 
-    /// <summary>The daily challenge's popup of days, switched off.</summary>
-    public static PopupNewPlayerChallenge CreatePlayerChallengePopup(RectTransform popups)
+    /// <summary>The cards feature's small tile, as the run's services hold it, for a product prize's card.</summary>
+    public static Func<RectTransform, (GameObject View, Action<Card> Show)?> CardTile(FeatureContext context) => CardTileView.Of(place => context.Service<ICardWidgets>()?.Tile(place, false));
+
+    /// <summary>The daily challenge's popup of days, switched off; a product prize shows its card in the view <paramref name="cardView"/> makes.</summary>
+    public static PopupNewPlayerChallenge CreatePlayerChallengePopup(RectTransform popups, Func<RectTransform, (GameObject View, Action<Card> Show)?>? cardView = null)
     {
         SpinArt.Register();
         RegisterDailyPictures();
         var popup = PopupBuilder.CreatePanel<PopupNewPlayerChallenge>(popups, "PopupNewPlayerChallenge", new Vector2(1000, 1560));
         var bg = popup.BG!.RectTransform;
         popup.TxtPopupTitle = UIFactory.CreateFittedText("TxtPopupTitle", bg, UIPalette.TitleSize, UIPalette.Accent, new Vector2(0, 700), 820);
-        popup.CurrentLevel = DayEntry(bg, "CurrentLevel", new Vector2(300, 300), new Vector2(-260, 430), 150);
+        popup.CurrentLevel = DayEntry(bg, "CurrentLevel", new Vector2(300, 300), new Vector2(-260, 430), 150, cardView);
         popup.ImgCurrentLevel = UIFactory.CreateImage("ImgCurrentLevel", bg, null, Color.White, new Vector2(480, 300));
         UIFactory.AnchorAt(popup.ImgCurrentLevel.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(180, 430), new Vector2(480, 300));
         popup.TxtCurrentDesc = UIFactory.CreateFittedText("TxtCurrentDesc", bg, UIPalette.SmallSize, UIPalette.Paper, new Vector2(0, 230), 900);
@@ -109,7 +113,7 @@ public static partial class HomeScene
         for (int d = 0; d < M_DAILY_PICTURES; d++)
         {
             int row = d / 5, column = d % 5;
-            popup.Levels.Add(DayEntry(bg, "Level" + d, new Vector2(170, 200), new Vector2(-360 + column * 180, 20 - row * 215), 90));
+            popup.Levels.Add(DayEntry(bg, "Level" + d, new Vector2(170, 200), new Vector2(-360 + column * 180, 20 - row * 215), 90, cardView));
             popup.LevelSprites.Add(DAILY_PICTURE + d);
         }
         popup.BtnPlay = UIFactory.CreateButton("BtnPlay", bg, "", new Vector2(520, 150), UIPalette.Accent, UIPalette.Ink, UIPalette.BodySize);

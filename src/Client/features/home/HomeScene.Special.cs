@@ -40,7 +40,7 @@ public static partial class HomeScene
 
         ui.PopupSpecialLeaderboard = SpecialWidgets.CreateLeaderboard(popups, EventBall);
         ui.PopupSpecialLeaderboard.Clock = context.Clock;
-        ui.PopupSpecialRewards = SpecialWidgets.CreateRewards(popups, place => context.Service<Golf.Kit.ICardWidgets>()?.Reveal(place));
+        ui.PopupSpecialRewards = SpecialWidgets.CreateRewards(popups, place => context.Service<Golf.Kit.ICardWidgets>()?.Reveal(place), CardTile(context));
     }
 
     /// <summary>The event ball of the local player's side and of his rank's group; none without a running event or ball.</summary>

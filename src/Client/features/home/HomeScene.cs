@@ -44,7 +44,7 @@ public static partial class HomeScene
         ui.PopupPlayerChallenge = Friends.InvitationPopupBuilder.Build(popups, context);
         ui.SoloResult.BuildWhenAsked(popups, layer => context.Service<Golf.Kit.ISoloWidgets>()?.ResultsPopup(layer));
         BuildDailySpin(ui, content, popups, context);
-        BuildDailyChallenge(ui, content, popups);
+        BuildDailyChallenge(ui, content, popups, context);
         BuildAdventCalendar(content, popups, context);
         BuildSpecial(ui, content, popups, context);
         // Over the screen: a new team game of the player's team is announced here.

@@ -129,11 +129,13 @@ public sealed class MatchFlowScreen : GameUIController, IMatchScreen, ILevelBuil
             bar.GameObject.SetActive(false);
             SoloOfflineTop = new OfflineTopBar(bar);
             // The daily challenge's bar takes the same place: the two never show together.
-            var daily = DailyChallengeScreenBuilder.CreateBar(place);
+            var context = m_context;
+            var cardTile = CardTileView.Of(at => context?.Service<ICardWidgets>()?.Tile(at, false));
+            var daily = DailyChallengeScreenBuilder.CreateBar(place, cardTile);
             daily.GameObject.SetActive(false);
             if (PopupOfflineModePlace is { } layer)
             {
-                daily.PopupResult = DailyChallengeScreenBuilder.CreatePopup(layer);
+                daily.PopupResult = DailyChallengeScreenBuilder.CreatePopup(layer, cardTile);
                 daily.PopupResult.CardGiftManager = Cards.CardRevealBuilder.Create(layer);
             }
             SoloPlayerChallengeTop = m_dailyTop = daily;

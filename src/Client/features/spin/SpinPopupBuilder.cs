@@ -210,9 +210,5 @@ public static class SpinPopupBuilder
     }
 
     // A product's card shows through the card view, made when a prize first needs it.
-    private static SpinRewardElement _withCards(SpinRewardElement element, SpinServices services)
-    {
-        element.CardView = place => services.CardTile(place) is { } tile ? (tile.GameObject, card => tile.Card = card) : null;
-        return element;
-    }
+    private static SpinRewardElement _withCards(SpinRewardElement element, SpinServices services) => element.WithCardView(CardTileView.Of(services.CardTile));
 }

@@ -208,8 +208,8 @@ public static class SpecialWidgets
         return btn;
     }
 
-    /// <summary>The ended event's rewards; <paramref name="cardReveal"/> makes the card reveal in its place.</summary>
-    public static PopupSpecialRewards CreateRewards(RectTransform layer, Func<RectTransform, IEndGameCardReveal?>? cardReveal = null)
+    /// <summary>The ended event's rewards; <paramref name="cardReveal"/> makes the card reveal in its place, <paramref name="cardView"/> a product prize's card.</summary>
+    public static PopupSpecialRewards CreateRewards(RectTransform layer, Func<RectTransform, IEndGameCardReveal?>? cardReveal = null, Func<RectTransform, (GameObject View, Action<Card> Show)?>? cardView = null)
     {
         HomeArt.Register();
         RegisterArt();
@@ -238,7 +238,7 @@ public static class SpecialWidgets
 
         var product = Plate(row, "ProductContainer", new Vector2(260, 300));
         popup.ProductContainer = product.GameObject;
-        popup.ProductElement = SpinRewardElement.Create(product.RectTransform, 150, 44);
+        popup.ProductElement = SpinRewardElement.Create(product.RectTransform, 150, 44).WithCardView(cardView);
 
         var lost = UIFactory.CreateRect("LostContainer", row, new Vector2(820, 300));
         UIFactory.AnchorAt(lost, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(820, 300));

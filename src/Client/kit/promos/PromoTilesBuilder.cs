@@ -40,7 +40,8 @@ public static class PromoTilesBuilder
             dots.RaycastTarget = false;
             tile.ImgPointsTop = dots;
             var ribbon = UIFactory.CreateImage("LastDayContainer", body.Transform, "ui/panel", UIPalette.Alert, new Vector2(220, 50));
-            UIFactory.AnchorAt(ribbon.RectTransform, new Vector2(0f, 1f), new Vector2(-8, 20), new Vector2(220, 50));
+            // In the header's corner, inside the tile: a sticker past its edge stood over the next tile or off the list.
+            UIFactory.AnchorAt(ribbon.RectTransform, new Vector2(0f, 1f), Vector2.Zero, new Vector2(220, 50));
             tile.TxtLastDay = _label(ribbon.Transform, "TxtLastDay", 28, UIPalette.Paper, new Vector2(210, 50));
             UIFactory.Stretch(tile.TxtLastDay.RectTransform);
             ribbon.GameObject.SetActive(false);

@@ -482,7 +482,7 @@ public static class PromoWidgetsBuilder
             pack.BtnClose = UIFactory.CreateButton("BtnClose", top.Transform, "×", new Vector2(96, 96), UIPalette.Night.WithAlpha(0.5f), UIPalette.Paper, 60);
             UIFactory.AnchorAt((RectTransform)pack.BtnClose.Transform, new Vector2(1f, 1f), new Vector2(-20, -20), new Vector2(96, 96));
             var ribbon = UIFactory.CreateImage("LastDayContainer", body.Transform, "ui/panel", UIPalette.Alert, new Vector2(260, 60));
-            UIFactory.AnchorAt(ribbon.RectTransform, new Vector2(0f, 1f), new Vector2(-10, -190), new Vector2(260, 60));
+            UIFactory.AnchorAt(ribbon.RectTransform, new Vector2(0f, 1f), new Vector2(0, -190), new Vector2(260, 60));
             pack.TxtLastDay = _label(ribbon.Transform, "TxtLastDay", 32, UIPalette.Paper, new Vector2(250, 60));
             UIFactory.Stretch(pack.TxtLastDay.RectTransform);
             ribbon.GameObject.SetActive(false);

@@ -19,6 +19,9 @@ public sealed class CPublishEvent
 
     public string? Event => m_dto?.Event;
 
+    /// <summary>The exchange this publish went out on (<see cref="SocketBase.LastExchange"/>); its failure answers that request.</summary>
+    public long Exchange { get; set; }
+
     public bool IsValid => m_dto is not null;
 
     internal string? Json => m_json;
@@ -189,6 +192,7 @@ public sealed class CPublishEvent
         }
         m_json = null;
         m_requestedEvent = null;
+        Exchange = 0;
         MsgBytes = null;
         FinalMsgBytes = null;
         Result = CErrorType.NONE;

@@ -6,7 +6,8 @@ namespace Quorvel;
 /// Cuts received bytes into frames (a 4-byte big-endian length, then the payload), inflates and
 /// reads each into an envelope. A length below 1 or above the cap, or a payload that inflates past
 /// the cap, is fatal: the stream can no longer be trusted and the connection must close. Memory
-/// grows only with bytes actually received, never from a length read off the wire.
+/// grows only with bytes actually received, never from a length read off the wire. A payload that does not
+/// read but names its event goes to the sink as a failed envelope of that event (its request answered).
 /// </summary>
 public sealed class FrameDecoder(bool useCompression, bool strict = false, int maxFrameBytes = FrameDecoder.M_MAX_FRAME_BYTES)
 {
@@ -121,9 +122,23 @@ public sealed class FrameDecoder(bool useCompression, bool strict = false, int m
         {
             string text = DescribeUnreadable(payload, e);
             SocketHelper.DispatchException("[TCPSocketReceive] " + NetTime.Stamp + " " + text);
-            if (!Strict) return true;
-            FatalReason = text;
-            return false;
+            if (Strict)
+            {
+                FatalReason = text;
+                return false;
+            }
+            // The answer of a request that cannot be read still answers it, as a failure: otherwise the
+            // request would wait on, and the next answer of its name would be taken for its own.
+            var (name, requestUID) = _heading(payload);
+            if (name is not null)
+                sink(new CEventDTO
+                {
+                    Event = name,
+                    RequestUID = requestUID,
+                    Success = false,
+                    Attachment = new CError("The server's answer to " + name + " couldn't be read", CErrorType.UNKNOWN_ERROR),
+                });
+            return true;
         }
         if (dto is not null) sink(dto);
         else if (Strict)
@@ -143,31 +158,35 @@ public sealed class FrameDecoder(bool useCompression, bool strict = false, int m
         string where = e is JsonException { BytePositionInLine: { } column } j
             ? "line " + (j.LineNumber ?? 0) + ", byte " + column
             : "unknown position";
-        return "Couldn't deserialise an event (event: " + (_eventName(payload) ?? "unknown") + ", " + payload.Length + " bytes, fault at " + where + "): " + e.GetType().Name;
+        return "Couldn't deserialise an event (event: " + (_heading(payload).Event ?? "unknown") + ", " + payload.Length + " bytes, fault at " + where + "): " + e.GetType().Name;
     }
 
-    // The "event" member of the envelope, if the text reads that far.
-    private static string? _eventName(ReadOnlySpan<byte> payload)
+    // The "event" and "requestUID" members of the envelope, as far as the text reads.
+    private static (string? Event, string? RequestUID) _heading(ReadOnlySpan<byte> payload)
     {
         var reader = new Utf8JsonReader(payload, new JsonReaderOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
+        string? name = null, requestUID = null;
         try
         {
-            while (reader.Read())
+            while ((name is null || requestUID is null) && reader.Read())
             {
                 if (reader.TokenType != JsonTokenType.PropertyName || reader.CurrentDepth != 1) continue;
-                if (!reader.ValueTextEquals("event"u8)) continue;
-                return reader.Read() && reader.TokenType == JsonTokenType.String ? _safe(reader.GetString()!) : null;
+                bool isName = reader.ValueTextEquals("event"u8);
+                if (!isName && !reader.ValueTextEquals("requestUID"u8)) continue;
+                if (!reader.Read() || reader.TokenType != JsonTokenType.String) continue;
+                if (isName) name = _safe(reader.GetString()!);
+                else requestUID = _safe(reader.GetString()!);
             }
         }
         catch (JsonException)
         {
-            // Broken before the name: unknown.
+            // Broken before the names: what was read so far.
         }
         catch (InvalidOperationException)
         {
-            // The name itself is not valid text (bad UTF-8, a lone surrogate): unknown.
+            // A name itself is not valid text (bad UTF-8, a lone surrogate): what was read so far.
         }
-        return null;
+        return (name, requestUID);
     }
 
     // An event name is a member value the server chose; capped so a frame cannot flood the log.

@@ -23,8 +23,6 @@ public sealed partial class HTTPSocket(CClient? client) : SocketBase(client)
     private int m_currPortIndex;
     private CByteBuffer? m_receiveBuffer;
     private bool m_useCompression;
-    // Each POST is an exchange of its own: its response answers it, whatever the order responses come in.
-    private long m_exchanges;
     // Responses to exchanges begun before the connection was closed (a redirect's old host) are dropped.
     private int m_connection;
 
@@ -96,7 +94,7 @@ public sealed partial class HTTPSocket(CClient? client) : SocketBase(client)
             return CErrorType.NONE;
         }
         string url = m_host + ":" + m_ports[m_currPortIndex] + M_URL_STUB;
-        LastExchange = ++m_exchanges;
+        // Each POST is an exchange of its own: its response answers it, whatever the order responses come in.
         Client.StartRoutine(_request(eventName, url, body, app, userKey, token, LastExchange));
         return CErrorType.NONE;
     }
@@ -123,7 +121,7 @@ public sealed partial class HTTPSocket(CClient? client) : SocketBase(client)
             if (dto is not null)
             {
                 IsConnected = true;
-                _answer(dto, exchange);
+                RaiseAnswer(dto, exchange);
                 yield break;
             }
             // An answer that cannot be read is no answer: the request failed.
@@ -157,7 +155,7 @@ public sealed partial class HTTPSocket(CClient? client) : SocketBase(client)
         // An ordinary request's failure is its own: a failed answer of its event on its exchange, as the
         // client's local failures are, so its handler gets it once (or the error signal names the event).
         if (!HasEventListeners) yield break;
-        _answer(new CEventDTO
+        RaiseAnswer(new CEventDTO
         {
             Event = eventName,
             Origin = (Client?.User as CEntity)?.Key,
@@ -165,13 +163,6 @@ public sealed partial class HTTPSocket(CClient? client) : SocketBase(client)
             Success = false,
             Attachment = failure,
         }, exchange);
-    }
-
-    private void _answer(CEventDTO dto, long exchange)
-    {
-        AnsweringExchange = exchange;
-        try { RaiseEvent(dto); }
-        finally { AnsweringExchange = 0; }
     }
 
     private CEventDTO? _read(string eventName, byte[] bytes)

@@ -110,13 +110,25 @@ public abstract class SocketBase
     public string? LastRequestUID { get; private set; }
 
     /// <summary>
-    /// The exchange the last publish went out on, for a transport that answers each request on its own
-    /// exchange (HTTP: one POST each); 0 for one that answers in the order sent (TCP).
+    /// The exchange the last publish went out on, numbered from 1 for each publish. A transport that answers
+    /// each request on its own exchange (HTTP: one POST each) raises its answers with it; one that answers in
+    /// the order sent (TCP) raises with it only its own failure of that publish.
     /// </summary>
-    public long LastExchange { get; protected set; }
+    public long LastExchange { get; private set; }
 
     /// <summary>The exchange whose answer is being raised (0: not known, the order sent holds).</summary>
-    public long AnsweringExchange { get; protected set; }
+    public long AnsweringExchange { get; private set; }
+
+    private long m_exchanges;
+
+    /// <summary>Raises an envelope as the answer of one exchange (0: not known).</summary>
+    protected void RaiseAnswer(CEventDTO dto, long exchange)
+    {
+        long before = AnsweringExchange;
+        AnsweringExchange = exchange;
+        try { SignalOnEvent?.Invoke(dto); }
+        finally { AnsweringExchange = before; }
+    }
 
     /// <summary>A request id: a random draw in lower-case hex, its first two digits dropped when it has 5 or more.</summary>
     public static string GenerateRequestUID()
@@ -130,8 +142,9 @@ public abstract class SocketBase
     {
         if (requestUID is null && (Client?.ShouldAutoGenerateRequestUIDs ?? false)) requestUID = GenerateRequestUID();
         LastRequestUID = requestUID;
-        LastExchange = 0;
+        LastExchange = ++m_exchanges;
         var pEvent = _getPublishEvent(serverEvent);
+        pEvent.Exchange = LastExchange;
         if (!pEvent.Set(serverEvent, data, target, targetClassString, methodToCall, requestUID)) return _handlePublishEventError(pEvent);
         return _endPublish(pEvent);
     }
@@ -141,7 +154,8 @@ public abstract class SocketBase
     protected CErrorType _handlePublishEventError(CPublishEvent pEvent)
     {
         var result = pEvent.Result;
-        SignalOnEvent?.Invoke(pEvent.ErrorDTO);
+        // A publish that fails on its way (a TCP frame the send thread could not write) answers its own request.
+        RaiseAnswer(pEvent.ErrorDTO, pEvent.Exchange);
         _returnPublishEvent(pEvent);
         return result;
     }

@@ -3,6 +3,7 @@ using Engine;
 using Golf.Game.Hud;
 using Golf.Game.Players;
 using Golf.Kit;
+using Golf.Wire;
 using Quorvel;
 
 namespace Golf.Features.Events;
@@ -109,7 +110,7 @@ public static class SpecialPopupsWidgets
 
     public const int M_REWARD_STEPS = 10;
 
-    public static PopupSpecialRewardsList CreateRewardsList(RectTransform layer)
+    public static PopupSpecialRewardsList CreateRewardsList(RectTransform layer, Func<RectTransform, (GameObject View, Action<Card> Show)?>? cardView = null)
     {
         _art();
         var popup = PopupBuilder.CreatePanel<PopupSpecialRewardsList>(layer, "PopupSpecialRewardsList", new Vector2(940, 1560));
@@ -142,7 +143,7 @@ public static class SpecialPopupsWidgets
             popup.ListScores.Add(points);
             var plate = UIFactory.CreateImage("Plate", row.Transform, "ui/panel", UIPalette.Paper, new Vector2(300, step - 20));
             UIFactory.AnchorAt(plate.RectTransform, new Vector2(1, 0.5f), new Vector2(-20, 0), new Vector2(300, step - 20));
-            var element = SpinRewardElement.Create(plate.RectTransform, 50, 30);
+            var element = SpinRewardElement.Create(plate.RectTransform, 50, 30).WithCardView(cardView);
             popup.ListRewards.Add(element);
         }
         var heart = UIFactory.CreateImage("HeartIcon", bg, "ui/circle", UIPalette.Alert, new Vector2(70, 70), ImageType.Simple);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Quorvel;
 using Golf.Kit;
+using Golf.Wire;
 
 namespace Golf.Features.Hud;
 
@@ -11,8 +12,8 @@ public static class DailyChallengeScreenBuilder
     public const float M_BAR_HEIGHT = 210f;
     public static readonly Vector2 M_POPUP_SIZE = new(940, 1100);
 
-    /// <summary>The bar at the top of <paramref name="parent"/>, switched off, with the message in the middle of it.</summary>
-    public static SoloPlayerChallengeUIContainer CreateBar(RectTransform parent)
+    /// <summary>The bar at the top of <paramref name="parent"/>, switched off, with the message in the middle of it; a product prize shows its card in the view <paramref name="cardView"/> makes.</summary>
+    public static SoloPlayerChallengeUIContainer CreateBar(RectTransform parent, Func<RectTransform, (GameObject View, Action<Card> Show)?>? cardView = null)
     {
         SpinArt.Register();
         var bg = UIFactory.CreateImage("SoloPlayerChallengeUIContainer", parent, "ui/panel", UIPalette.Panel with { A = 0.92f });
@@ -32,7 +33,7 @@ public static class DailyChallengeScreenBuilder
         var rewards = UIFactory.CreateRect("RewardsContainer", bg.Transform, new Vector2(220, 190));
         UIFactory.AnchorAt(rewards, new Vector2(0.5f, 0.5f), new Vector2(225, -6), new Vector2(220, 190));
         bar.TxtYourRewards = _text("TxtYourRewards", rewards, 24, UIPalette.Muted, new Vector2(0, 40), new Vector2(220, 36));
-        bar.RewardElement = SpinRewardElement.Create(rewards, 70, 30);
+        bar.RewardElement = SpinRewardElement.Create(rewards, 70, 30).WithCardView(cardView);
         UIFactory.AnchorAt((RectTransform)bar.RewardElement.Transform, new Vector2(0.5f, 0.5f), new Vector2(0, -30), new Vector2(110, 140));
         bar.RewardsContainer = rewards.GameObject;
 
@@ -57,8 +58,8 @@ public static class DailyChallengeScreenBuilder
         return msg;
     }
 
-    /// <summary>The verdict's popup, switched off: title, and the prize, after-won and lost panels.</summary>
-    public static PopupSoloPlayerChallengeResult CreatePopup(RectTransform layer)
+    /// <summary>The verdict's popup, switched off: title, and the prize (a product's card in the view <paramref name="cardView"/> makes), after-won and lost panels.</summary>
+    public static PopupSoloPlayerChallengeResult CreatePopup(RectTransform layer, Func<RectTransform, (GameObject View, Action<Card> Show)?>? cardView = null)
     {
         SpinArt.Register();
         var popup = PopupBuilder.CreatePanel<PopupSoloPlayerChallengeResult>(layer, "PopupSoloPlayerChallengeResult", M_POPUP_SIZE);
@@ -72,7 +73,7 @@ public static class DailyChallengeScreenBuilder
         var rewards = _panel("RewardsContainer", bg);
         var plate = UIFactory.CreateImage("Plate", rewards, CourseArt.CARD, UIPalette.Paper, new Vector2(320, 360));
         UIFactory.AnchorAt(plate.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(0, 120), new Vector2(320, 360));
-        popup.RewardElement = SpinRewardElement.Create(plate.RectTransform, 200, 60);
+        popup.RewardElement = SpinRewardElement.Create(plate.RectTransform, 200, 60).WithCardView(cardView);
         (popup.BtnCongrats, popup.TxtCongrats) = _button("BtnCongrats", rewards, new Vector2(0, -250), UIPalette.Accent, UIPalette.Ink);
         popup.RewardsContainer = rewards.GameObject;
 
