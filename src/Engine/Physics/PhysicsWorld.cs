@@ -66,8 +66,33 @@ public sealed class PhysicsWorld : IFixedStepModule, IDisposable
         return new PreparingStatics(this);
     }
 
-    /// <summary>Lets go of the static bodies made ahead and not taken.</summary>
-    public void DropPrepared() => Prepared.Clear();
+    /// <summary>Lets go of the static bodies and the worlds made ahead and not taken.</summary>
+    public void DropPrepared()
+    {
+        Prepared.Clear();
+        Array.Clear(m_spares);
+        m_spareCount = 0;
+    }
+
+    // Empty library worlds made ahead, each with its contact tracker and queries, for the renewals to come.
+    private (World World, ContactTracker Contacts, PhysicsQueries Queries)[] m_spares = [];
+    private int m_spareCount;
+
+    /// <summary>
+    /// Makes one more empty world (with its contact tracker and queries) that a renewal outside a build
+    /// ahead takes instead of making one: a match's levels built while its lobby counts down each
+    /// leave the world their hole will be played in. A world nothing was put in is a fresh world,
+    /// whenever it was made. Kept until taken or <see cref="DropPrepared"/>.
+    /// </summary>
+    public void MakeWorldAhead()
+    {
+        var world = new World(World.Gravity);
+        if (m_spareCount == m_spares.Length) Array.Resize(ref m_spares, Math.Max(4, m_spares.Length * 2));
+        m_spares[m_spareCount++] = (world, new ContactTracker(world), new PhysicsQueries(world, this));
+    }
+
+    /// <summary>The worlds made ahead and not yet taken.</summary>
+    public int WorldsAhead => m_spareCount;
 
     /// <summary>The static bodies made ahead and not yet taken.</summary>
     public int PreparedCount => Prepared.Count;
@@ -185,10 +210,21 @@ public sealed class PhysicsWorld : IFixedStepModule, IDisposable
         var gravity = World.Gravity;
         World.Clear();
         var old = World;
-        World = new World(gravity);
+        // A build ahead makes its own world: the spares are for the holes it readies.
+        if (Prepared.Preparing == 0 && m_spareCount > 0)
+        {
+            var spare = m_spares[--m_spareCount];
+            m_spares[m_spareCount] = default;
+            (World, Contacts, Queries) = spare;
+            World.Gravity = gravity;
+        }
+        else
+        {
+            World = new World(gravity);
+            Contacts = new ContactTracker(World);
+            Queries = new PhysicsQueries(World, this);
+        }
         SolverRoom.Carry(old, World);
-        Contacts = new ContactTracker(World);
-        Queries = new PhysicsQueries(World, this);
         Array.Sort(bodies, (a, b) => a.GameObject.m_serial.CompareTo(b.GameObject.m_serial));
         Array.Sort(statics, (a, b) => a.Id.CompareTo(b.Id));
         foreach (var b in bodies) if (b.IsActiveAndEnabled) b.JoinWorld();

@@ -93,6 +93,8 @@ public sealed class PlayfieldPoolTests : BallTestBase
             Assert.True(sim.Builder.KeptCopies > 300);
             var physics = Engine.Physics.PhysicsWorld.Current!;
             Assert.True(physics.PreparedCount > 50, $"{physics.PreparedCount} static bodies made ahead");
+            // An empty world for each hole, which the builds ahead did not take for their own.
+            Assert.Equal(course.Length, physics.WorldsAhead);
             var pool = GameLoop.Require().Scenes.Persistent.RootObjects.Single(r => r.Name == "TemplatePool");
 
             for (int i = 0; i < course.Length; i++)
@@ -104,6 +106,7 @@ public sealed class PlayfieldPoolTests : BallTestBase
                 sim.Ball.CurrNumShots = 0;
                 sim.Place();
                 Assert.Equal(fresh[i].Draws, SharedRandom.State);
+                Assert.Equal(course.Length - 1 - i, physics.WorldsAhead);
                 var made = sim.Builder.MapHolder!.Transform.Children.Select(t => t.GameObject)
                     .Where(g => !kept.Contains(g) && g.GetComponent<Golf.Game.Ball.Ball>() is null).ToList();
                 // Made anew only: the holes, which never come back (their joints and events are the match's), and the static image's camera and picture.

@@ -45,14 +45,13 @@ public static class BallPlayfield
             if (g.GetComponent<PlayfieldCollider>() is null) continue;
             if (g.Name == "Water") g.Tag = TAG_WATER;
             else if (g.Name == "Lava") g.Tag = TAG_LAVA;
-            var material = g.CompareTag(PlayfieldConstants.TAG_BUMPER) ? BumperMaterial : WallMaterial;
-            foreach (var c in g.GetComponents<Collider2D>()) c.SharedMaterial = material;
+            _setMaterial(g, g.CompareTag(PlayfieldConstants.TAG_BUMPER) ? BumperMaterial : WallMaterial);
         }
         if (level.BreakableWallGObjs is { } walls)
             foreach (var wall in walls)
             {
                 wall.Tag = TAG_BREAKABLE_WALL;
-                foreach (var c in wall.GetComponents<Collider2D>()) c.SharedMaterial = WallMaterial;
+                _setMaterial(wall, WallMaterial);
             }
         foreach (var g in builder.Holes)
         {
@@ -65,6 +64,14 @@ public static class BallPlayfield
         step.Set(balls, holes);
         (holder.GetComponent<Looks.CupLens>() ?? holder.AddComponent<Looks.CupLens>()).Set(balls, holes);
         return holes;
+    }
+
+    // Walked in place: a list of each object's colliders made a few KB a hole.
+    private static void _setMaterial(GameObject g, PhysicsMaterial2D material)
+    {
+        var components = g.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is Collider2D { IsDestroyed: false } c) c.SharedMaterial = material;
     }
 
     /// <summary>

@@ -114,8 +114,9 @@ public sealed partial class MapBuilder
     /// static image, which this build does not make). The static colliders' library bodies and fixtures are
     /// made in no world, for the hole's build to add as fresh ones (<see cref="Engine.Physics.PhysicsWorld.PrepareStatics"/>).
     /// Nothing of it stays in play: the level's lists are cleared, the next build starts from a fresh physics
-    /// world and sets every copy it takes as a fresh one. Its pictures' sprites are readied
-    /// (<see cref="TileArt.Prepare"/>). False, and nothing built, while a playfield is up.
+    /// world (one made here, <see cref="Engine.Physics.PhysicsWorld.MakeWorldAhead"/>) and sets every copy it
+    /// takes as a fresh one. Its pictures' sprites are readied (<see cref="TileArt.Prepare"/>) and the static
+    /// image's sorting lists sized for them. False, and nothing built, while a playfield is up.
     /// </summary>
     public bool BuildAhead(Level level)
     {
@@ -132,9 +133,12 @@ public sealed partial class MapBuilder
         {
             m_mapHolder.GetComponentsInChildren(m_aheadTiles, includeInactive: true);
             TileArt.Prepare(m_aheadTiles);
+            MapStaticImage.Reserve(m_aheadTiles.Count);
             m_aheadTiles.Clear();
         }
         _takeDown(keepCopies: true);
+        // The hole's build renews the physics world: it takes this one rather than making its own.
+        Engine.Physics.PhysicsWorld.Current?.MakeWorldAhead();
         return true;
     }
 

@@ -30,10 +30,22 @@ internal static class MapStaticImage
     internal static float ImageTexelsPerUnit(int screenHeight) =>
         screenHeight > 0 ? MathF.Min(TexelsPerUnit, screenHeight / ClosestViewHeight) : TexelsPerUnit;
 
-    /// <summary>The render camera and image of the static pictures under the batch, the image at <paramref name="texelsPerUnit"/> (or less, for a field too large for the device).</summary>
     // A playfield's pictures sorted at each build: lists kept for the next (per thread: a shot search may build on a worker).
     [ThreadStatic] private static List<TileSprite>? t_sprites, t_statics, t_others;
 
+    /// <summary>
+    /// Gives this thread's sorting lists room for a playfield of <paramref name="pictures"/> tile pictures
+    /// (a level built ahead): its hole's build then sorts them without growing the lists. They keep the
+    /// room of the match's largest playfield for the process: three lists of references, no pictures.
+    /// </summary>
+    internal static void Reserve(int pictures)
+    {
+        (t_sprites ??= []).EnsureCapacity(pictures);
+        (t_statics ??= []).EnsureCapacity(pictures);
+        (t_others ??= []).EnsureCapacity(pictures);
+    }
+
+    /// <summary>The render camera and image of the static pictures under the batch, the image at <paramref name="texelsPerUnit"/> (or less, for a field too large for the device).</summary>
     internal static (Camera Camera, SpriteRenderer Image)? Make(MapTextureBatch batch, int staticMask, float texelsPerUnit)
     {
         var sprites = t_sprites ??= [];
