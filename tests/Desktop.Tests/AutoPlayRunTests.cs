@@ -101,12 +101,15 @@ public sealed partial class AutoPlayRunTests : IDisposable
         foreach (var (code, output) in results)
         {
             Assert.True(code == 0, $"exit code {code?.ToString() ?? "none (killed)"}\n{output}");
-            Assert.Contains(end, output);
+            // The run's last lines say where it stopped (a frame count reached ends it with 0 too).
+            Assert.True(output.Contains(end, StringComparison.Ordinal), $"never reached \"{end}\"; the run's last lines:\n{_lastLines(output, 60)}");
         }
         var logs = results.Select(r => _matchLines(r.Output)).ToArray();
         Assert.Equal(logs[0], logs[1]);
         return logs;
     }
+
+    private static string _lastLines(string output, int count) => string.Join('\n', output.Split('\n').TakeLast(count));
 
     // The match lines and the autoplayer's, with the player's account key made alike: two logins on one server have two.
     private static List<string> _matchLines(string output) =>

@@ -45,7 +45,19 @@ public sealed class AutoPlaySearch : IAutoPlaySearch, IDisposable
 
     public async Task<AutoPlayShot?> Plan(AutoPlayTurn turn)
     {
-        var answer = Answer.Read(await m_turns.Run(Request(turn, m_skill, m_tries)));
+        ArrayBufferWriter<byte>? buffer;
+        lock (m_buffers) m_buffers.TryPop(out buffer);
+        buffer ??= new ArrayBufferWriter<byte>(M_REQUEST_ROOM);
+        Answer answer;
+        try
+        {
+            _write(buffer, turn, m_skill, m_tries);
+            answer = Answer.Read(await m_turns.Run(buffer.WrittenMemory));
+        }
+        finally
+        {
+            lock (m_buffers) m_buffers.Push(buffer);
+        }
         if (answer.Error is { } error)
         {
             m_log("[AutoPlaySearch] no shot searched on " + turn.LevelName + ": " + error);
@@ -55,14 +67,23 @@ public sealed class AutoPlaySearch : IAutoPlaySearch, IDisposable
         return answer.Shot;
     }
 
+    // The requests' buffers, each kept until its answer has come (a search asked again before the last answered takes another).
+    private readonly Stack<ArrayBufferWriter<byte>> m_buffers = new();
+
     /// <summary>The worker's request for a turn: the opponent's, with the player's ball in the opponent's seat.</summary>
-    /// <remarks>
-    /// Written straight into a writer and buffer the calling thread keeps (a tree of nodes made ~4 KB a
-    /// turn on the main thread); the text is the one the nodes wrote, member for member.
-    /// </remarks>
     public static string Request(AutoPlayTurn turn, OpponentSkill skill, int tries)
     {
         var buffer = t_request ??= new ArrayBufferWriter<byte>(M_REQUEST_ROOM);
+        _write(buffer, turn, skill, tries);
+        return Encoding.UTF8.GetString(buffer.WrittenSpan);
+    }
+
+    /// <summary>
+    /// The request written straight into <paramref name="buffer"/> through a writer the calling thread
+    /// keeps (a tree of nodes made ~4 KB a turn on the main thread, its text ~0.9 KB more).
+    /// </summary>
+    private static void _write(ArrayBufferWriter<byte> buffer, AutoPlayTurn turn, OpponentSkill skill, int tries)
+    {
         buffer.ResetWrittenCount();
         var w = t_writer ??= new Utf8JsonWriter(buffer);
         w.Reset(buffer);
@@ -119,7 +140,6 @@ public sealed class AutoPlaySearch : IAutoPlaySearch, IDisposable
         w.WriteEndArray();
         w.WriteEndObject();
         w.Flush();
-        return Encoding.UTF8.GetString(buffer.WrittenSpan);
     }
 
     // A turn's request is ~400 bytes; a course's many others and boosters grow it once.

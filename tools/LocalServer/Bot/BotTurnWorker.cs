@@ -40,9 +40,13 @@ public static class BotTurnWorker
         return "";
     }
 
-    public static string Run(string request)
+    public static string Run(string request) => _run(JsonNode.Parse(request)!.AsObject());
+
+    /// <summary>The same for a request written as UTF-8.</summary>
+    public static string RunUtf8(ReadOnlyMemory<byte> request) => _run(JsonNode.Parse(request.Span)!.AsObject());
+
+    private static string _run(JsonObject req)
     {
-        var req = JsonNode.Parse(request)!.AsObject();
         string levelName = (string)req["level"]!;
         if (!s_levels.TryGetValue(levelName, out var level))
         {

@@ -12,11 +12,14 @@ namespace Golf.LocalServer.Bot;
 /// client. The engine keeps one current loop per process and the client its singletons (the local
 /// player, the physics world): the desktop app that hosts this server uses them on its main thread,
 /// so the opponent's simulation loads the same assemblies a second time into a separate load context,
-/// whose statics are its own. Only strings cross between the two.
+/// whose statics are its own. Only text crosses between the two (strings, or a request's UTF-8 bytes).
 /// </summary>
 public sealed class IsolatedBotTurns : IDisposable
 {
-    private readonly BlockingCollection<(bool IsRules, string Request, TaskCompletionSource<string> Answer)> m_work = new();
+    private readonly BlockingCollection<Work> m_work = new();
+
+    // A request: a turn or a match's end, as a string or as UTF-8 bytes.
+    private readonly record struct Work(bool IsRules, string? Request, ReadOnlyMemory<byte> Utf8, TaskCompletionSource<string> Answer);
     private readonly Thread m_thread;
     private readonly Action<string> m_log;
     private readonly string m_assetsRoot;
@@ -30,15 +33,21 @@ public sealed class IsolatedBotTurns : IDisposable
     }
 
     /// <summary>The worker's answer to a turn request; a failure is an answer with an "error" member.</summary>
-    public Task<string> Run(string request) => _queue(false, request);
+    public Task<string> Run(string request) => _queue(false, request, default);
+
+    /// <summary>
+    /// The same for a request written as UTF-8 (the autoplayer's, from a buffer it keeps): the bytes must
+    /// stay as they are until the answer comes.
+    /// </summary>
+    public Task<string> Run(ReadOnlyMemory<byte> utf8Request) => _queue(false, null, utf8Request);
 
     /// <summary>The rules' answer to the end of a match; a failure is an answer with an "error" member.</summary>
-    public Task<string> Settle(string request) => _queue(true, request);
+    public Task<string> Settle(string request) => _queue(true, request, default);
 
-    private Task<string> _queue(bool isRules, string request)
+    private Task<string> _queue(bool isRules, string? request, ReadOnlyMemory<byte> utf8)
     {
         var answer = new TaskCompletionSource<string>(TaskCreationOptions.RunContinuationsAsynchronously);
-        try { m_work.Add((isRules, request, answer)); }
+        try { m_work.Add(new Work(isRules, request, utf8, answer)); }
         catch (InvalidOperationException) { answer.SetResult(_error("stopped")); }
         return answer.Task;
     }
@@ -78,10 +87,11 @@ public sealed class IsolatedBotTurns : IDisposable
 
     // The loaded copy's entry points; only the methods below touch them, so that no frame of the
     // worker's loop keeps the copy alive once it is unloaded.
-    private sealed class Copy(AssemblyLoadContext? context, Func<string, string>? run, Func<string, string>? settle)
+    private sealed class Copy(AssemblyLoadContext? context, Func<string, string>? run, Func<ReadOnlyMemory<byte>, string>? runUtf8, Func<string, string>? settle)
     {
         public readonly AssemblyLoadContext? Context = context;
         public readonly Func<string, string>? Run = run, Settle = settle;
+        public readonly Func<ReadOnlyMemory<byte>, string>? RunUtf8 = runUtf8;
     }
 
     private Copy? m_copy;
@@ -91,7 +101,7 @@ public sealed class IsolatedBotTurns : IDisposable
         while (!m_work.IsCompleted)
         {
             bool took;
-            (bool IsRules, string Request, TaskCompletionSource<string> Answer) item;
+            Work item;
             var wait = m_copy is not null ? IdleCheck : m_unloading is not null ? _untilStale() : Timeout.InfiniteTimeSpan;
             try { took = m_work.TryTake(out item, wait); }
             catch (InvalidOperationException) { break; }
@@ -166,17 +176,17 @@ public sealed class IsolatedBotTurns : IDisposable
     }
 
     [MethodImpl(MethodImplOptions.NoInlining)]
-    private void _answer((bool IsRules, string Request, TaskCompletionSource<string> Answer) item)
+    private void _answer(Work item)
     {
-        var (isRules, request, answer) = item;
+        var (isRules, request, utf8, answer) = item;
         var copy = m_copy ??= _load();
         var work = isRules ? copy.Settle : copy.Run;
-        if (work is null)
+        if (request is null ? copy.RunUtf8 is null : work is null)
         {
             answer.SetResult(_error("no simulation"));
             return;
         }
-        try { answer.SetResult(work(request)); }
+        try { answer.SetResult(request is null ? copy.RunUtf8!(utf8) : work!(request)); }
         catch (Exception e)
         {
             // A turn that breaks the simulation costs the opponent that turn, never the server.
@@ -197,14 +207,15 @@ public sealed class IsolatedBotTurns : IDisposable
             var assembly = context.LoadOwn(typeof(BotTurnWorker).Assembly.Location);
             var type = assembly.GetType(typeof(BotTurnWorker).FullName!)!;
             var run = type.GetMethod(nameof(BotTurnWorker.Run))!.CreateDelegate<Func<string, string>>();
+            var runUtf8 = type.GetMethod(nameof(BotTurnWorker.RunUtf8))!.CreateDelegate<Func<ReadOnlyMemory<byte>, string>>();
             type.GetMethod(nameof(BotTurnWorker.Init))!.CreateDelegate<Func<string, string>>()(m_assetsRoot);
             var settle = assembly.GetType(typeof(MatchRulesWorker).FullName!)!.GetMethod(nameof(MatchRulesWorker.Settle))!.CreateDelegate<Func<string, string>>();
-            return new Copy(context, run, settle);
+            return new Copy(context, run, runUtf8, settle);
         }
         catch (Exception e) when (e is IOException or BadImageFormatException or TypeLoadException or MissingMethodException or NullReferenceException or TargetInvocationException)
         {
             m_log("[LocalServer] the opponent's simulation could not start: " + e.GetType().Name + " " + e.Message);
-            return new Copy(context, null, null);
+            return new Copy(context, null, null, null);
         }
     }
 

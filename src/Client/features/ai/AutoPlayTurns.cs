@@ -54,7 +54,9 @@ public static class AutoPlayTurns
         foreach (var active in game.ActiveBoosters ?? [])
         {
             if (active.BoosterKey is not { } key) continue;
-            int other = otherPlayers.FindIndex(o => ReferenceEquals(o, active.Owner));
+            int other = -1;
+            for (int i = 0; i < otherPlayers.Count && other < 0; i++)
+                if (ReferenceEquals(otherPlayers[i], active.Owner)) other = i;
             string owner = ReferenceEquals(active.Owner, self) ? "self" : other >= 0 ? "other" + other : "off:" + active.Owner?.Key;
             boosters.Add((key, owner));
         }
@@ -82,13 +84,17 @@ public static class AutoPlayTurns
         };
     }
 
-    // The same in every process (HashCode is seeded per process).
-    private static int _mix(params int[] values)
+    // The same in every process (HashCode is seeded per process); no array made for the values.
+    private static int _mix(int a, int b, int c, int d, int e)
     {
         unchecked
         {
             uint h = 2166136261;
-            foreach (int v in values) h = (h ^ (uint)v) * 16777619;
+            h = (h ^ (uint)a) * 16777619;
+            h = (h ^ (uint)b) * 16777619;
+            h = (h ^ (uint)c) * 16777619;
+            h = (h ^ (uint)d) * 16777619;
+            h = (h ^ (uint)e) * 16777619;
             return (int)h;
         }
     }
