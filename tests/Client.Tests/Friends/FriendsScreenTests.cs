@@ -126,6 +126,20 @@ public sealed class FriendsScreenTests : IDisposable
         Assert.False(ui.TxtNoFriends!.GameObject.ActiveSelf);
     }
 
+    [Fact]
+    public void The_energy_buttons_labels_read_inside_their_boxes_in_two_lines_at_most()
+    {
+        var buttons = Open().FriendEnergyButtons!;
+        foreach (var text in new[] { buttons.TxtAsk!, buttons.TxtSend!, buttons.TxtInBox! })
+        {
+            Client.Tests.Ui.FittedText.AssertInside(text, text.Transform.Parent!);
+            var line = UIFactory.CreateText("Line", text.Transform.Parent!, "X", text.ResolvedFontSize, Color.White, TextAnchor.MiddleCenter, text.RectTransform.Size, text.FontStyle);
+            var all = UIFactory.CreateText("All", text.Transform.Parent!, text.Value, text.ResolvedFontSize, Color.White, TextAnchor.MiddleCenter, text.RectTransform.Size, text.FontStyle);
+            // The ask label wrapped to three lines, "ENERGY" alone on the last.
+            Assert.True(all.PreferredHeight <= 2 * line.PreferredHeight + 1, $"'{text.Value}' at {text.ResolvedFontSize}: {all.PreferredHeight} high, a line {line.PreferredHeight}");
+        }
+    }
+
     [Theory]
     [InlineData(6, false)]
     [InlineData(7, true)]

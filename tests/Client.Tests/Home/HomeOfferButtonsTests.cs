@@ -293,6 +293,8 @@ public sealed class HomeOfferButtonsTests : IDisposable
         Frames(30);
         Assert.True(popup.GameObject.ActiveSelf);
         Assert.Equal(PromoText.Get(PopupDiscoverStarterPack.STARTER_PACK_TITLE).ToUpperInvariant(), popup.TxtTitle!.Value);
+        // "Everything you need to start / strong!" stood with its last word alone.
+        Client.Tests.Ui.FittedText.AssertNoWordAlone(popup.TxtDesc!, layer);
         popup.BtnDiscover!.OnClick.Invoke();
         Frames(30);
         Assert.Equal((1, false), (discovered, popup.GameObject.ActiveSelf));

@@ -185,6 +185,9 @@ public sealed class ShopBonusTilesTests : IDisposable
         // The amount given stands under the pile in place of the one known ahead.
         Assert.Equal("+120", coins.ProductPurchaseDisplayer!.TxtDesc!.Value);
         Assert.Equal((false, true), (coins.BtnProduct!.Interactable, coins.IsCountingDown));
+        // The gain rises and fades out, and stays out once played (it stood back over the tile at full alpha).
+        for (int i = 0; i < 150; i++) m_root.Frame(1 / 60.0);
+        Assert.Equal(0f, coins.GetCoinsAnimation.GameObject.GetComponent<CanvasGroup>()!.Alpha, 2);
 
         // The diamond tile asks for diamonds; a failure unblocks and leaves the tile as the record says.
         m_bonus.LastHourlyBonusSecondaryTS = Now - 5 * HOUR;

@@ -19,4 +19,15 @@ internal static class FittedText
         Assert.True(probe.PreferredHeight <= box.Y + 1f, $"'{text.Value}' {probe.PreferredHeight} high in {box.Y}");
         EngineObject.Destroy(probe.GameObject);
     }
+
+    /// <summary>A wrapped text of several words whose last line holds more than its last word: without that word it is as high.</summary>
+    public static void AssertNoWordAlone(Text text, Transform probeParent)
+    {
+        var probe = UIFactory.CreateText("Probe", probeParent, text.Value, text.ResolvedFontSize, Color.White, TextAnchor.MiddleCenter, text.RectTransform.Size, text.FontStyle);
+        float all = probe.PreferredHeight;
+        int cut = text.Value.LastIndexOfAny([' ', '\n']);
+        probe.Value = cut < 0 ? text.Value : text.Value[..cut];
+        Assert.True(probe.PreferredHeight >= all - 1f, $"'{text.Value}': its last word alone on a line ({all} high, {probe.PreferredHeight} without it)");
+        EngineObject.Destroy(probe.GameObject);
+    }
 }

@@ -21,7 +21,8 @@ public sealed class FriendEnergyButtons : Component
         BtnSend?.OnClick.AddListener(_onSend);
         BtnInBox?.OnClick.RemoveAllListeners();
         BtnInBox?.OnClick.AddListener(_onInBox);
-        _set(TxtAsk, Text(GIFT_ASK_ENERGY_FRIENDS).ToUpperInvariant());
+        // Three lines at a best fit left "ENERGY" alone.
+        _set(TxtAsk, TextLines.TwoBalanced(Text(GIFT_ASK_ENERGY_FRIENDS).ToUpperInvariant()));
         _set(TxtSend, Text(GIFT_SEND).ToUpperInvariant());
         _set(TxtInBox, Text(PopupGifts.GIFT_INBOX).ToUpperInvariant());
     }

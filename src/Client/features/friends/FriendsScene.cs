@@ -94,6 +94,8 @@ public static class FriendsScene
                 text.ResizeTextForBestFit = true;
                 text.ResizeTextMinSize = 20;
                 text.ResizeTextMaxSize = 34;
+                // Two lines' room at most: with three, the fit wrapped a label's long line again.
+                UIFactory.AnchorAt(text.RectTransform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(296, 70));
             }
             return b;
         }

@@ -27,7 +27,8 @@ public sealed class PopupDiscoverStarterPack : GamePopup
     public override void Show()
     {
         if (TxtTitle) TxtTitle!.Value = PromoText.Get(STARTER_PACK_TITLE).ToUpperInvariant();
-        if (TxtDesc) TxtDesc!.Value = PromoText.Get("PopupDiscoverStarterPack.Desc");
+        // Broken in two even lines: wrapped as it comes, its last word stood alone.
+        if (TxtDesc) TxtDesc!.Value = TextLines.TwoBalanced(PromoText.Get("PopupDiscoverStarterPack.Desc"));
         if (TxtDiscover) TxtDiscover!.Value = PromoText.Get("Default.GetIt").ToUpperInvariant();
         if (BtnDiscover)
         {

@@ -170,8 +170,10 @@ public static class SpinPopupBuilder
         var panel = locker.GameObject.AddComponent<T>();
         var card = UIFactory.CreateImage("Face", locker.RectTransform, CourseArt.CARD, UIPalette.Panel, size);
         face = card.RectTransform;
-        panel.ImgTop = UIFactory.CreateImage("ImgTop", face, CourseArt.CARD, UIPalette.PanelLight, new Vector2(size.X - 40, 130));
-        UIFactory.AnchorAt(panel.ImgTop.RectTransform, new Vector2(0.5f, 1), new Vector2(0, -20), new Vector2(size.X - 40, 130));
+        // The header leaves the close button's corner on both sides, so its title stays in the middle.
+        float header = size.X - 2 * (16 + 90 + 8);
+        panel.ImgTop = UIFactory.CreateImage("ImgTop", face, CourseArt.CARD, UIPalette.PanelLight, new Vector2(header, 130));
+        UIFactory.AnchorAt(panel.ImgTop.RectTransform, new Vector2(0.5f, 1), new Vector2(0, -20), new Vector2(header, 130));
         panel.BtnOk = UIFactory.CreateButton("BtnOk", face, "", new Vector2(420, 130), UIPalette.Accent, UIPalette.Ink, UIPalette.BodySize);
         UIFactory.AnchorAt((RectTransform)panel.BtnOk.Transform, new Vector2(0.5f, 0), new Vector2(0, 40), new Vector2(420, 130));
         panel.TxtOk = panel.BtnOk.GetComponentInChildren<Text>(includeInactive: true);
@@ -185,9 +187,10 @@ public static class SpinPopupBuilder
     {
         var panel = _panel<DailySpinPrizesDisplayer>(bg, "DailySpinPrizesDisplayer", new Vector2(920, 1260), out var face);
         var top = panel.ImgTop!.RectTransform;
-        panel.TxtFreeTitle = UIFactory.CreateFittedText("TxtFreeTitle", top, UIPalette.TitleSize, UIPalette.Paper, Vector2.Zero, 820);
-        panel.TxtPremiumTitle1 = UIFactory.CreateFittedText("TxtPremiumTitle1", top, UIPalette.BodySize, UIPalette.Paper, new Vector2(0, 26), 820);
-        panel.TxtPremiumTitle2 = UIFactory.CreateFittedText("TxtPremiumTitle2", top, UIPalette.SmallSize, UIPalette.Accent, new Vector2(0, -34), 820);
+        float titles = top.SizeDelta.X - 40;
+        panel.TxtFreeTitle = UIFactory.CreateFittedText("TxtFreeTitle", top, UIPalette.TitleSize, UIPalette.Paper, Vector2.Zero, titles);
+        panel.TxtPremiumTitle1 = UIFactory.CreateFittedText("TxtPremiumTitle1", top, UIPalette.BodySize, UIPalette.Paper, new Vector2(0, 26), titles);
+        panel.TxtPremiumTitle2 = UIFactory.CreateFittedText("TxtPremiumTitle2", top, UIPalette.SmallSize, UIPalette.Accent, new Vector2(0, -34), titles);
         for (int i = 0; i < PopupSpinner.M_NUM_ITEM; i++)
         {
             var cell = UIFactory.CreateImage("Prize" + i, face, CourseArt.CARD, UIPalette.Paper, new Vector2(150, 200));
@@ -201,7 +204,7 @@ public static class SpinPopupBuilder
     private static DailySpinRewardDisplayer _reward(RectTransform bg, SpinServices services)
     {
         var panel = _panel<DailySpinRewardDisplayer>(bg, "DailySpinRewardDisplayer", new Vector2(860, 900), out var face);
-        panel.TxtTitle = UIFactory.CreateFittedText("TxtTitle", panel.ImgTop!.RectTransform, UIPalette.TitleSize, UIPalette.Paper, Vector2.Zero, 780);
+        panel.TxtTitle = UIFactory.CreateFittedText("TxtTitle", panel.ImgTop!.RectTransform, UIPalette.TitleSize, UIPalette.Paper, Vector2.Zero, panel.ImgTop.RectTransform.SizeDelta.X - 40);
         panel.TxtSubTitle = UIFactory.CreateFittedText("TxtSubTitle", face, UIPalette.BodySize, UIPalette.Muted, new Vector2(0, 230), 780);
         var plate = UIFactory.CreateImage("PrizePlate", face, CourseArt.CARD, UIPalette.Paper, new Vector2(320, 360));
         UIFactory.AnchorAt(plate.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(0, 10), new Vector2(320, 360));

@@ -164,6 +164,8 @@ public static class ProductTilesBuilder
         UIFactory.AnchorAt(go, new Vector2(0.5f, 0.5f), new Vector2(0, 20), new Vector2(240, 80));
         go.GameObject.AddComponent<CanvasGroup>();
         var fade = go.GameObject.AddComponent<FadingComponent>();
+        // Faded out, the gain stays out: the play switches the fade off at its end, which would put the alpha back.
+        fade.ResetAlphaOnDisable = false;
         var money = UIFactory.CreateRect("Money", go, new Vector2(240, 80));
         var icons = new List<GameObject>();
         foreach (var sprite in MoneyWidgets.M_ICONS)

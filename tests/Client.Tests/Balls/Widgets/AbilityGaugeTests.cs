@@ -83,6 +83,18 @@ public sealed class AbilityGaugeTests : IDisposable
         Assert.Same(m_f.Canvas.Transform, m_gauge.Transform.Parent);
     }
 
+    [Theory]
+    [InlineData(61f)]   // the close stops the number's bump mid-swell: it stayed half as large again
+    [InlineData(66f)]   // the close comes in the bump's rest
+    public void The_number_is_at_its_own_size_once_the_close_ends(float to)
+    {
+        m_gauge.SetValue(60f, 0f, 40f, 120f, 0f, false, false, false);
+        m_gauge.SetValue(to, 0f, 40f, 120f, 0f, false, true, false);
+        Run(0.1 + 0.5 + 0.6 + 0.4 * (to - 60) + 1 + 0.5 + 0.5 + 0.1);
+        Assert.Equal((PerfAnimState.CLOSE, to.ToString(System.Globalization.CultureInfo.InvariantCulture)), (m_gauge.State, Shown));
+        Assert.Equal(System.Numerics.Vector3.One, m_gauge.TxtValue!.Transform.LocalScale);
+    }
+
     [Fact]
     public void A_press_closes_only_during_the_count_and_the_final_value_is_written_when_the_close_ends()
     {

@@ -89,7 +89,12 @@ public sealed partial class AbilityDisplayer
     {
         if (TxtValue is not null) TxtValue.Value = Format(m_currValue);
         if (TintEffect is not null) TintEffect.Enabled = false;
-        if (TxtValueBumpComponent is not null) TxtValueBumpComponent.Enabled = false;
+        if (TxtValueBumpComponent is not null)
+        {
+            TxtValueBumpComponent.Enabled = false;
+            // Switched off mid-swell, the bump ends at its peak: the number stood half as large again.
+            TxtValueBumpComponent.ResetScale(1);
+        }
         FxOnBumpComponent?.SetActive(false);
         m_currGainIndex = 0;
     }

@@ -64,9 +64,11 @@ public static class DailyChallengeScreenBuilder
         SpinArt.Register();
         var popup = PopupBuilder.CreatePanel<PopupSoloPlayerChallengeResult>(layer, "PopupSoloPlayerChallengeResult", M_POPUP_SIZE);
         var bg = popup.BG!.RectTransform;
-        var ribbon = UIFactory.CreateImage("Header", bg, CourseArt.CARD, UIPalette.PanelLight, new Vector2(860, 140));
-        UIFactory.AnchorAt(ribbon.RectTransform, new Vector2(0.5f, 1), new Vector2(0, -30), new Vector2(860, 140));
-        popup.TxtPopupTitle = UIFactory.CreateFittedText("TxtPopupTitle", ribbon.RectTransform, UIPalette.TitleSize, UIPalette.Paper, Vector2.Zero, 700);
+        // The header leaves the close button's corner on both sides, so its title stays in the middle.
+        var header = new Vector2(M_POPUP_SIZE.X - 2 * (20 + 96 + 8), 140);
+        var ribbon = UIFactory.CreateImage("Header", bg, CourseArt.CARD, UIPalette.PanelLight, header);
+        UIFactory.AnchorAt(ribbon.RectTransform, new Vector2(0.5f, 1), new Vector2(0, -30), header);
+        popup.TxtPopupTitle = UIFactory.CreateFittedText("TxtPopupTitle", ribbon.RectTransform, UIPalette.TitleSize, UIPalette.Paper, Vector2.Zero, header.X - 40);
         popup.BtnClose = UIFactory.CreateButton("BtnClose", bg, "X", new Vector2(96, 96), UIPalette.PanelLight, UIPalette.Paper, UIPalette.SmallSize);
         UIFactory.AnchorAt((RectTransform)popup.BtnClose.Transform, new Vector2(1f, 1f), new Vector2(-20, -20), new Vector2(96, 96));
 
