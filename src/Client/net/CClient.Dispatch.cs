@@ -231,14 +231,8 @@ public sealed partial class CClient
         return false;
     }
 
-    private void _localErrorReply(string serverEvent, string msg, CErrorType type, CCallback? entry) => _dispatch(new CEventDTO
-    {
-        Event = serverEvent,
-        Origin = (User as CEntity)?.Key,
-        RequestUID = M_REQUEST_UID_CLIENT_ERROR,
-        Success = false,
-        Attachment = new CError(msg, type),
-    }, entry, true);
+    private void _localErrorReply(string serverEvent, string msg, CErrorType type, CCallback? entry) =>
+        _dispatch(CEventDTO.Failure(serverEvent, new CError(msg, type), M_REQUEST_UID_CLIENT_ERROR, (User as CEntity)?.Key), entry, true);
 
     // Only names: attachments may carry passwords and tokens and never reach the log.
     private bool _shouldLog(string? name) => ShouldLogEvents &&

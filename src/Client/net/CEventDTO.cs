@@ -15,6 +15,16 @@ public sealed class CEventDTO : CDTOBase
 
     public CEventDTO() => ServerClassName = CConstants.C_EVENT_DTO;
 
+    /// <summary>A failed envelope of <paramref name="eventName"/> carrying <paramref name="error"/>: how a failure the server never answered reaches its request.</summary>
+    public static CEventDTO Failure(string? eventName, CError error, string? requestUID = null, string? origin = null) => new()
+    {
+        Event = eventName,
+        Origin = origin,
+        RequestUID = requestUID,
+        Success = false,
+        Attachment = error,
+    };
+
     public bool Success { get; set; }
     public string? Event { get; set; }
     public string? Origin { get; set; }

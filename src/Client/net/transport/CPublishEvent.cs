@@ -150,12 +150,7 @@ public sealed class CPublishEvent
     }
 
     /// <summary>A failed envelope for this event's handlers, carrying the failure.</summary>
-    public CEventDTO ErrorDTO => new()
-    {
-        Event = Event ?? m_requestedEvent,
-        Success = false,
-        Attachment = new CError(ErrorMessage, Result),
-    };
+    public CEventDTO ErrorDTO => CEventDTO.Failure(Event ?? m_requestedEvent, new CError(ErrorMessage, Result));
 
     public object? GetAndClearAttachment()
     {

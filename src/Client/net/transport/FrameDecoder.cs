@@ -131,13 +131,7 @@ public sealed class FrameDecoder(bool useCompression, bool strict = false, int m
             // request would wait on, and the next answer of its name would be taken for its own.
             var (name, requestUID) = _heading(payload);
             if (name is not null)
-                sink(new CEventDTO
-                {
-                    Event = name,
-                    RequestUID = requestUID,
-                    Success = false,
-                    Attachment = new CError("The server's answer to " + name + " couldn't be read", CErrorType.UNKNOWN_ERROR),
-                });
+                sink(CEventDTO.Failure(name, new CError("The server's answer to " + name + " couldn't be read", CErrorType.UNKNOWN_ERROR), requestUID));
             return true;
         }
         if (dto is not null) sink(dto);

@@ -155,14 +155,7 @@ public sealed partial class HTTPSocket(CClient? client) : SocketBase(client)
         // An ordinary request's failure is its own: a failed answer of its event on its exchange, as the
         // client's local failures are, so its handler gets it once (or the error signal names the event).
         if (!HasEventListeners) yield break;
-        RaiseAnswer(new CEventDTO
-        {
-            Event = eventName,
-            Origin = (Client?.User as CEntity)?.Key,
-            RequestUID = CClient.M_REQUEST_UID_CLIENT_ERROR,
-            Success = false,
-            Attachment = failure,
-        }, exchange);
+        RaiseAnswer(CEventDTO.Failure(eventName, failure, CClient.M_REQUEST_UID_CLIENT_ERROR, (Client?.User as CEntity)?.Key), exchange);
     }
 
     private CEventDTO? _read(string eventName, byte[] bytes)
