@@ -102,9 +102,10 @@ public sealed class QuietWatch : IDisposable
 {
     /// <summary>
     /// The window tests' apps print a frame count every 15 frames, or a log line at each step of a run bounded
-    /// by frames; their longest quiet step on a loaded machine is far below it.
+    /// by frames: their longest quiet step was 22 s at a load average of 180-200 on 15 cores (a screen's first
+    /// frames before its scene's line), so this is about the tests' slack of five times that.
     /// </summary>
-    public static readonly TimeSpan Bound = TimeSpan.FromMinutes(3);
+    public static readonly TimeSpan Bound = TimeSpan.FromMinutes(2);
 
     private readonly Process m_process;
     private readonly Action<string> m_log;
