@@ -22,8 +22,30 @@ public class PlayerTagsTests : AccountTestBase
         Assert.True(tags.HasTagsAds());
         var stored = Assert.Single(PlayerTagsSave.Get().Tags!);
         Assert.Equal(("vip", 3, Clock.NowS, true), (stored.TagID, stored.NumDays, stored.TimestampStartedS, stored.FromServer));
-        Assert.Equal(3, updates); // two additions and the replaced list
+        Assert.Equal(1, updates); // once, for the whole list
         Assert.True(File.Exists(PathOf(PlayerTagsSave.FILE_NAME)));
+    }
+
+    [Fact]
+    public void An_update_tells_its_listeners_once_with_the_whole_list_and_not_at_all_when_nothing_changed()
+    {
+        var tags = new PlayerTags();
+        var seen = new List<int>();
+        tags.SignalOnTagsUpdate += t => seen.Add(t.NumTags);
+        tags.UpdateFrom([]);
+        Assert.Equal([0], seen); // the first list is told even when empty
+
+        tags.UpdateFrom(["a", "b", "[2]c"]);
+        Assert.Equal([0, 3], seen); // never a list half rebuilt
+        tags.UpdateFrom(["a", "b", "[2]c"]);
+        Assert.Equal([0, 3], seen);
+
+        tags.UpdateFrom(["a"]);
+        Assert.Equal([0, 3, 2], seen); // "c" stays as a stored timed tag; "b" went
+        Assert.False(tags.HasTag("b"));
+        Assert.True(tags.HasTag("c"));
+        tags.UpdateFrom(["b", "a"]);
+        Assert.Equal([0, 3, 2, 3], seen);
     }
 
     [Theory]
