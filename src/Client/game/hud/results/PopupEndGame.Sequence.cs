@@ -252,7 +252,7 @@ public sealed partial class PopupEndGame
         _stopRoutines();
         _returnStatusTween();
         if (CardAnimation is { } reveal) reveal.SignalAllCardsDisplayed -= _onCardsShown;
-        if (m_currentEndGamePlayers is not null) m_currentEndGamePlayers.SignalOnSelectPlayer -= _onSelectPlayer;
+        if (m_currentEndGamePlayers is not null) m_currentEndGamePlayers.SignalOnSelectPlayer -= OnSelectRow;
         (m_game, m_currentEndGamePlayers, m_mainPlayerIndex, m_state, m_playerLevelUP) = (null, null, -1, EndGameAnimState.NONE, false);
         (m_moneyWon, m_xpWon, m_teamPointsAmount, m_scorePointsAmount, m_cardsWonKeys, m_gocCardsWonOrigValues) = (0, 0f, 0, 0, null, null);
         m_spectatorWinnerNicknames = "";

@@ -274,13 +274,13 @@ public sealed partial class PopupEndGame : InGameMsgBase, IEndGamePopup
         _showOnly(EndGame4Players, layout);
         _showOnly(EndGame2v2Players, layout);
         _showOnly(EndGamePlayersTuto, layout);
-        if (m_currentEndGamePlayers is not null) m_currentEndGamePlayers.SignalOnSelectPlayer -= _onSelectPlayer;
+        if (m_currentEndGamePlayers is not null) m_currentEndGamePlayers.SignalOnSelectPlayer -= OnSelectRow;
         m_currentEndGamePlayers = layout;
         m_mainPlayerIndex = -1;
         if (layout is not null)
         {
-            layout.SignalOnSelectPlayer -= _onSelectPlayer;
-            layout.SignalOnSelectPlayer += _onSelectPlayer;
+            layout.SignalOnSelectPlayer -= OnSelectRow;
+            layout.SignalOnSelectPlayer += OnSelectRow;
             layout.Reset();
             var order = FinalOrder(game);
             // The teams' list only where teams are shown.
@@ -326,6 +326,10 @@ public sealed partial class PopupEndGame : InGameMsgBase, IEndGamePopup
     }
 
     private void _onSelectPlayer(string? key, long golfUID) => SignalOnSelectPlayer?.Invoke(key, golfUID);
+
+    // One handler for the rows of every match's end.
+    private SignalOnSelectPlayerHandler? m_onSelectRow;
+    private SignalOnSelectPlayerHandler OnSelectRow => m_onSelectRow ??= _onSelectPlayer;
 
     /// <summary>The slot of that player in the layout in use, or none.</summary>
     public EndGamePlayerSlot? GetPlayerImageByPlayerKey(string? playerKey)
