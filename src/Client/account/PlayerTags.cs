@@ -18,30 +18,20 @@ public class PlayerTags
 
     private List<string>? m_tags;
     private List<string>? m_localTags;
-    // The server list before an update, kept for the next: the update tells its listeners only of a change.
-    private List<string>? m_before;
     // Within an update the tags are told once at its end, not at each tag it adds again.
     private bool m_isUpdating;
-    private bool m_localAdded;
 
     public event SignalOnTagsUpdateHandler? SignalOnTagsUpdate;
 
     /// <summary>
-    /// Replaces the server list, then re-adds the stored timed tags that are still valid; the listeners
-    /// are told once, after it, when the tags differ from before (always the first time).
+    /// Replaces the server list, then re-adds the stored timed tags that are still valid; the listeners are
+    /// told once, after it (also when nothing changed: a timed tag may have run out, which they read then).
     /// </summary>
     public void UpdateFrom(List<string>? serverTags)
     {
-        bool isFirst = m_tags is null;
-        var before = m_before ??= [];
-        before.Clear();
         if (m_tags is null) m_tags = [];
-        else
-        {
-            before.AddRange(m_tags);
-            m_tags.Clear();
-        }
-        (m_isUpdating, m_localAdded) = (true, false);
+        else m_tags.Clear();
+        m_isUpdating = true;
         try
         {
             if (serverTags is not null)
@@ -52,15 +42,7 @@ public class PlayerTags
         {
             m_isUpdating = false;
         }
-        if (isFirst || m_localAdded || !_same(before, m_tags)) SignalOnTagsUpdate?.Invoke(this);
-    }
-
-    private static bool _same(List<string> a, List<string> b)
-    {
-        if (a.Count != b.Count) return false;
-        for (int i = 0; i < a.Count; i++)
-            if (!string.Equals(a[i], b[i], StringComparison.Ordinal)) return false;
-        return true;
+        SignalOnTagsUpdate?.Invoke(this);
     }
 
     public void AddTag(string tag, bool fromServer)
@@ -78,7 +60,6 @@ public class PlayerTags
         if (list.Contains(tag)) return;
         list.Add(tag);
         if (!m_isUpdating) SignalOnTagsUpdate?.Invoke(this);
-        else if (!fromServer) m_localAdded = true;
     }
 
     public void RemoveTag(string tag, bool addedByServer)
