@@ -58,9 +58,11 @@ public static class SpinPopupBuilder
         popup.Services = services;
         var bg = popup.BG!.RectTransform;
 
-        popup.SkinRuban = UIFactory.CreateImage("SkinRuban", bg, CourseArt.CARD, UIPalette.PanelLight, new Vector2(900, 150));
-        UIFactory.AnchorAt(popup.SkinRuban.RectTransform, new Vector2(0.5f, 1), new Vector2(0, -30), new Vector2(900, 150));
-        popup.TxtTitle = UIFactory.CreateFittedText("TxtTitle", popup.SkinRuban.RectTransform, UIPalette.TitleSize, UIPalette.Paper, Vector2.Zero, 820);
+        // The ribbon leaves the close button's corner on both sides, as the panels' headers do.
+        float ribbon = M_SIZE.X - 2 * (20 + 96 + 8);
+        popup.SkinRuban = UIFactory.CreateImage("SkinRuban", bg, CourseArt.CARD, UIPalette.PanelLight, new Vector2(ribbon, 150));
+        UIFactory.AnchorAt(popup.SkinRuban.RectTransform, new Vector2(0.5f, 1), new Vector2(0, -30), new Vector2(ribbon, 150));
+        popup.TxtTitle = UIFactory.CreateFittedText("TxtTitle", popup.SkinRuban.RectTransform, UIPalette.TitleSize, UIPalette.Paper, Vector2.Zero, ribbon - 40);
         popup.TxtDesc = UIFactory.CreateFittedText("TxtDesc", bg, UIPalette.SmallSize, UIPalette.Muted, new Vector2(0, 540), 880);
         popup.ImagePremiumEffect = UIFactory.CreateImage("ImagePremiumEffect", bg, HomeArt.DIAMOND, Color.White, new Vector2(110, 110)).GameObject;
         UIFactory.AnchorAt((RectTransform)popup.ImagePremiumEffect.Transform, new Vector2(0, 1), new Vector2(70, -60), new Vector2(110, 110));
