@@ -16,10 +16,9 @@ public sealed class LocalServerStartTests : IDisposable
     public void With_no_settings_a_new_player_logs_in_on_a_local_server_and_starts_the_tutorial()
     {
         var output = _run(["--headless", "--frames", "3600"], stopAt: "[Tutorial] state");
-        Assert.Contains("[LocalServer] listening on 127.0.0.1:", output);
-        Assert.Contains("--server 127.0.0.1:", output);
-        Assert.Contains("[Main] state GetGameData -> PlayGame", output);
-        Assert.Contains("[Tutorial] state", output);
+        // The whole run in the message: Contains shows only its first line, which cannot say where it stopped.
+        foreach (var line in (string[])["[LocalServer] listening on 127.0.0.1:", "--server 127.0.0.1:", "[Main] state GetGameData -> PlayGame", "[Tutorial] state"])
+            Assert.True(output.Contains(line, StringComparison.Ordinal), $"never printed \"{line}\"; the run:\n{output}");
         Assert.True(File.Exists(Path.Combine(m_dir, "LocalServer", "accounts.json")));
     }
 
