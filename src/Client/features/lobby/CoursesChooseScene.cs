@@ -43,7 +43,7 @@ public static partial class CoursesChooseScene
         ui.TxtTitle = ScreenArt.Title(root, "", M_TITLE_TOP);
         // The panel sits under the back and energy buttons, the title in its upper part and the subtitle below it.
         UIFactory.AnchorAt((RectTransform)ui.TxtTitle.Transform.Parent!, new Vector2(0.5f, 1), new Vector2(0, M_TITLE_TOP), M_TITLE_SIZE);
-        UIFactory.Stretch(ui.TxtTitle.RectTransform, 20, 20, 12, 64);
+        UIFactory.Stretch(ui.TxtTitle.RectTransform, 20, 20, CoursesChooseUIController.M_TITLE_INSET, CoursesChooseUIController.M_SUBTITLE_ROOM);
         ui.TxtTitle.ResizeTextForBestFit = true;
         ui.TxtTitle.ResizeTextMaxSize = 84;
 
