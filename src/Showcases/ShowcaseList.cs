@@ -150,6 +150,7 @@ public sealed class ShowcaseList : ISceneCatalog
         new(DailyChallengeMatchScene.RESULT, "the daily challenge's verdict of a beaten day with its prize", (_, level) => DailyChallengeMatchScene.Build(DailyChallengeMatchScene.RESULT, level ?? PlayfieldScene.DefaultLevel)),
         new(DailyChallengeMatchScene.RESULT_CARD, "the daily challenge's verdict of a day whose prize is a free premium spin, shown as its card", (_, level) => DailyChallengeMatchScene.Build(DailyChallengeMatchScene.RESULT_CARD, level ?? PlayfieldScene.DefaultLevel)),
         new(DailyChallengeScene.Name, "the daily challenge's popup of days, the third day current", (_, _) => DailyChallengeScene.Build()),
+        new(DailyChallengeScene.WAITING, "the daily challenge's popup of days, the third day beaten and the fourth's clock running", (_, _) => DailyChallengeScene.Build(waiting: true)),
         new(DailyChallengeScene.INTRO, "the daily challenge's introduction, shown once", (_, _) => DailyChallengeScene.Build(intro: true)),
         new(AchievementsShowcase.SCREEN, "the achievements screen: a level waiting, rows pending and one complete, a redeem running", (scene, _) => AchievementsShowcase.Build(scene, AchievementsShowcase.SCREEN)),
         new(AchievementsShowcase.TOAST, "the toast of a reached achievement level", (scene, _) => AchievementsShowcase.Build(scene, AchievementsShowcase.TOAST)),

@@ -20,7 +20,8 @@ internal static class AppProcess
 
     internal static string DesktopDll => Path.Combine(RepoRoot, "src", "Desktop", "bin", Configuration, "net10.0", "Desktop.dll");
 
-    internal sealed record Result(int ExitCode, string Stdout, string Stderr);
+    /// <summary>How a run ended; <paramref name="Stacks"/> holds the stacks taken while it stood quiet (<see cref="QuietWatch"/>).</summary>
+    internal sealed record Result(int ExitCode, string Stdout, string Stderr, string Stacks = "");
 
     /// <summary>
     /// Runs the app to its end with no window on the display (SDL's offscreen driver), so runs go side
@@ -62,45 +63,63 @@ internal static class AppProcess
         psi.Environment["ALSOFT_DRIVERS"] = "null";
         KeepCrashReports(psi);
         using var process = Process.Start(psi)!;
-        var stderr = process.StandardError.ReadToEndAsync();
-        var stdout = ready is null ? process.StandardOutput.ReadToEndAsync() : ReadUntilSettled(process, ready);
+        var stacks = new System.Text.StringBuilder();
+        using var quiet = new QuietWatch(process, taken => { lock (stacks) stacks.Append(taken); });
+        var stderr = ReadLines(process.StandardError, quiet, null);
+        var stdout = ReadLines(process.StandardOutput, quiet, ready is null ? null : new Settling(process, ready));
         if (!process.WaitForExit(timeout * Xdo.SLACK))
         {
+            // Where it stands, taken before the kill: its output alone says only what it did last.
+            string now = ProcessStacks.Take(process.Id, $"still running after {timeout * Xdo.SLACK}");
             process.Kill(entireProcessTree: true);
             process.WaitForExit();
-            string seen = stdout.IsCompleted ? stdout.Result : "";
-            throw new TimeoutException($"The app did not exit within {timeout * Xdo.SLACK}.\n{seen}{stderr.Result}");
+            // The streams end with the process; a reader still on its way is not waited for long.
+            string Seen(Task<string> read) => read.Wait(TimeSpan.FromSeconds(10)) ? read.Result : "";
+            lock (stacks) throw new TimeoutException($"The app did not exit within {timeout * Xdo.SLACK}.\n{Seen(stdout)}{Seen(stderr)}{stacks}{now}");
         }
-        return new Result(process.ExitCode, stdout.Result, stderr.Result);
+        lock (stacks) return new Result(process.ExitCode, stdout.Result, stderr.Result, stacks.ToString());
     }
 
-    // The app's output without its frame counts; its input is closed once the ready line has been
-    // shown and its settling frames drawn.
-    private static async Task<string> ReadUntilSettled(Process process, Ready ready)
+    // A stream's lines, each one heard by the quiet watch; stdout without its frame counts where a ready line is awaited.
+    private static async Task<string> ReadLines(StreamReader stream, QuietWatch quiet, Settling? settling)
     {
         var text = new System.Text.StringBuilder();
-        int frame = 0, readyAt = -1;
-        bool released = false;
-        while (await process.StandardOutput.ReadLineAsync() is { } line)
+        while (await stream.ReadLineAsync() is { } line)
         {
+            quiet.Heard();
+            if (settling is null || settling.Keeps(line)) text.AppendLine(line);
+        }
+        return text.ToString();
+    }
+
+    // The input is closed once the ready line has been shown and its settling frames drawn.
+    private sealed class Settling(Process process, Ready ready)
+    {
+        private int m_frame, m_readyAt = -1;
+        private bool m_released;
+
+        /// <summary>Follows the run's frames by its line; false for a frame count, which is not kept.</summary>
+        public bool Keeps(string line)
+        {
+            bool kept = true;
             if (line.StartsWith(FrameLine, StringComparison.Ordinal) &&
                 int.TryParse(line.AsSpan(FrameLine.Length), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int f))
             {
-                frame = f;
+                m_frame = f;
+                kept = false;
             }
-            else
+            else if (m_readyAt < 0 && line.Contains(ready.Line, StringComparison.Ordinal))
             {
-                text.AppendLine(line);
-                if (readyAt < 0 && line.Contains(ready.Line, StringComparison.Ordinal)) readyAt = frame;
+                m_readyAt = m_frame;
             }
             // The count comes every few frames: the settling frames are counted from the last one before the line.
-            if (!released && readyAt >= 0 && frame >= readyAt + ready.SettleFrames + Live.FrameEvery)
+            if (!m_released && m_readyAt >= 0 && m_frame >= m_readyAt + ready.SettleFrames + Live.FrameEvery)
             {
-                released = true;
+                m_released = true;
                 process.StandardInput.Close();
             }
+            return kept;
         }
-        return text.ToString();
     }
 
     private const string FrameLine = "[Desktop] frame ";
@@ -261,6 +280,8 @@ internal static class AppProcess
             m_display = OwnDisplay.Start();
             if (m_display is not null) psi.Environment["DISPLAY"] = m_display.Name;
             Process = Process.Start(psi)!;
+            m_quiet = new QuietWatch(Process, taken => { lock (m_stacks) m_stacks.Append(taken); });
+            s_ofThisTest.Value = [.. (s_ofThisTest.Value ?? []).Where(l => !l.m_disposed), this];
             // Every wait's message carries the app's output: a death says how it ended (134, 139: a signal).
             Process.EnableRaisingEvents = true;
             Process.Exited += (_, _) =>
@@ -270,6 +291,7 @@ internal static class AppProcess
             };
             Process.OutputDataReceived += (_, e) =>
             {
+                m_quiet.Heard();
                 if (e.Data is null)
                 {
                     m_outRead.Set();
@@ -288,6 +310,7 @@ internal static class AppProcess
             };
             Process.ErrorDataReceived += (_, e) =>
             {
+                m_quiet.Heard();
                 if (e.Data is null) m_errRead.Set();
                 else lock (m_out) m_out.AppendLine(e.Data);
                 Changed();
@@ -297,6 +320,43 @@ internal static class AppProcess
         }
 
         public Process Process { get; }
+
+        private readonly QuietWatch m_quiet;
+
+        // The stacks the quiet watch took, kept out of the log (whose lines tests read) until a wait on the app fails.
+        private readonly System.Text.StringBuilder m_stacks = new();
+
+        // The apps the running test has started (the test's own flow: tests side by side have theirs).
+        private static readonly AsyncLocal<Live[]?> s_ofThisTest = new();
+
+        /// <summary>
+        /// A wait of the running test has run out: each of its apps still running has its stacks taken into its log
+        /// (with those taken while it stood quiet), which the wait's message then shows.
+        /// </summary>
+        internal static void WaitRanOut()
+        {
+            foreach (var live in s_ofThisTest.Value ?? [])
+                if (!live.m_disposed) live.TakeStacks("a wait of its test ran out");
+        }
+
+        private void TakeStacks(string why)
+        {
+            string taken;
+            lock (m_stacks)
+            {
+                taken = m_stacks.ToString();
+                m_stacks.Clear();
+            }
+            try
+            {
+                if (!Process.HasExited) taken += ProcessStacks.Take(Process.Id, why);
+            }
+            catch (InvalidOperationException)
+            {
+                // Ended meanwhile.
+            }
+            if (taken.Length > 0) lock (m_out) m_out.AppendLine(taken);
+        }
 
         // Set when the app's streams have ended, their last lines read; never disposed, as a late reader may still set them.
         private readonly ManualResetEventSlim m_outRead = new(), m_errRead = new();
@@ -310,7 +370,9 @@ internal static class AppProcess
         {
             var bound = Stopwatch.StartNew();
             TimeSpan Left() => TimeSpan.FromMilliseconds(Math.Max(0, milliseconds - bound.ElapsedMilliseconds));
-            return Process.WaitForExit(milliseconds) && m_outRead.Wait(Left()) && m_errRead.Wait(Left());
+            if (Process.WaitForExit(milliseconds) && m_outRead.Wait(Left()) && m_errRead.Wait(Left())) return true;
+            TakeStacks("still running after " + TimeSpan.FromMilliseconds(milliseconds));
+            return false;
         }
 
         /// <summary>The app's own display, or none where it runs on the runner's.</summary>
@@ -368,14 +430,21 @@ internal static class AppProcess
         public void Step(int frames) => CommandUntilHeld("step " + frames.ToString(System.Globalization.CultureInfo.InvariantCulture));
 
         /// <summary>Ends the hold.</summary>
-        public void Go() => Command("go");
+        public void Go()
+        {
+            m_quiet.Paused = false;
+            Command("go");
+        }
 
+        // A held app prints nothing while the test works: its quiet is the test's, not a hang.
         private void CommandUntilHeld(string command)
         {
             int before = Out.Length;
+            m_quiet.Paused = false;
             Command(command);
             Assert.True(Xdo.WaitFor(() => Out.IndexOf("[Desktop] held before frame ", before, StringComparison.Ordinal) >= 0 || Process.HasExited, 60),
                 "not held after " + command + ":\n" + Out);
+            m_quiet.Paused = true;
         }
 
         private readonly object m_realTimeLock = new();
@@ -488,6 +557,7 @@ internal static class AppProcess
         {
             if (m_disposed) return;
             m_disposed = true;
+            m_quiet.Dispose();
             if (!Process.HasExited) Process.Kill(entireProcessTree: true);
             Process.WaitForExit(10_000);
             Process.Dispose();

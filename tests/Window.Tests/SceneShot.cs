@@ -61,7 +61,7 @@ internal sealed record SceneShot(AppProcess.Result Result, ImageResult Image)
         {
             AppProcess.RemoveDataFolder(data);
         }
-        Assert.True(result.ExitCode == 0, result.Stderr);
+        Assert.True(result.ExitCode == 0, result.Stderr + result.Stacks);
         return new SceneShot(result, Read(file));
     }
 

@@ -62,7 +62,8 @@ internal static class Xdo
     /// Checks the condition whenever a driven app prints or draws on (else every 100 ms) until it holds;
     /// false once <paramref name="seconds"/> stretched by <see cref="SLACK"/> have passed.
     /// The bound only ends a run that hangs: a machine crowded with builds and other apps draws and
-    /// answers many times slower than an idle one.
+    /// answers many times slower than an idle one. Once it has run out, the test's apps still running have
+    /// their stacks taken into their logs, which the failing wait's message shows.
     /// </summary>
     internal static bool WaitFor(Func<bool> condition, double seconds)
     {
@@ -73,7 +74,9 @@ internal static class Xdo
             if (condition()) return true;
             AppProcess.Live.AwaitChange(seen, 100);
         }
-        return condition();
+        if (condition()) return true;
+        AppProcess.Live.WaitRanOut();
+        return false;
     }
 
     /// <summary>Types the text as one argument: <see cref="Run"/> splits at spaces, which would type the words run together.</summary>

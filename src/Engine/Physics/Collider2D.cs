@@ -15,11 +15,13 @@ public abstract class Collider2D : Component
     private static int s_layoutStamp;
 
     [NotCopied] private readonly List<Fixture> m_fixtures = new();
-    [NotCopied] private readonly List<Shape> m_shapeBuffer = new();
+    // The shapes being made: the thread's, emptied after each use (a hole's build makes tens of colliders).
+    [ThreadStatic] private static List<Shape>? s_shapeBuffer;
     // Taken off the body when the collider was switched off, and put back as they are when it is
     // switched on again on the same body, placed and scaled alike against it (a ball, at each shot
-    // and each foul): making them anew cost a shape, a fixture and its proxies each time.
-    [NotCopied] private readonly List<Fixture> m_parked = new();
+    // and each foul): making them anew cost a shape, a fixture and its proxies each time. Made when
+    // first parked: a static collider never is.
+    [NotCopied] private List<Fixture>? m_parked;
     [NotCopied] private Body? m_parkedOn;
     [NotCopied] private (Vector3 Scale, Vector2 At, float Turn) m_parkedPose;
     private bool m_isTrigger;
@@ -154,10 +156,10 @@ public abstract class Collider2D : Component
         var at = new nkast.Aether.Physics2D.Common.Vector2(p.X, p.Y);
         float angle = rot * AetherMath.DegToRad;
         var body = new Body { Position = at, Rotation = angle, BodyType = BodyType.Static };
-        MakeShapes(prepared.FrameAt(at, angle));
-        var fixtures = new Fixture[m_shapeBuffer.Count];
-        for (int i = 0; i < fixtures.Length; i++) fixtures[i] = new Fixture(m_shapeBuffer[i]);
-        m_shapeBuffer.Clear();
+        var shapes = MakeShapes(prepared.FrameAt(at, angle));
+        var fixtures = new Fixture[shapes.Count];
+        for (int i = 0; i < fixtures.Length; i++) fixtures[i] = new Fixture(shapes[i]);
+        shapes.Clear();
         prepared.Add(new(GetType(), PoseNow(p, rot), ShapePoints.ToArray(), ShapeNumber, body, fixtures));
     }
 
@@ -170,22 +172,24 @@ public abstract class Collider2D : Component
 
     private void MakeFixtures(Body body)
     {
-        MakeShapes(body);
-        foreach (var shape in m_shapeBuffer) Keep(body.CreateFixture(shape));
-        m_shapeBuffer.Clear();
+        var shapes = MakeShapes(body);
+        foreach (var shape in shapes) Keep(body.CreateFixture(shape));
+        shapes.Clear();
     }
 
     // Apart from Rebuild: the mapping's closure is made only when shapes are.
-    private void MakeShapes(Body body)
+    private List<Shape> MakeShapes(Body body)
     {
         var scale = Transform.LossyScale;
         float s = MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y));
-        m_shapeBuffer.Clear();
-        BuildShapes(m_shapeBuffer, local =>
+        var shapes = s_shapeBuffer ??= [];
+        shapes.Clear();
+        BuildShapes(shapes, local =>
         {
             var w = Transform.TransformPoint(new Vector3(local, 0f));
             return body.GetLocalPoint(new nkast.Aether.Physics2D.Common.Vector2(w.X, w.Y)).ToNumerics();
         }, s);
+        return shapes;
     }
 
     private Rigidbody2D? FindBody()
@@ -210,7 +214,7 @@ public abstract class Collider2D : Component
     private bool TryRestore(Rigidbody2D rb)
     {
         var body = rb.Body;
-        if (m_parked.Count == 0 || body is null || !ReferenceEquals(body, m_parkedOn) || !ReferenceEquals(rb.GameObject, GameObject)
+        if (m_parked is not { Count: > 0 } || body is null || !ReferenceEquals(body, m_parkedOn) || !ReferenceEquals(rb.GameObject, GameObject)
             || PoseOn(body) != m_parkedPose)
             return false;
         AttachedRigidbody = rb;
@@ -240,7 +244,7 @@ public abstract class Collider2D : Component
 
     private void DropParked()
     {
-        m_parked.Clear();
+        m_parked?.Clear();
         m_parkedOn = null;
     }
 
@@ -255,13 +259,14 @@ public abstract class Collider2D : Component
             if (park)
             {
                 DropParked();
+                m_parked ??= [];
                 m_parkedOn = rb!.Body;
                 m_parkedPose = PoseOn(m_parkedOn!);
             }
             foreach (var f in m_fixtures)
             {
                 f.Body?.Remove(f);
-                if (park) m_parked.Add(f);
+                if (park) m_parked!.Add(f);
             }
             m_fixtures.Clear();
             LayoutChanged();

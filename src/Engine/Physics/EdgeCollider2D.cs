@@ -10,7 +10,9 @@ namespace Engine.Physics;
 /// </summary>
 public class EdgeCollider2D : Collider2D
 {
-    private NV2[] m_points = [new(-0.5f, 0f), new(0.5f, 0f)];
+    // Never changed in place (new points are a new array): every edge starts on the one unit line.
+    private static readonly NV2[] s_line = [new(-0.5f, 0f), new(0.5f, 0f)];
+    private NV2[] m_points = s_line;
     private bool m_loop;
 
     public IReadOnlyList<NV2> Points

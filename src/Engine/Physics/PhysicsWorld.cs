@@ -77,6 +77,7 @@ public sealed class PhysicsWorld : IFixedStepModule, IDisposable
     // Empty library worlds made ahead, each with its contact tracker and queries, for the renewals to come.
     private (World World, ContactTracker Contacts, PhysicsQueries Queries)[] m_spares = [];
     private int m_spareCount;
+    private const int M_PLAY_ROOM = 32;
 
     /// <summary>
     /// Makes one more empty world (with its contact tracker and queries) that a renewal outside a build
@@ -87,6 +88,14 @@ public sealed class PhysicsWorld : IFixedStepModule, IDisposable
     public void MakeWorldAhead()
     {
         var world = new World(World.Gravity);
+        // Room for the statics made ahead since the last world made ahead (the level this one is for),
+        // and for what its play adds (balls, holes, items).
+        var (proxies, bodies) = Prepared.TakeRoom();
+        if (proxies > 0)
+        {
+            BroadPhaseRoom.Make(world, proxies + M_PLAY_ROOM, bodies + M_PLAY_ROOM);
+            if (m_staticColliders.Length < bodies) Array.Resize(ref m_staticColliders, bodies);
+        }
         if (m_spareCount == m_spares.Length) Array.Resize(ref m_spares, Math.Max(4, m_spares.Length * 2));
         m_spares[m_spareCount++] = (world, new ContactTracker(world), new PhysicsQueries(world, this));
     }

@@ -8,7 +8,9 @@ namespace Engine.Physics;
 /// <summary>A closed outline; a concave one is split into convex pieces, which still count as one collider.</summary>
 public sealed class PolygonCollider2D : Collider2D
 {
-    private NV2[] m_points = [new(-0.5f, -0.5f), new(0.5f, -0.5f), new(0.5f, 0.5f), new(-0.5f, 0.5f)];
+    // Never changed in place (a new outline is a new array): every collider starts on the one unit square.
+    private static readonly NV2[] s_square = [new(-0.5f, -0.5f), new(0.5f, -0.5f), new(0.5f, 0.5f), new(-0.5f, 0.5f)];
+    private NV2[] m_points = s_square;
 
     /// <summary>The outline in the object's local units, in either winding.</summary>
     public IReadOnlyList<NV2> Points

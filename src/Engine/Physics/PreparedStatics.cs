@@ -51,10 +51,22 @@ internal sealed class PreparedStatics
     /// <summary>What a collider's shapes in its own body's frame are made from, besides its own points and number.</summary>
     internal readonly record struct Pose(Matrix4x4 World, Vector3 Position, float Rotation, Vector3 Scale, Vector2 Offset);
 
+    // The proxies and bodies made since the last world made ahead took their count: that world's room.
+    private int m_proxiesSince, m_bodiesSince;
+
     internal void Add(Entry entry)
     {
         m_entries.Add(entry);
         m_left++;
+        m_bodiesSince++;
+        foreach (var f in entry.Fixtures) m_proxiesSince += f.Shape.ChildCount;
+    }
+
+    internal (int Proxies, int Bodies) TakeRoom()
+    {
+        var room = (m_proxiesSince, m_bodiesSince);
+        m_proxiesSince = m_bodiesSince = 0;
+        return room;
     }
 
     internal Entry? Take(Type kind, in Pose pose, ReadOnlySpan<Vector2> points, float number)
@@ -85,6 +97,7 @@ internal sealed class PreparedStatics
     {
         m_entries.Clear();
         m_first = m_left = 0;
+        m_proxiesSince = m_bodiesSince = 0;
         m_scratch = null;
         m_frame = null;
     }

@@ -9,13 +9,14 @@ namespace Showcases;
 
 /// <summary>
 /// The daily challenge's popup over the shipped days (--scene DailyChallenge): day 3 current, two beaten
-/// before it; and its introduction (--scene DailyChallengeIntro). "[Daily] …" tells the window tests.
+/// before it; the same with day 3 beaten and day 4's clock running (--scene DailyChallengeWaiting); and its
+/// introduction (--scene DailyChallengeIntro). "[Daily] …" tells the window tests.
 /// </summary>
 internal static class DailyChallengeScene
 {
-    internal const string Name = "DailyChallenge", INTRO = "DailyChallengeIntro";
+    internal const string Name = "DailyChallenge", INTRO = "DailyChallengeIntro", WAITING = "DailyChallengeWaiting";
 
-    internal static void Build(bool intro = false)
+    internal static void Build(bool intro = false, bool waiting = false)
     {
         ShowcaseFixture.Tags();
         ScreenArt.Camera();
@@ -26,6 +27,7 @@ internal static class DailyChallengeScene
         UIFactory.Stretch(page.RectTransform);
         var popups = ScreenKit.CreateCentredLayer("Popups", canvas.Transform);
         var script = root.AddComponent<DailyChallengeScript>();
+        script.Waiting = waiting;
         if (intro) script.Intro = HomeScene.CreateDiscoverPopup(popups);
         else script.Popup = HomeScene.CreatePlayerChallengePopup(popups);
     }
@@ -35,6 +37,7 @@ internal sealed class DailyChallengeScript : Component
 {
     public PopupNewPlayerChallenge? Popup;
     public PopupDiscoverPlayerChallenge? Intro;
+    public bool Waiting;
 
     protected override void Start()
     {
@@ -43,8 +46,8 @@ internal sealed class DailyChallengeScript : Component
         var me = ShowcaseFixture.Player(new Player { Key = "Player.ann", GolfNickname = "Ann", CurrXP = 4000 });
         me.Part<PlayerBonusesPart>()!.DailyChallenge = new PlayerDailyChallenge
         {
-            Statuses = [(int)DailyChallengeStatus.DOUBLED, (int)DailyChallengeStatus.BEATEN, (int)DailyChallengeStatus.NOT_BEATEN],
-            NextDayTS = 1,
+            Statuses = [(int)DailyChallengeStatus.DOUBLED, (int)DailyChallengeStatus.BEATEN, (int)(Waiting ? DailyChallengeStatus.BEATEN : DailyChallengeStatus.NOT_BEATEN)],
+            NextDayTS = Waiting ? DateTimeExtensions.NowUTCTimestampMS() + 40 * 60_000 : 1,
         };
         if (Intro is not null)
         {

@@ -1,3 +1,4 @@
+using Engine;
 using Client.Tests.Widgets;
 using Golf.Account;
 using Golf.Features.Home;
@@ -104,6 +105,28 @@ public sealed class DailyChallengePopupTests : IDisposable
         var popup = Open([1], secondsLeft * 1000L);
         Assert.Equal(T(LocaliseConstants.PLAYERCHALLENGE_NEXT_IN).Replace(LocaliseConstants.PLAYERCHALLENGE_NEXT_IN_TAG, time, StringComparison.Ordinal),
             popup.CurrentLevelTimerDisplayer!.TxtTimer!.Value);
+    }
+
+    // The beaten day's tick and the next day's clock stand on the corners the two days share across their gap.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void The_days_corner_badges_stay_clear_of_the_days_beside_them(int beaten)
+    {
+        var popup = Open([.. Enumerable.Repeat(1, beaten)], 5 * 3_600_000);
+        var days = popup.Levels.Where(l => l.GameObject.ActiveSelf).ToList();
+        Assert.True(days[beaten].ImgTimerFilled!.GameObject.ActiveSelf);
+        for (int i = 0; i < days.Count; i++)
+            foreach (var badge in new[] { days[i].IcnComplete!, days[i].ImgTimerFilled!.GameObject }.Where(b => b.ActiveInHierarchy))
+                for (int j = 0; j < days.Count; j++)
+                {
+                    if (j == i) continue;
+                    var own = ((RectTransform)badge.Transform).WorldRect;
+                    var others = new[] { days[j].Transform, days[j].IcnComplete!.Transform, days[j].ImgTimerFilled!.Transform }
+                        .Where(t => t.GameObject.ActiveInHierarchy).Select(t => ((RectTransform)t).WorldRect);
+                    Assert.DoesNotContain(others, r => RectChecks.Overlap(own, r));
+                }
     }
 
     [Fact]

@@ -1,4 +1,7 @@
 using Client.Tests.Framework;
+using Client.Tests.Widgets;
+using Golf.Account;
+using Golf.Players;
 using Engine;
 using Golf.Features.Balls;
 using Golf.Game.Hud;
@@ -95,5 +98,36 @@ public sealed class CardPopupsTests : IDisposable
         popup.BtnBuy!.OnClick.Invoke();
         popup.BtnBuy.OnClick.Invoke();
         Assert.Equal([1500], asked);
+    }
+
+    // A capped rise says why under the card; an uncapped one has no line, and the panel closes the band up.
+    [Theory]
+    [InlineData(800, false)]
+    [InlineData(1150, true)]
+    public void The_upgrade_popup_stands_without_an_empty_band_between_card_and_price(int forcePci, bool line)
+    {
+        LocalPlayer.Current = new Player { Key = "Player.me" };
+        LocalPlayer.Current.PlayerBall = new PlayerBall { BallKey = "Ball.Default", ForcePCI = forcePci };
+        try
+        {
+            var popup = ShopPopupsBuilder.CreateBuyPerf(m_layer, (place, big) => Golf.Features.Cards.CardTilesBuilder.CreateTile(place, big));
+            m_root.Frame(0);
+            popup.Init("Card.Force10", 1500);
+            m_root.Frame(0);
+            Assert.Equal(line, popup.TxtDesc!.GameObject.ActiveSelf);
+            var panel = popup.BG!.RectTransform.WorldRect;
+            float unit = panel.Height / popup.BG.RectTransform.SizeDelta.Y;
+            var parts = new[] { popup.TxtTitle!.Transform, popup.CardDisplayer!.GameObject.Transform, popup.TxtDesc.Transform, popup.BtnBuy!.Transform }
+                .Where(t => t.GameObject.ActiveSelf).Select(t => ((RectTransform)t).WorldRect).ToList();
+            Assert.Equal(line ? 4 : 3, parts.Count);
+            Assert.All(parts, r => Assert.True(RectChecks.Inside(r, panel), $"{r} outside the panel {panel}"));
+            for (int i = 1; i < parts.Count; i++)
+            {
+                // The card's box: its tile, drawn a fifth larger, takes some 35 units of the gap on each side.
+                float gap = (parts[i - 1].YMin - parts[i].YMax) / unit;
+                Assert.True(gap >= -40f && gap <= 120f, $"gap {gap} between {parts[i - 1]} and {parts[i]} in {panel}, unit {unit}");
+            }
+        }
+        finally { LocalPlayer.Current = null; }
     }
 }

@@ -88,8 +88,9 @@ public class PreparedStaticsTests
         return Shoot(runner, BallInBox.Pile(8));
     }
 
-    // Made ahead as a build ahead makes them, taken down, the world renewed; then the build for play.
-    private static (string Trace, int Left, int Made) AheadThenBuilt(Vector2 aheadCircle, Vector2 circleAt)
+    // Made ahead as a build ahead makes them, taken down, the world renewed (into the world made ahead for
+    // them, with its room, when asked); then the build for play.
+    private static (string Trace, int Left, int Made) AheadThenBuilt(Vector2 aheadCircle, Vector2 circleAt, bool worldAhead = false)
     {
         using var runner = new HeadlessRunner(Time.FixedDeltaTime);
         var world = PhysicsWorld.Current!;
@@ -97,10 +98,14 @@ public class PreparedStaticsTests
         using (world.PrepareStatics()) ahead = Statics(aheadCircle);
         int made = world.PreparedCount;
         foreach (var g in ahead) EngineObject.DestroyImmediate(g);
+        if (worldAhead) world.MakeWorldAhead();
         runner.Frame();
         world.Renew();
+        int room = BroadPhaseRoom.NodeRoom(world.World);
         Statics(circleAt);
         var trace = Shoot(runner, BallInBox.Pile(8));
+        // The room made ahead held the statics, the balls and their shots: the tree never grew.
+        if (worldAhead) Assert.Equal(room, BroadPhaseRoom.NodeRoom(world.World));
         return (trace, world.PreparedCount, made);
     }
 
@@ -113,6 +118,24 @@ public class PreparedStaticsTests
         Assert.True(made >= 6, $"{made} made ahead");
         Assert.Equal(0, left);
         Assert.Equal(Fresh(at), trace);
+    }
+
+    // The library's tree grown ahead to the room gives each proxy the id a fresh tree gives it (the contacts'
+    // order follows them): the same proxies, bodies and shots bit for bit as a world that grew as it went.
+    [Fact]
+    public void A_world_made_ahead_with_room_is_the_world_a_fresh_build_makes()
+    {
+        var at = new Vector2(10, 8);
+        var (trace, left, _) = AheadThenBuilt(at, at, worldAhead: true);
+        Assert.Equal(0, left);
+        Assert.Equal(Fresh(at), trace);
+        using var runner = new HeadlessRunner(Time.FixedDeltaTime);
+        var world = PhysicsWorld.Current!;
+        int fresh = BroadPhaseRoom.NodeRoom(world.World);
+        using (world.PrepareStatics()) Statics(at);
+        world.MakeWorldAhead();
+        world.Renew();
+        Assert.True(BroadPhaseRoom.NodeRoom(world.World) > fresh, $"{BroadPhaseRoom.NodeRoom(world.World)} nodes, a fresh world {fresh}");
     }
 
     [Fact]

@@ -11,7 +11,7 @@ public static partial class AvatarArt
 
     // The tutorial's coach as the figure shows him: a round face under a white cap with a yellow band
     // and its visor to the left, a red polo with a white collar, on the avatars' pale ground.
-    private static void DrawCoach(AvatarPen pen)
+    internal static void DrawCoach(AvatarPen pen)
     {
         var outline = Color.FromBytes(38, 36, 44);
         var skin = Color.FromBytes(250, 212, 176);
@@ -20,7 +20,7 @@ public static partial class AvatarArt
         var shirtDark = Color.FromBytes(190, 68, 46);
         var cap = Color.FromBytes(246, 248, 252);
         var band = Color.FromBytes(255, 196, 48);
-        pen.Circle(V(80, 80), 79, new Color(0.82f, 0.86f, 0.91f));
+        DrawGround(pen);
         // Shoulders in the polo, the neck and the collar.
         pen.Ellipse(V(80, 172), 64, 48, outline);
         pen.Ellipse(V(80, 172), 61, 45, shirt);

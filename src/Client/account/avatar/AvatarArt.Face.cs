@@ -28,11 +28,20 @@ public static partial class AvatarArt
     }
 
     /// <summary>The grey head and shoulders shown for a player with no avatar.</summary>
-    private static void DrawGeneric(AvatarPen pen)
+    internal static void DrawGeneric(AvatarPen pen)
     {
-        pen.Circle(V(80, 80), 79, new Color(0.82f, 0.86f, 0.91f));
+        DrawGround(pen);
         pen.Ellipse(V(80, 168), 58, 44, new Color(0.58f, 0.64f, 0.72f));
         pen.Circle(V(80, 70), 34, new Color(0.58f, 0.64f, 0.72f));
+    }
+
+    /// <summary>The pale disc a whole picture (the generic one, the robot's, the coach's) stands on, and the clip to
+    /// it: a round frame drawn over the picture covers only its disc, and shoulders cut flat at the square's foot
+    /// passed under the frame.</summary>
+    private static void DrawGround(AvatarPen pen)
+    {
+        pen.Circle(V(80, 80), 79, new Color(0.82f, 0.86f, 0.91f));
+        pen.Clip = (V(80, 80), 79);
     }
 
     // Eyes: seven shapes, each with three kinds of brows; eyes 7 (round, soft brows) is the default.

@@ -10,12 +10,12 @@ public static partial class AvatarArt
 
     // A friendly machine on the avatars' pale ground: a rounded steel head, round lit eyes, a grille
     // of a mouth, ears and an antenna with a red light, on a steel body.
-    private static void DrawRobot(AvatarPen pen)
+    internal static void DrawRobot(AvatarPen pen)
     {
         var steel = new Color(0.55f, 0.62f, 0.72f);
         var dark = new Color(0.27f, 0.31f, 0.38f);
         var light = new Color(0.36f, 0.86f, 0.95f);
-        pen.Circle(V(80, 80), 79, new Color(0.82f, 0.86f, 0.91f));
+        DrawGround(pen);
         pen.Ellipse(V(80, 170), 60, 46, steel);
         pen.RoundRect(62, 116, 36, 14, 5, dark);
         pen.Line(V(80, 38), V(80, 20), 5, dark);

@@ -26,6 +26,9 @@ public sealed class AvatarPen
     /// <summary>Multiplied onto every colour drawn (the hair colour of a composed face; white in the sheets).</summary>
     public Color Tint { get; set; }
 
+    /// <summary>A disc (frame units) nothing is drawn outside of, or none.</summary>
+    public (Vector2 Centre, float Radius)? Clip { get; set; }
+
     /// <summary>Fills where <paramref name="sdf"/> (frame units, negative inside) is below zero, within the box.</summary>
     public void Fill(Func<Vector2, float> sdf, Color colour, Vector2 min, Vector2 max)
     {
@@ -38,7 +41,9 @@ public sealed class AvatarPen
             for (int x = x0; x < x1; x++)
             {
                 var p = new Vector2(x + 0.5f, y + 0.5f) / m_scale + m_origin;
-                float d = sdf(p) * m_scale;
+                float d = sdf(p);
+                if (Clip is { } clip) d = MathF.Max(d, Vector2.Distance(p, clip.Centre) - clip.Radius);
+                d *= m_scale;
                 if (d < 0.5f) m_canvas.Blend(x, y, c, 0.5f - d);
             }
     }

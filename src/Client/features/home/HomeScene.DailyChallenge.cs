@@ -46,7 +46,8 @@ public static partial class HomeScene
         current.RaycastTarget = false;
         day.IcnCurrent = current.GameObject;
         var done = UIFactory.CreateImage("IcnComplete", face.RectTransform, CourseArt.CARD, UIPalette.Grass, new Vector2(44, 44));
-        UIFactory.AnchorAt(done.RectTransform, new Vector2(1, 1), new Vector2(8, 8), new Vector2(44, 44));
+        // The corner badges stand out above the day only: the days' gap is too narrow for the tick and the next day's clock both to stand out sideways.
+        UIFactory.AnchorAt(done.RectTransform, new Vector2(1, 1), new Vector2(0, 8), new Vector2(44, 44));
         UIFactory.CreateFittedText("Tick", done.RectTransform, 28, UIPalette.Paper, Vector2.Zero, 44).Value = "✓";
         day.IcnComplete = done.GameObject;
         var locked = UIFactory.CreateImage("LockedDisplayer", face.RectTransform, CourseArt.CARD, UIPalette.Dim, size);
@@ -54,7 +55,7 @@ public static partial class HomeScene
         lockIcon.RaycastTarget = false;
         day.LockedDisplayer = locked.GameObject;
         var clock = UIFactory.CreateImage("ImgTimerFilled", face.RectTransform, CourseArt.CARD, UIPalette.Accent, new Vector2(40, 40), ImageType.Filled);
-        UIFactory.AnchorAt(clock.RectTransform, new Vector2(0, 1), new Vector2(-8, 8), new Vector2(40, 40));
+        UIFactory.AnchorAt(clock.RectTransform, new Vector2(0, 1), new Vector2(0, 8), new Vector2(40, 40));
         day.ImgTimerFilled = clock;
         clock.GameObject.SetActive(false);
         return day;

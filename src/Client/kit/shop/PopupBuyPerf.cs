@@ -22,6 +22,9 @@ public sealed class PopupBuyPerf : GamePopup
     public Button? BtnBuy, BtnShop, BtnClose;
     /// <summary>The card concerned, drawn by the cards feature.</summary>
     public ICardTile? CardDisplayer;
+    /// <summary>The panel's height with the line under the card, and the band the line takes: a form without the
+    /// line closes the band up (none set: the panel keeps its size).</summary>
+    public float HeightWithLine, LineBand;
 
     private string? m_cardKey;
     private int m_price;
@@ -71,6 +74,15 @@ public sealed class PopupBuyPerf : GamePopup
         _form(false);
     }
 
+    private void _fitLine()
+    {
+        bool line = !string.IsNullOrEmpty(TxtDesc?.Value);
+        TxtDesc?.GameObject.SetActive(line);
+        if (BG is null || HeightWithLine <= 0) return;
+        var rt = BG.RectTransform;
+        rt.SizeDelta = new System.Numerics.Vector2(rt.SizeDelta.X, HeightWithLine - (line ? 0 : LineBand));
+    }
+
     /// <summary>The information form of a card held in too small a number.</summary>
     public void InitInfos(string cardKey, int numCardsOwned, int numCardsNeeded)
     {
@@ -91,6 +103,7 @@ public sealed class PopupBuyPerf : GamePopup
 
     private void _form(bool infos)
     {
+        _fitLine();
         BtnBuy?.GameObject.SetActive(!infos);
         BtnShop?.GameObject.SetActive(infos);
     }

@@ -100,6 +100,8 @@ public static class ShopPopupsBuilder
         popup.TxtTitle = _text(bg, "TxtTitle", UIPalette.TitleSize, UIPalette.Accent, -80);
         popup.CardDisplayer = _card(bg, cardTile);
         popup.TxtDesc = _text(bg, "TxtDesc", UIPalette.BodySize, UIPalette.Paper, -640, 160);
+        // The title and card hang from the top, the buttons from the foot: without the line the panel closes its band.
+        (popup.HeightWithLine, popup.LineBand) = (1000, 160);
         var buy = UIFactory.CreateButton("BtnBuy", bg, "", new Vector2(420, 130), UIPalette.Accent, UIPalette.Ink, UIPalette.BodySize);
         UIFactory.AnchorAt((RectTransform)buy.Transform, new Vector2(0.5f, 0f), new Vector2(0, 70), new Vector2(420, 130));
         popup.MoneyTypeDisplayer = _money(buy.Transform);
