@@ -60,7 +60,8 @@ public static partial class CoursesChooseScene
         // Far enough apart that "VS" fits between the two cards.
         pre.PreGame2Players = Set(lobby, "PreGame2Players", [new(-268, 60), new(268, 60)]);
         pre.PreGame4Players = Set(lobby, "PreGame4Players", [new(-250, 250), new(250, 250), new(-250, -270), new(250, -270)]);
-        pre.PreGame2v2Players = Set(lobby, "PreGame2v2Players", [new(-250, 250), new(-250, -270), new(250, 250), new(250, -270)]);
+        // The match's seats 0 and 2 play against 1 and 3: each side in a column, "VS" between the columns.
+        pre.PreGame2v2Players = Set(lobby, "PreGame2v2Players", [new(-250, 250), new(250, 250), new(-250, -270), new(250, -270)]);
 
         pre.Versus = Label(lobby, "Versus", "VS", 80, UIPalette.Accent, new Vector2(0, 60), new Vector2(116, 140)).GameObject;
         pre.TxtTournamentStatus = Label(lobby, "TxtTournamentStatus", "", 56, UIPalette.Paper, new Vector2(0, 600), new Vector2(860, 90));
