@@ -18,17 +18,30 @@ public class PlayerTags
 
     private List<string>? m_tags;
     private List<string>? m_localTags;
+    // Within an update the tags are told once at its end, not at each tag it adds again.
+    private bool m_isUpdating;
 
     public event SignalOnTagsUpdateHandler? SignalOnTagsUpdate;
 
-    /// <summary>Replaces the server list, then re-adds the stored timed tags that are still valid.</summary>
+    /// <summary>
+    /// Replaces the server list, then re-adds the stored timed tags that are still valid; the listeners are
+    /// told once, after it (also when nothing changed: a timed tag may have run out, which they read then).
+    /// </summary>
     public void UpdateFrom(List<string>? serverTags)
     {
         if (m_tags is null) m_tags = [];
         else m_tags.Clear();
-        if (serverTags is not null)
-            foreach (var tag in serverTags) AddTag(tag, true);
-        PlayerTagsSave.Get().AddTimedTags(this);
+        m_isUpdating = true;
+        try
+        {
+            if (serverTags is not null)
+                foreach (var tag in serverTags) AddTag(tag, true);
+            PlayerTagsSave.Get().AddTimedTags(this);
+        }
+        finally
+        {
+            m_isUpdating = false;
+        }
         SignalOnTagsUpdate?.Invoke(this);
     }
 
@@ -46,7 +59,7 @@ public class PlayerTags
         }
         if (list.Contains(tag)) return;
         list.Add(tag);
-        SignalOnTagsUpdate?.Invoke(this);
+        if (!m_isUpdating) SignalOnTagsUpdate?.Invoke(this);
     }
 
     public void RemoveTag(string tag, bool addedByServer)

@@ -38,6 +38,10 @@ public sealed class TextLayout
     private readonly StringBuilder m_measured = new();
     private char[] m_chars = [];
     private int m_wordsUsed;
+    private readonly List<string> m_lastWords = new();
+    // While a build runs: the text's book of words laid out before, and whether this build adds to it.
+    private HashSet<string>? m_wordBook;
+    private bool m_addWords;
 
     internal float Measure(string s, bool bold, int pixelSize = 0) =>
         s.Length == 0 ? 0 : FontFor(bold, pixelSize).MeasureString(s).X / Scale;
@@ -55,12 +59,24 @@ public sealed class TextLayout
     /// </summary>
     public static TextLayout Build(string text, bool rich, int fontSize, FontStyle style, float lineSpacing, float wrapWidth,
         float scale, TextAnchor alignment = TextAnchor.UpperLeft, float alignWidth = 0, TextLayout? reuse = null)
+        => Build(text, rich, fontSize, style, lineSpacing, wrapWidth, scale, alignment, alignWidth, reuse, null, false);
+
+    /// <summary>
+    /// As <see cref="Build(string, bool, int, FontStyle, float, float, float, TextAnchor, float, TextLayout?)"/>, its
+    /// words taken from <paramref name="words"/> when there (the words of values laid out before), and added to it
+    /// when <paramref name="addWords"/>.
+    /// </summary>
+    internal static TextLayout Build(string text, bool rich, int fontSize, FontStyle style, float lineSpacing, float wrapWidth,
+        float scale, TextAnchor alignment, float alignWidth, TextLayout? reuse, HashSet<string>? words, bool addWords)
     {
         var l = Begin(reuse, fontSize, style, lineSpacing, scale);
+        l.m_wordBook = words;
+        l.m_addWords = addWords && words is not null;
         var at = new Cursor();
         if (rich)
             foreach (var run in RichText.Parse(text)) l.Lay(run.Text, run.Text, run.Color, run.Bold, run.Link, run.Size, style, wrapWidth, ref at);
         else l.Lay(text, text, null, false, null, null, style, wrapWidth, ref at);
+        l.m_wordBook = null;
         return l.End(ref at, alignment, alignWidth);
     }
 
@@ -86,6 +102,10 @@ public sealed class TextLayout
         l.FontSize = Math.Max(1, fontSize);
         l.Scale = scale > 0 ? scale : 1f;
         l.Width = l.Height = 0;
+        // The words laid out last, taken again where the same word comes at the same place: a best fit's
+        // trials and a value laid out again make no new strings.
+        l.m_lastWords.Clear();
+        foreach (var seg in l.Segments) l.m_lastWords.Add(seg.Text);
         l.Segments.Clear();
         l.LineWidths.Clear();
         l.m_wordsUsed = 0;
@@ -130,7 +150,7 @@ public sealed class TextLayout
             int e = p;
             while (e < text.Length && text[e] != '\n' && text[e] != ' ') e++;
             while (e < text.Length && text[e] == ' ') e++;
-            string word = source is null ? "" : source[p..e];
+            string word = source is null ? "" : Word(source, p, e);
             var chars = source is null ? NextWord(text[p..e]) : null;
             float w = source is null ? Measure(text[p..e], bold, px) : Measure(word, bold, px);
             float inkW = source is null ? Measure(text[p..e].TrimEnd(' '), bold, px) : MeasureInk(word, bold, px);
@@ -144,6 +164,20 @@ public sealed class TextLayout
             p = e;
         }
         at.Offset += text.Length;
+    }
+
+    // The word source[p..e] as a string: the source itself, the word at this place in the build before, one
+    // from the book, else a new one (added to the book when this build adds).
+    private string Word(string source, int p, int e)
+    {
+        if (p == 0 && e == source.Length) return source;
+        var span = source.AsSpan(p, e - p);
+        int at = Segments.Count;
+        if (at < m_lastWords.Count && span.SequenceEqual(m_lastWords[at])) return m_lastWords[at];
+        if (m_wordBook is { } book && book.GetAlternateLookup<ReadOnlySpan<char>>().TryGetValue(span, out var known)) return known;
+        var word = source[p..e];
+        if (m_addWords) m_wordBook!.Add(word);
+        return word;
     }
 
     private StringBuilder NextWord(ReadOnlySpan<char> word)

@@ -177,9 +177,17 @@ public sealed class Text : Graphic
     internal TextLayout LayOutAhead(string value)
     {
         var size = RectTransform.Size;
+        m_bookWords = true;
         TextLayout? spare = null;
-        return ResizeTextForBestFit ? BestFit(size, null, ref spare, value) : Build(FontSize, size.X, null, value);
+        var layout = ResizeTextForBestFit ? BestFit(size, null, ref spare, value) : Build(FontSize, size.X, null, value);
+        m_bookWords = false;
+        return layout;
     }
+
+    // The words of the values laid out ahead, which its layouts take rather than make when it shows them
+    // (made on the first value laid out ahead; only those add to it).
+    private HashSet<string>? m_wordBook;
+    private bool m_bookWords;
 
     // The layouts hold a value laid out ahead, not the text's: the next layout is built again into them.
     private bool m_holdsAhead;
@@ -194,8 +202,10 @@ public sealed class Text : Graphic
         if (m_layout is not null && !m_holdsAhead) return LayOutAhead(value);
         var size = RectTransform.Size;
         m_holdsAhead = true;
-        if (!ResizeTextForBestFit) return m_layout = Build(FontSize, size.X, m_layout, value);
-        return m_layout = BestFit(size, m_layout, ref m_fitSpare, value);
+        m_bookWords = true;
+        m_layout = ResizeTextForBestFit ? BestFit(size, m_layout, ref m_fitSpare, value) : Build(FontSize, size.X, m_layout, value);
+        m_bookWords = false;
+        return m_layout;
     }
 
     // A value given lays that string out (ahead of showing it); else the text's own.
@@ -205,7 +215,8 @@ public sealed class Text : Graphic
     private TextLayout LayOut(int size, float wrapWidth, TextAnchor alignment, float alignWidth, TextLayout? reuse, string? value = null) =>
         m_fromChars && value is null
         ? TextLayout.BuildChars(m_chars.AsSpan(0, m_charCount), size, FontStyle, LineSpacing, wrapWidth, LayoutScale(), alignment, alignWidth, reuse)
-        : TextLayout.Build(value ?? m_value, SupportRichText, size, FontStyle, LineSpacing, wrapWidth, LayoutScale(), alignment, alignWidth, reuse);
+        : TextLayout.Build(value ?? m_value, SupportRichText, size, FontStyle, LineSpacing, wrapWidth, LayoutScale(), alignment, alignWidth, reuse,
+            m_bookWords ? m_wordBook ??= new(StringComparer.Ordinal) : m_wordBook, m_bookWords);
 
     // The fit's trial layout, kept with the chosen one: a text that fits again (a timer, a score)
     // lays out into the same two layouts each time.

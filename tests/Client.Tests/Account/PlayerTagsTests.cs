@@ -22,8 +22,25 @@ public class PlayerTagsTests : AccountTestBase
         Assert.True(tags.HasTagsAds());
         var stored = Assert.Single(PlayerTagsSave.Get().Tags!);
         Assert.Equal(("vip", 3, Clock.NowS, true), (stored.TagID, stored.NumDays, stored.TimestampStartedS, stored.FromServer));
-        Assert.Equal(3, updates); // two additions and the replaced list
+        Assert.Equal(1, updates); // once, for the whole list
         Assert.True(File.Exists(PathOf(PlayerTagsSave.FILE_NAME)));
+    }
+
+    [Fact]
+    public void An_update_tells_its_listeners_once_with_the_whole_list()
+    {
+        var tags = new PlayerTags();
+        var seen = new List<int>();
+        tags.SignalOnTagsUpdate += t => seen.Add(t.NumTags);
+        tags.UpdateFrom(["a", "b", "[2]c"]);
+        Assert.Equal([3], seen); // never a list half rebuilt
+        tags.UpdateFrom(["a", "b", "[2]c"]);
+        Assert.Equal([3, 3], seen); // told again: a timed tag may have run out meanwhile
+
+        tags.UpdateFrom(["a"]);
+        Assert.Equal([3, 3, 2], seen); // "c" stays as a stored timed tag; "b" went
+        Assert.False(tags.HasTag("b"));
+        Assert.True(tags.HasTag("c"));
     }
 
     [Theory]

@@ -1,5 +1,6 @@
 using Client.Tests.Widgets;
 using Engine;
+using Golf.Features.Bonuses;
 using Golf.Features.Hud;
 using Golf.Features.Spin;
 using Golf.Kit;
@@ -18,6 +19,8 @@ public sealed class PopupHeaderTests : IDisposable
     [InlineData("daily challenge verdict")]
     [InlineData("spin reward")]
     [InlineData("spin prizes")]
+    [InlineData("spin wheel")]
+    [InlineData("daily bonus")]
     public void The_close_button_stands_clear_of_the_header(string popup)
     {
         HomeArt.Register();
@@ -27,6 +30,9 @@ public sealed class PopupHeaderTests : IDisposable
         {
             "daily challenge verdict" => DailyChallengeScreenBuilder.CreatePopup(layer) is var verdict
                 ? ((RectTransform)verdict.BG!.Transform.Find("Header")!, verdict.BtnClose!) : default,
+            "spin wheel" => SpinPopupBuilder.Create(layer, new SpinServices()) is var wheel ? (wheel.SkinRuban!.RectTransform, wheel.BtnClose!) : default,
+            "daily bonus" => DailyBonusBuilder.Create(layer, new DailyBonusServices()) is var bonus
+                ? ((RectTransform)bonus.BG!.Transform.Find("Header")!, bonus.BtnClose!) : default,
             _ => SpinPopupBuilder.Create(layer, new SpinServices()) is var spin && (popup == "spin reward" ? (DailySpinPanel)spin.DailySpinRewardDisplayer! : spin.DailySpinPrizesDisplayer!) is var panel
                 ? (panel.ImgTop!.RectTransform, panel.BtnClose!) : default,
         };

@@ -267,19 +267,15 @@ public class TextTests
         Assert.Equal((titleAhead.FontSize, titleAhead.PixelSize, wordAhead.PixelSize), (titleShown.FontSize, titleShown.PixelSize, wordShown.PixelSize));
         Assert.Equal(titleAhead.Segments.Select(s => (s.Text, s.X, s.Line)), titleShown.Segments.Select(s => (s.Text, s.X, s.Line)));
         Build(awake.Transform, " twin");
-        Assert.Equal(Show(Find(awake.Transform, "title twin"), Find(awake.Transform, "word twin"), out _, out _), shownBytes);
+        long twinBytes = Show(Find(awake.Transform, "title twin"), Find(awake.Transform, "word twin"), out _, out _);
+        Assert.True(shownBytes <= twinBytes, $"{shownBytes} B shown after the layouts ahead, {twinBytes} B a twin");
     }
     [Fact]
     public void A_text_laid_out_ahead_makes_its_first_layout_in_the_objects_made_then_and_a_shown_one_keeps_its_own()
     {
         using var ui = new UiFixture();
         var canvas = ui.Canvas();
-        Text Make(string name, bool fit)
-        {
-            var t = UIFactory.CreateText(name, canvas.Transform, "", 40, Color.White, size: new Vector2(600, 100));
-            if (fit) (t.ResizeTextForBestFit, t.ResizeTextMinSize, t.ResizeTextMaxSize) = (true, 10, 40);
-            return t;
-        }
+        Text Make(string name, bool fit) => Sized(canvas, name, fit, 600);
         // The layouts' code has run once and the shown value's glyphs are made: what is measured is the layouts alone.
         foreach (bool fit in new[] { false, true })
         {
@@ -310,6 +306,42 @@ public class TextTests
             GlyphsAhead.LayOut(ahead, "Your opponent starts now");
             Assert.Same(shown, ahead.Layout());
             Assert.Equal("Draw!", string.Concat(ahead.Layout().Segments.Select(g => g.Text)));
+        }
+    }
+
+    // An empty text at size 40, 100 high, or one fitting its values between sizes 10 and 40.
+    private static Text Sized(Canvas canvas, string name, bool fit, float width)
+    {
+        var t = UIFactory.CreateText(name, canvas.Transform, "", 40, Color.White, size: new Vector2(width, 100));
+        if (fit) (t.ResizeTextForBestFit, t.ResizeTextMinSize, t.ResizeTextMaxSize) = (true, 10, 40);
+        return t;
+    }
+
+    // A bubble or a feedback word shows values it laid out ahead, one after the other: each is laid out again in
+    // its kept layouts with the words made then (a best fit's trials too), as a fresh text lays it out.
+    [Fact]
+    public void A_text_showing_the_values_it_laid_out_ahead_makes_no_new_words()
+    {
+        using var ui = new UiFixture();
+        var canvas = ui.Canvas();
+        Text Make(string name, bool fit) => Sized(canvas, name, fit, 300);
+        string[] values = ["You win the hole!", "Your opponent starts", "Right in!", "Nice putt, well done"];
+        foreach (bool fit in new[] { false, true })
+        {
+            var text = Make("text", fit);
+            foreach (var v in values) GlyphsAhead.LayOut(text, v);
+            // Shown in another order than laid out ahead, the second round after one shown already.
+            foreach (var v in (string[])[values[2], values[0], values[3], values[1], values[0]])
+            {
+                text.Value = v;
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                var shown = text.Layout();
+                Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+                var fresh = Make("fresh", fit);
+                fresh.Value = v;
+                Assert.Equal(fresh.Layout().Segments.Select(g => (g.Text, g.X, g.Line, g.PixelSize)), shown.Segments.Select(g => (g.Text, g.X, g.Line, g.PixelSize)));
+                EngineObject.DestroyImmediate(fresh.GameObject);
+            }
         }
     }
 }

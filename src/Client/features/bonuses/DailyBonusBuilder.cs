@@ -45,9 +45,11 @@ public static class DailyBonusBuilder
         popup.Services = services;
         var bg = popup.BG!.RectTransform;
 
-        var ribbon = UIFactory.CreateImage("Header", bg, CourseArt.CARD, UIPalette.PanelLight, new Vector2(900, 140));
-        UIFactory.AnchorAt(ribbon.RectTransform, new Vector2(0.5f, 1), new Vector2(0, -30), new Vector2(900, 140));
-        popup.TxtTitle = UIFactory.CreateFittedText("TxtTitle", ribbon.RectTransform, UIPalette.TitleSize, UIPalette.Paper, Vector2.Zero, 760);
+        // The header leaves the close button's corner on both sides, so its title stays in the middle.
+        float header = M_SIZE.X - 2 * (20 + 96 + 8);
+        var ribbon = UIFactory.CreateImage("Header", bg, CourseArt.CARD, UIPalette.PanelLight, new Vector2(header, 140));
+        UIFactory.AnchorAt(ribbon.RectTransform, new Vector2(0.5f, 1), new Vector2(0, -30), new Vector2(header, 140));
+        popup.TxtTitle = UIFactory.CreateFittedText("TxtTitle", ribbon.RectTransform, UIPalette.TitleSize, UIPalette.Paper, Vector2.Zero, header - 40);
         popup.TxtWeeklySpecial = UIFactory.CreateFittedText("TxtWeeklySpecial", bg, UIPalette.SmallSize, UIPalette.Accent, new Vector2(0, 400), 880);
         popup.TxtWeeklySpecial.GameObject.SetActive(false);
         var stars = UIFactory.CreateRect("StarsEffectContainer", bg, new Vector2(900, 120));

@@ -58,9 +58,11 @@ public static class SpinPopupBuilder
         popup.Services = services;
         var bg = popup.BG!.RectTransform;
 
-        popup.SkinRuban = UIFactory.CreateImage("SkinRuban", bg, CourseArt.CARD, UIPalette.PanelLight, new Vector2(900, 150));
-        UIFactory.AnchorAt(popup.SkinRuban.RectTransform, new Vector2(0.5f, 1), new Vector2(0, -30), new Vector2(900, 150));
-        popup.TxtTitle = UIFactory.CreateFittedText("TxtTitle", popup.SkinRuban.RectTransform, UIPalette.TitleSize, UIPalette.Paper, Vector2.Zero, 820);
+        // The ribbon leaves the close button's corner on both sides, as the panels' headers do.
+        float ribbon = M_SIZE.X - 2 * (20 + 96 + 8);
+        popup.SkinRuban = UIFactory.CreateImage("SkinRuban", bg, CourseArt.CARD, UIPalette.PanelLight, new Vector2(ribbon, 150));
+        UIFactory.AnchorAt(popup.SkinRuban.RectTransform, new Vector2(0.5f, 1), new Vector2(0, -30), new Vector2(ribbon, 150));
+        popup.TxtTitle = UIFactory.CreateFittedText("TxtTitle", popup.SkinRuban.RectTransform, UIPalette.TitleSize, UIPalette.Paper, Vector2.Zero, ribbon - 40);
         popup.TxtDesc = UIFactory.CreateFittedText("TxtDesc", bg, UIPalette.SmallSize, UIPalette.Muted, new Vector2(0, 540), 880);
         popup.ImagePremiumEffect = UIFactory.CreateImage("ImagePremiumEffect", bg, HomeArt.DIAMOND, Color.White, new Vector2(110, 110)).GameObject;
         UIFactory.AnchorAt((RectTransform)popup.ImagePremiumEffect.Transform, new Vector2(0, 1), new Vector2(70, -60), new Vector2(110, 110));
@@ -185,7 +187,8 @@ public static class SpinPopupBuilder
 
     private static DailySpinPrizesDisplayer _prizes(RectTransform bg, SpinServices services)
     {
-        var panel = _panel<DailySpinPrizesDisplayer>(bg, "DailySpinPrizesDisplayer", new Vector2(920, 1260), out var face);
+        // As tall as the header, the two rows, the odds line and OK need: a taller panel showed empty bands between them.
+        var panel = _panel<DailySpinPrizesDisplayer>(bg, "DailySpinPrizesDisplayer", new Vector2(920, 960), out var face);
         var top = panel.ImgTop!.RectTransform;
         float titles = top.SizeDelta.X - 40;
         panel.TxtFreeTitle = UIFactory.CreateFittedText("TxtFreeTitle", top, UIPalette.TitleSize, UIPalette.Paper, Vector2.Zero, titles);
@@ -194,10 +197,10 @@ public static class SpinPopupBuilder
         for (int i = 0; i < PopupSpinner.M_NUM_ITEM; i++)
         {
             var cell = UIFactory.CreateImage("Prize" + i, face, CourseArt.CARD, UIPalette.Paper, new Vector2(150, 200));
-            UIFactory.AnchorAt(cell.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(-340 + (i % 5) * 170, i < 5 ? 230 : 10), new Vector2(150, 200));
+            UIFactory.AnchorAt(cell.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(-340 + (i % 5) * 170, i < 5 ? 180 : -40), new Vector2(150, 200));
             panel.PrizesElements.Add(_withCards(SpinRewardElement.Create(cell.RectTransform, 120, 36), services));
         }
-        panel.TxtOddsInformations = UIFactory.CreateFittedText("TxtOddsInformations", face, UIPalette.SmallSize, UIPalette.Muted, new Vector2(0, -230), 820);
+        panel.TxtOddsInformations = UIFactory.CreateFittedText("TxtOddsInformations", face, UIPalette.SmallSize, UIPalette.Muted, new Vector2(0, -205), 820);
         return panel;
     }
 

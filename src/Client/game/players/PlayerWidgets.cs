@@ -14,6 +14,10 @@ public static class PlayerWidgets
     public const string STAR = "players/star";
     public const string BAR_BACK = "players/bar_back";
     public const string BAR_FILL = "players/bar_fill";
+    /// <summary>The picture's ring and disc, drawn fine enough for the profile's large picture (the engine's 64-pixel ring,
+    /// stretched that far, showed flat stretches on its sides).</summary>
+    public const string RING = "players/ring", DISC = "players/disc";
+    private const int M_PICTURE_ART = 128;
     private const int M_VICTORY_MARKS = 5;
 
     public static void RegisterArt()
@@ -22,6 +26,8 @@ public static class PlayerWidgets
         SpriteArt.Icon(STAR, IconShape.Star, 96, Color.White);
         SpriteArt.RoundedRect(BAR_BACK, 48, 24, 12, Color.White, border: 12);
         SpriteArt.RoundedRect(BAR_FILL, 48, 24, 12, Color.White);
+        SpriteArt.Ring(RING, M_PICTURE_ART, M_PICTURE_ART * 6f / 64f, Color.White);
+        SpriteArt.Circle(DISC, M_PICTURE_ART, Color.White);
     }
 
     /// <summary>The avatar's layers, stretched over the parent: skin, beard, mouth, nose, eyes, hair and accessory slots.</summary>
@@ -59,10 +65,13 @@ public static class PlayerWidgets
 
     private static void _buildPicture(PlayerImageDisplayer widget, RectTransform root, float size)
     {
-        widget.Background = Stretched(root, "Background", "ui/circle", UIPalette.Muted);
+        RegisterArt();
+        // The player's colour stops under the ring: at its edge it showed as a fringe around the ring.
+        widget.Background = Stretched(root, "Background", DISC, UIPalette.Muted);
+        UIFactory.Stretch(widget.Background.RectTransform, size * 0.03f, size * 0.03f, size * 0.03f, size * 0.03f);
         var face = UIFactory.Stretch(UIFactory.CreateRect("Face", root), size * 0.06f, size * 0.06f, size * 0.04f, size * 0.08f);
         widget.AvatarDisplayer = CreateAvatar(face);
-        widget.PlayerAvatarMask = Stretched(root, "Mask", "ui/circle", UIPalette.PanelLight);
+        widget.PlayerAvatarMask = Stretched(root, "Mask", DISC, UIPalette.PanelLight);
         widget.PlayerAvatarMask.Enabled = false;
         widget.PlayerAvatar = Stretched(root, "WebPicture", null, Color.White);
         widget.PlayerAvatar.GameObject.SetActive(false);
@@ -73,7 +82,7 @@ public static class PlayerWidgets
         random.Enabled = false;
         cycle.GameObject.SetActive(false);
         widget.RandomizeAvatarDisplayer = random;
-        Stretched(root, "Frame", "ui/ring", Color.White);
+        Stretched(root, "Frame", RING, Color.White);
         var badge = UIFactory.CreateImage("Prestige", root, "ui/circle", UIPalette.Accent, new Vector2(size * 0.34f, size * 0.34f));
         UIFactory.AnchorAt(badge.RectTransform, new Vector2(1, 0), Vector2.Zero, new Vector2(size * 0.34f, size * 0.34f));
         widget.TxtPrestige = UIFactory.CreateText("Num", badge.RectTransform, "", (int)(size * 0.2f), UIPalette.Ink, style: FontStyle.Bold);

@@ -137,20 +137,21 @@ public static class RepairWidgetsBuilder
         var dim = UIFactory.CreateImage("PopupRepairBallScreenBg", layer, null, UIPalette.Dim);
         UIFactory.Stretch(dim.RectTransform);
         dim.GameObject.SetActive(false);
-        var bg = UIFactory.CreateImage("PopupRepairBall", layer, "ui/panel", UIPalette.Panel, new Vector2(860f, 980f));
+        // From the top: title, the ball's tile, its wear, the text, then the button on the foot, each clear of the next.
+        var bg = UIFactory.CreateImage("PopupRepairBall", layer, "ui/panel", UIPalette.Panel, new Vector2(860f, 1060f));
         PopupRepairBall popup;
         using (GameLoop.Require().DeferAwake())
         {
             var rarity = BallWidgetsBuilder.CreateRarityTile(bg.Transform, new Vector2(320f, 400f));
-            ((RectTransform)rarity.Transform).AnchoredPosition = new Vector2(0f, 150f);
+            ((RectTransform)rarity.Transform).AnchoredPosition = new Vector2(0f, 140f);
             var ball = UIFactory.CreateImage("ImgBall", rarity.Transform, null, Color.White, new Vector2(200f, 200f), ImageType.Simple);
             ball.RectTransform.AnchoredPosition = new Vector2(0f, 10f);
             var title = UIFactory.CreateText("TxtTitle", bg.Transform, "", UIPalette.TitleSize, UIPalette.Accent, TextAnchor.MiddleCenter);
             UIFactory.AnchorAt(title.RectTransform, new Vector2(0.5f, 1f), new Vector2(0f, -70f), new Vector2(760f, 100f));
             var desc = UIFactory.CreateText("TxtDesc", bg.Transform, "", UIPalette.SmallSize, UIPalette.Paper, TextAnchor.MiddleCenter);
-            UIFactory.AnchorAt(desc.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(0f, -145f), new Vector2(760f, 80f));
+            UIFactory.AnchorAt(desc.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(0f, -165f), new Vector2(760f, 80f));
 
-            var jauge = BallWidgetsBuilder.CreateBar(bg.Transform, "PcBarDisplayer", new Vector2(600f, 30f), new Vector2(0f, -75f), BAR_DEFAULT, Color.White);
+            var jauge = BallWidgetsBuilder.CreateBar(bg.Transform, "PcBarDisplayer", new Vector2(600f, 30f), new Vector2(0f, -95f), BAR_DEFAULT, Color.White);
 
             var repair = UIFactory.CreateButton("BtnRepair", bg.Transform, "", new Vector2(520f, 150f), UIPalette.Grass, Color.White, UIPalette.BodySize);
             UIFactory.AnchorAt((RectTransform)repair.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 150f), new Vector2(520f, 150f));

@@ -118,8 +118,13 @@ public static class BoosterTiles
         for (int i = 0; i < 2; i++)
         {
             var at = new Vector2(-icon * (1.6f - i * 1.1f) - 20, 0);
-            var empty = UIFactory.CreateImage("EmptyBoost" + i, on, "ui/ring", UIPalette.Muted, new Vector2(icon, icon), ImageType.Simple);
+            // An empty place reads as a slot waiting for a booster (the block leads to the choice), not as a bare ring.
+            var empty = UIFactory.CreateImage("EmptyBoost" + i, on, "ui/panel", UIPalette.Panel, new Vector2(icon, icon));
             UIFactory.AnchorAt(empty.RectTransform, new Vector2(1f, 0.5f), at, new Vector2(icon, icon));
+            empty.RaycastTarget = false;
+            var plus = UIFactory.CreateText("Plus", empty.Transform, "+", (int)(icon * 0.6f), UIPalette.Muted, TextAnchor.MiddleCenter, new Vector2(icon, icon), FontStyle.Bold);
+            UIFactory.Stretch(plus.RectTransform);
+            plus.RaycastTarget = false;
             var tile = Tile<BoostDisplayer>(on, new Vector2(icon, icon), "Boost" + i);
             UIFactory.AnchorAt((RectTransform)tile.Transform, new Vector2(1f, 0.5f), at, new Vector2(icon, icon));
             tile.GetComponent<Image>()!.Color = Color.Clear;

@@ -1,5 +1,4 @@
 using Quorvel;
-using System.Globalization;
 using Engine;
 using Golf.Game.Match;
 using Golf.Game.Players;
@@ -35,7 +34,7 @@ public sealed class EndGamePlayerSlot : Component
     public void UpdateLevel(int level)
     {
         LevelShown = level;
-        HudText.Set(TxtLevel, HudText.Get(LocaliseConstants.LEVEL) + " " + level.ToString(CultureInfo.InvariantCulture));
+        ResultTexts.SetLabelled(TxtLevel, HudText.Get(LocaliseConstants.LEVEL), level);
     }
 
     public void Clean()

@@ -15,6 +15,9 @@ public class EndGamePlayers : Component
     public GameType GameType = GameType.UNKNOWN;
 
     private List<int>? m_availableIndex;
+    // One handler for every result the rows show: each match's end subscribes it again.
+    private SignalOnSelectPlayerHandler? m_onSelect;
+    private SignalOnSelectPlayerHandler OnSelect => m_onSelect ??= _onSelectPlayer;
 
     public virtual void AddPlayer(GamePlayer gamePlayer, int index, bool shouldShowRank)
     {
@@ -25,8 +28,8 @@ public class EndGamePlayers : Component
         if (slot.PlayerEndLevelDisplayer is { } result)
         {
             result.Init(gamePlayer);
-            result.SignalOnSelectPlayer -= _onSelectPlayer;
-            result.SignalOnSelectPlayer += _onSelectPlayer;
+            result.SignalOnSelectPlayer -= OnSelect;
+            result.SignalOnSelectPlayer += OnSelect;
             if (gamePlayer.FinalPosition == 0) result.AnimationWinner?.SetActive(true);
         }
         if (slot.RankContainer is { ActiveSelf: true } rank) rank.SetActive(shouldShowRank);
@@ -67,7 +70,7 @@ public class EndGamePlayers : Component
     protected override void OnDestroy()
     {
         foreach (var slot in PlayersDisplayer)
-            if (slot?.PlayerEndLevelDisplayer is { } result) result.SignalOnSelectPlayer -= _onSelectPlayer;
+            if (slot?.PlayerEndLevelDisplayer is { } result) result.SignalOnSelectPlayer -= OnSelect;
         SignalOnSelectPlayer = null;
         PlayersDisplayer = [];
     }

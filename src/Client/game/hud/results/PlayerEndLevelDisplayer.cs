@@ -1,5 +1,4 @@
 using Quorvel;
-using System.Globalization;
 using Engine;
 using Golf.Game.Match;
 using Golf.Game.Players;
@@ -21,6 +20,8 @@ public sealed class PlayerEndLevelDisplayer : Component, IPlayerEndLevelDisplaye
 
     private string? m_playerKey;
     private long m_playerGolfUID = -1;
+    // One handler for the slot's every result: a match's end adds it again.
+    private Action? m_onSelect;
 
     public string SetTxtVictory
     {
@@ -31,7 +32,8 @@ public sealed class PlayerEndLevelDisplayer : Component, IPlayerEndLevelDisplaye
     {
         if (TextScore is not null)
         {
-            HudText.Set(TextScore, gamePlayer.PlayerHasLeft || gamePlayer.TotalScore < 0 ? "X" : gamePlayer.TotalScore.ToString(CultureInfo.InvariantCulture));
+            if (gamePlayer.PlayerHasLeft || gamePlayer.TotalScore < 0) HudText.Set(TextScore, "X");
+            else ResultTexts.SetNumber(TextScore, "", gamePlayer.TotalScore);
             TextScore.GameObject.SetActive(true);
         }
         m_playerKey = gamePlayer.Key;
@@ -39,7 +41,8 @@ public sealed class PlayerEndLevelDisplayer : Component, IPlayerEndLevelDisplaye
         if (TextPosition is not null)
         {
             // A place not yet decided (the end of a hole) is none, not "#0".
-            HudText.Set(TextPosition, gamePlayer.FinalPosition < 0 ? "" : "#" + (gamePlayer.FinalPosition + 1).ToString(CultureInfo.InvariantCulture));
+            if (gamePlayer.FinalPosition < 0) HudText.Set(TextPosition, "");
+            else ResultTexts.SetNumber(TextPosition, "#", gamePlayer.FinalPosition + 1);
             TextPosition.GameObject.SetActive(gamePlayer.FinalPosition >= 0);
         }
         if (BorderForMainPlayer is not null)
@@ -51,7 +54,7 @@ public sealed class PlayerEndLevelDisplayer : Component, IPlayerEndLevelDisplaye
         if (BtnSelectPlayer is not null)
         {
             BtnSelectPlayer.OnClick.RemoveAllListeners();
-            BtnSelectPlayer.OnClick.AddListener(_onSelect);
+            BtnSelectPlayer.OnClick.AddListener(m_onSelect ??= _onSelect);
         }
     }
 

@@ -104,21 +104,22 @@ public sealed partial class PopupEndGame
             _nextState(EndGameAnimState.NONE);
             return;
         }
-        _line(text, (amount > 0 ? "+" : "-") + _number(Math.Abs(amount)), null);
+        _line(text, amount, null);
     }
 
-    private void _line(Text? text, string? value, Func<MainSounds, Engine.Audio.AudioClip?>? sound)
+    /// <param name="amount">The signed amount the line shows as it appears ("+N", "-N"); null: the text as set.</param>
+    private void _line(Text? text, int? amount, Func<MainSounds, Engine.Audio.AudioClip?>? sound)
     {
         m_canHide = true;
-        m_lineRoutine = StartRoutine(_showLine(text, value, sound));
+        m_lineRoutine = StartRoutine(_showLine(text, amount, sound));
     }
 
-    private IEnumerator _showLine(Text? text, string? value, Func<MainSounds, Engine.Audio.AudioClip?>? sound)
+    private IEnumerator _showLine(Text? text, int? amount, Func<MainSounds, Engine.Audio.AudioClip?>? sound)
     {
         yield return new WaitForSeconds(M_LINE_WAIT_S);
         if (m_isDestroying) yield break;
         if (sound is not null) UIServices.PlaySound(sound);
-        if (value is not null) HudText.Set(text, value);
+        if (amount is { } a) ResultTexts.SetNumber(text, a > 0 ? "+" : "-", Math.Abs(a));
         text?.GameObject.SetActive(true);
         yield return new WaitForSeconds(M_LINE_WAIT_S);
         m_lineRoutine = null;
@@ -251,7 +252,7 @@ public sealed partial class PopupEndGame
         _stopRoutines();
         _returnStatusTween();
         if (CardAnimation is { } reveal) reveal.SignalAllCardsDisplayed -= _onCardsShown;
-        if (m_currentEndGamePlayers is not null) m_currentEndGamePlayers.SignalOnSelectPlayer -= _onSelectPlayer;
+        if (m_currentEndGamePlayers is not null) m_currentEndGamePlayers.SignalOnSelectPlayer -= OnSelectRow;
         (m_game, m_currentEndGamePlayers, m_mainPlayerIndex, m_state, m_playerLevelUP) = (null, null, -1, EndGameAnimState.NONE, false);
         (m_moneyWon, m_xpWon, m_teamPointsAmount, m_scorePointsAmount, m_cardsWonKeys, m_gocCardsWonOrigValues) = (0, 0f, 0, 0, null, null);
         m_spectatorWinnerNicknames = "";

@@ -167,14 +167,14 @@ public sealed partial class PopupEndGame : InGameMsgBase, IEndGamePopup
         }
         // The line shows once the player's team has arrived (ShowTeam).
         TeamPointsContainer?.SetActive(false);
-        if (m_teamPointsAmount != 0) _setHidden(TxtTeamPoints, "+" + _number(m_teamPointsAmount));
+        if (m_teamPointsAmount != 0) _setHidden(TxtTeamPoints, m_teamPointsAmount);
         _rewardLine(ScorePointsContainer, TxtScorePoints, m_scorePointsAmount);
         _rewardLine(GoldContainer, TxtGold, m_moneyWon);
         XPContainer?.SetActive(m_xpWon != 0f);
         if (m_xpWon != 0f)
         {
             HudText.Set(TxtXP, "XP");
-            _setHidden(TxtXPValue, "+" + _number((int)m_xpWon));
+            _setHidden(TxtXPValue, (int)m_xpWon);
         }
         PointsContainer.SetActive(true);
     }
@@ -182,16 +182,15 @@ public sealed partial class PopupEndGame : InGameMsgBase, IEndGamePopup
     private static void _rewardLine(GameObject? container, Text? text, int amount)
     {
         container?.SetActive(amount != 0);
-        if (amount != 0) _setHidden(text, "+" + _number(amount));
+        if (amount != 0) _setHidden(text, amount);
     }
 
-    private static void _setHidden(Text? text, string value)
+    // Written "+N" (a negative amount too: "+-N"), hidden until its line shows.
+    private static void _setHidden(Text? text, int amount)
     {
-        HudText.Set(text, value);
+        ResultTexts.SetNumber(text, "+", amount);
         text?.GameObject.SetActive(false);
     }
-
-    private static string _number(int value) => value.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>Prepares the popup for a spectator: the winners' names, no rewards.</summary>
     public void InitEndLevelSpectator(Match.Game game, List<string>? winnerKeys)
@@ -271,30 +270,35 @@ public sealed partial class PopupEndGame : InGameMsgBase, IEndGamePopup
         var type = game.TypeAsGameType;
         if (EndGame4Players is not null && type == GameType.ONE_V_THREE) EndGame4Players.GameType = GameType.ONE_V_THREE;
         var layout = LayoutFor(game);
-        foreach (var rows in new[] { EndGame2Players, EndGame4Players, EndGame2v2Players, EndGamePlayersTuto })
-            rows?.GameObject.SetActive(ReferenceEquals(rows, layout));
-        if (m_currentEndGamePlayers is not null) m_currentEndGamePlayers.SignalOnSelectPlayer -= _onSelectPlayer;
+        _showOnly(EndGame2Players, layout);
+        _showOnly(EndGame4Players, layout);
+        _showOnly(EndGame2v2Players, layout);
+        _showOnly(EndGamePlayersTuto, layout);
+        if (m_currentEndGamePlayers is not null) m_currentEndGamePlayers.SignalOnSelectPlayer -= OnSelectRow;
         m_currentEndGamePlayers = layout;
         m_mainPlayerIndex = -1;
         if (layout is not null)
         {
-            layout.SignalOnSelectPlayer -= _onSelectPlayer;
-            layout.SignalOnSelectPlayer += _onSelectPlayer;
+            layout.SignalOnSelectPlayer -= OnSelectRow;
+            layout.SignalOnSelectPlayer += OnSelectRow;
             layout.Reset();
             var order = FinalOrder(game);
-            var teams = new List<TeamGameDTO>();
+            // The teams' list only where teams are shown.
+            var teams = type == GameType.TWO_V_TWO ? new List<TeamGameDTO>() : null;
             for (int i = 0; i < order.Count; i++)
             {
                 layout.AddPlayer(order[i], i, m_shouldShowRanks);
                 if (order[i].IsMainPlayer) m_mainPlayerIndex = i;
-                if (type == GameType.TWO_V_TWO && game.GetTeamDTOForGroup(order[i].GroupIndex) is { } team && !teams.Contains(team)) teams.Add(team);
+                if (teams is not null && game.GetTeamDTOForGroup(order[i].GroupIndex) is { } team && !teams.Contains(team)) teams.Add(team);
             }
-            if (layout is EndGamePlayers2v2 twoTeams) twoTeams.InitTeams(teams);
+            if (layout is EndGamePlayers2v2 twoTeams) twoTeams.InitTeams(teams ?? []);
         }
         bool noEnergy = game.GetMainGamePlayer() is { PlayerHadEnoughEnergy: false };
         if (noEnergy) HudText.Set(TxtNoEnergy, HudText.Get(LocaliseConstants.END_GAME_PLAY_WITHOUT_ENERGY));
         NoEnergyContainer?.SetActive(noEnergy);
     }
+
+    private static void _showOnly(EndGamePlayers? rows, EndGamePlayers? layout) => rows?.GameObject.SetActive(ReferenceEquals(rows, layout));
 
     /// <summary>The players by total, higher first, ties in seat order; in group games each group's players together, best group first.</summary>
     public static List<GamePlayer> FinalOrder(Match.Game game)
@@ -322,6 +326,10 @@ public sealed partial class PopupEndGame : InGameMsgBase, IEndGamePopup
     }
 
     private void _onSelectPlayer(string? key, long golfUID) => SignalOnSelectPlayer?.Invoke(key, golfUID);
+
+    // One handler for the rows of every match's end.
+    private SignalOnSelectPlayerHandler? m_onSelectRow;
+    private SignalOnSelectPlayerHandler OnSelectRow => m_onSelectRow ??= _onSelectPlayer;
 
     /// <summary>The slot of that player in the layout in use, or none.</summary>
     public EndGamePlayerSlot? GetPlayerImageByPlayerKey(string? playerKey)
