@@ -135,6 +135,37 @@ public sealed class CardEventPopupTests : RewardsTestBase
     }
 
     [Fact]
+    public void A_prize_of_coins_diamonds_and_cards_shows_all_three_side_by_side_on_its_page_and_when_won()
+    {
+        // The catalog's family prizes give both monies; the diamonds were left out.
+        var prize = new Prize { Key = "Prize.Both", MoneyPrimary = 1500, MoneySecondary = 30, NumCards = 3 };
+        var rewards = m_popup.CardsCollectRewardsDisplayer!;
+        rewards.FindPrize = _ => prize;
+        rewards.Init(new PrizeWon { PrizeKey = prize.Key }, CardsCollectFamilyEnum.FAMILY_3);
+        var family = m_popup.AllFamilies[0];
+        family.FindPrize = _ => prize;
+        var slot = family.FamilyType.GetCorrespondantType();
+        family.Init(Record(0), m_catalog.Where(c => c.Family == (int)slot).ToList());
+        Net.Runner.Frame();
+        foreach (var (gold, diamonds, cards, num) in new[]
+                 {
+                     (rewards.GoldContainer!, rewards.DiamondsContainer!, rewards.CardsContainer!, rewards.TxtNumDiamonds!),
+                     (family.GoldContainer!, family.DiamondsContainer!, family.CardsContainer!, family.TxtNumDiamonds!),
+                 })
+        {
+            Assert.True(gold.ActiveSelf && diamonds.ActiveSelf && cards.ActiveSelf);
+            Assert.Equal("30", num.Value);
+            var row = ((RectTransform)gold.Transform.Parent!).GetWorldCorners();
+            var boxes = new[] { gold, diamonds, cards }.Select(b => ((RectTransform)b.Transform).GetWorldCorners()).ToArray();
+            for (int i = 0; i < boxes.Length; i++)
+            {
+                Assert.True(boxes[i][0].X >= row[0].X - 0.5f && boxes[i][2].X <= row[2].X + 0.5f, $"part {i} outside its row");
+                if (i > 0) Assert.True(boxes[i][0].X >= boxes[i - 1][2].X - 0.5f, $"part {i} over part {i - 1}");
+            }
+        }
+    }
+
+    [Fact]
     public void Finished_families_are_claimed_one_at_a_time_each_prize_shown_and_its_cards_revealed_first()
     {
         m_popup.Init(Host.GocCards = Record(0, 2, 5));

@@ -275,6 +275,20 @@ public sealed class CourseChoiceTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData(GameType.ZENITH)]
+    [InlineData(GameType.TWO_V_TWO)]
+    [InlineData(GameType.TOURNAMENT)]
+    public void A_title_without_a_subtitle_stands_in_its_panels_middle(GameType mode)
+    {
+        var ui = Enter(mode);
+        Assert.False(ui.TxtSubTitle!.GameObject.ActiveSelf);
+        var title = ui.TxtTitle!.RectTransform.GetWorldCorners();
+        var panel = ((Engine.RectTransform)ui.TxtTitle.Transform.Parent!).GetWorldCorners();
+        // It stood in the upper part, over the subtitle's empty room.
+        Assert.Equal((panel[0].Y + panel[1].Y) / 2, (title[0].Y + title[1].Y) / 2, 1f);
+    }
+
     [Fact]
     public void The_title_is_the_first_challenges_and_the_same_challenge_twice_changes_nothing()
     {

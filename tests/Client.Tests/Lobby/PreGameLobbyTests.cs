@@ -52,6 +52,27 @@ public sealed class PreGameLobbyTests : IDisposable
     }
 
     [Fact]
+    public void A_found_2v2_shows_each_side_on_its_own_side_of_VS()
+    {
+        // The local server seats the sides alternately (group = seat % 2); the lobby read as partners facing each other.
+        var game = new MatchGame { Type = (int)GameType.TWO_V_TWO };
+        m_screen.InitPreGame(Challenge(GameType.TWO_V_TWO));
+        m_screen.InitPreGame(game, false);
+        var players = Enumerable.Range(0, 4).Select(i => new Golf.Game.Match.GamePlayer { Key = "P" + i, GolfNickname = "P" + i, GolfUID = 10 + i, GroupIndex = i % 2 }).ToList();
+        for (int i = 0; i < players.Count; i++) m_lobby.AddPlayer(players[i], i);
+        m_ui.Frame();
+        var v = ((Engine.RectTransform)m_lobby.Versus!.Transform).GetWorldCorners();
+        float versus = (v[0].X + v[2].X) / 2;
+        var slots = m_lobby.CurrentPreGamePlayers!.AllPlayers;
+        for (int i = 0; i < players.Count; i++)
+        {
+            var c = ((Engine.RectTransform)slots[i].Transform).GetWorldCorners();
+            bool left = (c[0].X + c[2].X) / 2 < versus;
+            Assert.True(left == (players[i].GroupIndex == 0), $"seat {i} of side {players[i].GroupIndex} stands {(left ? "left" : "right")} of VS");
+        }
+    }
+
+    [Fact]
     public void Queue_updates_fill_slots_keep_repeated_users_and_clean_trailing_ones_and_a_leaver_empties_his_slot()
     {
         m_lobby.Init(Challenge(GameType.ONE_V_THREE, fee: 5));

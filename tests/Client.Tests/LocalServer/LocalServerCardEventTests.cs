@@ -15,6 +15,31 @@ public sealed class LocalServerCardEventTests : IDisposable
     private static readonly DateTimeOffset Wednesday = new(2026, 12, 30, 15, 0, 0, TimeSpan.Zero);
 
     [Fact]
+    public void By_the_shipped_odds_a_first_family_completes_within_a_run_at_five_wins_a_day()
+    {
+        // The shipped rules: a run of 14 days at 5 wins a day is 70 wins.
+        using var shipped = new LocalServerFixture(new HouseRules());
+        shipped.Clock.Now = Wednesday;
+        var events = shipped.Server.CardEvent;
+        events.Draws = new Random(7);
+        var wins = new List<int>();
+        for (int player = 0; player < 41; player++)
+        {
+            var record = new Golf.LocalServer.Accounts.PlayerRecord { Key = "User.T" + player };
+            int n = 0;
+            while (n < 1000)
+            {
+                n++;
+                events.CountMatch(record, won: true, quit: false);
+                if (record.CardEvent.Families.Any(f => f.NumCommon + f.NumRare + f.NumLegendary > 44)) break;
+            }
+            wins.Add(n);
+        }
+        wins.Sort();
+        Assert.InRange(wins[wins.Count / 2], 40, 70);
+    }
+
+    [Fact]
     public void The_login_carries_the_runs_end_and_a_match_won_earns_stickers_a_quit_none()
     {
         m_local.Clock.Now = Wednesday;

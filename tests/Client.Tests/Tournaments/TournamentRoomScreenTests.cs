@@ -250,6 +250,26 @@ public sealed class TournamentRoomScreenTests : IDisposable
         Assert.Equal(2, m_ui.ChatRecords!.Count(r => r.Bubble is not null));
     }
 
+    [Fact]
+    public void Every_players_bubble_stands_inside_the_screen_even_at_the_brackets_sides()
+    {
+        m_ui.UpdateTournament(Room(null, 1));
+        m_f.Frame();
+        string[] talkers = ["me", "p1", "p2", "p3", "p4", "p5", "p6", "p7"];
+        foreach (var key in talkers) m_ui.AddChatMsg(new NotifyChatDTO { FromKey = key, FullChatMsg = "Good luck!" });
+        m_f.Frame();
+        Span<System.Numerics.Vector3> area = stackalloc System.Numerics.Vector3[4];
+        Span<System.Numerics.Vector3> box = stackalloc System.Numerics.Vector3[4];
+        ((Engine.RectTransform)m_f.Canvas.Transform).GetWorldCorners(area);
+        var bubbles = m_ui.ChatRecords!.Where(r => r.Bubble is not null).Select(r => (r.PlayerKey, (TournamentChatBubble)r.Bubble!)).ToList();
+        Assert.Equal(talkers.Length, bubbles.Count);
+        foreach (var (key, bubble) in bubbles)
+        {
+            ((Engine.RectTransform)bubble.Transform).GetWorldCorners(box);
+            Assert.True(box[0].X >= area[0].X - 0.5f && box[2].X <= area[2].X + 0.5f, $"{key}'s bubble runs from {box[0].X} to {box[2].X}, the screen from {area[0].X} to {area[2].X}");
+        }
+    }
+
     private sealed class ChatSetting(int status) : ISettingsManager
     {
         public bool Sound { get; set; }

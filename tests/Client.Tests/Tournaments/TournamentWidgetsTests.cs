@@ -101,6 +101,22 @@ public sealed class TournamentWidgetsTests : IDisposable
     }
 
     [Fact]
+    public void A_seated_player_shows_his_level_in_the_star_and_no_bar_beside_it()
+    {
+        var card = Card();
+        var a = P("a");
+        a.CurrXP = 9000;
+        card.Game = G(GameStateType.PLAYING, [[0, 0]], a, P("b"));
+        m_f.Frame();
+        var bar = card.PlayersDisplayer[0].Picture!.XPBarDisplayer!;
+        Assert.True(bar.StarContener!.ActiveInHierarchy);
+        Assert.Equal("7", bar.TxtLevel!.Value);
+        // The bar's track, squeezed into the star's box, showed as a dark blot at the star's side.
+        var shown = bar.GameObject.GetComponentsInChildren<Image>().Where(i => i.GameObject.ActiveInHierarchy).Select(i => i.GameObject.Name);
+        Assert.Equal(["Star"], shown);
+    }
+
+    [Fact]
     public void Placeholders_fill_first_free_slots_and_players_take_their_places()
     {
         var card = Card();

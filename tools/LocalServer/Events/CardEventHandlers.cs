@@ -19,7 +19,10 @@ public sealed class CardEventHandlers(LocalGameServer server, RecordStore record
     /// <summary>The runs are counted from a Monday.</summary>
     public static readonly long EPOCH_MS = new DateTimeOffset(2024, 1, 1, 0, 0, 0, TimeSpan.Zero).ToUnixTimeMilliseconds();
 
-    private readonly Random m_random = new();
+    private Random m_random = new();
+
+    /// <summary>The stickers' draws; a test seeds them.</summary>
+    internal Random Draws { set => m_random = value; }
 
     private Rules.CardEventRules Rules => server.Rules.CardEvent;
 

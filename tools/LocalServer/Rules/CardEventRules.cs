@@ -10,10 +10,10 @@ public sealed record CardEventRules
     public double LengthDays { get; init; } = 14;
 
     /// <summary>Stickers for a match won and for one lost (a quit earns none).</summary>
-    public int StickersPerWin { get; init; } = 3;
+    public int StickersPerWin { get; init; } = 5;
     public int StickersPerDefeat { get; init; } = 1;
 
     /// <summary>Chances in a hundred that a sticker is rare or legendary; the rest are common.</summary>
-    public int RarePercent { get; init; } = 15;
-    public int LegendaryPercent { get; init; } = 3;
+    public int RarePercent { get; init; } = 18;
+    public int LegendaryPercent { get; init; } = 8;
 }

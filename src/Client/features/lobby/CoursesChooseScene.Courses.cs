@@ -144,7 +144,8 @@ public static partial class CoursesChooseScene
         cup.SpriteCup = Kit.HomeArt.CUP;
         cup.SpriteWorldCup = Kit.HomeArt.BIG_CUP;
         cup.BgCup = UIFactory.CreateImage("BgCup", root, Kit.HomeArt.CUP, UIPalette.Accent, new Vector2(100, 100), ImageType.Simple);
-        UIFactory.AnchorAt(cup.BgCup.RectTransform, new Vector2(0.5f, 1), new Vector2(0, -8), new Vector2(100, 100));
+        // In the top left corner: the cup pictures put the hole at the top's middle, which a cup there stood on.
+        UIFactory.AnchorAt(cup.BgCup.RectTransform, new Vector2(0, 1), new Vector2(CourseWidgets.M_BODY_INSET + 10, -(CourseWidgets.M_BODY_INSET + 10)), new Vector2(100, 100));
         cup.BgCup.RaycastTarget = false;
         cup.BgCup.GameObject.SetActive(false);
         var free = UIFactory.CreateImage("FreeContainer", root, "ui/panel_small", UIPalette.Grass, new Vector2(170, 64));

@@ -43,7 +43,7 @@ public static partial class CoursesChooseScene
         ui.TxtTitle = ScreenArt.Title(root, "", M_TITLE_TOP);
         // The panel sits under the back and energy buttons, the title in its upper part and the subtitle below it.
         UIFactory.AnchorAt((RectTransform)ui.TxtTitle.Transform.Parent!, new Vector2(0.5f, 1), new Vector2(0, M_TITLE_TOP), M_TITLE_SIZE);
-        UIFactory.Stretch(ui.TxtTitle.RectTransform, 20, 20, 12, 64);
+        UIFactory.Stretch(ui.TxtTitle.RectTransform, 20, 20, CoursesChooseUIController.M_TITLE_INSET, CoursesChooseUIController.M_SUBTITLE_ROOM);
         ui.TxtTitle.ResizeTextForBestFit = true;
         ui.TxtTitle.ResizeTextMaxSize = 84;
 
@@ -60,7 +60,8 @@ public static partial class CoursesChooseScene
         // Far enough apart that "VS" fits between the two cards.
         pre.PreGame2Players = Set(lobby, "PreGame2Players", [new(-268, 60), new(268, 60)]);
         pre.PreGame4Players = Set(lobby, "PreGame4Players", [new(-250, 250), new(250, 250), new(-250, -270), new(250, -270)]);
-        pre.PreGame2v2Players = Set(lobby, "PreGame2v2Players", [new(-250, 250), new(-250, -270), new(250, 250), new(250, -270)]);
+        // The match's seats 0 and 2 play against 1 and 3: each side in a column, "VS" between the columns.
+        pre.PreGame2v2Players = Set(lobby, "PreGame2v2Players", [new(-250, 250), new(250, 250), new(-250, -270), new(250, -270)]);
 
         pre.Versus = Label(lobby, "Versus", "VS", 80, UIPalette.Accent, new Vector2(0, 60), new Vector2(116, 140)).GameObject;
         pre.TxtTournamentStatus = Label(lobby, "TxtTournamentStatus", "", 56, UIPalette.Paper, new Vector2(0, 600), new Vector2(860, 90));

@@ -146,8 +146,7 @@ public sealed partial class CoursesChooseUIController
             BtnBackHome?.GameObject.SetActive(true);
             if (card) CourseDisplayer?.SetCourse(course, m_isTeamGame);
             else _showLadder(defaultPlayerRank);
-            _text(TxtTitle, title);
-            _text(TxtSubTitle, subtitle);
+            _titles(title, subtitle);
             m_titleAlreadySetted = true;
         }
         CourseDisplayer?.GameObject.SetActive(card);
@@ -249,8 +248,19 @@ public sealed partial class CoursesChooseUIController
         else if (UserDB.Current?.GetUser(friendKey, null, -1) is { } friend)
             title = HudText.Get(LocaliseConstants.CHALLENGEFRIENDS_TITLE).Replace(LocaliseConstants.CHALLENGEFRIENDS_TITLE_TAG, HudText.Foreign(PlayerNicknameUtil.GetNicknameForDisplay(friend)));
         if (title is null) return;
+        _titles(title, null);
+    }
+
+    /// <summary>The title's insets in its panel: the room below it is the subtitle's.</summary>
+    public const float M_TITLE_INSET = 12f, M_SUBTITLE_ROOM = 64f;
+
+    // A title alone stands in the panel's middle: at the top it left the panel's lower half empty.
+    private void _titles(string? title, string? subtitle)
+    {
         _text(TxtTitle, title);
-        _text(TxtSubTitle, null);
+        _text(TxtSubTitle, subtitle);
+        if (TxtTitle is not null)
+            TxtTitle.RectTransform.OffsetMin = new System.Numerics.Vector2(TxtTitle.RectTransform.OffsetMin.X, string.IsNullOrEmpty(subtitle) ? M_TITLE_INSET : M_SUBTITLE_ROOM);
     }
 
     /// <summary>Shows a text, or hides its field when there is none.</summary>

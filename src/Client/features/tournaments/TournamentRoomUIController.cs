@@ -306,12 +306,24 @@ public sealed class TournamentRoomUIController : UIControllerBase, IMenuScreenCo
         copy.Transform.SetAsLastSibling();
         copy.Transform.LocalScale = Vector3.One;
         copy.Transform.Position = position;
+        _keepInside((RectTransform)copy.Transform, ChatContainer);
         copy.SetActive(true);
         var bubble = copy.GetComponent<TournamentChatBubble>()!;
         bubble.Init(text ?? "", colour);
         record.ChatMsgDisplayer = bubble;
         record.PlayerKey = playerKey;
         UIServices.PlaySound(s => s.SOUND_CHAT_MSG);
+    }
+
+    // A bubble over a player at the bracket's side would run past the screen's edge: it is moved in, still above him.
+    private static void _keepInside(RectTransform bubble, RectTransform area)
+    {
+        Span<Vector3> b = stackalloc Vector3[4];
+        Span<Vector3> a = stackalloc Vector3[4];
+        bubble.GetWorldCorners(b);
+        area.GetWorldCorners(a);
+        float shift = b[0].X < a[0].X ? a[0].X - b[0].X : b[2].X > a[2].X ? a[2].X - b[2].X : 0f;
+        if (shift != 0f) bubble.Position += new Vector3(shift, 0f, 0f);
     }
 
     protected override void Update()

@@ -154,10 +154,11 @@ public static class CardsCollectBuilder
         face.RectTransform.AnchoredPosition = new Vector2(-320, 380);
         family.FamilyImgItems.Add(face);
         var name = ((GOCFamilyType)(6 - (int)slot)).GetName();
-        _text(t, "TxtFamily", 56, Color.White, new Vector2(80, 420), new Vector2(560, 80), FontStyle.Bold).Value = name.ToUpperInvariant();
-        var prizeBox = UIFactory.CreateImage("PrizeBox", t, "ui/panel", UIPalette.Paper, new Vector2(560, 120));
-        prizeBox.RectTransform.AnchoredPosition = new Vector2(80, 310);
-        family.TxtPrize = _text(prizeBox.Transform, "TxtPrize", 26, s_ink, new Vector2(0, 38), new Vector2(520, 36), FontStyle.Bold);
+        _text(t, "TxtFamily", 56, Color.White, new Vector2(105, 420), new Vector2(560, 80), FontStyle.Bold).Value = name.ToUpperInvariant();
+        // Room for coins, diamonds and cards side by side, clear of the family's picture on the left.
+        var prizeBox = UIFactory.CreateImage("PrizeBox", t, "ui/panel", UIPalette.Paper, new Vector2(660, 120));
+        prizeBox.RectTransform.AnchoredPosition = new Vector2(105, 310);
+        family.TxtPrize = _text(prizeBox.Transform, "TxtPrize", 26, s_ink, new Vector2(0, 38), new Vector2(620, 36), FontStyle.Bold);
         (family.GoldContainer, family.TxtNumGold) = _amount(prizeBox.Transform, "Gold", Golf.Kit.HomeArt.COIN, new Vector2(-110, -18));
         (family.DiamondsContainer, family.TxtNumDiamonds) = _amount(prizeBox.Transform, "Diamonds", Golf.Kit.HomeArt.DIAMOND, new Vector2(-110, -18));
         (family.CardsContainer, family.TxtNumCards) = _amount(prizeBox.Transform, "Cards", CardArt.Back(3), new Vector2(130, -18));

@@ -89,13 +89,38 @@ internal static class PrizeLook
     {
         foreach (var box in new[] { gold.Box, diamonds.Box, cards.Box, product.Box }) box?.SetActive(false);
         if (prize is null) return;
+        // Both monies when the prize gives both: the family prizes of the catalog hold coins and diamonds.
         if (prize.MoneyPrimary > 0) _set(gold, StringFormatUtil.FormatInteger(prize.MoneyPrimary, 0));
-        else if (prize.MoneySecondary > 0) _set(diamonds, StringFormatUtil.FormatInteger(prize.MoneySecondary, 0));
+        if (prize.MoneySecondary > 0) _set(diamonds, StringFormatUtil.FormatInteger(prize.MoneySecondary, 0));
         if (prize.InGameProductAmount < 1)
         {
             if (prize.NumCards >= 1) _set(cards, prize.NumCards.ToString(CultureInfo.InvariantCulture));
-            return;
         }
+        else _product(prize, product, productCard, findProduct, findCard, withX);
+        _spread(gold.Box, diamonds.Box, cards.Box, product.Box);
+    }
+
+    /// <summary>The largest step between two shown parts' middles, in the prize row's units.</summary>
+    public const float M_MAX_STEP = 260f;
+
+    // The shown parts side by side, evenly across the row and centred on it.
+    private static void _spread(params GameObject?[] boxes)
+    {
+        int n = 0;
+        foreach (var box in boxes) if (box is { ActiveSelf: true }) n++;
+        if (n == 0) return;
+        int i = 0;
+        foreach (var box in boxes)
+        {
+            if (box is not { ActiveSelf: true } || box.Transform is not RectTransform rect || rect.Parent is not RectTransform row) continue;
+            float step = MathF.Min(M_MAX_STEP, row.Rect.Width / n);
+            rect.AnchoredPosition = new System.Numerics.Vector2((i++ - (n - 1) * 0.5f) * step, rect.AnchoredPosition.Y);
+        }
+    }
+
+    private static void _product(Prize prize, (GameObject? Box, Text? Txt) product, CardDisplayer? productCard,
+        Func<string?, InGameProduct?> findProduct, Func<string, Card?> findCard, bool withX)
+    {
         string? cardKey = findProduct(prize.InGameProductKey)?.TypeAsInGameProductType switch
         {
             InGameProductType.FREE_WORLD_CUP => "Card.FreeWCTournament",

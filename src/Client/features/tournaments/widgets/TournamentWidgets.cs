@@ -55,6 +55,8 @@ public static class TournamentWidgets
         picture.PlayerName = name;
         var bar = PlayerWidgets.CreateXPBar(avatar, new Vector2(44, 44));
         ((RectTransform)bar.Transform).AnchoredPosition = new Vector2(-44, 64);
+        // The slot shows the level's star alone: a bar squeezed into the star's box read as a dark blot beside it.
+        bar.PcBarDisplayer?.GameObject.SetActive(false);
         picture.XPBarDisplayer = bar;
         slot.Picture = picture;
 
