@@ -160,8 +160,8 @@ public class BigTournamentWindowTests
 
         var card = CardOf(server, "BigTournamentCard", out var log);
         Assert.Contains("[StateCoursesChoose] TOURNAMENT on Tournament.Tournament2", log);
-        // The big cup in the card's top, the caption where the card's facts were, no prize rows.
-        Assert.True(card.Count(235, 270, 305, 345, Gold) > 600, "cup");
+        // The big cup in the card's top left corner, the caption where the card's facts were, no prize rows.
+        Assert.True(card.Count(70, 270, 140, 345, Gold) > 600, "cup");
         Assert.True(card.Count(90, 385, 450, 440, c => c.R > 220 && c.G > 220 && c.B > 220) > 800, "caption");
         Assert.True(card.Count(150, 435, 390, 500, Gold) < 50, "prize rows hidden");
     }
@@ -177,7 +177,7 @@ public class BigTournamentWindowTests
         using var server = BigTournamentServer(active: false);
         var card = CardOf(server, "CupCard", out var log, back: true);
         Assert.Contains("[StateCoursesChoose] TOURNAMENT on Tournament.Tournament1", log);
-        Assert.True(card.Count(235, 270, 305, 345, Gold) > 600, "cup");
+        Assert.True(card.Count(70, 270, 140, 345, Gold) > 600, "cup");
         Assert.True(card.Count(150, 435, 390, 500, Gold) > 300, "first prize row");
         // The back button at the top left, as on every course choice: its white "<" on its panel.
         Assert.True(card.Count(55, 50, 100, 90, c => c.R > 220 && c.G > 220 && c.B > 220) > 60, "back button");
@@ -265,7 +265,7 @@ public class BigTournamentWindowTests
             live.WaitFrames(60);
         });
         // Back on the cup's card, its prizes and its fee as before.
-        Assert.True(image.Count(235, 270, 305, 345, Gold) > 600, "cup");
+        Assert.True(image.Count(70, 270, 140, 345, Gold) > 600, "cup");
         Assert.True(image.Count(150, 435, 390, 500, Gold) > 300, "first prize row");
     }
 
