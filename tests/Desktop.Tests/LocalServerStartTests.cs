@@ -15,7 +15,9 @@ public sealed class LocalServerStartTests : IDisposable
     [Fact]
     public void With_no_settings_a_new_player_logs_in_on_a_local_server_and_starts_the_tutorial()
     {
-        var output = _run(["--headless", "--frames", "3600"], stopAt: "[Tutorial] state");
+        // Ended by the test at the tutorial's line or its bound: a frame count of its own would be a shorter bound
+        // (headless frames keep to real time: 3,600 were 60 s, which a start at a load of 280 outlasted).
+        var output = _run(["--headless", "--frames", "200000"], stopAt: "[Tutorial] state");
         // The whole run in the message: Contains shows only its first line, which cannot say where it stopped.
         foreach (var line in (string[])["[LocalServer] listening on 127.0.0.1:", "--server 127.0.0.1:", "[Main] state GetGameData -> PlayGame", "[Tutorial] state"])
             Assert.True(output.Contains(line, StringComparison.Ordinal), $"never printed \"{line}\"; the run:\n{output}");

@@ -100,8 +100,13 @@ public sealed class InputField : Selectable, IPointerClickHandler
     public override void OnDeselect()
     {
         base.OnDeselect();
+        // A press elsewhere read in the frame of the keys typed before it (a slow frame): they are the edit's too.
+        if (m_focused && m_editedFrame != Time.FrameCount) Edit();
         DeactivateInputField();
     }
+
+    // The frame whose keys the field has taken: they act once.
+    private int m_editedFrame = -1;
 
     // The keys that edit, in the order a frame's presses of them act.
     private static readonly KeyCode[] s_editKeys =
@@ -109,7 +114,13 @@ public sealed class InputField : Selectable, IPointerClickHandler
 
     protected override void Update()
     {
-        if (!m_focused) return;
+        if (m_focused) Edit();
+    }
+
+    // The frame's keys and typed characters.
+    private void Edit()
+    {
+        m_editedFrame = Time.FrameCount;
         if (!IsInteractable()) { DeactivateInputField(); return; }
         bool shift = Input.GetKey(KeyCode.LeftShift) || Input.GetKey(KeyCode.RightShift);
         bool ctrl = Input.GetKey(KeyCode.LeftControl) || Input.GetKey(KeyCode.RightControl);

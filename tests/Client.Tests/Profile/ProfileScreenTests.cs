@@ -71,7 +71,14 @@ public sealed class ProfileScreenTests : IDisposable
         m_app.Server.On(update, (c, env) => c.Send(update, System.Text.Json.Nodes.JsonValue.Create(accepted), requestUID: (string?)env["requestUID"]));
         LocalPlayer.Current!.Country = "de";
         var ui = Open();
+        // The server's answer comes in real time: a fixed run of frames raced it on a loaded machine.
+        bool answered = false;
+        void Answered(bool _) => answered = true;
+        var users = Main.instance.Trellis!.User!;
+        users.SignalOnUpdateDetails += Answered;
         m_app.FSM.GetState<StateProfile>()!.OnFlagChosen("fr");
+        Assert.True(m_app.PumpUntil(() => answered), "the flag's update was never answered");
+        users.SignalOnUpdateDetails -= Answered;
         m_app.RunFor(0.5);
         Assert.Equal(accepted ? "fr" : "de", LocalPlayer.Current!.Country);
         Assert.Equal(!accepted, ui.UIMessageInfo!.GameObject.ActiveSelf);

@@ -56,6 +56,26 @@ public class InputFieldTests
     }
 
     [Fact]
+    public void Keys_typed_in_the_frame_of_a_press_elsewhere_are_in_the_text_the_edit_ends_with()
+    {
+        // A slow frame reads the keys and the press after them at once: the press ends the edit, after the keys.
+        using var ui = new UiFixture();
+        var (field, _, ends) = Field(ui);
+        Type(ui, "A");
+        ui.Input.InjectText("da");
+        ui.Input.InjectPointer(new Vector2(270, 700), true);
+        ui.Frame();
+        ui.Pointer(new Vector2(270, 700), false);
+        Assert.False(field.IsFocused);
+        Assert.Equal("Ada", field.Value);
+        Assert.Equal(["Ada"], ends);
+        // Those keys are taken once: the frames after have none of them.
+        ui.Tap(new Vector2(250, 80));
+        ui.Frame();
+        Assert.Equal("Ada", field.Value);
+    }
+
+    [Fact]
     public void The_character_limit_cuts_typed_and_set_text()
     {
         using var ui = new UiFixture();

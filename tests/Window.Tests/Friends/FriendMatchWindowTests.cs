@@ -71,6 +71,8 @@ public sealed partial class FriendMatchWindowTests
             Xdo.Click(aWindow, INPUT_X, INPUT_Y);
             a.WaitFor("[InputField] TxtInput focused");
             Xdo.Type(aWindow, number);
+            // The digits read by a frame before the click: in one slow frame the click ends the edit first, the digits lost.
+            a.WaitFrameAfterNow();
             Xdo.Click(aWindow, FIND_X, FIND_Y);
             Assert.True(Xdo.WaitFor(() => a.Out.Contains("Received com.quorvel.zenith.server.event.user.GetUser"), 15), a.Out);
             a.WaitFrames(30);

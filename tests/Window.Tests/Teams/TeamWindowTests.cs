@@ -44,6 +44,8 @@ public class TeamWindowTests
         Xdo.Click(window, 270, 170);
         live.WaitFor("[InputField] InputTeamName focused");
         Xdo.Type(window, "Iron Putters");
+        // Read by a frame before the click on the next field, which would end this edit first in one slow frame.
+        live.WaitFrameAfterNow();
         Xdo.Click(window, 270, 252);
         live.WaitFor("[InputField] InputTeamDesc focused");
         Xdo.Type(window, "We putt on Sundays");
