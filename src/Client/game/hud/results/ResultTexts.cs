@@ -12,27 +12,21 @@ public static class ResultTexts
     private const int M_STACK_CHARS = 128;
 
     /// <summary>Shows <paramref name="prefix"/> and then the number in invariant digits.</summary>
-    public static void SetNumber(Engine.Text? text, ReadOnlySpan<char> prefix, int value)
-    {
-        if (text is null) return;
-        int room = prefix.Length + 11;
-        Span<char> chars = room <= M_STACK_CHARS ? stackalloc char[room] : new char[room];
-        prefix.CopyTo(chars);
-        value.TryFormat(chars[prefix.Length..], out int written, default, CultureInfo.InvariantCulture);
-        text.SupportRichText = false;
-        text.SetChars(chars[..(prefix.Length + written)]);
-    }
+    public static void SetNumber(Engine.Text? text, ReadOnlySpan<char> prefix, int value) => _set(text, prefix, false, value);
 
     /// <summary>Shows a label, a space and the number ("Level 3").</summary>
-    public static void SetLabelled(Engine.Text? text, string label, int value)
+    public static void SetLabelled(Engine.Text? text, string label, int value) => _set(text, label, true, value);
+
+    private static void _set(Engine.Text? text, ReadOnlySpan<char> prefix, bool spaced, int value)
     {
         if (text is null) return;
-        int room = label.Length + 12;
+        int start = prefix.Length + (spaced ? 1 : 0);
+        int room = start + 11;
         Span<char> chars = room <= M_STACK_CHARS ? stackalloc char[room] : new char[room];
-        label.AsSpan().CopyTo(chars);
-        chars[label.Length] = ' ';
-        value.TryFormat(chars[(label.Length + 1)..], out int written, default, CultureInfo.InvariantCulture);
+        prefix.CopyTo(chars);
+        if (spaced) chars[prefix.Length] = ' ';
+        value.TryFormat(chars[start..], out int written, default, CultureInfo.InvariantCulture);
         text.SupportRichText = false;
-        text.SetChars(chars[..(label.Length + 1 + written)]);
+        text.SetChars(chars[..(start + written)]);
     }
 }
