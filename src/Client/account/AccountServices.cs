@@ -16,6 +16,8 @@ public static class AccountServices
     public static long NowUtcMs => Viz.Clock.GetUtcNow().ToUnixTimeMilliseconds();
 
     private static SaveWriter? s_writer;
+    // Each record's buffers on the writer: the account's records are a few hundred bytes to 2 KB.
+    private const int M_SAVE_ROOM = 4096;
 
     /// <summary>From now on the saves are written on a thread of their own (the app's run; tests leave them in the caller).</summary>
     public static void WriteSavesOnWorker() => s_writer ??= new SaveWriter();
@@ -46,7 +48,11 @@ public static class AccountServices
     {
         var storage = Storage();
         if (storage is null) return null;
-        s_writer?.Flush();
+        if (s_writer is { } writer)
+        {
+            writer.Flush();
+            writer.Reserve(storage, fileName, M_SAVE_ROOM);
+        }
         bool existed = storage.DoesFileExist(fileName);
         var record = storage.LoadObject<T>(fileName);
         if (record is null && existed)

@@ -42,13 +42,33 @@ public sealed class SaveWriter
     /// <summary>Test seam: runs on the writer's thread before each write, with the file's name.</summary>
     internal Action<string>? BeforeWrite { get; set; }
 
+    /// <summary>
+    /// Makes the file's buffers ahead, with room for <paramref name="size"/> bytes: the records are loaded
+    /// at the start, so their first save in a match makes none.
+    /// </summary>
+    public void Reserve(LocalStorage storage, string fileName, int size)
+    {
+        lock (m_lock)
+        {
+            var slot = _slot(storage, fileName);
+            if (slot.Pending.Length < size) slot.Pending = new byte[size];
+            if (slot.Written.Length < size && !ReferenceEquals(slot, m_inWrite)) slot.Written = new byte[size];
+        }
+    }
+
+    private Slot _slot(LocalStorage storage, string fileName)
+    {
+        if (!m_slots.TryGetValue((storage, fileName), out var slot))
+            m_slots[(storage, fileName)] = slot = new Slot(storage, fileName);
+        return slot;
+    }
+
     /// <summary>Copies <paramref name="bytes"/> (a record's container) to be written over <paramref name="fileName"/> in <paramref name="storage"/>.</summary>
     public void Enqueue(LocalStorage storage, string fileName, ReadOnlySpan<byte> bytes)
     {
         lock (m_lock)
         {
-            if (!m_slots.TryGetValue((storage, fileName), out var slot))
-                m_slots[(storage, fileName)] = slot = new Slot(storage, fileName);
+            var slot = _slot(storage, fileName);
             if (slot.Pending.Length < bytes.Length)
             {
                 // Room to spare, in both buffers at once: a record grows by a few fields between saves.

@@ -2,6 +2,7 @@ using System.Buffers.Binary;
 using System.Text;
 using System.Text.Json;
 using Golf.Account;
+using Quorvel;
 using Xunit;
 
 namespace Golf.Tests.Account;
@@ -104,12 +105,13 @@ public sealed class SaveWriterTests : AccountTestBase
     }
 
     [Fact]
-    public void A_save_on_a_frame_allocates_nothing_once_its_file_has_been_saved()
+    public void A_save_on_a_frame_allocates_nothing_once_its_record_is_loaded_its_form_known_and_the_writer_runs()
     {
+        // Another record of the same form warms the encoder, as the start does on a worker.
+        LocalStorage.TryEncode(new PlayerSave { TestedBallsShowed = new() { ["Pack.Y"] = 1 } }, "warm", out _);
         var save = PlayerSave.Get();
+        PlayerTagsSave.Get().Save();   // the writer's thread runs from a first save, as the start's
         save.TestedBallsShowed!["Pack.X"] = 2;
-        save.Save();
-        AccountServices.FlushSaves();
         save.RatingNumVictories++;
         long before = GC.GetAllocatedBytesForCurrentThread();
         save.Save();
