@@ -25,11 +25,8 @@ public static class AccountServices
     /// <summary>Waits until every save made so far is written; the app calls it before it lets its data folder go.</summary>
     public static void FlushSaves() => s_writer?.Flush();
 
-    internal static SaveWriter? Writer
-    {
-        get => s_writer;
-        set => s_writer = value;
-    }
+    /// <summary>Tests hand in a writer they hold (or none, for saves written by the caller).</summary>
+    internal static void UseWriter(SaveWriter? writer) => s_writer = writer;
 
     internal static void ResetForTests()
     {

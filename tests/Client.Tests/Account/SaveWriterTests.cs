@@ -17,7 +17,7 @@ public sealed class SaveWriterTests : AccountTestBase
 
     public SaveWriterTests()
     {
-        AccountServices.Writer = m_writer;
+        AccountServices.UseWriter(m_writer);
         m_writer.BeforeWrite = name =>
         {
             lock (m_writes) m_writes.Add(name);
