@@ -25,6 +25,7 @@ internal static class MatchScene
     internal const string Name = "Match";
     internal const string CrowdedName = "MatchAimCrowded";
     internal const string BoostersName = "MatchBoosters";
+    internal const string FewBoostersName = "MatchFewBoosters";
 
     /// <summary>What a test scene of the match screen stands on: the screen bound to a two-player match over a built level.</summary>
     internal sealed record Stage(GameUIController Ui, MatchGame Game, GamePlayer Me, GamePlayer Rival, Ball Mine, Ball Theirs, Level Level,
@@ -67,12 +68,13 @@ internal static class MatchScene
     }
 
     /// <summary>A friend challenge on the app's screen whose two players chose three boosters each: the rows' boosters beside the title.</summary>
-    internal static void BuildBoosters(string levelName)
+    internal static void BuildBoosters(string levelName, int[]? chosen = null)
     {
         ShowcaseFixture.Root();
         var stage = Setup(levelName, GameType.FRIENDS, appScreen: true, game =>
         {
-            foreach (var p in game.Players!) p!.BoostersChosen = [.. MatchBoostersScript.Keys.Select(k => new ChosenBooster { BoosterKey = k })];
+            for (int i = 0; i < game.Players!.Count; i++)
+                game.Players[i]!.BoostersChosen = [.. MatchBoostersScript.Keys.Take(chosen?[i] ?? 3).Select(k => new ChosenBooster { BoosterKey = k })];
         });
         if (stage is not null) new GameObject("BoostersScript").AddComponent<MatchBoostersScript>().Ui = stage.Ui;
     }
