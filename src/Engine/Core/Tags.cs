@@ -55,11 +55,6 @@ public static class Layers
         lock (s_names) return Array.IndexOf(s_names, name);
     }
 
-    public static string LayerToName(int index)
-    {
-        lock (s_names) return index is >= 0 and < Count ? s_names[index] ?? "" : "";
-    }
-
     /// <summary>A bit mask of the named layers; unknown names add nothing.</summary>
     public static int GetMask(params string[] names)
     {
