@@ -32,6 +32,13 @@ public sealed class BallsAhead
         {
             if (player is null || player.Ball is not null) continue;
             var ball = StateBuildLevel.MakeBall(player, context);
+            // Its pictures painted now rather than at its first frame.
+            if (SpriteAtlas.CanUploadAhead)
+            {
+                ball.GetComponentInChildren<Golf.Game.Ball.Looks.BallSprite>(includeInactive: true)?.UploadAhead();
+                foreach (var picture in ball.GameObject.GetComponentsInChildren<SpriteRenderer>(includeInactive: true))
+                    if (picture.Sprite is { } sprite) SpriteAtlas.UploadAhead(sprite);
+            }
             ball.GameObject.SetActive(false);
             m_balls.Add(new Entry(player, ball, player.PlayerBall?.GameBall, ball.GameObject.Name, context));
         }

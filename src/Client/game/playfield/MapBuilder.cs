@@ -135,6 +135,8 @@ public sealed partial class MapBuilder
             TileArt.Prepare(m_aheadTiles);
             MapStaticImage.Reserve(m_aheadTiles.Count);
             m_aheadTiles.Clear();
+            // Its first frame draws its renderers one by one (the static image comes after).
+            Engine.RenderSystem.ReserveRenderers();
         }
         _takeDown(keepCopies: true);
         // The hole's build renews the physics world: it takes this one rather than making its own.
