@@ -173,6 +173,8 @@ public sealed partial class MapBuilder
         _dropSpareHolder();
         m_pool?.Clear();
         m_pool = null;
+        // The last hole's grid (1,000+ tiles pointing into its level) would stay through Home until the next match.
+        m_mapLevel.Release();
         Engine.Physics.PhysicsWorld.Current?.DropPrepared();
     }
 
