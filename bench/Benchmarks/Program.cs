@@ -1,7 +1,7 @@
 using BenchmarkDotNet.Running;
 
 // dotnet run -c Release --project bench/Benchmarks -- --filter '*'
-// --bare-loop (the bare window drawing frames until ended, for memory side by side), --count shot|bare N (for callgrind), --menu-bytes SCREEN, --match-bytes, --shot-bytes (bytes per frame or shot, without timing),
+// --bare-window (the start-up's bare program: an empty 540×960 window drawing one frame), --bare-loop (the bare window drawing frames until ended, for memory side by side), --count shot|bare N (for callgrind), --menu-bytes SCREEN, --match-bytes, --shot-bytes (bytes per frame or shot, without timing),
 // --fake-server (the start-up benchmark's server, until its input closes: for timing a home start by hand),
 // --startup-rounds ROUNDS APP_DLL BARE_DLL [--default-run] (first and later starts in turn with the bare window, both published)
 if (args is [Benchmarks.BareWindow.Switch]) Benchmarks.BareWindow.RunOnce();

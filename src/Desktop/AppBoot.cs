@@ -27,11 +27,10 @@ internal static class AppBoot
 #pragma warning disable RS0030 // the host hands the system's wall clock to the root, which owns it from here
         clock ??= TimeProvider.System;
 #pragma warning restore RS0030
-        if (settings.NamesServer) StopLocalServerAhead();
-        // An autoplayed run beside the in-process server: its search and the server's opponent share one
-        // copy of the engine, as they play the one match by turns.
-        var botTurns = settings.NamesServer || !Searches(options) ? null : new IsolatedBotTurns(Assets.Root, line => Log.Info(line));
-        var localServer = settings.NamesServer ? null : StartLocalServer(settings, clock, options.Seed, botTurns);
+        if (settings.NamesServer && s_aheadBegun) LocalAhead.Stop();
+        // A run on a named server that does not search enters no code over the local server's types: its
+        // assembly is not loaded (1 MiB resident).
+        var (localServer, search) = settings.NamesServer && !Searches(options) ? (null, null) : StartLocal(settings, clock, options);
         // Likewise the records the login writes before home.
         _ = Task.Run(() =>
         {
@@ -41,9 +40,20 @@ internal static class AppBoot
         });
         // The showcases are loaded only when a scene is asked for; the product starts without them.
         var showcases = options.Scene is null ? null : ShowcaseLoader.Beside.Value;
-        AppComposition.Boot(loop, settings, clock, scenes => showcases?.Register(scenes, options.Level), options.Scene, SlowedSearch.From(AutoPlaySearch(options, botTurns)));
+        AppComposition.Boot(loop, settings, clock, scenes => showcases?.Register(scenes, options.Level), options.Scene, SlowedSearch.From(search));
         Log.Info($"[Desktop] started; data folder {Device.DataPath}, language {Device.Language}");
         return localServer;
+    }
+
+    // The in-process server (none when a server is named) and the autoplayer's search (none unless searching).
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static (BackgroundLocalServer? Server, Golf.Features.AI.IAutoPlaySearch? Search) StartLocal(GameSettings settings, TimeProvider clock, CommandLine options)
+    {
+        // An autoplayed run beside the in-process server: its search and the server's opponent share one
+        // copy of the engine, as they play the one match by turns.
+        var botTurns = settings.NamesServer || !Searches(options) ? null : new IsolatedBotTurns(Assets.Root, line => Log.Info(line));
+        var localServer = settings.NamesServer ? null : StartLocalServer(settings, clock, options.Seed, botTurns);
+        return (localServer, AutoPlaySearch(options, botTurns));
     }
 
     /// <summary>
@@ -76,8 +86,7 @@ internal static class AppBoot
     /// <param name="botTurns">the opponent's copy of the engine, shared with the autoplayer; none: the server's own</param>
     internal static BackgroundLocalServer StartLocalServer(GameSettings settings, TimeProvider clock, int? seed, IsolatedBotTurns? botTurns = null)
     {
-        var ahead = Interlocked.Exchange(ref s_localAhead, null);
-        var (rules, listener) = ahead?.Value ?? (LoadRules(), LocalGameServer.Listen(0));
+        var (rules, listener) = LocalAhead.Take()?.Value ?? (LocalAhead.LoadRules(), LocalGameServer.Listen(0));
         var server = new BackgroundLocalServer(listener, Path.Combine(Device.DataPath, LocalGameServer.DATA_FOLDER), clock, line => Log.Info(line), seed, rules, botTurns);
         settings.WithServer(GameSettings.DEFAULT_HOST, server.Port);
         // The local server sells the store's packs for coins, at its house price, through the test store's dialog.
@@ -87,39 +96,54 @@ internal static class AppBoot
         return server;
     }
 
-    // The local server's house rules (their first read builds the JSON contracts of all of them) and
-    // its listener, made on a worker while the window opens, when the command line names no server.
-    private static Lazy<(Golf.LocalServer.Rules.HouseRules Rules, System.Net.Sockets.TcpListener Listener)>? s_localAhead;
-
-    private static Golf.LocalServer.Rules.HouseRules LoadRules() =>
-        Golf.LocalServer.Rules.HouseRules.Load(Golf.LocalServer.Rules.HouseRules.ShippedPath, line => Log.Info("[LocalServer] " + line));
-
     /// <summary>Begins the in-process server's rules and listener on a worker, for a window that names no server.</summary>
     internal static void PrepareLocalServerAhead(CommandLine options)
     {
         if (!string.IsNullOrWhiteSpace(options.ServerHost)) return;
-        var ahead = new Lazy<(Golf.LocalServer.Rules.HouseRules, System.Net.Sockets.TcpListener)>(() => (LoadRules(), LocalGameServer.Listen(0)),
-            LazyThreadSafetyMode.ExecutionAndPublication);
-        s_localAhead = ahead;
-        // A failure is met again where the server is started, which reports it.
-        ThreadPool.QueueUserWorkItem(static a =>
-        {
-            try { _ = a.Value; }
-            catch (Exception) { }
-        }, ahead, preferLocal: false);
+        s_aheadBegun = true;
+        LocalAhead.Prepare();
     }
 
-    // The settings name a server after all: the listener made ahead is closed.
-    private static void StopLocalServerAhead()
+    private static bool s_aheadBegun;
+
+    // The local server's house rules (their first read builds the JSON contracts of all of them) and
+    // its listener, made on a worker while the window opens, when the command line names no server. A
+    // class of its own: what touches only the app's types never loads the local server's.
+    private static class LocalAhead
     {
-        if (Interlocked.Exchange(ref s_localAhead, null) is not { } ahead) return;
-        try
+        private static Lazy<(Golf.LocalServer.Rules.HouseRules Rules, System.Net.Sockets.TcpListener Listener)>? s_ahead;
+
+        internal static Golf.LocalServer.Rules.HouseRules LoadRules() =>
+            Golf.LocalServer.Rules.HouseRules.Load(Golf.LocalServer.Rules.HouseRules.ShippedPath, line => Log.Info("[LocalServer] " + line));
+
+        internal static void Prepare()
         {
-            ahead.Value.Listener.Stop();
+            var ahead = new Lazy<(Golf.LocalServer.Rules.HouseRules, System.Net.Sockets.TcpListener)>(() => (LoadRules(), LocalGameServer.Listen(0)),
+                LazyThreadSafetyMode.ExecutionAndPublication);
+            s_ahead = ahead;
+            // A failure is met again where the server is started, which reports it.
+            ThreadPool.QueueUserWorkItem(static a =>
+            {
+                try { _ = a.Value; }
+                catch (Exception) { }
+            }, ahead, preferLocal: false);
         }
-        catch (Exception e) when (e is System.Net.Sockets.SocketException or IOException)
+
+        internal static Lazy<(Golf.LocalServer.Rules.HouseRules Rules, System.Net.Sockets.TcpListener Listener)>? Take() => Interlocked.Exchange(ref s_ahead, null);
+
+        // The settings name a server after all: the listener made ahead is closed. Not inlined where it is called.
+        [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+        internal static void Stop()
         {
-            // It never listened.
+            if (Take() is not { } ahead) return;
+            try
+            {
+                ahead.Value.Listener.Stop();
+            }
+            catch (Exception e) when (e is System.Net.Sockets.SocketException or IOException)
+            {
+                // It never listened.
+            }
         }
     }
 }

@@ -48,6 +48,7 @@ internal sealed class BackgroundLocalServer : IDisposable
     /// for processors, memory and the runtime's locks, and the login reaches its first request later.
     /// Called on the main thread: the class registry is filled there only.
     /// </summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     public void Begin()
     {
         if (m_server is not null || m_disposed) return;
@@ -70,9 +71,16 @@ internal sealed class BackgroundLocalServer : IDisposable
     }
 
     /// <summary>Why the server could not be made, once that is known; the host ends the run with it.</summary>
-    public Exception? Failure => m_server is { IsFaulted: true } made ? made.Exception!.GetBaseException() : null;
+    // Read by the hosts' every frame: not inlined there (nor the other calls the hosts make), so their
+    // optimised code never loads the local server's types, which its task's are, in a run on a named server.
+    public Exception? Failure
+    {
+        [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+        get => m_server is { IsFaulted: true } made ? made.Exception!.GetBaseException() : null;
+    }
 
     /// <summary>Stops the server, now or, when it is still being made, as soon as it is; one never begun stops listening.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     public void Dispose()
     {
         m_disposed = true;

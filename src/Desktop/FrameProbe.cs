@@ -9,7 +9,9 @@ namespace Desktop;
 /// memory), then asks the host to close. Turned on by GOLF_PROBE_FRAMES=N (GOLF_PROBE_WARMUP=M,
 /// default 120; GOLF_PROBE_ALLOCS=1 adds what allocates). It also prints when the first frame has been drawn, for start-up
 /// measurements, and the memory every N frames with GOLF_PROBE_MEMORY=N. GOLF_PROBE_UNTIL=STATE ends
-/// the measure early at the first frame that ends in that state (a course's frames up to its end).
+/// the measure early at the first frame that ends in that state (a course's frames up to its end);
+/// GOLF_PROBE_UNTIL=STATE:K at the K-th time that state is entered, each state's frames after the first
+/// time counted apart by round ("Countdown (2)": a second match in the same process).
 /// </summary>
 internal sealed class FrameProbe
 {
@@ -29,7 +31,11 @@ internal sealed class FrameProbe
     private const long M_SPLIT_FROM = 100_000;
     private readonly List<string> m_splits = new();
     private int m_frame, m_measured;
-    private readonly string? m_until = Environment.GetEnvironmentVariable("GOLF_PROBE_UNTIL") is { Length: > 0 } until ? until : null;
+    private readonly string? m_until;
+    private readonly int m_untilTimes = 1;
+    // How many times the measure has entered the state it ends in, and whether the frame before ended there.
+    private int m_untilEntered;
+    private bool m_inUntil;
     private bool m_ended;
     // An update the loop ran again before drawing (catching up on a late frame) is that frame's: its bytes count there.
     private bool m_inFrame;
@@ -44,6 +50,25 @@ internal sealed class FrameProbe
         m_frameBytes = new long[frames];
         m_frameStates = new string?[frames];
         m_warmup = warmup;
+        (m_until, m_untilTimes) = ParseUntil(Environment.GetEnvironmentVariable("GOLF_PROBE_UNTIL"));
+    }
+
+    private readonly Dictionary<(string, int), string> m_roundLabels = new();
+
+    // Made once each: the probe's own strings are not the frames'.
+    private string RoundLabel(string state, int round)
+    {
+        if (!m_roundLabels.TryGetValue((state, round), out var label)) m_roundLabels[(state, round)] = label = $"{state} ({round})";
+        return label;
+    }
+
+    /// <summary>"STATE" or "STATE:K" (K ≥ 1): the state the measure ends in and at which of its entries; null for none.</summary>
+    internal static (string? State, int Times) ParseUntil(string? value)
+    {
+        if (string.IsNullOrEmpty(value)) return (null, 1);
+        int colon = value.LastIndexOf(':');
+        if (colon > 0 && int.TryParse(value.AsSpan(colon + 1), out int times) && times >= 1) return (value[..colon], times);
+        return (value, 1);
     }
 
     /// <summary>The probe the environment asks for, or null.</summary>
@@ -131,11 +156,17 @@ internal sealed class FrameProbe
         m_cpu[m_measured] = Engine.ThreadClock.ProcessorMs() - m_cpuStart;
         m_frameBytes[m_measured] = GC.GetAllocatedBytesForCurrentThread() - m_frameBytesAtStart;
         string? state = Quorvel.Viz.FSM?.CurrState?.Name;
+        bool inUntil = m_until is not null && state == m_until;
+        if (inUntil && !m_inUntil) m_untilEntered++;
+        m_inUntil = inUntil;
+        // After the first round a state's frames are told apart from the first round's (a round ends as the state is left).
+        int round = m_untilEntered + (inUntil ? 0 : 1);
+        if (m_untilTimes > 1 && state is not null && round > 1) state = RoundLabel(state, round);
         if (m_tally is not null && m_frameBytes[m_measured] >= M_SPLIT_FROM)
             m_splits.Add($"[Probe] frame {m_warmup + m_measured} ({m_frameBytes[m_measured]} B) split: " +
                 string.Join(", ", m_tally.LargestThisFrame(8).Select(p => $"{p.What} {p.Bytes}")));
         m_frameStates[m_measured++] = state;
-        m_ended = m_until is not null && state == m_until;
+        m_ended = inUntil && m_untilEntered >= m_untilTimes;
         // The device's counters may or may not restart at each present: count this frame's own.
         long draws = device.Metrics.DrawCount;
         m_drawCalls += draws >= m_drawsAtStart ? draws - m_drawsAtStart : draws;

@@ -61,7 +61,17 @@ public static class Program
             // writes, and its own are never taken for leftovers: a window sweeps them on a worker once
             // its first frame is shown.
             if (options.Headless) RemoveInterruptedSaves();
-            int code = options.Headless ? HeadlessHost.Run(options) : RunWindow(options);
+            // A save made on a frame costs it only the record's encoding; all are written before the lock goes.
+            Golf.Account.AccountServices.WriteSavesOnWorker();
+            int code;
+            try
+            {
+                code = options.Headless ? HeadlessHost.Run(options) : RunWindow(options);
+            }
+            finally
+            {
+                Golf.Account.AccountServices.FlushSaves();
+            }
             if (options.StartupProfileFile is not null) StartupProfile.StopRecording();
             return code;
         }

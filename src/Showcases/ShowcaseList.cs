@@ -34,6 +34,8 @@ public sealed class ShowcaseList : ISceneCatalog
         new(MatchScene.Name, "the match screen over a level with two players and a scripted turn (--level)", (_, level) => MatchScene.Build(level ?? MATCH_LEVEL, null)),
         new(MatchScene.CrowdedName, "the same with the rival's ball where the aim's force text would stand (--level)", (_, level) => MatchScene.Build(level ?? MATCH_LEVEL, null, crowded: true)),
         new(MatchScene.BoostersName, "a friend challenge whose players chose three boosters each: the rows' boosters beside the title (--level)", (_, level) => MatchScene.BuildBoosters(level ?? MATCH_LEVEL)),
+        new(MatchScene.FewBoostersName, "a friend challenge in which one player chose a booster and the other none: the rows' empty places (--level)", (_, level) => MatchScene.BuildBoosters(level ?? MATCH_LEVEL, [1, 0])),
+        new(MatchScene.TwoVersusTwoName, "a 2 VS 2 after its last hole: the sides' rows under their headers, then the sides' totals (--level)", (_, level) => MatchScene.BuildTwoVersusTwo(level ?? MATCH_LEVEL)),
         new(MatchChatScene.Name, "a chat bubble beside a ball on the match screen (--level)", (_, level) => MatchScene.Build(level ?? MATCH_LEVEL, MatchChatScene.Name)),
         new(MatchChatScene.SpectatorName, "a spectator's match screen (--level)", (_, level) => MatchScene.Build(level ?? MATCH_LEVEL, MatchChatScene.SpectatorName)),
         new(TieBreakScene.Name, "the tie-break's announcement, rings and winner popup on Level900", (_, _) => TieBreakScene.Build()),

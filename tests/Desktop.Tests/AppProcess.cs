@@ -14,12 +14,17 @@ internal static class AppProcess
     public static (int? ExitCode, string Output) RunToExit(IEnumerable<string> args, string dataDir, TimeSpan timeout, IReadOnlyDictionary<string, string>? environment = null) =>
         Start(App, [.. args, "--data-dir", dataDir], null, timeout, environment);
 
+    /// <summary>As <see cref="Run"/>, with <paramref name="atStop"/> handed the process's id once the line is seen, before it is ended.</summary>
+    public static string RunUntil(IEnumerable<string> args, string dataDir, string stopAt, TimeSpan timeout, IReadOnlyDictionary<string, string>? environment, Action<int> atStop) =>
+        Start(App, [.. args, "--data-dir", dataDir], stopAt, timeout, environment, atStop).Output;
+
     /// <summary>Another program (a .NET assembly) run the same way, with no arguments.</summary>
     public static (int? ExitCode, string Output) RunProgramToExit(string assembly, TimeSpan timeout) => Start(assembly, [], null, timeout);
 
     private static string App => typeof(Program).Assembly.Location;
 
-    private static (int? ExitCode, string Output) Start(string assembly, IEnumerable<string> args, string? stopAt, TimeSpan timeout, IReadOnlyDictionary<string, string>? environment = null)
+    private static (int? ExitCode, string Output) Start(string assembly, IEnumerable<string> args, string? stopAt, TimeSpan timeout, IReadOnlyDictionary<string, string>? environment = null,
+        Action<int>? atStop = null)
     {
         var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var (name, value) in environment ?? new Dictionary<string, string>()) info.Environment[name] = value;
@@ -50,6 +55,7 @@ internal static class AppProcess
         bool outlived = Task.WhenAny(done.Task, exited, timedOut).GetAwaiter().GetResult() == timedOut && !process.HasExited;
         // Where it stands, taken before the kill.
         string now = outlived ? ProcessStacks.Take(process.Id, $"still running after {timeout}") : "";
+        if (done.Task.IsCompleted && !process.HasExited) atStop?.Invoke(process.Id);
         bool killed = !process.HasExited;
         if (killed) process.Kill(entireProcessTree: true);
         process.WaitForExit();

@@ -37,5 +37,17 @@ public sealed class LocalServerStartTests : IDisposable
         Assert.False(Directory.Exists(Path.Combine(m_dir, "LocalServer")));
     }
 
+    [Fact]
+    public void A_run_on_a_server_named_on_the_command_line_never_loads_the_local_server()
+    {
+        // Compiled optimised at its first call, the host's frame would take in what it calls of the local
+        // server's there, as a window's recompiled frame does after a thousand.
+        string maps = "";
+        var output = AppProcess.RunUntil(["--headless", "--frames", "200000", "--server", "127.0.0.1:1"], m_dir, "login failed", TimeSpan.FromSeconds(90),
+            new Dictionary<string, string> { ["DOTNET_TieredCompilation"] = "0" }, pid => maps = File.ReadAllText($"/proc/{pid}/maps"));
+        Assert.True(output.Contains("login failed", StringComparison.Ordinal), $"never refused; the run:\n{output}");
+        Assert.DoesNotContain("LocalServer.dll", maps);
+    }
+
     private string _run(string[] args, string? stopAt) => AppProcess.Run(args, m_dir, stopAt, TimeSpan.FromSeconds(90));
 }

@@ -68,7 +68,9 @@ public static class MapCompiler
             return Fail(out error, "a title without commas is needed");
         if (!header.TryGetValue("par", out var parText) || !int.TryParse(parText, CultureInfo.InvariantCulture, out var par) || par < 1)
             return Fail(out error, "a par of at least 1 is needed");
-        var moving = header.TryGetValue("moving", out var m) && bool.Parse(m);
+        var moving = false;
+        if (header.TryGetValue("moving", out var m) && !bool.TryParse(m, out moving))
+            return Fail(out error, "moving is true or false");
         if (rows.Count == 0) return Fail(out error, "the map is empty");
         var cols = rows[0].Length;
         if (rows.Any(r => r.Length != cols)) return Fail(out error, "every map line must have the same length");

@@ -34,7 +34,8 @@ public sealed class SoloRecord
 internal sealed class SoloHandlers(RecordStore records, ServerCatalogs catalogs, Func<long> nowMS, string dataFolder, Rules.ChallengeRules rules)
 {
     public const long DAY_MS = 86_400_000;
-    public const int NUM_LEVELS = 6, GROUP_SIZE = 12, MAX_SHOTS_PER_LEVEL = 10;
+    public const int NUM_LEVELS = ServerConstants.SOLO_CHALLENGE_NUM_LEVELS, GROUP_SIZE = ServerConstants.SOLO_CHALLENGE_MAX_PLAYERS_PER_GROUP,
+        MAX_SHOTS_PER_LEVEL = 10;
     public const string DAY_FILE = "solo_day.json";
 
     private readonly LocalStorage m_storage = new(dataFolder);

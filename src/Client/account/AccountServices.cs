@@ -15,8 +15,23 @@ public static class AccountServices
     public static long NowUtcS => Viz.Clock.GetUtcNow().ToUnixTimeSeconds();
     public static long NowUtcMs => Viz.Clock.GetUtcNow().ToUnixTimeMilliseconds();
 
+    private static SaveWriter? s_writer;
+    // Each record's buffers on the writer: the account's records are a few hundred bytes to 2 KB.
+    private const int M_SAVE_ROOM = 4096;
+
+    /// <summary>From now on the saves are written on a thread of their own (the app's run; tests leave them in the caller).</summary>
+    public static void WriteSavesOnWorker() => s_writer ??= new SaveWriter();
+
+    /// <summary>Waits until every save made so far is written; the app calls it before it lets its data folder go.</summary>
+    public static void FlushSaves() => s_writer?.Flush();
+
+    /// <summary>Tests hand in a writer they hold (or none, for saves written by the caller).</summary>
+    internal static void UseWriter(SaveWriter? writer) => s_writer = writer;
+
     internal static void ResetForTests()
     {
+        FlushSaves();
+        s_writer = null;
         Storage = () => Viz.Save;
         Viz.ResetClock();
         UserDB.Current = null;
@@ -30,6 +45,11 @@ public static class AccountServices
     {
         var storage = Storage();
         if (storage is null) return null;
+        if (s_writer is { } writer)
+        {
+            writer.Flush();
+            writer.Reserve(storage, fileName, M_SAVE_ROOM);
+        }
         bool existed = storage.DoesFileExist(fileName);
         var record = storage.LoadObject<T>(fileName);
         if (record is null && existed)
@@ -39,9 +59,21 @@ public static class AccountServices
 
     internal static void Save<T>(T record, string fileName) where T : class
     {
-        if (Storage() is { } storage && !storage.SaveObject(record, fileName))
+        if (Storage() is not { } storage) return;
+        if (s_writer is { } writer)
+        {
+            // Encoded now, as the record stands; written by the writer's thread.
+            if (LocalStorage.TryEncode(record, fileName, out var bytes)) writer.Enqueue(storage, fileName, bytes);
+            return;
+        }
+        if (!storage.SaveObject(record, fileName))
             Engine.Log.Warning($"[{typeof(T).Name}] '{fileName}' could not be written; the record stays in memory.");
     }
 
-    internal static void Delete(string fileName) => Storage()?.DeleteObject(fileName);
+    internal static void Delete(string fileName)
+    {
+        // After the saves made before it, so none of them brings the file back.
+        s_writer?.Flush();
+        Storage()?.DeleteObject(fileName);
+    }
 }

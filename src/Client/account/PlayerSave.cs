@@ -64,7 +64,7 @@ public class PlayerSave
     public int NumAdsDisplayedToday;
     public List<int>? DailyCardsFree;
     public int ChatSettings;
-    public Dictionary<string, int>? TestedBallsShowed = [];
+    [JsonConverter(typeof(CountsByNameConverter))] public Dictionary<string, int>? TestedBallsShowed = [];
     public bool HasPlayedChampionship;
     public bool IsRecordVideoActive;
     public int Pid;

@@ -52,10 +52,10 @@ public class PlayerTags
         int close = open < 0 ? -1 : tag.IndexOf(TIMED_TAG_PREFIX_END, open + 1, StringComparison.Ordinal);
         if (close > open)
         {
-            string count = tag.Substring(open + 1, close - open - 1);
+            var count = tag.AsSpan(open + 1, close - open - 1);
             if (!int.TryParse(count, NumberStyles.Integer, CultureInfo.InvariantCulture, out int numDays) || numDays < 1) numDays = 1;
-            tag = tag[(close + 1)..];
-            PlayerTagsSave.Get().AddTag(tag, numDays, fromServer);
+            // The stored tag's name: a timed tag already stored makes no new text.
+            tag = PlayerTagsSave.Get().AddTag(tag.AsSpan(close + 1), numDays, fromServer);
         }
         if (list.Contains(tag)) return;
         list.Add(tag);
@@ -71,7 +71,13 @@ public class PlayerTags
     public bool HasTag(string? tag) =>
         tag is not null && ((m_tags?.Contains(tag) ?? false) || (m_localTags?.Contains(tag) ?? false));
 
-    public bool HasAnyTag(List<string>? tags) => tags is not null && tags.Exists(HasTag);
+    public bool HasAnyTag(List<string>? tags)
+    {
+        if (tags is null) return false;
+        foreach (var tag in tags)
+            if (HasTag(tag)) return true;
+        return false;
+    }
 
     public bool HasTagsAds() => HasTag(ADS_TAG) || HasTag(ADS_TAG_ANDROID);
 

@@ -53,23 +53,32 @@ public class PlayerTagsSave
     internal static void DropCachedForTests() => m_instance = null;
 
     /// <summary>Stores a timed tag, or refreshes its day count; its validity counts from the first store.</summary>
-    public void AddTag(string tagID, int numDays, bool fromServer)
+    public void AddTag(string tagID, int numDays, bool fromServer) => _addTag(tagID, tagID, numDays, fromServer);
+
+    /// <summary>As <see cref="AddTag(string, int, bool)"/> for a name inside a longer text; the stored tag's name, made only for a new tag.</summary>
+    internal string AddTag(ReadOnlySpan<char> tagID, int numDays, bool fromServer) => _addTag(tagID, null, numDays, fromServer);
+
+    private string _addTag(ReadOnlySpan<char> tagID, string? given, int numDays, bool fromServer)
     {
-        var stored = Tags?.Find(t => t.TagID == tagID);
-        if (stored is not null)
-        {
-            if (stored.NumDays != numDays)
+        // A loop, not a predicate: the tags of every match's end come through here.
+        if (Tags is not null)
+            foreach (var stored in Tags)
             {
-                stored.NumDays = numDays;
-                Save();
+                if (stored.TagID is not { } storedID || !tagID.SequenceEqual(storedID)) continue;
+                if (stored.NumDays != numDays)
+                {
+                    stored.NumDays = numDays;
+                    Save();
+                }
+                _validate(stored);
+                return storedID;
             }
-            _validate(stored);
-            return;
-        }
+        string id = given ?? tagID.ToString();
         Tags ??= [];
-        Tags.Add(new TagObject { TagID = tagID, NumDays = numDays, TimestampStartedS = AccountServices.NowUtcS, FromServer = fromServer });
+        Tags.Add(new TagObject { TagID = id, NumDays = numDays, TimestampStartedS = AccountServices.NowUtcS, FromServer = fromServer });
         Save();
-        SignalOnTagAdded?.Invoke(tagID, numDays);
+        SignalOnTagAdded?.Invoke(id, numDays);
+        return id;
     }
 
     /// <summary>Adds every stored tag that is still valid to the player's tags.</summary>

@@ -133,8 +133,9 @@ public sealed class Main : Component
         fsm?.ChangeState(StateNames.STATE_INIT, null);
     }
 
-    // The line of each change made once: a match changes state several times a turn.
-    private static readonly Dictionary<(string, string), string> s_changeLines = [];
+    // The line of each change made once: a match changes state several times a turn. Room for every change
+    // a run makes: grown, it copied its entries (4 KB) on a match's first relayed action.
+    private static readonly Dictionary<(string, string), string> s_changeLines = new(256);
 
     private static readonly HashSet<string> s_startStates = new(StringComparer.Ordinal)
     {

@@ -58,18 +58,30 @@ public sealed class LocalStorage
     {
         if (obj is null) return false;
         fileName ??= obj + ".dat";
-        ReadOnlySpan<byte> bytes;
+        return TryEncode(obj, fileName, out var bytes) && _writeAtomically(fileName, bytes);
+    }
+
+    /// <summary>
+    /// The container form of <paramref name="obj"/>, in buffers the calling thread keeps (valid until
+    /// it encodes another record); false (logged) when it cannot be encoded.
+    /// </summary>
+    public static bool TryEncode<T>(T obj, string fileName, out ReadOnlySpan<byte> bytes) where T : class
+    {
         try
         {
             bytes = SaveFileFormat.EncodeBinaryKept(obj);
+            return true;
         }
         catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException)
         {
             EngineLog.Error($"[LocalStorage] Cannot encode {typeof(T).Name} for '{fileName}': {e.Message}");
+            bytes = default;
             return false;
         }
-        return _writeAtomically(fileName, bytes);
     }
+
+    /// <summary>Writes a record's container, encoded before, over <paramref name="fileName"/>; false when the write fails.</summary>
+    public bool SaveBytes(string fileName, ReadOnlySpan<byte> bytes) => _writeAtomically(fileName, bytes);
 
     /// <summary>Writes <paramref name="obj"/> as JSON text (UTF-8, no indentation).</summary>
     public bool SaveObjectAsJSON<T>(T? obj, string? fileName) where T : class

@@ -61,7 +61,6 @@ public static class PlayerStoreExtensions
         public void InGamePurchaseVerified(InGameProduct product) => player.InGamePurchases?.AddPurchase(product.Key);
         public bool PromoPackVerified(string packGroupKey) => player.InGamePurchases?.AddBoughtPromoGroupKey(packGroupKey) ?? false;
         public bool HasPurchasedInGameItem(string key) => player.InGamePurchases?.HasPurchase(key) ?? false;
-        public bool HasInGameItem(string key) => player.InGamePurchases?.HasItem(key, 1) ?? false;
         public bool HasBoughtFromPromoGroup(string promoGroupKey) => player.InGamePurchases?.HasBoughtFromPromoGroup(promoGroupKey) ?? false;
     }
 }

@@ -1202,6 +1202,8 @@ public static class LocaliseConstants
     public const string TOURNAMENT_BIG_TOURNAMENT_START = "Tournament.BigTournamentStart";
     public const string TOURNAMENT_CURRENT_RANK = "Tournament.CurrentRank";
     public const string TOURNAMENT_JACKPOT = "Tournament.Jackpot";
+    /// <summary>The caption of the big tournament's count of players.</summary>
+    public const string TOURNAMENT_PLAYERS = "Tournament.Players";
     public const string TOURNAMENT_NUM_PLAYERS_LEFT = "Tournament.NumPlayersLeft";
     public const string TOURNAMENT_PLAYER_JOIN = "Tournament.PlayerJoin";
     public const string TOURNAMENT_PLAYER_LEFT = "Tournament.PlayerLeft";

@@ -2,7 +2,7 @@ using Quorvel;
 
 namespace Golf.Wire;
 
-/// <summary>The server class names of the match, spectating, daily-challenge and tournament messages, for <see cref="ServerClasses"/>.</summary>
+/// <summary>The server class names of the match, spectating, daily-challenge and tournament messages, for the class registration (<c>ServerClasses</c>, in api/).</summary>
 public static class ApiMessageClasses
 {
     public static readonly IReadOnlyList<(Type type, string serverName)> All =

@@ -294,16 +294,6 @@ public static class ServerConstants
         return grade;
     }
 
-    public static int GetPrestigePerfMalus(int level)
-    {
-        int malus = 0;
-        for (int i = 0; i <= level; i++) malus += RANK_PRESTIGE_PERF_MALUS_ADDITIVE[Math.Min(i, RANK_PRESTIGE_PERF_MALUS_ADDITIVE.Length - 1)];
-        return malus;
-    }
-
-    public static int GetPrestigeTimeDays(int level) =>
-        RANK_PRESTIGE_TIME_DAYS[Math.Clamp(level, 0, RANK_PRESTIGE_TIME_DAYS.Length - 1)];
-
     public static int GetBallRepairHours(int category) =>
         BALL_REPAIR_HOURS_BY_CATEGORY[category >= 0 && category < BALL_REPAIR_HOURS_BY_CATEGORY.Length ? category : BALL_REPAIR_HOURS_BY_CATEGORY.Length - 1];
 }

@@ -30,8 +30,6 @@ public sealed class AnimationCurve
 
     public CurveInterpolation Interpolation { get; }
 
-    public float StartTime => m_keys[0].Time;
-
     public float EndTime => m_keys[^1].Time;
 
     public float Evaluate(float t)

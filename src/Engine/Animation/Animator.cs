@@ -44,8 +44,6 @@ public sealed class Animator : Component
     /// <summary>Seconds into the current clip.</summary>
     public float Time => m_time;
 
-    public float NormalizedTime => m_current is { Length: > 0f } c ? m_time / c.Length : 1f;
-
     public AnimationClip? GetClip(string name)
     {
         foreach (var c in Clips) if (c.Name == name) return c;

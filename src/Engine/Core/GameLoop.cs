@@ -225,14 +225,6 @@ public sealed class GameLoop : IDisposable
     /// <summary>Whether a render module draws this loop (none in headless runs and tests).</summary>
     public bool Renders => m_render.Length > 0;
 
-    public T? GetModule<T>() where T : class
-    {
-        foreach (var m in m_frameStart) if (m is T t) return t;
-        foreach (var m in m_fixedModules) if (m is T t) return t;
-        foreach (var m in m_render) if (m is T t) return t;
-        return null;
-    }
-
     public void RunFrame()
     {
         Step();

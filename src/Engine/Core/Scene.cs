@@ -21,8 +21,6 @@ public sealed class Scene
     /// <summary>The scene of objects kept across scene changes.</summary>
     public bool IsPersistent { get; }
 
-    public int RootCount => m_roots.Count;
-
     public IReadOnlyList<GameObject> RootObjects => m_roots;
 
     /// <summary>A copy of the root list, safe to iterate while objects are destroyed or moved.</summary>

@@ -27,9 +27,6 @@ public static class Time
 
     public static float UnscaledElapsed => (float)(L?.ElapsedUnscaled ?? 0);
 
-    /// <summary>Seconds of simulated physics steps since the loop started.</summary>
-    public static float FixedElapsed => (float)((L?.FixedStepCount ?? 0) * (double)FixedDeltaTime);
-
     public static float TimeScale
     {
         get => L?.TimeScale ?? 1f;

@@ -275,8 +275,6 @@ public class Transform : Component
         return m_worldToLocalKeeps && IsFinite(world.X + world.Y + world.Z) ? Kept(world) : Vector3.Transform(world, m_worldToLocal);
     }
 
-    public Vector3 TransformDirection(Vector3 local) => Vector3.TransformNormal(local, LocalToWorld);
-
     public void SetLocalPositionAndRotation(Vector3 position, float rotation)
     {
         m_localPosition = position;
@@ -359,11 +357,6 @@ public class Transform : Component
             current = next;
         }
         return current;
-    }
-
-    public void DetachChildren()
-    {
-        for (int i = m_children.Count - 1; i >= 0; i--) m_children[i].SetParent(null);
     }
 
     /// <summary>Called whenever position, scale, rotation or order change; rectangle transforms hook it.</summary>

@@ -25,6 +25,8 @@ internal static class MatchScene
     internal const string Name = "Match";
     internal const string CrowdedName = "MatchAimCrowded";
     internal const string BoostersName = "MatchBoosters";
+    internal const string FewBoostersName = "MatchFewBoosters";
+    internal const string TwoVersusTwoName = "Match2v2";
 
     /// <summary>What a test scene of the match screen stands on: the screen bound to a two-player match over a built level.</summary>
     internal sealed record Stage(GameUIController Ui, MatchGame Game, GamePlayer Me, GamePlayer Rival, Ball Mine, Ball Theirs, Level Level,
@@ -67,14 +69,41 @@ internal static class MatchScene
     }
 
     /// <summary>A friend challenge on the app's screen whose two players chose three boosters each: the rows' boosters beside the title.</summary>
-    internal static void BuildBoosters(string levelName)
+    internal static void BuildBoosters(string levelName, int[]? chosen = null)
     {
         ShowcaseFixture.Root();
         var stage = Setup(levelName, GameType.FRIENDS, appScreen: true, game =>
         {
-            foreach (var p in game.Players!) p!.BoostersChosen = [.. MatchBoostersScript.Keys.Select(k => new ChosenBooster { BoosterKey = k })];
+            for (int i = 0; i < game.Players!.Count; i++)
+                game.Players[i]!.BoostersChosen = [.. MatchBoostersScript.Keys.Take(chosen?[i] ?? 3).Select(k => new ChosenBooster { BoosterKey = k })];
         });
         if (stage is not null) new GameObject("BoostersScript").AddComponent<MatchBoostersScript>().Ui = stage.Ui;
+    }
+
+    /// <summary>A 2 VS 2 on the app's screen after its last hole: the sides' rows under their headers, then the sides' totals.</summary>
+    internal static void BuildTwoVersusTwo(string levelName)
+    {
+        ShowcaseFixture.Root();
+        GamePlayer? partner = null, other = null;
+        var stage = Setup(levelName, GameType.TWO_V_TWO, appScreen: true, game =>
+        {
+            var (me, rival) = (game.Players![0]!, game.Players[1]!);
+            partner = new GamePlayer { Key = "Match.Partner", GolfNickname = "Sam", GolfUID = 3, AvatarCode = 1502071000000001, TotalScore = 2, GroupIndex = 0 };
+            other = new GamePlayer { Key = "Match.Other", GolfNickname = "Kim", GolfUID = 4, AvatarCode = 1117041500050201, TotalScore = 1, GroupIndex = 1 };
+            (me.GroupIndex, me.TotalScore, rival.GroupIndex, rival.TotalScore) = (0, 2, 1, 1);
+            game.Players = [me, rival, partner, other];
+            game.PlayersToPlayOrdered = [.. game.Players.Select(p => p!.Key!)];
+            // Two sides of no team, as a random 2 VS 2 has them: the default names.
+            game.GroupTeams = [new TeamGameDTO { UID = -1 }, new TeamGameDTO { UID = -1 }];
+            foreach (var p in new[] { partner, other }) p.PlayerHadEnoughEnergy = true;
+        });
+        if (stage is null) return;
+        partner!.GameStarting(stage.Game);
+        other!.GameStarting(stage.Game);
+        stage.Ui.PlayerJoined(partner, 2);
+        stage.Ui.PlayerJoined(other, 3);
+        stage.Ui.InitScoreDisplayForPlayers();
+        new GameObject("TwoVersusTwoScript").AddComponent<TwoVersusTwoScript>().Stage = stage;
     }
 
     /// <summary>The match screen as the app composes it, with the shipped texts; the scenes over a level build on it.
@@ -275,5 +304,23 @@ internal sealed class MatchBoostersScript : Component
         ShowcaseFixture.Catalogs();
         Ui!.InitBoosters();
         Log.Info(string.Create(CultureInfo.InvariantCulture, $"[Match] title '{Ui.TxtLevelName!.Value}' from {Ui.TxtLevelName.RectTransform.OffsetMin.X:0}"));
+    }
+}
+
+/// <summary>After a second, the end-of-match totals of the two sides over the course, as the last hole's end shows them.</summary>
+internal sealed class TwoVersusTwoScript : Component
+{
+    public MatchScene.Stage? Stage;
+    private int m_frame;
+
+    protected override void Update()
+    {
+        // The sides' names are texts, which the app has when its match starts and a scene only once it runs.
+        if (m_frame == 0 && Stage?.Ui.InGame2v2Players is { TeamDisplayer1.Background: { } one, TeamDisplayer2.Background: { } two } rows)
+            rows.InitTeams(Stage.Game.GroupTeams, [one.Color, two.Color]);
+        if (++m_frame != 60 || Stage is not { Ui.PopupEndLevel2v2: { } popup } stage) return;
+        var order = stage.Game.Players!.OrderByDescending(p => p!.TotalScore).GroupBy(p => p!.GroupIndex).SelectMany(g => g).Select(p => p!).ToList();
+        popup.Init(stage.Game, order, stage.Game.Levels!.Count - 1, isFinalScore: true, isTieBreak: false);
+        popup.Show(30f, canBeSkipped: false);
     }
 }

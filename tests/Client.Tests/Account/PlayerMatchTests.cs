@@ -97,9 +97,9 @@ public class PlayerMatchTests : AccountTestBase
         var big = new ChallengeBase { Type = (int)GameType.TOURNAMENT, NumPlayers = 0, SecondaryFee = 50 };
 
         Assert.Equal(0, player.GetChallengeEntryFee(big, false).Value);
-        Assert.True(player.HasInGameItem(Player.FREE_WORLD_CUP_ITEM_KEY));
+        Assert.True(player.InGamePurchases!.HasItem(Player.FREE_WORLD_CUP_ITEM_KEY, 1));
         Assert.Equal(0, player.GetChallengeEntryFee(big, true).Value);
-        Assert.False(player.HasInGameItem(Player.FREE_WORLD_CUP_ITEM_KEY));
+        Assert.False(player.InGamePurchases!.HasItem(Player.FREE_WORLD_CUP_ITEM_KEY, 1));
         var fee = player.GetChallengeEntryFee(big, false);
         Assert.Equal((50, MoneyType.SECONDARY), (fee.Value, fee.MoneyType));
         Assert.False(player.CanAffordChallenge(big));

@@ -96,6 +96,35 @@ public class PlayerSaveTests : AccountTestBase
         Assert.True(save.ZoomActive);
     }
 
+    [Theory]
+    [InlineData("""{}""", "")]
+    [InlineData("""{"Pack.X":2,"Ball.Ö":0,"Pack.Y":-1}""", "Pack.X=2 Ball.Ö=0 Pack.Y=-1")]
+    [InlineData("""null""", null)]
+    public void The_tested_balls_counts_are_read_and_written_as_the_serializer_writes_a_map(string json, string? counts)
+    {
+        string file = "{\"TestedBallsShowed\":" + json + "}";
+        File.WriteAllBytes(PathOf(PlayerSave.FILE_NAME), Container("PlayerSave", file));
+        var save = PlayerSave.Get();
+        Assert.Equal(counts, save.TestedBallsShowed is { } map ? string.Join(" ", map.Select(p => p.Key + "=" + p.Value)) : null);
+
+        save.Save();
+        string written = Encoding.UTF8.GetString(File.ReadAllBytes(PathOf(PlayerSave.FILE_NAME)));
+        Assert.Contains("\"TestedBallsShowed\":" + json + ",", written);
+    }
+
+    [Theory]
+    [InlineData("""{"Pack.X":"2"}""")]
+    [InlineData("""{"Pack.X":2.5}""")]
+    [InlineData("""[1]""")]
+    public void Tested_balls_counts_that_are_not_whole_numbers_keep_the_file_aside(string json)
+    {
+        File.WriteAllBytes(PathOf(PlayerSave.FILE_NAME), Container("PlayerSave", "{\"UserKey\":\"Player.42\",\"TestedBallsShowed\":" + json + "}"));
+        var save = PlayerSave.Get();
+        Assert.Null(save.UserKey);
+        Assert.Empty(save.TestedBallsShowed!);
+        Assert.True(File.Exists(PathOf(PlayerSave.FILE_NAME + ".bad")));
+    }
+
     [Fact]
     public void A_damaged_file_is_kept_aside_and_not_saved_over()
     {

@@ -24,17 +24,6 @@ public class ServerConstantsTests
     public void Grades_by_elo(float elo, int grade) => Assert.Equal(grade, ServerConstants.GetZenithGrade(elo));
 
     [Theory]
-    [InlineData(0, 0, 14)]
-    [InlineData(3, -25, 10)]
-    [InlineData(5, -35, 10)]
-    [InlineData(7, -45, 10)]
-    public void Prestige_malus_and_time_by_level(int level, int malus, int days)
-    {
-        Assert.Equal(malus, ServerConstants.GetPrestigePerfMalus(level));
-        Assert.Equal(days, ServerConstants.GetPrestigeTimeDays(level));
-    }
-
-    [Theory]
     [InlineData(3, 168)]
     [InlineData(49, 48)]
     [InlineData(60, 48)]

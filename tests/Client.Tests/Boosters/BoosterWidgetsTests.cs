@@ -267,4 +267,29 @@ public sealed class BoosterWidgetsTests : BoosterTestBase
         banner.Show(first, BoosterState.ACTIVE);
         Assert.Equal("", banner.TxtDelay.Value);
     }
+    [Theory]
+    [InlineData(2, 0)]
+    [InlineData(2, 1)]
+    [InlineData(3, 2)]
+    public void A_score_rows_empty_place_is_the_slots_own_box(int places, int chosen)
+    {
+        var player = Shooter("me");
+        player.BoostersChosen = [.. Enumerable.Range(0, chosen).Select(i => new ChosenBooster { BoosterKey = Boost("R" + i, BoosterType.OIL).Key })];
+        var panel = UIFactory.CreateRect("Panel", m_parent, new Vector2(600, 116));
+        var row = BoosterHud.Row(panel, places);
+        row.Init(player);
+        row.GameObject.SetActive(true);
+        Root.Frame();
+        var full = ((RectTransform)row.Boosters![0].Transform).WorldRect;
+        for (int i = 0; i < places; i++)
+        {
+            var slot = (RectTransform)row.Boosters[i].Transform;
+            var empty = (RectTransform)row.BoostersEmpty![i].Transform;
+            Assert.Equal(i >= chosen, empty.GameObject.ActiveSelf);
+            Assert.NotEqual(empty.GameObject.ActiveSelf, slot.GameObject.ActiveSelf);
+            // Where a booster would stand and as large, so a row reads as its places whoever fills them.
+            Assert.Equal(slot.WorldRect, empty.WorldRect);
+            Assert.Equal(full.Size, empty.WorldRect.Size);
+        }
+    }
 }

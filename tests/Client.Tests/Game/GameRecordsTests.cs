@@ -43,20 +43,6 @@ public class GameRecordsTests
     }
 
     [Fact]
-    public void Results_built_on_the_device_go_into_the_group_of_their_place()
-    {
-        var groups = GameResults.GroupByPosition(
-        [
-            new GamePlayerResults { PlayerKey = "b", FinalPosition = 1 },
-            new GamePlayerResults { PlayerKey = "a", FinalPosition = 0 },
-            new GamePlayerResults { PlayerKey = "c", FinalPosition = 1 },
-        ]);
-        Assert.Equal(2, groups.Count);
-        Assert.Equal(["a"], groups[0]!.Select(r => r!.PlayerKey));
-        Assert.Equal(["b", "c"], groups[1]!.Select(r => r!.PlayerKey));
-    }
-
-    [Fact]
     public void Broken_walls_per_level_state()
     {
         var state = new GameState

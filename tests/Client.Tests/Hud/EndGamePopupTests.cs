@@ -272,6 +272,18 @@ public sealed class EndGamePopupTests : IDisposable
     }
 
     [Theory]
+    [InlineData(new[] { 3, 5, 4 }, "P1 P2 P0")]
+    [InlineData(new[] { 4, 6, 4, 6 }, "P1 P3 P0 P2")]
+    [InlineData(new[] { 2, 2, 2 }, "P0 P1 P2")]
+    public void The_final_order_is_by_total_ties_in_seat_order_empty_seats_left_out(int[] totals, string expected)
+    {
+        var game = m_f.Match(GameType.ONE_V_THREE, totals.Length, (p, i) => p.TotalScore = totals[i]);
+        game.Players!.Insert(1, null);
+        Assert.Equal(expected, string.Join(" ", PopupEndGame.FinalOrder(game).Select(p => p.Key)));
+        Assert.Equal(expected, string.Join(" ", PopupEndGame.ByTotal(game.Players).Select(p => p.Key)));
+    }
+
+    [Theory]
     [InlineData(new[] { "P1", "P0" }, "Player1 & Player0")]
     [InlineData(new[] { "P0", "P1", "P2" }, "Player0, Player1, & Player2")]
     [InlineData(new[] { "P2" }, "Player2")]

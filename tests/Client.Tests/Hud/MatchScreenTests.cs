@@ -192,6 +192,38 @@ public sealed class MatchScreenTests : IDisposable
         Assert.Equal("-", row.TotalText);
     }
 
+    [Theory]
+    [InlineData(-1, null, -1, null, "Team.DefaultTeam1", "Team.DefaultTeam2")]
+    [InlineData(31, "Eagles", 32, "Hawks", "Eagles", "Hawks")]
+    public void A_2v2_sides_header_names_its_side_beside_its_rows(long uid1, string? name1, long uid2, string? name2, string side1, string side2)
+    {
+        var game = m_f.Match(GameType.TWO_V_TWO, 4, (p, i) => p.GroupIndex = i % 2);
+        game.GroupTeams = [new TeamGameDTO { UID = uid1, Name = name1 }, new TeamGameDTO { UID = uid2, Name = name2 }];
+        m_f.Bind(game);
+        m_f.Ui.Frame();
+        var rows = m_f.Screen.InGame2v2Players!;
+        string Expected(string side) => side.StartsWith("Team.", StringComparison.Ordinal) ? HudText.Get(side) : side;
+        Assert.Equal((Expected(side1), Expected(side2)), (rows.TeamDisplayer1!.TxtNameTeam!.Value, rows.TeamDisplayer2!.TxtNameTeam!.Value));
+        // Each header stands beside its side's two rows.
+        foreach (var (header, group) in new[] { (rows.TeamDisplayer1, 0), (rows.TeamDisplayer2, 1) })
+        {
+            var box = ((RectTransform)header.Transform).WorldRect;
+            foreach (var row in rows.PlayersDisplayer.Where(r => r?.Player?.GroupIndex == group))
+            {
+                var at = ((RectTransform)row!.Transform).WorldRect;
+                Assert.True(at.XMin >= box.XMax && at.YMin >= box.YMin - 1 && at.YMax <= box.YMax + 1, $"side {group}: {at} beside {box}");
+            }
+        }
+        // The end's totals stand in their sides' headers, with the place and the name.
+        var end = m_f.Screen.PopupEndLevel2v2!.EndGamePlayers2v2!;
+        foreach (var (header, total) in new[] { (end.Team1!, end.TextScore1!), (end.Team2!, end.TextScore2!) })
+        {
+            var (bar, figure, name) = (((RectTransform)header.Transform).WorldRect, total.RectTransform.WorldRect, header.TxtNameTeam!.RectTransform.WorldRect);
+            Assert.True(figure.XMin >= bar.XMin && figure.XMax <= bar.XMax && figure.YMin >= bar.YMin && figure.YMax <= bar.YMax, $"{figure} in {bar}");
+            Assert.True(figure.XMin >= name.XMax - 1, $"{figure} right of {name}");
+        }
+    }
+
     [Fact]
     public void A_rows_name_has_its_panel_to_the_end_but_while_the_turns_seconds_show()
     {

@@ -77,6 +77,7 @@ public class ShippedLevelsTests
     [InlineData("name: Level1\ntitle: T\npar: 2\nmap:\n####\n#sa#\n#h.#\n####", "teleporter 0 has no exit")]
     [InlineData("name: ../x\ntitle: T\npar: 2\nmap:\n###", "LevelNNN")]
     [InlineData("name: Level1\ntitle: T\npar: 2\nmap:\n####\n#sh?\n####", "unknown map character")]
+    [InlineData("name: Level1\ntitle: T\npar: 2\nmoving: yes\nmap:\n####\n#sh#\n####", "moving is true or false")]
     public void Unplayable_map_sources_are_refused(string source, string reason)
     {
         Assert.Null(MapCompiler.Compile(source, out var error));

@@ -95,6 +95,31 @@ public sealed class AvatarEditorTests : IDisposable
     }
 
     [Fact]
+    public void A_click_chooses_an_arrow_steps_a_part_row_and_a_swatch_takes_the_colour_cursor()
+    {
+        var (ui, _) = Open(1117041500050201);
+        var code = ui.AvatarDisplayer!.CurrentCode!;
+        var hairs = ui.HairItemSelector!;
+        int hair = hairs.CurrentIndex, hairField = code[(int)AvatarCategories.HAIR];
+        hairs.BtnRight!.OnClick.Invoke();
+        m_app.RunFor(1.0);
+        Assert.Equal((hair + 1) % hairs.AllObjects!.Count, hairs.CurrentIndex);
+        Assert.NotEqual(hairField, code[(int)AvatarCategories.HAIR]);
+        hairs.BtnLeft!.OnClick.Invoke();
+        m_app.RunFor(1.0);
+        Assert.Equal((hair, hairField), (hairs.CurrentIndex, code[(int)AvatarCategories.HAIR]));
+
+        // The tapped swatch stays chosen once the cursor rests (it does not snap back to the one it stood on).
+        var skin = ui.SkinColorSelector!;
+        int from = skin.Reported, to = (from + 2) % 4;
+        var swatch = skin.AllAvatarColorChoose[to];
+        Assert.True(swatch.ImgColored!.RaycastTarget);
+        swatch.Btn!.OnClick.Invoke();
+        m_app.RunFor(1.0);
+        Assert.Equal((to, to), (skin.Reported, code[(int)AvatarCategories.SKIN_COLOR]));
+    }
+
+    [Fact]
     public void A_second_random_press_while_spinning_is_ignored()
     {
         var (ui, _) = Open(1117041500050201);

@@ -185,6 +185,11 @@ public sealed class ProfileScreenTests : IDisposable
         Assert.Equal(["fr"], popup.Entries.Where(e => e.IsSelected).Select(e => e.Key));
         Assert.Equal("FR", popup.Entries.Single(e => e.Key == "fr").TxtCountryCode!.Value);
         Assert.Same(Sprites.Get(FlagConstants.FLAG_SPRITESHEET_PATH + "/fr"), ui.ImgCurrentFlag!.Sprite);
+        // The list's box is as tall as its rows of four (no empty band below them), and the panel shrank with it.
+        var scroll = (Engine.RectTransform)popup.GridLayoutTransform!.Parent!.Parent!;
+        int rows = (keys.Count + 3) / 4;
+        Assert.Equal(rows * 170 + (rows - 1) * 20, scroll.SizeDelta.Y, 0.01f);
+        Assert.Equal(1400 - (1220 - scroll.SizeDelta.Y), ((Engine.RectTransform)popup.BG!.Transform).SizeDelta.Y, 0.01f);
     }
 
     [Fact]

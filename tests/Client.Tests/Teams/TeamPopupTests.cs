@@ -155,6 +155,42 @@ public sealed class TeamPopupTests : IDisposable
     }
 
     [Fact]
+    public void A_tap_on_an_arrow_steps_its_row_one_item_and_a_locked_row_takes_none()
+    {
+        m_popup.Init(null, true);
+        Form.BtnEditLogo!.OnClick.Invoke();
+        var editor = m_popup.LogoEditController!;
+        m_f.Frames(60);
+        long Raw() => editor.IconTeam!.RawValue;
+        int[] Colours() { var icon = new TeamIcon(Raw()); return [icon.Colour1Index, icon.Colour2Index, icon.Colour3Index]; }
+        void Tap(Button arrow)
+        {
+            var at = ((RectTransform)arrow.Transform).WorldRect.Center;
+            m_f.Pointer(at, false);
+            m_f.Pointer(at, true);
+            m_f.Pointer(at, false);
+            m_f.Frames(90);
+        }
+        int count = TeamConstants.AVAILABLE_COLORS.Count;
+        foreach (var row in new[] { editor.Color1Selector!, editor.Color2Selector!, editor.Color3Selector! })
+        {
+            var before = Colours();
+            Tap(row.BtnRight!);
+            var after = Colours();
+            // One colour moved on by one, the others kept.
+            Assert.Equal(1, before.Zip(after).Count(p => p.First != p.Second));
+            Assert.Contains(before.Zip(after), p => p.Second == (p.First + 1) % count);
+            Tap(row.BtnLeft!);
+            Assert.Equal(before, Colours());
+        }
+        editor.SelectCombination("team_00_05");
+        m_f.Frames(30);
+        var locked = Raw();
+        Tap(editor.Color2Selector!.BtnRight!);
+        Assert.Equal(locked, Raw());
+    }
+
+    [Fact]
     public void Read_only_the_panel_offers_no_action_but_a_member_s_information()
     {
         var team = Team(12, admin: ME);

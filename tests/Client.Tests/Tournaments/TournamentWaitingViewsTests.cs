@@ -65,6 +65,30 @@ public sealed class TournamentWaitingViewsTests : IDisposable
     }
 
     [Theory]
+    [InlineData(TournamentControllerStatus.WAITING_PLAYERS)]
+    [InlineData(TournamentControllerStatus.WAITING_GAME)]
+    public void The_count_of_players_says_what_it_counts_above_the_number(TournamentControllerStatus status)
+    {
+        m_ui.UpdateUI(status);
+        var number = m_ui.CurrentController switch
+        {
+            TournamentWaitingPlayersController players => players.TxtNumPlayers!,
+            TournamentWaitingGameController game => game.TournamentNumPlayersDisplayer!.TxtNumPlayers!,
+            _ => throw new InvalidOperationException("no view"),
+        };
+        number.GameObject.SetActive(true);
+        number.Transform.Parent!.GameObject.SetActive(true);
+        m_f.Frame();
+        var box = (RectTransform)number.Transform.Parent!;
+        var caption = box.Transform.Find("TxtTitle")!.GetComponent<Text>()!;
+        Assert.Equal(HudText.Get(LocaliseConstants.TOURNAMENT_PLAYERS).ToUpperInvariant(), caption.Value);
+        Assert.NotEqual(LocaliseConstants.TOURNAMENT_PLAYERS.ToUpperInvariant(), caption.Value);
+        var (above, figure, frame) = (caption.RectTransform.WorldRect, number.RectTransform.WorldRect, box.WorldRect);
+        Assert.True(above.YMin >= figure.YMax - 1, $"{above} over {figure}");
+        Assert.True(above.YMax <= frame.YMax + 1 && figure.YMin >= frame.YMin - 1, $"{above} and {figure} in {frame}");
+    }
+
+    [Theory]
     [InlineData(5, 1, TournamentVictoryStatus.NONE, false, 0, PlayerWaitingStatus.WAITING_NEXT_GAME, 0)]
     [InlineData(5, 1, TournamentVictoryStatus.WIN, false, 0, PlayerWaitingStatus.WAITING_LAST_8, 0)]
     [InlineData(5, 1, TournamentVictoryStatus.LOSE, false, 12, PlayerWaitingStatus.WAITING, 12)]

@@ -75,7 +75,7 @@ public class BallsScreenWindowTests
     [Theory]
     // scene → the log line, a point (x, y from the top) of the green buy button or the yellow continue button
     [InlineData("BallsRepairSlot", "[Balls] slot offer True '24h' '3.99 €' confirm repair False thanks False", 90, 590, false)]
-    [InlineData("BallsConfirmRepair", "[Balls] slot offer False '' '' confirm repair True thanks False", 200, 565, false)]
+    [InlineData("BallsConfirmRepair", "[Balls] slot offer False '' '' confirm repair True thanks False", 200, 617, false)]
     [InlineData("BallsSlotThanks", "[Balls] slot offer False '' '' confirm repair False thanks True", 270, 650, true)]
     public void The_balls_screen_offers_a_repair_slot_confirms_a_bought_one_and_asks_to_pay_a_slot_repair(string scene, string line, int x, int y, bool yellow) =>
         The_balls_screen_shows_its_buy_popup_its_repair_now_popup_and_the_first_ball_choice(scene, line, x, y, yellow);

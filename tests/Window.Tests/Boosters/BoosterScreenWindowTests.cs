@@ -40,9 +40,9 @@ public class BoosterScreenWindowTests
         var (result, image) = SceneShot.Take("BoostersBuy", 120, "--scene", "BoostersBuy");
         Assert.Contains("[Boosters] buy popup True 'Buy Power' 'x9' price '600'", result.Stdout + result.Stderr);
         // The booster's red icon in its tile under the title, the yellow buy button with the coin total.
-        var icon = image.Up(250, 960 - 345);
+        var icon = image.Up(250, 960 - 365);
         Assert.True(icon.R > 200 && icon.G < 120, $"icon {icon}");
-        var buy = image.Up(180, 960 - 667);
+        var buy = image.Up(180, 960 - 647);
         Assert.True(buy.R > 200 && buy.G > 150 && buy.B < 100, $"buy {buy}");
     }
 

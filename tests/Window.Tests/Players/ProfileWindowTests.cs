@@ -26,8 +26,8 @@ public class ProfileWindowTests
         // Then the profile's flag button.
         var (log, image) = AppProcess.ClickThrough("ProfileFlags", 300, (160, 55), (430, 332));
         Assert.Contains("[Main] state Home -> Profile", log);
-        // The sheet's first flag, France: its blue and red stripes.
-        var (blue, red) = (image.At(72, 240), image.At(125, 240));
+        // The sheet's first flag, France: its blue and red stripes (the popup is as tall as its rows of flags, centred).
+        var (blue, red) = (image.At(72, 407), image.At(125, 407));
         Assert.True(blue.B > blue.R + 60 && red.R > red.B + 60, $"flag {blue} {red}");
     }
 }

@@ -13,7 +13,8 @@ namespace Golf.LocalServer.Accounts;
 /// </summary>
 internal static class StarterPlayer
 {
-    public const int START_FORCE_PCI = 600, START_PRECISION_PCI = 500;
+    /// <summary>A new ball's ratings: the client's lowest (what a rating of -1 counts as).</summary>
+    public const int START_FORCE_PCI = ServerConstants.PLAYER_MIN_FORCE_I, START_PRECISION_PCI = ServerConstants.PLAYER_MIN_PRECISION_I;
 
     /// <param name="purse">The starting coins and diamonds (a house rule); the defaults when none.</param>
     /// <param name="startXP">The experience the account starts with (a house rule: the first game's).</param>

@@ -16,7 +16,7 @@ namespace Golf.LocalServer.Matches;
 internal sealed class MatchBoosters(ServerCatalogs catalogs)
 {
     /// <summary>The boosters a player takes into a match.</summary>
-    public const int MAX_CHOSEN = 2;
+    public const int MAX_CHOSEN = ServerConstants.MAX_BOOSTERS_IN_GAME;
 
     private readonly Dictionary<ChosenBooster, int> m_countedAt = new(ReferenceEqualityComparer.Instance);
     private int m_turnsEnded;

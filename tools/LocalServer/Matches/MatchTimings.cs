@@ -8,8 +8,8 @@ public static class MatchTimings
     /// <summary>The lobby shows 1 s and then its 3-2-1 countdown.</summary>
     public const int COUNTDOWN_MS = 4000;
 
-    /// <summary>Seconds a client has past its turn's time before the turn ends without it.</summary>
-    public const int TIMEOUT_GRACE_MS = 5000;
+    /// <summary>The time a client has past its turn's time before the turn ends without it: the client's own grace.</summary>
+    public const int TIMEOUT_GRACE_MS = Golf.Game.Sync.GameConstants.TIMEOUT_GRACE_S * 1000;
 
     /// <summary>The length of one physics step of every client, in whole milliseconds.</summary>
     public const int PHYSICS_STEP_MS = (int)(Engine.Time.FixedDeltaTime * 1000f + 0.5f);
@@ -21,5 +21,5 @@ public static class MatchTimings
     public const int ACK_WAIT_MS = TrellisConstants.GAME_EVENT_WAIT_TIME_S * 1000;
 
     /// <summary>How long a dropped player's seat waits: the client's window for a quick reconnection.</summary>
-    public const int REJOIN_WINDOW_MS = 120_000;
+    public const int REJOIN_WINDOW_MS = (int)(TrellisDisconnectHelper.M_MAX_QUICK_RECONNECT_LIMIT_S * 1000);
 }

@@ -25,6 +25,7 @@ public sealed class StateCountdown(FeatureContext context) : MatchState(StateNam
             _moveOn();
             return;
         }
+        MatchLog.Prepare();
         m_ccUI = lobby;
         m_preGameUI = lobby.InitPreGame(game, false);
         if (m_preGameUI?.CountdownDisplayer is null || !Viz.HasInstance)

@@ -13,18 +13,17 @@ namespace Golf.Features.Match;
 /// A state that handles one relayed message of another player: it keeps the message, the match and
 /// the acting player, and releases the message unless it hands it on.
 /// </summary>
-public abstract class RelayedMessageState<T>(string name, FeatureContext context) : MatchState(name, context) where T : NotifyBaseDTO
+public abstract class RelayedMessageState<T>(string name, FeatureContext context, string missingText) : MatchState(name, context) where T : NotifyBaseDTO
 {
     protected T? m_nDTO;
     protected MatchGame? m_game;
     protected GamePlayer? m_gamePlayer;
-    private string? m_missing;
+    // Composed with the state, not at a match's first message.
+    private readonly string m_missing = missingText + "{0}), the game is ({1}), or we didn't get a " + typeof(T).Name + " ({2})";
 
     /// <summary>Takes the message and its player; false (the change to "Error" queued) when one is missing.</summary>
-    protected bool _take(object? arg, Func<T, string?> playerKey, string missingText, Func<T, string> unknownPlayerText)
+    protected bool _take(object? arg, Func<T, string?> playerKey, Func<T, string> unknownPlayerText)
     {
-        // Each state passes one text: composed once, not at every message.
-        m_missing ??= missingText + "{0}), the game is ({1}), or we didn't get a " + typeof(T).Name + " ({2})";
         if (!MatchBegin.Take(arg, m_missing, out _, out m_game, out m_nDTO, noApp: Host is null)) return false;
         m_gamePlayer = m_game.GetPlayerByKey(playerKey(m_nDTO));
         if (m_gamePlayer is not null) return true;
@@ -63,13 +62,14 @@ public abstract class RelayedMessageState<T>(string name, FeatureContext context
 /// "HandlePlayerAction": replays another player's relayed action (placing, aiming, a time-out, or a
 /// shot handed to "BallMoving") at the next physics step, and drops the echo of the local player's own.
 /// </summary>
-public sealed class StateHandlePlayerAction(FeatureContext context) : RelayedMessageState<NotifyPlayerActionDTO>(StateNames.STATE_HANDLE_PLAYER_ACTION, context)
+public sealed class StateHandlePlayerAction(FeatureContext context) : RelayedMessageState<NotifyPlayerActionDTO>(StateNames.STATE_HANDLE_PLAYER_ACTION, context,
+    "[StateHandlePlayerAction] Can't handle a player's action as either the player is null (")
 {
     public override bool ShowsPlay => true;
 
     public override void Begin(object? arg)
     {
-        if (!_take(arg, m => m.PlayerKey, "[StateHandlePlayerAction] Can't handle a player's action as either the player is null (",
+        if (!_take(arg, m => m.PlayerKey,
                 m => "[StateHandlePlayerAction] Can't handle a player's action (" + EnumText.NameOrNumber<PlayerActionType>(m.ActionType) + ")"))
             return;
         var msg = m_nDTO!;
@@ -118,11 +118,12 @@ public sealed class StateHandlePlayerAction(FeatureContext context) : RelayedMes
 }
 
 /// <summary>"HandleUseBooster": applies another player's booster at the next physics step; the local player's own only takes the server's time.</summary>
-public sealed class StateHandleUseBooster(FeatureContext context) : RelayedMessageState<NotifyPlayerUseBoosterDTO>(StateNames.STATE_HANDLE_USE_BOOSTER, context)
+public sealed class StateHandleUseBooster(FeatureContext context) : RelayedMessageState<NotifyPlayerUseBoosterDTO>(StateNames.STATE_HANDLE_USE_BOOSTER, context,
+    "[StateHandleUseBooster] Can't handle a player using a booster as either the player is null (")
 {
     public override void Begin(object? arg)
     {
-        if (!_take(arg, m => m.PlayerKey, "[StateHandleUseBooster] Can't handle a player using a booster as either the player is null (",
+        if (!_take(arg, m => m.PlayerKey,
                 m => "[StateHandleUseBooster] Can't handle a player using the booster " + m.BoosterKey))
             return;
         var msg = m_nDTO!;

@@ -6,8 +6,8 @@ using Quorvel;
 namespace Golf.Features.Profile;
 
 /// <summary>
-/// A colour strip: a cursor dragged over four swatches snaps to the nearest when it rests, and the
-/// strip reports each new index; a random spin runs the cursor back and forth for a moment.
+/// A colour strip: a cursor dragged over four swatches snaps to the nearest when it rests, a tapped swatch
+/// takes the cursor, and the strip reports each new index; a random spin runs the cursor back and forth for a moment.
 /// </summary>
 public sealed class AvatarColorSelector : Component
 {
@@ -34,7 +34,7 @@ public sealed class AvatarColorSelector : Component
     private float m_time, m_timeEnd, m_speedList, m_coef = 1f;
     private readonly AvatarColorChoose.SignalOnItemSelectedHandler m_onSwatch;
 
-    public AvatarColorSelector() => m_onSwatch = _report;
+    public AvatarColorSelector() => m_onSwatch = _onSwatch;
 
     /// <summary>This device's generator; tests seed it.</summary>
     public Random Random { get; set; } = Random.Shared;
@@ -119,6 +119,14 @@ public sealed class AvatarColorSelector : Component
         var current = cursor.LocalPosition;
         cursor.LocalPosition = m_currentCursorPos + (current - m_currentCursorPos) * 2f * frameTime;
         _report(index);
+    }
+
+    // A tapped swatch takes the cursor: reporting it alone would last one frame, until the resting
+    // cursor snapped back to the swatch under it and reported that one again.
+    private void _onSwatch(int index)
+    {
+        if (m_isRandom || m_isScrolling || index < 0 || index >= m_gameObjectsPositions.Length) return;
+        m_currentIndexSelected = index;
     }
 
     private int _nearest(float x)

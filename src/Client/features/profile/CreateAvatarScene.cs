@@ -11,6 +11,7 @@ public static class CreateAvatarScene
 {
     private const float CELL = 130f;
     private const float SWATCH = 150f;
+    private const float ARROW = 64f;
     private const float CURSOR = 106f, STRIP_HEIGHT = CURSOR + 2 * 8 + 4;
 
     public static void Build(Scene scene)
@@ -81,6 +82,9 @@ public static class CreateAvatarScene
         grid.Spacing = new Vector2(16, 0);
         var ring = UIFactory.CreateImage("CentreRing", scroll.Transform, "ui/ring", UIPalette.Accent, new Vector2(CELL + 4, CELL + 4));
         ring.RaycastTarget = false;
+        // Arrows over the row's half-shown end items: a click (a mouse's tap) steps the row by one.
+        var left = Arrow(scroll.Transform, "BtnLeft", "<", 0f);
+        var right = Arrow(scroll.Transform, "BtnRight", ">", 1f);
         var go = new GameObject(name + "ItemSelector");
         go.Transform.SetParent(content, false);
         AvatarItemSelector selector;
@@ -91,11 +95,21 @@ public static class CreateAvatarScene
             selector.ScrollRect = scroll;
             selector.GridLayout = grid;
             selector.ImgRayCastable = scroll.Viewport!.GetComponent<Image>();
+            selector.BtnLeft = left;
+            selector.BtnRight = right;
         }
         scroll.OnBeginDragEvent.AddListener(_ => selector.IsDraging());
         scroll.OnEndDragEvent.AddListener(_ => selector.IsStopDraging());
         y -= CELL + 24;
         return selector;
+    }
+
+    private static Button Arrow(Transform row, string name, string glyph, float side)
+    {
+        var size = new Vector2(ARROW, CELL);
+        var button = UIFactory.CreateButton(name, row, glyph, size, UIPalette.PanelLight, UIPalette.Paper, 56);
+        UIFactory.AnchorAt((RectTransform)button.Transform, new Vector2(side, 0.5f), new Vector2((0.5f - side) * ARROW, 0), size);
+        return button;
     }
 
     private static AvatarColorSelector Strip(RectTransform content, string name, AvatarCategories category, ref float y)
@@ -123,9 +137,15 @@ public static class CreateAvatarScene
         {
             var swatch = UIFactory.CreateImage("Swatch" + i, row, "ui/circle", Color.White, new Vector2(84, 84));
             UIFactory.AnchorAt(swatch.RectTransform, new Vector2(0.5f, 0.5f), new Vector2((i - 1.5f) * SWATCH, 0), new Vector2(84, 84));
-            swatch.RaycastTarget = false;
-            var choose = swatch.GameObject.AddComponent<AvatarColorChoose>();
-            choose.ImgColored = swatch;
+            AvatarColorChoose choose;
+            using (GameLoop.Require().DeferAwake())
+            {
+                choose = swatch.GameObject.AddComponent<AvatarColorChoose>();
+                choose.ImgColored = swatch;
+                // A tap on a swatch chooses it; a drag that starts on one still moves the cursor (the strip holds the drag).
+                choose.Btn = swatch.GameObject.AddComponent<Button>();
+                choose.Btn.Transition = Transition.None;
+            }
             selector.AllAvatarColorChoose.Add(choose);
         }
         var cursor = UIFactory.CreateImage("Cursor", strip, "ui/ring", UIPalette.Accent, new Vector2(CURSOR, CURSOR));

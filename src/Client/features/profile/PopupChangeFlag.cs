@@ -59,10 +59,25 @@ public sealed class PopupChangeFlag : GamePopup
                     flag.Init(name, sprite);
                     m_allFlagsDisplayer.Add(flag);
                 }
+            _fitToFlags();
             m_isInited = true;
         }
         var key = (LocalPlayer.Current?.Country ?? AppCountry())?.ToLowerInvariant();
         foreach (var flag in m_allFlagsDisplayer) flag.Check(key);
+    }
+
+    // The panel is built for a long list; with fewer rows of flags it shrinks to them, so no empty box stands below.
+    private void _fitToFlags()
+    {
+        if (GridLayoutTransform?.GetComponent<GridLayoutGroup>() is not { } grid || GridLayoutTransform.Parent?.Parent is not RectTransform scroll) return;
+        int columns = Math.Max(1, grid.ConstraintCount);
+        int rows = (m_allFlagsDisplayer.Count + columns - 1) / columns;
+        if (rows == 0) return;
+        float needed = rows * grid.CellSize.Y + (rows - 1) * grid.Spacing.Y + grid.Padding.Top + grid.Padding.Bottom;
+        float spare = scroll.SizeDelta.Y - needed;
+        if (spare <= 0) return;
+        scroll.SizeDelta = scroll.SizeDelta with { Y = needed };
+        if (BG?.Transform is RectTransform panel) panel.SizeDelta = panel.SizeDelta with { Y = panel.SizeDelta.Y - spare };
     }
 
     private void _onChoose(string key)

@@ -13,9 +13,9 @@ public sealed class PPSUser
     public PPSUserPromo GetPromo(string? key)
     {
         var promos = Promos ??= [];
-        var found = promos.Find(p => p.PromoKey == key);
-        if (found is not null) return found;
-        found = new PPSUserPromo { PromoKey = key };
+        foreach (var promo in promos)
+            if (promo.PromoKey == key) return promo;
+        var found = new PPSUserPromo { PromoKey = key };
         promos.Add(found);
         return found;
     }

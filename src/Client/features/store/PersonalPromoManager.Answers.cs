@@ -69,8 +69,8 @@ public sealed partial class PersonalPromoManager : Kit.IBallTrials
     private PPSUser _getPPSUser()
     {
         if (LocalPlayer.Current is not { } player) return new PPSUser();
-        var held = m_users.Find(u => u.GolfUID == player.GolfUID);
-        if (held is not null) return held;
+        foreach (var held in m_users)
+            if (held.GolfUID == player.GolfUID) return held;
         // A file that does not read is kept aside by the store, and a new record is started.
         var user = storage()?.LoadObjectFromJSON<PPSUser>(GetUserSaveFilename(player.GolfUID)) ?? new PPSUser();
         user.GolfUID = player.GolfUID;

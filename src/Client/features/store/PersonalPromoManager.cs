@@ -27,7 +27,8 @@ public sealed partial class PersonalPromoManager(Func<Tracking?> tracking, Func<
     private readonly List<PersonalPromo> m_activePromos = [];
     private PlayerTags? m_playerTags;
     private bool m_isUpdatingTags;
-    private readonly Dictionary<GameType, string> m_sessionResults = [];
+    // Sized ahead: a match's end adds its type's entry without growing it.
+    private readonly Dictionary<GameType, string> m_sessionResults = new(8);
 
     public IReadOnlyList<PersonalPromo> ActivePromos => m_activePromos;
 
@@ -58,7 +59,14 @@ public sealed partial class PersonalPromoManager(Func<Tracking?> tracking, Func<
         _checkAvailablePromos();
     }
 
-    private PersonalPromo? _active(string? tag) => tag is null ? null : m_activePromos.Find(p => p.Tag == tag);
+    // Loops rather than predicates: a match's end checks every promotion, and each lambda over a local is an object.
+    private PersonalPromo? _active(string? tag)
+    {
+        if (tag is null) return null;
+        foreach (var promo in m_activePromos)
+            if (promo.Tag == tag) return promo;
+        return null;
+    }
 
     private void _checkAvailablePromos()
     {

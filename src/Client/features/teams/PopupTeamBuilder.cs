@@ -201,9 +201,9 @@ public static class PopupTeamBuilder
         editor.IconTeam = TeamIconDisplayer.Create(face, "Preview", 300);
         UIFactory.AnchorAt((RectTransform)editor.IconTeam.Transform, TOP, new Vector2(0, -10), new Vector2(300, 300));
         (editor.LogoSelector, editor.StackPoolLogo) = _carousel<TeamItemSelector>(face, "LogoSelector", -350, 120, sprite: true);
-        (editor.Color1Selector, editor.StackPoolColors1) = _carousel<TeamColorItemSelector>(face, "Color1Selector", -540, 96, sprite: false);
-        (editor.Color2Selector, editor.StackPoolColors2) = _carousel<TeamColorItemSelector>(face, "Color2Selector", -680, 96, sprite: false);
-        (editor.Color3Selector, editor.StackPoolColors3) = _carousel<TeamColorItemSelector>(face, "Color3Selector", -820, 96, sprite: false);
+        (editor.Color1Selector, editor.StackPoolColors1) = _carousel<TeamColorItemSelector>(face, "Color1Selector", -560, 96, sprite: false);
+        (editor.Color2Selector, editor.StackPoolColors2) = _carousel<TeamColorItemSelector>(face, "Color2Selector", -745, 96, sprite: false);
+        (editor.Color3Selector, editor.StackPoolColors3) = _carousel<TeamColorItemSelector>(face, "Color3Selector", -930, 96, sprite: false);
         editor.BtnRandom = _button("BtnRandom", face, "", new Vector2(0f, 0f), new Vector2(40, 20), new Vector2(420, 140), UIPalette.Accent, 44);
         editor.TxtRandom = editor.BtnRandom.GetComponentInChildren<Text>(includeInactive: true);
         editor.BtnValidate = _button("BtnValidate", face, "", new Vector2(1f, 0f), new Vector2(-40, 20), new Vector2(420, 140), UIPalette.Grass, 44);
@@ -211,14 +211,24 @@ public static class PopupTeamBuilder
         return editor;
     }
 
-    // A horizontal carousel of cells with a ring on the centre cell; colour carousels carry a lock overlay.
+    private const float M_ARROW_WIDTH = 72f, M_ARROW_GAP = 8f;
+
+    // A horizontal carousel of cells with a ring on the centre cell and an arrow at each end (a tap steps one
+    // item); colour carousels carry a lock overlay over the whole row, arrows too.
     private static (T, StackPool) _carousel<T>(RectTransform face, string name, float y, float cell, bool sprite) where T : ScrollItemSelector, new()
     {
-        float width = 920, height = cell + 24;
+        float width = 920, height = cell + 24, strip = width - 2 * (M_ARROW_WIDTH + M_ARROW_GAP);
         var panel = UIFactory.CreateRect(name, face, new Vector2(width, height));
         UIFactory.AnchorAt(panel, TOP, new Vector2(0, y), new Vector2(width, height));
         var group = panel.GameObject.AddComponent<CanvasGroup>();
-        var scroll = UIFactory.CreateScrollView("Carousel", panel, new Vector2(width, height), vertical: false, background: UIPalette.Night.WithAlpha(0.55f));
+        var scroll = UIFactory.CreateScrollView("Carousel", panel, new Vector2(strip, height), vertical: false, background: UIPalette.Night.WithAlpha(0.55f));
+        Button Arrow(string arrowName, string label, float x)
+        {
+            var arrow = UIFactory.CreateButton(arrowName, panel, label, new Vector2(M_ARROW_WIDTH, height), UIPalette.PanelLight, UIPalette.Paper, 48);
+            UIFactory.AnchorAt((RectTransform)arrow.Transform, new Vector2(x, 0.5f), Vector2.Zero, new Vector2(M_ARROW_WIDTH, height));
+            return arrow;
+        }
+        var (left, right) = (Arrow("BtnLeft", "<", 0f), Arrow("BtnRight", ">", 1f));
         scroll.MovementType = MovementType.Unrestricted;
         var content = scroll.Content!;
         content.AnchorMin = content.AnchorMax = content.Pivot = new Vector2(0.5f);
@@ -253,6 +263,7 @@ public static class PopupTeamBuilder
             selector.GridLayout = grid;
             selector.CanvasGroup = group;
             selector.ImgRayCastable = scroll.Viewport!.GetComponent<Image>();
+            (selector.BtnLeft, selector.BtnRight) = (left, right);
         }
         scroll.OnBeginDragEvent.AddListener(_ => selector.IsDraging());
         scroll.OnEndDragEvent.AddListener(_ => selector.IsStopDraging());

@@ -133,7 +133,9 @@ public static class TournamentRoomScene
         view.PopupResultReward = bracket.PopupResultReward;
         var count = UIFactory.CreateImage("NumPlayers", root, "ui/panel", UIPalette.Panel, new Vector2(420, 150));
         count.RectTransform.AnchoredPosition = new Vector2(-260, 360);
-        view.TxtNumPlayers = UIFactory.CreateText("TxtNumPlayers", count.RectTransform, "0", 80, Color.White, TextAnchor.MiddleCenter, new Vector2(420, 150), FontStyle.Bold);
+        _caption(count.RectTransform, new Vector2(400, 50), 45);
+        view.TxtNumPlayers = UIFactory.CreateText("TxtNumPlayers", count.RectTransform, "0", 72, Color.White, TextAnchor.MiddleCenter, new Vector2(420, 90), FontStyle.Bold);
+        view.TxtNumPlayers.RectTransform.AnchoredPosition = new Vector2(0, -25);
         view.BumpNumPlayers = TournamentWidgets.OneBump(count.GameObject, 1.08f);
         view.TournamentJackpotContainer = Jackpot(root, new Vector2(260, 360));
         var holder = UIFactory.CreateRect("TournamentTimer", root, new Vector2(600, 120), new Vector2(0, 200));
@@ -158,16 +160,26 @@ public static class TournamentRoomScene
         view.PopupResultReward = bracket.PopupResultReward;
         view.TournamentJackpotContainer = Jackpot(root, new Vector2(260, 560));
         view.TournamentProgressContainer = Progress(root, new Vector2(0, 390), view.TournamentJackpotContainer);
-        var num = UIFactory.CreateImage("TournamentNumPlayersDisplayer", root, "ui/panel_small", UIPalette.Panel, new Vector2(200, 70));
+        var num = UIFactory.CreateImage("TournamentNumPlayersDisplayer", root, "ui/panel_small", UIPalette.Panel, new Vector2(200, 100));
         num.RectTransform.AnchoredPosition = new Vector2(400, 300);
         view.TournamentNumPlayersDisplayer = num.GameObject.AddComponent<TournamentNumPlayersDisplayer>();
-        view.TournamentNumPlayersDisplayer.TxtNumPlayers = UIFactory.CreateText("TxtNumPlayers", num.RectTransform, "", 40, UIPalette.Paper, TextAnchor.MiddleCenter, new Vector2(200, 70), FontStyle.Bold);
+        _caption(num.RectTransform, new Vector2(190, 36), 26, 24);
+        view.TournamentNumPlayersDisplayer.TxtNumPlayers = UIFactory.CreateText("TxtNumPlayers", num.RectTransform, "", 40, UIPalette.Paper, TextAnchor.MiddleCenter, new Vector2(200, 52), FontStyle.Bold);
+        view.TournamentNumPlayersDisplayer.TxtNumPlayers.RectTransform.AnchoredPosition = new Vector2(0, -20);
         num.GameObject.SetActive(false);
         view.TournamentPlayersContainer = TournamentWidgets.PlayersGrid(root, new Vector2(0, -120), new Vector2(1000, 760));
         view.TxtNumPlayers = UIFactory.CreateText("TxtStatus", root, "", UIPalette.SmallSize, UIPalette.Paper, TextAnchor.MiddleCenter, new Vector2(1000, 110), FontStyle.Bold);
         view.TxtNumPlayers.RectTransform.AnchoredPosition = new Vector2(0, 285);
         view.TournamentNotificationsContainer = TournamentWidgets.Ticker(root, new Vector2(0, -640), 3);
         return view;
+    }
+
+    // A count of players says what it counts, as the jackpot beside it does.
+    private static void _caption(RectTransform box, Vector2 size, float y, int fontSize = UIPalette.SmallSize)
+    {
+        var caption = UIFactory.CreateText("TxtTitle", box, HudText.Get(LocaliseConstants.TOURNAMENT_PLAYERS).ToUpperInvariant(), fontSize, TournamentArt.Gold, TextAnchor.MiddleCenter, size, FontStyle.Bold);
+        caption.RectTransform.AnchoredPosition = new Vector2(0, y);
+        caption.RaycastTarget = false;
     }
 
     private static TournamentJackpotContainer Jackpot(RectTransform parent, Vector2 at)

@@ -68,8 +68,16 @@ public class PlayerRankingDisplayer : Component, IPlayerRankDisplayer, IRankBadg
     {
         if (playerRank is null) return;
         m_currentRank = (PlayerRank)playerRank.Clone();
-        int n = playerRank.RankKey is { } key && RankHelper.GetSortedRanks()?.Find(r => r.Key == key) is { } rank ? rank.DisplayNum : -1;
-        _setRank(playerRank.RankKey, n, playerRank.EloDisplayNum);
+        _setRank(playerRank.RankKey, _displayNum(playerRank.RankKey), playerRank.EloDisplayNum);
+    }
+
+    // A loop, not a predicate over the key: every end popup's row shows a badge.
+    private static int _displayNum(string? rankKey)
+    {
+        if (rankKey is null || RankHelper.GetSortedRanks() is not { } ranks) return -1;
+        foreach (var rank in ranks)
+            if (rank.Key == rankKey) return rank.DisplayNum;
+        return -1;
     }
 
     /// <summary>A rank of the ladder, without any Elo.</summary>

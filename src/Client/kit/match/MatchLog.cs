@@ -33,6 +33,16 @@ public static class MatchLog
         return byValue;
     }
 
+    /// <summary>
+    /// Makes the names and this thread's line ahead (the lobby's countdown calls it): else the match's
+    /// first logged action makes them on its frame.
+    /// </summary>
+    public static void Prepare()
+    {
+        _ = s_actionNames.Length + s_statusNames.Length;
+        Line();
+    }
+
     private static string? Name(string?[] names, int value) => (uint)value < (uint)names.Length ? names[value] : null;
 
     private static StringBuilder Line()

@@ -54,9 +54,6 @@ public class PlayerBonus : CDTOBase
     public int SecondsUntilNextHourly(MoneyType bonusType, long bonusTimeMS) =>
         _secondsUntil((bonusType == MoneyType.PRIMARY ? LastHourlyBonusTS : LastHourlyBonusSecondaryTS) + bonusTimeMS, Now);
 
-    /// <summary>Whole seconds until the next free spin; -1 once it is due.</summary>
-    public int SecondsUntilNextFreeSpin() => _secondsUntil(NextFreeSpinTS, Now);
-
     private static int _secondsUntil(long moment, long now) => now < moment ? (int)Math.Min(int.MaxValue, (moment - now) / M_SEC_MS) : -1;
 
     /// <summary>The next daily card's price: the first of the day is free (in diamonds), each later one dearer.</summary>

@@ -91,9 +91,6 @@ public class GOCCard : CImageEntity
 
     [System.Text.Json.Serialization.JsonIgnore] public CardRarity RarityAsCardRarity => (CardRarity)Rarity;
 
-    /// <summary>The most copies of a rarity a family holds: 30, 10, 5, else 0.</summary>
-    public static int GetRarityMax(int rarity) => ((CardRarity)rarity).GetGOCRarityMax();
-
     public GOCCard()
     {
         ServerClassName = "com.quorvel.zenith.server.model.gameofcrowns.GOCCard";

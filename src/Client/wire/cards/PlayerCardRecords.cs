@@ -118,10 +118,6 @@ public class PlayerGOCFamily : CDTOBase
 
     [JsonIgnore] public bool CanClaimComplete => IsFinished && !Claimed;
 
-    /// <summary>Stickers held of the 45 of a family, as a fraction.</summary>
-    [JsonIgnore]
-    public float CompletionPC => (Math.Clamp(NumCommon, 0, 30) + Math.Clamp(NumRare, 0, 10) + Math.Clamp(NumLegendary, 0, 5)) / 45f;
-
     /// <summary>The count of the card's rarity; 0 for a rarity without a counter.</summary>
     public int GetCurrNum(GOCCard card) => card.Rarity switch
     {

@@ -58,22 +58,6 @@ public class GameResults : CDTOBase
         }
         return null;
     }
-
-    /// <summary>
-    /// Puts each result into the group whose index is its final position, as the lists that the
-    /// client builds itself are laid out; results with a negative position are left out.
-    /// </summary>
-    public static List<List<GamePlayerResults?>?> GroupByPosition(IEnumerable<GamePlayerResults> results)
-    {
-        var groups = new List<List<GamePlayerResults?>?>();
-        foreach (var result in results)
-        {
-            if (result.FinalPosition < 0) continue;
-            while (groups.Count <= result.FinalPosition) groups.Add([]);
-            groups[result.FinalPosition]!.Add(result);
-        }
-        return groups;
-    }
 }
 
 /// <summary>One player's result in a match; made by the server, or by the client for local matches.</summary>

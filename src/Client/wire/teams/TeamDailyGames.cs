@@ -1,4 +1,3 @@
-using System.Numerics;
 using Quorvel;
 
 namespace Golf.Wire;
@@ -92,8 +91,6 @@ public sealed class TeamDailyGames
     }
 
     public bool HasFinishedDay(int dayIndex) => m_seasonProgress >= 1 && (m_seasonProgress & (1 << (dayIndex % 32))) != 0;
-
-    public int NumDaysFinished => m_seasonProgress < 0 ? 0 : BitOperations.PopCount((uint)m_seasonProgress);
 
     /// <summary>Today's completion in percent over the kinds with a limit; 0 when none has one.</summary>
     public int CompletionPercent

@@ -59,6 +59,39 @@ public sealed partial class RepairWidgetsTests
         popup.Init("InGameProduct.BallFern", InRepair(1, durationHours));
         Assert.Equal(offered, popup.IsVideoOffered);
         if (offered) Assert.Contains("2", popup.TxtAccelerateTime!.Value);
+
+        // The panel ends under its last button, with no band kept for a video not offered.
+        popup.GameObject.SetActive(true);
+        m_f.Frame();
+        var panel = popup.BG!.RectTransform;
+        float unit = panel.WorldRect.Height / panel.SizeDelta.Y;
+        var last = ((RectTransform)(offered ? popup.BtnAccelerate! : popup.BtnRepair!).Transform).WorldRect;
+        float margin = (last.YMin - panel.WorldRect.YMin) / unit;
+        Assert.True(margin >= 0 && margin <= 100, $"{margin:0} under the last button");
+        Assert.True(((RectTransform)popup.TxtTitle!.Transform).WorldRect.YMax <= panel.WorldRect.YMax);
+    }
+
+    [Fact]
+    public void Each_bonus_stands_under_its_name_and_over_the_timer()
+    {
+        var popup = ConfirmRepairPopupBuilder.Create(Layer());
+        popup.Init("InGameProduct.BallFern", InRepair(1));
+        popup.GameObject.SetActive(true);
+        m_f.Frame();
+        var bg = popup.BG!.Transform;
+        Rect Of(Transform t) => ((RectTransform)t).WorldRect;
+        var ball = Of(popup.ImgBall!.Transform);
+        foreach (var (value, name, caption) in new[] { (popup.TxtForce!, "Force", LocaliseConstants.BALLS_POWER), (popup.TxtPrecision!, "Precision", LocaliseConstants.BALLS_PRECISION) })
+        {
+            var title = bg.Find("TxtTitle" + name)!;
+            Assert.Equal(Golf.Game.Hud.HudText.Get(caption), title.GetComponent<Text>()!.Value);
+            Assert.NotEqual(caption, title.GetComponent<Text>()!.Value);
+            var (above, figure, mark) = (Of(title), Of(value.Transform), Of(bg.Find("Icn" + name)!));
+            Assert.True(above.YMin >= figure.YMax - 1 && above.YMin >= mark.YMax && above.YMax <= ball.YMin, $"{name}: {above} over {figure} and {mark}, under {ball}");
+            // The name spans the mark and the figure: they read as one column.
+            Assert.True(mark.XMin >= above.XMin && figure.XMin < above.XMax, $"{name}: {mark} {figure} under {above}");
+            Assert.True(figure.YMin >= Of(popup.TxtTimer!.Transform).YMax - 1, $"{name} over the timer");
+        }
     }
 
     [Fact]

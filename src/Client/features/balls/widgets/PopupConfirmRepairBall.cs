@@ -70,12 +70,20 @@ public sealed class PopupConfirmRepairBall : BallRepairPopup
     {
         if (BtnAccelerate is null) return;
         BtnAccelerate.GameObject.SetActive(false);
+        _fitPanel(false);
         if (slot is not { IsPermanent: true } || !AdOffers.CanShowAds || RepairVideoGainHours() is not { } hours) return;
         _listen(BtnAccelerate, m_onAccelerate);
         if (TxtAccelerateTime is not null)
             TxtAccelerateTime.Value = _text(LocaliseConstants.REPAIR_SLOT_ACCELERATE_TIME_SMALL).Replace(LocaliseConstants.REPAIR_SLOT_ACCELERATE_TIME_TAG, hours.ToString(CultureInfo.InvariantCulture));
         if (TxtAccelerate is not null) TxtAccelerate.Value = _text(LocaliseConstants.REPAIR_SLOT_ACCELERATE).ToUpperInvariant();
         BtnAccelerate.GameObject.SetActive(true);
+        _fitPanel(true);
+    }
+
+    // The panel keeps the video button's band only while the button shows.
+    private void _fitPanel(bool video)
+    {
+        if (BG?.RectTransform is { } panel) panel.SizeDelta = panel.SizeDelta with { Y = ConfirmRepairPopupBuilder.Height(video) };
     }
 
     private void _onWantAccelerate()

@@ -81,12 +81,15 @@ public static class BoostersScene
         return hold;
     }
 
+    /// <summary>The buy popup's height: its parts and the line for the most, with no band left empty under the amount.</summary>
+    private const float M_BUY_HEIGHT = 920f;
+
     public static PopupBuyBoost CreateBuyPopup(RectTransform layer)
     {
         var dim = UIFactory.CreateImage("PopupBuyBoostScreenBg", layer, null, UIPalette.Dim);
         UIFactory.Stretch(dim.RectTransform);
         dim.GameObject.SetActive(false);
-        var bg = UIFactory.CreateImage("PopupBuyBoost", layer, "ui/panel", UIPalette.Panel, new Vector2(900, 1000));
+        var bg = UIFactory.CreateImage("PopupBuyBoost", layer, "ui/panel", UIPalette.Panel, new Vector2(900, M_BUY_HEIGHT));
         var popup = bg.GameObject.AddComponent<PopupBuyBoost>();
         popup.BG = bg;
         popup.ScreenBg = dim;
@@ -96,19 +99,20 @@ public static class BoostersScene
         popup.Tile = BoosterTiles.Tile<BoostDisplayer>(bg.Transform, tileSize, "Tile");
         UIFactory.AnchorAt((RectTransform)popup.Tile.Transform, new Vector2(0.5f, 1f), new Vector2(0, -160), tileSize);
         popup.TxtAmount = UIFactory.CreateText("TxtAmount", bg.Transform, "", UIPalette.TitleSize, UIPalette.Accent, TextAnchor.MiddleCenter, new Vector2(300, 100), FontStyle.Bold);
-        UIFactory.AnchorAt(popup.TxtAmount.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(0, -120), new Vector2(300, 100));
+        // Top to bottom: the description, the amount between its buttons, the line kept for the most, the price.
+        UIFactory.AnchorAt(popup.TxtAmount.RectTransform, new Vector2(0.5f, 1f), new Vector2(0, -570), new Vector2(300, 100));
         popup.BtnLess = UIFactory.CreateButton("BtnLess", bg.Transform, "-", new Vector2(110, 110), UIPalette.PanelLight, UIPalette.Paper, UIPalette.TitleSize);
-        UIFactory.AnchorAt((RectTransform)popup.BtnLess.Transform, new Vector2(0.5f, 0.5f), new Vector2(-240, -120), new Vector2(110, 110));
+        UIFactory.AnchorAt((RectTransform)popup.BtnLess.Transform, new Vector2(0.5f, 1f), new Vector2(-240, -565), new Vector2(110, 110));
         popup.BtnMore = UIFactory.CreateButton("BtnMore", bg.Transform, "+", new Vector2(110, 110), UIPalette.PanelLight, UIPalette.Paper, UIPalette.TitleSize);
-        UIFactory.AnchorAt((RectTransform)popup.BtnMore.Transform, new Vector2(0.5f, 0.5f), new Vector2(240, -120), new Vector2(110, 110));
+        UIFactory.AnchorAt((RectTransform)popup.BtnMore.Transform, new Vector2(0.5f, 1f), new Vector2(240, -565), new Vector2(110, 110));
         popup.BtnAdd = _hold(popup.BtnMore);
         popup.BtnRemove = _hold(popup.BtnLess);
         popup.TxtInfo = UIFactory.CreateText("TxtInfo", bg.Transform, "", UIPalette.SmallSize, UIPalette.Muted, TextAnchor.MiddleCenter, new Vector2(760, 90));
-        UIFactory.AnchorAt(popup.TxtInfo.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(0, -30), new Vector2(760, 90));
+        UIFactory.AnchorAt(popup.TxtInfo.RectTransform, new Vector2(0.5f, 1f), new Vector2(0, -470), new Vector2(760, 90));
         popup.TxtInfo.ResizeTextForBestFit = true;
         (popup.TxtInfo.ResizeTextMinSize, popup.TxtInfo.ResizeTextMaxSize) = (20, UIPalette.SmallSize);
         popup.TxtMax = UIFactory.CreateText("TxtMax", bg.Transform, "", UIPalette.SmallSize, UIPalette.Alert, TextAnchor.MiddleCenter, new Vector2(600, 50));
-        UIFactory.AnchorAt(popup.TxtMax.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(0, -195), new Vector2(600, 50));
+        UIFactory.AnchorAt(popup.TxtMax.RectTransform, new Vector2(0.5f, 1f), new Vector2(0, -670), new Vector2(600, 50));
         popup.TxtMax.GameObject.SetActive(false);
         // The total with its money's icon is the buy button's face.
         popup.BtnBuy = UIFactory.CreateButton("BtnBuy", bg.Transform, "", new Vector2(480, 130), UIPalette.Accent, UIPalette.Ink, UIPalette.BodySize);

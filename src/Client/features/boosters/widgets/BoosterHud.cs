@@ -14,6 +14,7 @@ public static class BoosterHud
     private static readonly Vector2 M_BUTTON = new(150, 150);
     private static readonly Vector2 M_SLOT = new(170, 200);
     private static readonly Vector2 M_ROW_SLOT = new(64, 80);
+    private static readonly Color M_EMPTY_SLOT = UIPalette.Night.WithAlpha(0.85f);
 
     /// <summary>The menus and the rows' boosters, each made when first shown (a match shows one menu, of two or three slots).</summary>
     public static void AddTo(GameUIController ui, RectTransform content)
@@ -101,8 +102,10 @@ public static class BoosterHud
             UIFactory.AnchorAt((RectTransform)slot.Transform, new Vector2(0f, 0.5f), new Vector2(i * (M_ROW_SLOT.X + 6), 0), M_ROW_SLOT);
             slot.BoostDisplayer!.Button!.Interactable = false;
             list.Boosters!.Add(slot);
-            var empty = UIFactory.CreateImage("Empty" + i, root, "ui/ring", UIPalette.Muted.WithAlpha(0.6f), new Vector2(M_ROW_SLOT.X - 16, M_ROW_SLOT.X - 16), ImageType.Simple);
-            UIFactory.AnchorAt(empty.RectTransform, new Vector2(0f, 0.5f), new Vector2(i * (M_ROW_SLOT.X + 6) + 8, 0), new Vector2(M_ROW_SLOT.X - 16, M_ROW_SLOT.X - 16));
+            // An empty place is the slot's own box, sunk and bare: the row keeps its places, and nothing there invites a tap.
+            var empty = UIFactory.CreateImage("Empty" + i, root, "ui/panel", M_EMPTY_SLOT, M_ROW_SLOT);
+            UIFactory.AnchorAt(empty.RectTransform, new Vector2(0f, 0.5f), new Vector2(i * (M_ROW_SLOT.X + 6), 0), M_ROW_SLOT);
+            empty.RaycastTarget = false;
             list.BoostersEmpty!.Add(empty.GameObject);
         }
         root.GameObject.SetActive(false);

@@ -263,6 +263,9 @@ public sealed partial class PopupEndGame : InGameMsgBase, IEndGamePopup
         if (TxtTapToContinue is { } tap) yield return (tap, HudText.Get(LocaliseConstants.TUTO_TAP_TO_CONTINUE));
     }
 
+    // The rows' order, kept for every match's end.
+    private readonly List<GamePlayer> m_order = new(4);
+
     private void _chooseLayout(Match.Game game)
     {
         m_game = game;
@@ -282,7 +285,7 @@ public sealed partial class PopupEndGame : InGameMsgBase, IEndGamePopup
             layout.SignalOnSelectPlayer -= OnSelectRow;
             layout.SignalOnSelectPlayer += OnSelectRow;
             layout.Reset();
-            var order = FinalOrder(game);
+            var order = FinalOrder(game, m_order);
             // The teams' list only where teams are shown.
             var teams = type == GameType.TWO_V_TWO ? new List<TeamGameDTO>() : null;
             for (int i = 0; i < order.Count; i++)
@@ -301,15 +304,31 @@ public sealed partial class PopupEndGame : InGameMsgBase, IEndGamePopup
     private static void _showOnly(EndGamePlayers? rows, EndGamePlayers? layout) => rows?.GameObject.SetActive(ReferenceEquals(rows, layout));
 
     /// <summary>The players by total, higher first, ties in seat order; in group games each group's players together, best group first.</summary>
-    public static List<GamePlayer> FinalOrder(Match.Game game)
+    public static List<GamePlayer> FinalOrder(Match.Game game) => FinalOrder(game, []);
+
+    private static List<GamePlayer> FinalOrder(Match.Game game, List<GamePlayer> into)
     {
-        var sorted = ByTotal(game.Players);
+        var sorted = ByTotal(game.Players, into);
         return GameTypeExtension.IsGroupGame(game.Type) ? Regroup(sorted) : sorted;
     }
 
     /// <summary>The players by total, higher first; ties keep the seat order.</summary>
-    public static List<GamePlayer> ByTotal(List<GamePlayer?>? players) =>
-        (players ?? []).Where(p => p is not null).Select((p, i) => (p: p!, i)).OrderByDescending(x => x.p.TotalScore).ThenBy(x => x.i).Select(x => x.p).ToList();
+    public static List<GamePlayer> ByTotal(List<GamePlayer?>? players) => ByTotal(players, []);
+
+    // Inserted in turn after every player with as much or more: stable, and a match has a few players.
+    private static List<GamePlayer> ByTotal(List<GamePlayer?>? players, List<GamePlayer> into)
+    {
+        into.Clear();
+        if (players is null) return into;
+        foreach (var player in players)
+        {
+            if (player is null) continue;
+            int at = into.Count;
+            while (at > 0 && into[at - 1].TotalScore < player.TotalScore) at--;
+            into.Insert(at, player);
+        }
+        return into;
+    }
 
     /// <summary>Repeatedly the first remaining player, then every remaining one of his group, in order.</summary>
     public static List<GamePlayer> Regroup(List<GamePlayer> sorted)

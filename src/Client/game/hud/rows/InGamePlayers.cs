@@ -140,11 +140,17 @@ public sealed class InGamePlayers2v2 : InGamePlayers
 
     private static int _group(PlayerScoresDisplayer row) => row.Player?.GroupIndex is int g && g is 0 or 1 ? g : 2;
 
+    /// <summary>Each side's header: its team, colour and name (the sides' names, else the team's own display name).</summary>
     public void InitTeams(List<TeamGameDTO>? teams, List<Engine.Color> colors)
     {
-        TeamDisplayer1?.Init(teams is { Count: > 0 } ? teams[0] : null, colors.Count > 0 ? colors[0] : Engine.Color.White, "");
-        TeamDisplayer2?.Init(teams is { Count: > 1 } ? teams[1] : null, colors.Count > 1 ? colors[1] : Engine.Color.White, "");
+        TeamDisplayer1?.Init(_team(teams, 0), colors.Count > 0 ? colors[0] : Engine.Color.White, _name(teams, 0));
+        TeamDisplayer2?.Init(_team(teams, 1), colors.Count > 1 ? colors[1] : Engine.Color.White, _name(teams, 1));
     }
+
+    private static TeamGameDTO? _team(List<TeamGameDTO>? teams, int index) => teams is not null && teams.Count > index ? teams[index] : null;
+
+    private static string _name(List<TeamGameDTO>? teams, int index) =>
+        TeamNames.ForSide(teams, index) is { Length: > 0 } name ? name : TeamNames.ForDisplay(_team(teams, index));
 
     protected override void OnDestroy()
     {

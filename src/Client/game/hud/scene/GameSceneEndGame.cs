@@ -141,17 +141,18 @@ internal static class GameSceneEndGame
         for (int t = 0; t < 2; t++)
         {
             float x = t == 0 ? -236f : 236f;
-            // The side's header over its two cards (which fill the place's middle 400), its total under them.
+            // The side's header over its two cards (which fill the place's middle 400): its place, name and
+            // total in one bar of its colour, so the total reads as the side's, not as a card's.
             var header = GameScene.Panel("Team" + (t + 1), root, Color.White, new Vector2(0.5f, 1), new Vector2(x, 54), new Vector2(440, 70));
             header.RaycastTarget = false;
             var team = header.GameObject.AddComponent<Team2v2Displayer>();
             team.Background = header;
             team.TxtNameTeam = GameScene.Label("TxtNameTeam", header.Transform, "", 36, UIPalette.Paper, TextAnchor.MiddleCenter);
-            UIFactory.Stretch(team.TxtNameTeam.RectTransform, 90, 10, 4, 4);
+            UIFactory.Stretch(team.TxtNameTeam.RectTransform, 90, 90, 4, 4);
             var pos = GameScene.Label("TextPos" + (t + 1), header.Transform, "", 40, UIPalette.Accent, TextAnchor.MiddleLeft);
             UIFactory.Stretch(pos.RectTransform, 16, 340, 4, 4);
-            var score = GameScene.Label("TextScore" + (t + 1), root, "", 64, UIPalette.Accent, TextAnchor.MiddleCenter);
-            UIFactory.AnchorAt(score.RectTransform, new Vector2(0.5f, 0), new Vector2(x, -64), new Vector2(300, 80));
+            var score = GameScene.Label("TextScore" + (t + 1), header.Transform, "", 48, UIPalette.Accent, TextAnchor.MiddleRight);
+            UIFactory.Stretch(score.RectTransform, 350, 18, 2, 2);
             if (t == 0) (rows.Team1, rows.TextPos1, rows.TextScore1) = (team, pos, score);
             else (rows.Team2, rows.TextPos2, rows.TextScore2) = (team, pos, score);
         }

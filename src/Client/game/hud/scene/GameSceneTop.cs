@@ -131,11 +131,21 @@ internal static class GameSceneTop
         var size = new Vector2(M_TEAM_WIDTH, 2 * rowHeight + spacing);
         var bg = GameScene.Panel(name, parent, UIPalette.PanelLight, new Vector2(0, 1), new Vector2(M_ROWS_LEFT, top), size, "ui/panel_small");
         bg.RectTransform.Pivot = new Vector2(0, 1);
-        var icon = UIFactory.CreateImage("TeamIcon", bg.Transform, HudArt.FLAG, Color.White, new Vector2(48, 48), ImageType.Simple);
-        UIFactory.AnchorAt(icon.RectTransform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(48, 48));
+        var icon = UIFactory.CreateImage("TeamIcon", bg.Transform, HudArt.FLAG, Color.White, new Vector2(36, 36), ImageType.Simple);
+        UIFactory.AnchorAt(icon.RectTransform, new Vector2(0.5f, 1f), new Vector2(0, -6), new Vector2(36, 36));
+        // The side's name runs up the header under its logo: the rows beside it are that side's, their totals its.
+        var along = new Vector2(size.Y - 52, M_TEAM_WIDTH - 8);
+        var teamName = GameScene.Label("TxtNameTeam", bg.Transform, "", 22, UIPalette.Paper, TextAnchor.MiddleCenter);
+        UIFactory.AnchorAt(teamName.RectTransform, new Vector2(0.5f, 0f), new Vector2(0, 6 + along.X / 2f), along);
+        teamName.RectTransform.Pivot = new Vector2(0.5f, 0.5f);
+        teamName.RectTransform.LocalRotation = 90f;
+        teamName.ResizeTextForBestFit = true;
+        (teamName.ResizeTextMinSize, teamName.ResizeTextMaxSize) = (12, 22);
+        teamName.RaycastTarget = false;
         var header = bg.GameObject.AddComponent<Team2v2Displayer>();
         header.Background = bg;
         header.TeamIcon = icon;
+        header.TxtNameTeam = teamName;
         return header;
     }
 
