@@ -1,6 +1,6 @@
 namespace Engine;
 
-/// <summary>The fixed list of tags an object may carry; the client defines its own at start.</summary>
+/// <summary>The tags an object may carry: the engine's two, and those the client defines at start; any other is refused.</summary>
 public static class Tags
 {
     public const string Untagged = "Untagged";
@@ -8,7 +8,7 @@ public static class Tags
 
     private static readonly HashSet<string> s_defined = new(StringComparer.Ordinal)
     {
-        Untagged, "Respawn", "Finish", "EditorOnly", MainCamera, "Player", "GameController",
+        Untagged, MainCamera,
     };
 
     public static void Define(params string[] tags)
@@ -26,7 +26,7 @@ public static class Tags
         tag is not null && IsDefined(tag) ? tag : throw new ArgumentException($"Tag '{tag}' is not defined.", nameof(tag));
 }
 
-/// <summary>The 32 layers, by index and name.</summary>
+/// <summary>The 32 layers, by index and name: the engine names its three, the client the ones it uses.</summary>
 public static class Layers
 {
     public const int Count = 32;
@@ -38,11 +38,9 @@ public static class Layers
 
     static Layers()
     {
-        s_names[0] = "Default";
-        s_names[1] = "TransparentFX";
-        s_names[2] = "Ignore Raycast";
-        s_names[4] = "Water";
-        s_names[5] = "UI";
+        s_names[Default] = "Default";
+        s_names[IgnoreRaycast] = "Ignore Raycast";
+        s_names[UI] = "UI";
     }
 
     public static void Define(int index, string name)

@@ -62,6 +62,24 @@ public sealed class CardTileTests : IDisposable
     }
 
     [Fact]
+    public void A_large_cards_fitted_lines_stand_clear_of_its_coloured_edge()
+    {
+        // The edge is 7 of the card's 200 on each side; "BOOSTER" at its best fit and the event's title ran over it.
+        const float INSIDE = 200 - 2 * (7 + 4);
+        var tile = Tile(big: true);
+        tile.Card = new Card { Key = "Card.Ghost", Type = 7, Rarity = 1, TypeValueKey = "Booster.Ghost" };
+        m_f.Frame();
+        var booster = (tile.Text!.Value, tile.Text.ResolvedFontSize);
+        tile.Card = CardWrapperGOC.Of(new GOCCard { Key = "GOCCard.T", Family = 0, Rarity = 2 });
+        m_f.Frame();
+        foreach (var (value, size) in new[] { booster, (tile.Heading!.Value, tile.Heading.ResolvedFontSize) })
+        {
+            var probe = UIFactory.CreateText("Probe", m_f.Canvas.Transform, value, size, Color.White, TextAnchor.MiddleCenter, new Vector2(1000, 200), FontStyle.Bold);
+            Assert.True(probe.PreferredWidth <= INSIDE, $"'{value}' {probe.PreferredWidth} wide at {size}");
+        }
+    }
+
+    [Fact]
     public void Tints_frames_and_event_faces_follow_the_rarity_and_family()
     {
         var tile = Tile(big: true);

@@ -16,6 +16,9 @@ public static class CardTilesBuilder
     public const string BAR = "cards/bar", SHINE = "cards/shine", UPGRADE_ICON = "cards/upgrade_icon", MARKER = "cards/turn";
     public static readonly Vector2 M_LARGE_SIZE = new(200f, 280f), M_SMALL_SIZE = new(120f, 168f), M_TILE_SIZE = new(180f, 250f);
 
+    /// <summary>The width of a card's texts at the large card's size: inside the front's paper (its coloured edge is 7 wide) with a margin of 8, so a long line (a title, "BOOSTER") does not run over the edge.</summary>
+    public const float M_TEXT_WIDTH = 200f - 2 * (7 + 8);
+
     /// <summary>The most turns a booster lasts: one marker row per duration.</summary>
     public const int M_MAX_TURNS = 5;
 
@@ -67,17 +70,18 @@ public static class CardTilesBuilder
             var icon = UIFactory.CreateImage("Icon", iconBack.Transform, null, Color.White, new Vector2(84, 84) * k, ImageType.Simple);
             icon.RaycastTarget = false;
 
-            var text = UIFactory.CreateText("Text", frame.Transform, "", big ? 34 : 40, s_ink, TextAnchor.MiddleCenter, new Vector2(190, 44) * k, FontStyle.Bold);
-            UIFactory.AnchorAt(text.RectTransform, new Vector2(0.5f, 0f), new Vector2(0, (big ? 62 : 46) * k), new Vector2(190, 44) * k);
+            var text = UIFactory.CreateText("Text", frame.Transform, "", big ? 34 : 40, s_ink, TextAnchor.MiddleCenter, new Vector2(M_TEXT_WIDTH, 44) * k, FontStyle.Bold);
+            UIFactory.AnchorAt(text.RectTransform, new Vector2(0.5f, 0f), new Vector2(0, (big ? 62 : 46) * k), new Vector2(M_TEXT_WIDTH, 44) * k);
             text.ResizeTextForBestFit = true;
             text.ResizeTextMaxSize = 60;
-            var rarity = UIFactory.CreateText("TxtRarity", frame.Transform, "", (int)(22 * Math.Max(k, 0.8f)), s_ink with { A = 0.7f }, TextAnchor.MiddleCenter, new Vector2(190, 28) * k);
-            UIFactory.AnchorAt(rarity.RectTransform, new Vector2(0.5f, 0f), new Vector2(0, 22 * k), new Vector2(190, 28) * k);
+            var rarity = UIFactory.CreateText("TxtRarity", frame.Transform, "", (int)(22 * Math.Max(k, 0.8f)), s_ink with { A = 0.7f }, TextAnchor.MiddleCenter, new Vector2(M_TEXT_WIDTH, 28) * k);
+            UIFactory.AnchorAt(rarity.RectTransform, new Vector2(0.5f, 0f), new Vector2(0, 22 * k), new Vector2(M_TEXT_WIDTH, 28) * k);
             Text? heading = null;
             if (big)
             {
-                heading = UIFactory.CreateText("Heading", frame.Transform, "", 24, s_ink, TextAnchor.MiddleCenter, new Vector2(184, 40), FontStyle.Bold);
-                UIFactory.AnchorAt(heading.RectTransform, new Vector2(0.5f, 1f), new Vector2(0, -28), new Vector2(184, 40));
+                var headingSize = new Vector2(M_TEXT_WIDTH, 40);
+                heading = UIFactory.CreateText("Heading", frame.Transform, "", 24, s_ink, TextAnchor.MiddleCenter, headingSize, FontStyle.Bold);
+                UIFactory.AnchorAt(heading.RectTransform, new Vector2(0.5f, 1f), new Vector2(0, -28), headingSize);
                 heading.ResizeTextForBestFit = true;
                 heading.ResizeTextMaxSize = 24;
                 heading.GameObject.SetActive(false);

@@ -132,16 +132,16 @@ public static class CardCategoryExtensions
 {
     public static bool IsValid(this CardCategory category) => (int)category is >= 1 and <= 8;
 
-    /// <summary>The category's weight in a random draw.</summary>
+    /// <summary>The category's weight in a random draw (the server's constants); 0 for the eighth and any other.</summary>
     public static float GetProbability(this CardCategory category) => category switch
     {
-        CardCategory.ONE => 17f,
-        CardCategory.TWO => 14f,
-        CardCategory.THREE => 3f,
-        CardCategory.FOUR => 4f,
-        CardCategory.FIVE => 10f,
-        CardCategory.SIX => 4f,
-        CardCategory.SEVEN => 0.4f,
+        CardCategory.ONE => ServerConstants.CARD_CATEGORY_ONE_PROB,
+        CardCategory.TWO => ServerConstants.CARD_CATEGORY_TWO_PROB,
+        CardCategory.THREE => ServerConstants.CARD_CATEGORY_THREE_PROB,
+        CardCategory.FOUR => ServerConstants.CARD_CATEGORY_FOUR_PROB,
+        CardCategory.FIVE => ServerConstants.CARD_CATEGORY_FIVE_PROB,
+        CardCategory.SIX => ServerConstants.CARD_CATEGORY_SIX_PROB,
+        CardCategory.SEVEN => ServerConstants.CARD_CATEGORY_SEVEN_PROB,
         _ => 0f,
     };
 }
