@@ -276,7 +276,8 @@ public sealed class StateShop(FeatureContext context) : StateUIBase<ShopUIContro
         if (UI is not { } ui) return;
         if (outcome != PurchaseOutcome.Granted)
         {
-            if (outcome == PurchaseOutcome.Pending) ui.ShowMessage(HudText.Get("Store.PurchasePending"));
+            // A failure (a refusal, a decline, a cancel) says so: the store's own dialog is gone by now.
+            ui.ShowMessage(HudText.Get(outcome == PurchaseOutcome.Pending ? "Store.PurchasePending" : "Shop.PurchaseFailed"));
             return;
         }
         ui.PlayPurchaseLanded();
