@@ -141,9 +141,10 @@ public sealed class ShopStoreGrantTests : IDisposable
         ui.PackTargetedSmallDisplayer!.Click();
         m_store.Grant(outcome, null);
         Assert.False(KLUI.IsScreenBlocked);
-        Assert.True(ui.TxtMessage!.GameObject.ActiveInHierarchy);
-        Assert.Equal(Golf.Game.Hud.HudText.Get(message), ui.TxtMessage.Value);
-        Assert.NotEqual(message, ui.TxtMessage.Value); // the text itself, not its key
+        // Pending on the screen's line; a failure in its message box (readable over the tiles).
+        string shown = outcome == PurchaseOutcome.Pending ? ui.TxtMessage!.Value : ui.UIMessageInfo!.PendingText ?? ui.UIMessageInfo.TxtInfo!.Value;
+        Assert.Equal(Golf.Game.Hud.HudText.Get(message), shown);
+        Assert.NotEqual(message, shown); // the text itself, not its key
         Assert.False(ui.PopupPromoConfirmPurchase!.IsShowing);
         Assert.Equal(0, m_offers.Updates);
         state.End();
