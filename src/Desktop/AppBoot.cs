@@ -96,15 +96,25 @@ internal static class AppBoot
         return server;
     }
 
-    /// <summary>Begins the in-process server's rules and listener on a worker, for a window that names no server.</summary>
-    internal static void PrepareLocalServerAhead(CommandLine options)
+    /// <summary>
+    /// Begins the in-process server's rules and listener on a worker, for a window that names no server (on its
+    /// command line or in its folder's settings): whether it began.
+    /// </summary>
+    internal static bool PrepareLocalServerAhead(CommandLine options, string dataFolder)
     {
-        if (!string.IsNullOrWhiteSpace(options.ServerHost)) return;
+        if (!string.IsNullOrWhiteSpace(options.ServerHost)) return false;
+        // Only a folder with a settings file reads it here: the client's first touch (its load, its module
+        // initialiser) is a worker's while the window opens.
+        if (File.Exists(Path.Combine(dataFolder, GameSettings.FILE_NAME)) && SettingsNameServer(dataFolder)) return false;
         s_aheadBegun = true;
         LocalAhead.Prepare();
+        return true;
     }
 
     private static bool s_aheadBegun;
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static bool SettingsNameServer(string dataFolder) => GameSettings.Load(dataFolder).NamesServer;
 
     // The local server's house rules (their first read builds the JSON contracts of all of them) and
     // its listener, made on a worker while the window opens, when the command line names no server. A

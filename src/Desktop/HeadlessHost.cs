@@ -92,7 +92,7 @@ internal static class HeadlessHost
             var wait = driven is null
                 ? TimeSpan.FromSeconds(frame * FrameSeconds) - timer.Elapsed
                 : loop.WaitedOnRealTime ? frameStart + TimeSpan.FromSeconds(FrameSeconds) - timer.Elapsed : TimeSpan.Zero;
-#pragma warning disable RS0030
+#pragma warning disable RS0030 // the host paces a driven run on real time; game code never sleeps
             if (wait > TimeSpan.Zero) Thread.Sleep(wait);
 #pragma warning restore RS0030
             frameStart = timer.Elapsed;

@@ -100,7 +100,7 @@ public static class Program
         // On a worker: the first touch of the client loads it and runs its module initialiser, which the
         // window's opening need not wait for.
         ThreadPool.UnsafeQueueUserWorkItem(static _ => Golf.Api.ServerClasses.PrepareAhead(), null);
-        AppBoot.PrepareLocalServerAhead(options);
+        AppBoot.PrepareLocalServerAhead(options, Device.DataPath);
         using var host = new WindowHost(options);
         host.Run();
         return host.ExitCode;

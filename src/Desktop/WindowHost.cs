@@ -371,7 +371,7 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
         if (m_pacing.Paces(m_realTime.Elapsed, m_loop is { WaitedOnRealTime: true }))
         {
             var wait = m_frameStart + TimeSpan.FromSeconds(1.0 / DisplayHz) - m_realTime.Elapsed;
-#pragma warning disable RS0030
+#pragma warning disable RS0030 // the window host holds the frame to the display's rate; game code never sleeps
             if (wait > TimeSpan.Zero) Thread.Sleep(wait);
 #pragma warning restore RS0030
         }

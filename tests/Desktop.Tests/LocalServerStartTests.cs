@@ -49,5 +49,15 @@ public sealed class LocalServerStartTests : IDisposable
         Assert.DoesNotContain("LocalServer.dll", maps);
     }
 
+    [Theory]
+    [InlineData(true, null)]
+    [InlineData(false, "{ \"serverHost\": \"127.0.0.1\", \"serverPorts\": [1] }")]
+    public void A_window_on_a_named_server_prepares_no_local_server(bool onCommandLine, string? settings)
+    {
+        if (settings is not null) File.WriteAllText(Path.Combine(m_dir, "settings.json"), settings);
+        var options = CommandLine.Parse(onCommandLine ? ["--server", "127.0.0.1:1"] : []);
+        Assert.False(AppBoot.PrepareLocalServerAhead(options, m_dir));
+    }
+
     private string _run(string[] args, string? stopAt) => AppProcess.Run(args, m_dir, stopAt, TimeSpan.FromSeconds(90));
 }

@@ -13,7 +13,7 @@ namespace Golf.LocalServer;
 /// </summary>
 internal sealed partial class BonusHandlers
 {
-    public const int MAX_SHOTS_PER_LEVEL = 10;
+    public const int MAX_SHOTS_PER_LEVEL = Golf.Wire.Constants.MAX_SHOTS;
 
     private Answer _daily(LocalAccount account, DailyChallengeDTO? dto)
     {

@@ -35,7 +35,7 @@ internal sealed class SoloHandlers(RecordStore records, ServerCatalogs catalogs,
 {
     public const long DAY_MS = 86_400_000;
     public const int NUM_LEVELS = ServerConstants.SOLO_CHALLENGE_NUM_LEVELS, GROUP_SIZE = ServerConstants.SOLO_CHALLENGE_MAX_PLAYERS_PER_GROUP,
-        MAX_SHOTS_PER_LEVEL = 10;
+        MAX_SHOTS_PER_LEVEL = Constants.MAX_SHOTS;
     public const string DAY_FILE = "solo_day.json";
 
     private readonly LocalStorage m_storage = new(dataFolder);

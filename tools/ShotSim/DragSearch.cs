@@ -163,7 +163,9 @@ public sealed class DragSearch
     /// <summary>
     /// The next shot towards the hole: a drag that holes from the start when there is one, else, of drags
     /// all round, the one that leaves the ball nearest the hole along the course (tiles that a ball can
-    /// roll over, a breakable wall among them; no foul). None when every drag fouls or gets no nearer.
+    /// roll over, a breakable wall among them; no foul). When no drag gets nearer, one that breaks a wall on
+    /// the way (the ball bounces off it, but the next shot passes), the one that ends nearest. None when
+    /// every drag fouls or neither gets nearer nor breaks a wall.
     /// </summary>
     public Found? Plan(Vector2? startAt, IReadOnlyList<Played>? played = null, Vector2? other = null, bool gentle = false)
     {
@@ -176,8 +178,8 @@ public sealed class DragSearch
         var start = startAt ?? DefaultStart(sim);
         var course = new CourseDistances(m_level, Vec3Int.ToVector2(new Vec3Int(sim.Layout.FirstHolePos)));
         int brokenBefore = BallPlayfield.BrokenWalls(m_level).Count;
-        Found? best = null;
-        float bestDistance = course.From(start);
+        Found? best = null, bestBreak = null;
+        float bestDistance = course.From(start), bestBreakDistance = float.MaxValue;
         var tried = new HashSet<(int, int)>();
         for (float deg = 0f; deg < 360f; deg += M_PLAN_ANGLE_STEP_DEG)
         for (float length = M_MIN_DRAG; length <= s_maxDist; length += M_PLAN_LENGTH_STEP)
@@ -194,9 +196,15 @@ public sealed class DragSearch
                 bestDistance = distance;
                 best = new Found(drag.X, drag.Y, shot.Dir, shot.Force, result);
             }
-            if (BallPlayfield.BrokenWalls(m_level).Count != brokenBefore) Replay();
+            if (BallPlayfield.BrokenWalls(m_level).Count == brokenBefore) continue;
+            if (distance < bestBreakDistance)
+            {
+                bestBreakDistance = distance;
+                bestBreak = new Found(drag.X, drag.Y, shot.Dir, shot.Force, result);
+            }
+            Replay();
         }
-        return best;
+        return best ?? bestBreak;
     }
 
     private static int Robust((int Step, float Length, Found Found) hit, List<(int Step, float Length, Found Found)> hits)

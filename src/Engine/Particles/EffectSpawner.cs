@@ -30,20 +30,26 @@ public static class EffectSpawner
     }
 
     /// <summary>
-    /// Makes an instance of the template ahead when the pool has none free, its particle systems with
-    /// room for a cycle's particles: the effect's first play then copies and grows nothing.
+    /// Makes instances of the template ahead until the pool has <paramref name="copies"/> free (an effect that
+    /// may play again before its last play ends wants more than one), their particle systems with room for a
+    /// cycle's particles and their pictures on the device: the effect's first plays then copy and grow nothing.
     /// </summary>
-    public static void Prewarm(GameObject? template)
+    public static void Prewarm(GameObject? template, int copies = 1)
     {
         if (template is null || template.IsDestroyed) return;
         var root = Root();
         DropGoneTemplates();
         if (!s_pools.TryGetValue(template, out var pool)) s_pools[template] = pool = new List<GameObject>();
         pool.RemoveAll(go => go.IsDestroyed);
+        int free = 0;
         foreach (var candidate in pool)
-            if (!candidate.ActiveSelf) return;
-        var instance = MakeInstance(template, root, pool);
-        foreach (var system in instance.GetComponent<PooledEffect>()!.Systems) system.ReserveCycle();
+            if (!candidate.ActiveSelf) free++;
+        for (; free < copies; free++)
+        {
+            var instance = MakeInstance(template, root, pool);
+            foreach (var system in instance.GetComponent<PooledEffect>()!.Systems) system.ReserveCycle();
+            foreach (var renderer in instance.GetComponentsInChildren<ParticleRenderer>(includeInactive: true)) renderer.UploadAhead();
+        }
     }
 
     // A screen's templates go with it; their instances, kept under the pool's object, go with them.

@@ -31,6 +31,12 @@ public sealed class ParticleRenderer : Renderer
         }
     }
 
+    /// <summary>Puts its particles' picture on the device's pages now (an effect's copy made ahead), so its first frame only draws it.</summary>
+    public void UploadAhead()
+    {
+        if (SpriteAtlas.CanUploadAhead) SpriteAtlas.UploadAhead(Sprite ?? DefaultSprite());
+    }
+
     internal static Sprite DefaultSprite()
     {
         if (!Sprites.Contains(DefaultSpriteName))

@@ -19,6 +19,8 @@ public sealed class RenderSystem : IRenderModule, IWorldDrawer, IDisposable
     private readonly Texture2D m_pixel;
     private readonly List<Camera> m_cameras = new();
     private readonly List<Renderer> m_renderers = new();
+    // The room the world's list of renderers is given at the next frame (a playfield built ahead asks for its own).
+    private static int s_rendererRoom;
     private readonly RasterizerState m_scissor = new() { ScissorTestEnable = true, CullMode = CullMode.None };
     private readonly UiDrawer m_ui;
     private readonly UiQuads m_quads;
@@ -406,10 +408,17 @@ public sealed class RenderSystem : IRenderModule, IWorldDrawer, IDisposable
         DrawSegment(ToScreen(cam, from), ToScreen(cam, to), Math.Max(1, width * cam.PixelsPerWorldUnit), colour.ToXnaPremultiplied());
     }
 
+    /// <summary>
+    /// Gives the list of the world's renderers drawn each frame room for every renderer enabled now (a playfield
+    /// built ahead, while its lobby shows), from the next frame on: the playfield's first frame then grows nothing.
+    /// </summary>
+    public static void ReserveRenderers() => s_rendererRoom = Math.Max(s_rendererRoom, Renderer.s_all.Count);
+
     private void DrawWorld(Camera cam)
     {
         m_camera = cam;
         m_renderers.Clear();
+        if (m_renderers.Capacity < s_rendererRoom) m_renderers.Capacity = s_rendererRoom;
         foreach (var r in Renderer.s_all)
             if (r.IsActiveAndEnabled && cam.Sees(r.GameObject.Layer)) m_renderers.Add(r);
         m_renderers.Sort(s_byOrder);

@@ -64,6 +64,18 @@ public static class SpriteAtlas
         }
     }
 
+    /// <summary>
+    /// Puts a picture on the device's pages now, painted and uploaded as its first drawing would (a playfield
+    /// built ahead while its lobby shows): its first frame then only draws it. Nothing before the renderer has a device.
+    /// </summary>
+    public static void UploadAhead(Sprite sprite)
+    {
+        if (DevicePages.Device is { } device) sprite.Texture.GetTexture(device, sprite.Rect, out _);
+    }
+
+    /// <summary>Whether pictures can be put on the device ahead (a renderer with its device runs).</summary>
+    public static bool CanUploadAhead => DevicePages.Device is not null;
+
     /// <summary>The bytes the atlas's pages take on the device (pictures and glyphs drawn so far).</summary>
     public static long DeviceBytes => DevicePages.Bytes;
 

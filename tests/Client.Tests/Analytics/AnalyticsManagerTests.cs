@@ -28,7 +28,7 @@ public class AnalyticsManagerTests
         protected override void Update() => Manager?.Update();
     }
 
-    private static (AnalyticsManager Manager, FakeTransport Transport) Setup(RootFixture root, Func<string, string?> answer,
+    private static (AnalyticsManager Manager, FakeTransport Transport) Setup(VizRootFixture root, Func<string, string?> answer,
         AnalyticsConstants? constants = null)
     {
         var transport = new FakeTransport(answer);
@@ -44,7 +44,7 @@ public class AnalyticsManagerTests
     [Fact]
     public void A_failing_event_is_tried_five_times_at_doubling_gaps_then_dropped()
     {
-        using var root = new RootFixture();
+        using var root = new VizRootFixture();
         root.Runner.FrameSeconds = Frame;
         var (manager, transport) = Setup(root, _ => "HTTP 500");
         manager.Init(1, "u1", "FR", "fr", null, null, false);
@@ -69,7 +69,7 @@ public class AnalyticsManagerTests
     [Fact]
     public void Ten_events_leave_one_per_pace_interval_in_order()
     {
-        using var root = new RootFixture();
+        using var root = new VizRootFixture();
         root.Runner.FrameSeconds = Frame;
         var (manager, transport) = Setup(root, _ => null);
         manager.Init(1, "u1", "FR", "fr", null, null, false);
@@ -88,7 +88,7 @@ public class AnalyticsManagerTests
     [Fact]
     public void Event_url_carries_every_value_escaped()
     {
-        using var root = new RootFixture();
+        using var root = new VizRootFixture();
         var (manager, _) = Setup(root, _ => null);
         manager.Track("early", null);
         manager.Init(3, "u 1", "FR", "fr", null, null, false);
@@ -102,7 +102,7 @@ public class AnalyticsManagerTests
     [Fact]
     public void Modes_choose_the_endpoints()
     {
-        using var root = new RootFixture();
+        using var root = new VizRootFixture();
         var hosts = new AnalyticsHosts { ReleaseHost = "rel.test", StagingHost = "stage.test" };
 
         var (metrion, _) = Setup(root, _ => null, new MetrionConstants(AnalyticsMode.STAGING, "K", hosts));
@@ -126,7 +126,7 @@ public class AnalyticsManagerTests
     [Fact]
     public void Omniata_requests_end_with_delta_and_retries()
     {
-        using var root = new RootFixture();
+        using var root = new VizRootFixture();
         root.Runner.FrameSeconds = Frame;
         var (manager, transport) = Setup(root, _ => "fail",
             new OmniataConstants(AnalyticsMode.RELEASE, "K", new AnalyticsHosts { ReleaseHost = "rel.test" }));
@@ -142,7 +142,7 @@ public class AnalyticsManagerTests
     [Fact]
     public void Load_link_and_revenue_parameters()
     {
-        using var root = new RootFixture();
+        using var root = new VizRootFixture();
         var (manager, _) = Setup(root, _ => null);
         manager.DeviceModel = "Desk Top";
         manager.Init(1, "u", "FR", "fr", null, null, false);
@@ -161,7 +161,7 @@ public class AnalyticsManagerTests
     [Fact]
     public void Unique_events_are_sent_once_until_reset()
     {
-        using var root = new RootFixture();
+        using var root = new VizRootFixture();
         root.Runner.FrameSeconds = Frame;
         var (manager, transport) = Setup(root, _ => null);
         manager.AddUniqueEvent("once");

@@ -12,7 +12,7 @@ public class AppLifecycleTests
     /// <summary>A lifecycle whose messages are captured on their way to the client logger.</summary>
     private sealed class Rig : IDisposable
     {
-        public readonly RootFixture Root = new();
+        public readonly VizRootFixture Root = new();
         public readonly FakeLifecycleHost Host = new();
         public readonly FakeTrailSource Trail = new();
         public readonly ManualClock Clock = LogClock.At(s_start);

@@ -22,7 +22,7 @@ public class ClientMessagesTests
     public void Errors_right_after_a_return_from_the_background_are_dropped(bool returned, double secondsLater, LogLevel level,
         string message, bool sent)
     {
-        using var root = new RootFixture();
+        using var root = new VizRootFixture();
         var got = new List<string>();
         root.Logger.NetLogger = new Sink(got);
         var clock = LogClock.At(new DateTimeOffset(2026, 6, 1, 12, 0, 0, TimeSpan.Zero));
@@ -47,7 +47,7 @@ public class ClientMessagesTests
     [Fact]
     public void Without_a_client_logger_nothing_is_sent_and_one_made_later_is_used()
     {
-        using var root = new RootFixture();
+        using var root = new VizRootFixture();
         var got = new List<string>();
         root.Logger.NetLogger = new Sink(got);
         var clock = LogClock.At(new DateTimeOffset(2026, 6, 1, 12, 0, 0, TimeSpan.Zero));
@@ -71,7 +71,7 @@ public class EndTurnTrailTests
 
     private static (EndTurnTrail Trail, FakeTrailSource Source, List<string> Sent, Action Done) Setup()
     {
-        var root = new RootFixture();
+        var root = new VizRootFixture();
         var sent = new List<string>();
         root.Logger.NetLogger = new SinkTo(sent);
         var clock = LogClock.At(s_at);

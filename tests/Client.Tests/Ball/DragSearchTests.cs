@@ -58,6 +58,22 @@ public sealed class DragSearchTests : BallTestBase
     }
 
     [Fact]
+    public void A_ball_resting_at_the_breakable_wall_in_its_way_is_planned_to_break_it()
+    {
+        // Seen on a shipped level: the first planned shot leaves the ball at the breakable gap of the wall before
+        // the hole. A shot that breaks the wall bounces back off it and gets no nearer, but the next one passes.
+        var level = Golf.Tests.AI.AIPlaysItsLevelsTests.Shipped("Level306");
+        var search = new DragSearch(level, 0);
+        var first = new DragSearch.Played(new Vector2(17.5f, 20f), new Golf.Wire.Vec3Int(808, 589, 0), 9_731_276);
+        var shot = search.Plan(new Vector2(112.7f, 27.17f), [first]);
+        Assert.NotNull(shot);
+        Assert.Null(shot.Result.Foul);
+        Assert.NotEmpty(shot.Result.BrokenWalls);
+        var next = search.Plan(Golf.Wire.Vec3Int.ToVector2(shot.Result.Position), [first, new(new Vector2(112.7f, 27.17f), shot.Dir, shot.Force)]);
+        Assert.True(next?.Result.Position.X > 115_000, $"the next shot passes the broken wall: {next?.Result.Position}");
+    }
+
+    [Fact]
     public void A_putt_holes_with_a_gentle_drag_so_a_miss_stays_short_of_the_water()
     {
         // Seen in the window: a ball just past the second help hole's cup, its pond beyond; a hard shot that

@@ -47,7 +47,7 @@ public sealed class ChallengeBaseTests
     [Fact]
     public void Display_names_come_from_the_texts_and_fall_back_to_the_raw_name()
     {
-        using var root = new RootFixture();
+        using var root = new VizRootFixture();
         Viz.Localise!.ChangeLang("en");
         Assert.False(string.IsNullOrEmpty(Viz.Localise.Get("Course.NewYork")));
         Assert.Equal(Viz.Localise.Get("Course.NewYork"), new Course { DisplayName = "New York" }.GetNameForDisplay());
@@ -60,7 +60,7 @@ public sealed class ChallengeBaseTests
     [Fact]
     public void Only_the_ranked_course_of_the_players_rank_and_team_games_can_be_chosen()
     {
-        using var root = new RootFixture();
+        using var root = new VizRootFixture();
         var paris = new Course { Key = "Course.Course9", Type = (int)GameType.ZENITH };
         var london = new Course { Key = "Course.Course10", Type = (int)GameType.ZENITH };
         var teams = new Course { Key = "Course.Course13", Type = (int)GameType.TWO_V_TWO };

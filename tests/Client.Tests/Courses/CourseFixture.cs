@@ -9,14 +9,14 @@ namespace Client.Tests.Courses;
 /// <summary>A live root with a canvas, a small rank catalog and a local player, for the course widgets.</summary>
 internal sealed class CourseFixture : IDisposable
 {
-    public readonly RootFixture Root;
+    public readonly VizRootFixture Root;
     public readonly RectTransform Canvas;
     public readonly Player Me;
 
     /// <summary>Three tours, highest first: Course.Course3 (ids 5, 4), Course.Course2 (3, 2), Course.Course1 (1, 0).</summary>
     public CourseFixture(int tours = 3, bool withFsm = false)
     {
-        Root = new RootFixture(withFsm);
+        Root = new VizRootFixture(withFsm);
         VarConstant.Reset();
         RankHelper.Clear();
         Canvas = UIFactory.Stretch(UIFactory.CreateRect("Content", UIFactory.CreateCanvas("Canvas").Transform));

@@ -23,12 +23,14 @@ public sealed class EffectsAheadTests
         Assert.All(templates, t => Assert.Equal(0, EffectSpawner.PooledCount(t!)));
 
         sfx.PrewarmEffects();
-        Assert.All(templates, t => Assert.Equal(1, EffectSpawner.PooledCount(t!)));
+        // Two of the wall-broken effect: a ball breaks walls one after another, faster than one plays.
+        int[] copies = [1, 1, 2, 1];
+        Assert.Equal(copies, templates.Select(t => EffectSpawner.PooledCount(t!)));
         SceneManager.LoadSceneAsync("Game");
         ui.Runner.Frame();
         ui.Runner.Frame();
         Assert.Null(scenes.AheadSceneName);
-        Assert.All(templates, t => Assert.Equal(1, EffectSpawner.PooledCount(t!)));
+        Assert.Equal(copies, templates.Select(t => EffectSpawner.PooledCount(t!)));
         Assert.NotNull(sfx.PlayFX(GameSFXConstants.HIT, default, default));
         Assert.Equal(1, EffectSpawner.PooledCount(sfx.SFXBallHit!));
     }

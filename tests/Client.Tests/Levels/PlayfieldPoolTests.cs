@@ -147,6 +147,13 @@ public sealed class PlayfieldPoolTests : BallTestBase
         Assert.Equal(0, sim.Builder.KeptCopies);
         Assert.All(kept, g => Assert.True(g.IsDestroyed, g.Name));
         Assert.True(holder.IsDestroyed);
+        // And the last hole's grid with its level: nothing of the match stays through Home; the next build makes it again.
+        var grid = sim.Builder.MapLevel;
+        Assert.Null(grid.Level);
+        Assert.Null(grid.Tiles);
+        sim.Load(Shipped("Level108"), M_SEED);
+        Assert.Equal(grid.NumRows * grid.NumCols, grid.Tiles!.Count);
+        Assert.Equal("Level108", grid.Level!.Name);
     }
 
     // Broken walls go back to the pool broken: the next hole that takes them, in this match or built ahead

@@ -67,6 +67,79 @@ public sealed class BuildLevelTests : BallTestBase
         Assert.Same(balls[0], game.Players![0]!.Ball); // balls are made once per match
     }
 
+    /// <summary>A build of the match's first level on a runner of its own, its first ball shot along the level and stepped: where it went.</summary>
+    private static (List<Golf.Game.Ball.Ball> Balls, List<System.Numerics.Vector2> Path) FirstHole(HeadlessRunner runner, bool ballsAhead, out BallsAhead? ahead)
+    {
+        var (game, level) = Match("Level106");
+        var builder = new MapBuilder();
+        var context = new BallContext();
+        ahead = null;
+        if (ballsAhead)
+        {
+            ahead = new BallsAhead();
+            // The levels are built ahead first, then the balls, as while the lobby counts down.
+            builder.BuildAhead(level);
+            ahead.Make(game, context);
+            Assert.Equal(2, ahead.Count);
+        }
+        else builder.BuildAhead(level);
+        StateBuildLevel.Build(game, level, builder, context, ahead);
+        var balls = game.Players!.Select(p => Assert.IsType<Golf.Game.Ball.Ball>(p!.Ball)).ToList();
+        var start = builder.Layout.DefaultStartingPos;
+        var ball = balls[0];
+        ball.Status = BallStatus.DRAGGING;
+        ball.PlaceBall(new Vec3Int(new System.Numerics.Vector3(start.X, start.Y, 0f)), false);
+        runner.Frame();
+        ball.Status = BallStatus.ALIVE;
+        var toHole = builder.Layout.FirstHolePos - start;
+        ball.Shoot(new Vec3Int(System.Numerics.Vector3.Normalize(new System.Numerics.Vector3(toHole.X + 1f, toHole.Y, 0f))), FULL);
+        var path = new List<System.Numerics.Vector2>();
+        for (int i = 0; i < 240; i++)
+        {
+            runner.Frame();
+            path.Add(ball.PhysicsPosition);
+        }
+        return (balls, path);
+    }
+
+    [Fact]
+    public void Balls_made_ahead_are_woken_by_the_first_build_and_play_as_balls_made_there()
+    {
+        var (fresh, freshPath) = FirstHole(m_runner, ballsAhead: false, out _);
+        Assert.Contains(freshPath, p => p != freshPath[0]); // the shot moved the ball
+        m_runner.Dispose();
+        using var runner = new HeadlessRunner();
+        var (woken, path) = FirstHole(runner, ballsAhead: true, out var ahead);
+        Assert.Equal(0, ahead!.Count);
+        Assert.Equal(fresh.Select(b => (b.GameObject.Name, b.GameObject.ActiveSelf, b.Status)), woken.Select(b => (b.GameObject.Name, b.GameObject.ActiveSelf, b.Status)));
+        Assert.Equal(freshPath, path); // the world met them in the same order: the same contacts, bit for bit
+    }
+
+    [Fact]
+    public void Balls_made_ahead_that_no_longer_fit_are_made_anew_and_those_left_go()
+    {
+        var (game, level) = Match("Level106");
+        var context = new BallContext();
+        var ahead = new BallsAhead();
+        ahead.Make(game, context);
+        var made = game.Players!.Select(p => p!).ToList();
+        Assert.All(made, p => Assert.Null(p.Ball)); // made for them, not given yet
+        var kept = ahead.Take(game, made[0], context);
+        Assert.NotNull(kept);
+        Assert.True(kept!.GameObject.ActiveSelf);
+        made[0].Ball = kept;
+        // Another context (another match's rules) or another match: none taken, the rest let go.
+        Assert.Null(ahead.Take(game, made[1], new BallContext()));
+        ahead.Make(game, context);
+        var (other, _) = Match("Level106");
+        Assert.Null(ahead.Take(other, other.Players![0]!, context));
+        Assert.Equal(0, ahead.Count);
+        ahead.Make(game, context);
+        Assert.Equal(1, ahead.Count); // the player holding a ball gets none
+        ahead.Drop();
+        Assert.Equal(0, ahead.Count);
+    }
+
     [Fact]
     public void A_resumed_run_gets_its_broken_walls_and_taken_items_after_the_build()
     {

@@ -98,7 +98,7 @@ public class ClientLoggerTests
     public void Identity_prefix(string name, bool hasPlayer, string? playerKey, string? savedKey, string message, string expected)
     {
         _ = name;
-        using var root = new RootFixture();
+        using var root = new VizRootFixture();
         var sink = new RecordingSink();
         root.Logger.NetLogger = sink;
         var source = new FakeSource
@@ -124,7 +124,7 @@ public class ClientLoggerTests
     [Fact]
     public void Message_from_a_worker_thread_is_reported_when_the_main_thread_drains_the_queue()
     {
-        using var root = new RootFixture();
+        using var root = new VizRootFixture();
         var sink = new RecordingSink();
         root.Logger.NetLogger = sink;
         var source = new FakeSource();
@@ -146,7 +146,7 @@ public class ClientLoggerTests
     [Fact]
     public void Debug_is_dropped_by_the_logger_and_net_logging_off_sends_nothing()
     {
-        using var root = new RootFixture();
+        using var root = new VizRootFixture();
         var sink = new RecordingSink();
         root.Logger.NetLogger = sink;
         var source = new FakeSource { Snapshot = new ClientStateSnapshot { HasPlayer = true, PlayerKey = "CUser.9" } };

@@ -13,7 +13,7 @@ public class NetLogSinkTests
     [Fact]
     public void Datadog_posts_the_documented_body_to_the_keyed_path()
     {
-        using var root = new RootFixture();
+        using var root = new VizRootFixture();
         using var server = new CaptureServer();
         var logger = root.Logger;
         logger.NetLogger = new DatadogLogger(new LogIntakeSettings { IntakeUrl = server.BaseUrl, ApiKey = Key }, "Zenith", "3.18.1");
@@ -46,7 +46,7 @@ public class NetLogSinkTests
     [Fact]
     public void Failing_endpoint_and_no_listener_are_silent()
     {
-        using var root = new RootFixture();
+        using var root = new VizRootFixture();
         using var server = new CaptureServer(status: 500);
         var logger = root.Logger;
         var reported = new List<string>();
@@ -76,7 +76,7 @@ public class NetLogSinkTests
     [Fact]
     public void Nothing_is_sent_off_the_main_thread_or_without_settings()
     {
-        using var root = new RootFixture();
+        using var root = new VizRootFixture();
         using var server = new CaptureServer();
         var logger = root.Logger;
         var datadog = new DatadogLogger(new LogIntakeSettings { IntakeUrl = server.BaseUrl, ApiKey = Key }, "Zenith", "3.18.1");

@@ -13,10 +13,10 @@ internal static class LogClock
 }
 
 /// <summary>A loop with a live root object, so code that needs the main thread and <c>Viz</c> runs as in the app.</summary>
-internal sealed class RootFixture : IDisposable
+internal sealed class VizRootFixture : IDisposable
 {
     /// <param name="withFsm">the root also carries the app's state machine</param>
-    public RootFixture(bool withFsm = false)
+    public VizRootFixture(bool withFsm = false)
     {
         Viz.ResetForTests();
         Runner = new HeadlessRunner();

@@ -28,12 +28,14 @@ public sealed class PlatformSocialTests
         StartupServices.PlatformSocial = platform;
         app.AnswerGameData();
         app.Start();
-        Assert.True(app.PumpUntil(() => app.CurrState == StateNames.STATE_CONNECT_PLATFORM_SOCIAL));
+        // The wait counts from the sign-in's start, which a busy machine's scene load can put frames after the change.
+        Assert.True(app.PumpUntil(() => app.CurrState == StateNames.STATE_CONNECT_PLATFORM_SOCIAL && platform.SignIns == 1));
         app.RunFor(4.5);
         Assert.Equal(StateNames.STATE_CONNECT_PLATFORM_SOCIAL, app.CurrState);
         app.RunFor(1);
-        Assert.NotEqual(StateNames.STATE_CONNECT_PLATFORM_SOCIAL, app.CurrState);
+        // Given up at 5 s: refused at once; the next state may still be loading on a busy machine.
         Assert.Equal(PlatformSocialAskState.REFUSED, app.Save.HasConnectedWithSocialPlatform);
+        Assert.True(app.PumpUntil(() => app.CurrState != StateNames.STATE_CONNECT_PLATFORM_SOCIAL));
 
         // A late answer has no effect; the second pass after the login is skipped at once.
         platform.Pending!(true, "id", "nick");

@@ -22,7 +22,7 @@ internal sealed class QuietPurchaseHost : IPurchaseHost
 public sealed class OfferSelectionTests : IDisposable
 {
     private const PackProductPlacementFlags ANY = PackProductPlacementFlags.NONE;
-    private readonly RootFixture m_root = new();
+    private readonly VizRootFixture m_root = new();
     private readonly ManualClock m_clock = new(DateTimeOffset.FromUnixTimeSeconds(1_800_000_000));
     private readonly Player m_me = new() { Key = "User.me", GolfUID = 5 };
     private readonly StorePurchaseManager m_store = new(new QuietPurchaseHost(), new TestStore(() => null, null));

@@ -10,7 +10,7 @@ namespace Client.Tests.Store;
 /// <summary>Personal promotions over a local player, a hand-written catalog and a real temp data folder.</summary>
 public sealed class PersonalPromoTests : IDisposable
 {
-    private readonly RootFixture m_root = new();
+    private readonly VizRootFixture m_root = new();
     private readonly string m_data = Path.Combine(Path.GetTempPath(), "golf-pps-" + Guid.NewGuid().ToString("N"));
     private readonly string m_prevData = Engine.Device.DataPath;
     private readonly LocalStorage m_files;

@@ -180,6 +180,34 @@ public class ParticleTests
     }
 
     [Fact]
+    public void An_effect_prewarmed_twice_plays_twice_at_once_without_a_copy()
+    {
+        using var runner = new HeadlessRunner(0.05);
+        var template = GameObject.CreateTemplate("wall");
+        Burst(template, 20, 0.5f).PlayOnAwake = true;
+        // The loop's own lists and the code run once by another play.
+        EffectSpawner.Prewarm(template);
+        EffectSpawner.Spawn(template).SetActive(true);
+        runner.RunFor(1.0);
+
+        EffectSpawner.Prewarm(template, copies: 2);
+        Assert.Equal(2, EffectSpawner.PooledCount(template));
+        EffectSpawner.Prewarm(template, copies: 2);        // two free already
+        Assert.Equal(2, EffectSpawner.PooledCount(template));
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var first = EffectSpawner.Spawn(template);
+        first.SetActive(true);
+        runner.Frame();
+        var second = EffectSpawner.Spawn(template);     // while the first still plays
+        second.SetActive(true);
+        long played = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.NotSame(first, second);
+        Assert.Equal(20, second.GetComponent<ParticleSystem>()!.ParticleCount);
+        Assert.Equal(0, played);
+        Assert.Equal(2, EffectSpawner.PooledCount(template));
+    }
+
+    [Fact]
     public void A_gone_templates_instances_go_with_it()
     {
         using var runner = new HeadlessRunner(0.05);

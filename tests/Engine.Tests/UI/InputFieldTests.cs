@@ -108,7 +108,7 @@ public class InputFieldTests
     }
 
     /// <summary>
-    /// One frame's input: a word is typed text, "<", "⌫", "⏎" a press of Left, Backspace, Return, each
+    /// One frame's input: a word is typed text, "&lt;", "⌫", "⏎" a press of Left, Backspace, Return, each
     /// pressed and let go before the frame reads the keys. The presses act before the frame's typed text.
     /// </summary>
     [Theory]

@@ -40,7 +40,7 @@ public partial class BigTournamentLocalWindowTests
             int port = int.Parse(Listening().Match(Log()).Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture);
             // Well inside a registration, so that the app's clock (a little ahead of the server's) reads it open too; the
             // server of another process keeps the machine's time.
-#pragma warning disable RS0030
+#pragma warning disable RS0030 // the server of another process keeps the machine's time, so the test reads it too
             Assert.True(Xdo.WaitFor(() => TimeProvider.System.GetUtcNow().ToUnixTimeMilliseconds() % PERIOD_MS is > 15_000 and < 450_000, 200), "no registration");
 #pragma warning restore RS0030
 

@@ -38,7 +38,7 @@ internal sealed class Seat(GamePlayer player, ServerConnection? connection, Loca
 /// <summary>
 /// A match on the local server (ranked, between friends after an invitation, a cup's game, 2 VS 2 or the
 /// one-against-three course). It keeps the match as the clients know it and has it refereed: two players by
-/// the same referee as a match on the device (<see cref="OfflineGameState"/>), four by <see cref="FourSeatReferee"/>,
+/// the same referee as a match on the device (<see cref="Golf.Game.Match.Local.OfflineGameState"/>), four by <see cref="FourSeatReferee"/>,
 /// fed with the balls the ends of turn report. It relays the players' actions to every player
 /// (the sender gets its echo, as from the real server), confirms each end of turn, and sends the
 /// start of each turn, the end of each level and the end of the match. One lock guards it all.

@@ -128,7 +128,7 @@ public sealed class TeamStore
         return true;
     }
 
-    /// <summary>Runs a read or a change of the teams under the store's lock; the teams passed to <paramref name="changed"/> are written.</summary>
+    /// <summary>Runs a read or a change of the teams under the store's lock; the teams <paramref name="use"/> marks changed are written.</summary>
     public T With<T>(Func<TeamStoreView, T> use)
     {
         lock (m_lock)

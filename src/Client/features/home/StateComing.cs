@@ -25,7 +25,6 @@ public sealed class StateComing(string name, string titleKey) : StateUIBase<Comi
         (StateNames.STATE_TEAM, "Home.Team"),
         (StateNames.STATE_ACHIEVEMENTS, "Home.Achievements"),
         (StateNames.STATE_SHOP, "Default.Shop"),
-        (StateNames.STATE_LINK_SOCIAL_NETWORK, "Login.FacebookConnect"),
     ];
 
     public string TitleKey => titleKey;

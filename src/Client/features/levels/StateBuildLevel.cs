@@ -38,6 +38,15 @@ public sealed class StateBuildLevel : ScreenWhenRegisteredState, IPlayfieldOwner
     /// <summary>What the balls it makes find around them: the rules the boosters put on them (none without the boosters), read at the first build, once the app is composed.</summary>
     private BallContext? m_ballContext;
 
+    // The match's balls made while the lobby counts down, asleep, for its first build to wake rather than make.
+    private readonly BallsAhead m_ballsAhead = new();
+
+    // The match whose first build scheduled its notifications (weakly: the match goes when it ends).
+    private readonly WeakReference<MatchGame> m_notifiedFor = new(null!);
+
+    /// <summary>The balls made for the match ahead and not yet taken by its first build.</summary>
+    internal int BallsMadeAhead => m_ballsAhead.Count;
+
     /// <param name="context">the notifications, cleared and scheduled around the match; the booster rules of the balls</param>
     public StateBuildLevel(FeatureContext context) : base(StateNames.STATE_BUILD_LEVEL, SceneNames.SCENE_GAME, context)
     {
@@ -62,6 +71,7 @@ public sealed class StateBuildLevel : ScreenWhenRegisteredState, IPlayfieldOwner
         m_fsm = null;
         m_ahead?.Stop();
         m_ahead = null;
+        m_ballsAhead.Drop();
         m_scenes = null;
         m_mapBuilder?.Destroy();
         m_mapBuilder = null;
@@ -88,12 +98,17 @@ public sealed class StateBuildLevel : ScreenWhenRegisteredState, IPlayfieldOwner
             if (screen?.Tuto is { } tuto) tuto.MapBuilder = builder;
             if (screen?.TutoUIBG is { } bg && !bg.ActiveSelf) bg.SetActive(true);
         }
-        Build(game, level, builder, m_ballContext ??= new BallContext { Rules = m_context.Service<Golf.Game.Ball.IBallBoosterRules>() ?? Golf.Game.Ball.NoBoosterRules.Instance });
+        Build(game, level, builder, _ballContext(), m_ballsAhead);
         builder.FrameMap(level, screen?.MapCamera);
         var notifications = m_context.Service<Golf.Kit.NotificationManager>();
         var startup = m_context.Startup();
         bool hasPlayedTuto = startup?.Save.HasPlayedTuto ?? false;
-        FirstMatchSteps(game, hasPlayedTuto, notifications is null ? null : kind => notifications.ScheduleNotif(kind, false));
+        // Once a match: its later levels would schedule the same notifications again.
+        if (!m_notifiedFor.TryGetTarget(out var notified) || !ReferenceEquals(notified, game))
+        {
+            m_notifiedFor.SetTarget(game);
+            FirstMatchSteps(game, hasPlayedTuto, notifications is null ? null : kind => notifications.ScheduleNotif(kind, false));
+        }
         // The first game's script is made at its first level and stays for the others (the same state again changes nothing).
         if (!hasPlayedTuto && startup?.TutorialWaits != true && game.Type != (int)GameType.OFFLINE)
             m_context.Service<ITutorials>()?.SetState(TutoState.GAME_INSTRUCTION, create: true);
@@ -135,7 +150,8 @@ public sealed class StateBuildLevel : ScreenWhenRegisteredState, IPlayfieldOwner
     /// finds this very level still built; a resumption's broken walls and items applied; balls made
     /// once per match, in the match's ball context. Answers whether the playfield was built.
     /// </summary>
-    public static bool Build(MatchGame game, Level level, MapBuilder builder, BallContext context)
+    /// <param name="ahead">the balls made for this match ahead, woken in place of new ones</param>
+    public static bool Build(MatchGame game, Level level, MapBuilder builder, BallContext context, BallsAhead? ahead = null)
     {
         bool built = false;
         if (!(game.IsQuickRejoiningGame && builder.CurrLevelName == level.Name))
@@ -150,7 +166,7 @@ public sealed class StateBuildLevel : ScreenWhenRegisteredState, IPlayfieldOwner
             if (walls is { Count: > 0 }) game.SyncBrokenWallsWithServer(walls, null, false);
             if (game.GameSerialise?.Collectables is { Count: > 0 } items) game.SyncCollectablesWithServer(items);
         }
-        bool created = CreateBallsIfNeeded(game, context);
+        bool created = CreateBallsIfNeeded(game, context, ahead);
         if (built || created)
         {
             var balls = MapBalls(game);
@@ -160,8 +176,11 @@ public sealed class StateBuildLevel : ScreenWhenRegisteredState, IPlayfieldOwner
         return built;
     }
 
-    /// <summary>A ball for every player without one (the ball factory's, with its aim and looks, in the match's context); true when any was made.</summary>
-    public static bool CreateBallsIfNeeded(MatchGame game, BallContext context)
+    /// <summary>
+    /// A ball for every player without one (the ball factory's, with its aim and looks, in the match's context, or
+    /// the one made for him ahead, woken); true when any was made.
+    /// </summary>
+    public static bool CreateBallsIfNeeded(MatchGame game, BallContext context, BallsAhead? ahead = null)
     {
         if (game.Players is not { Count: > 0 } players) return false;
         var mainBall = game.GetMainGamePlayer()?.PlayerBall ?? LocalPlayer.Current?.PlayerBall;
@@ -171,9 +190,7 @@ public sealed class StateBuildLevel : ScreenWhenRegisteredState, IPlayfieldOwner
             if (player is null) continue;
             if (player.Ball is null)
             {
-                var ball = BallFactory.Create(null, player.IsMainPlayerActive ? "PlayerBall" : "OpponentBall", context);
-                BallAimBinding.AddTo(ball);
-                BallLooksBinding.AddTo(ball, player.PlayerBall?.GameBall);
+                var ball = ahead?.Take(game, player, context) ?? MakeBall(player, context);
                 player.Ball = ball;
                 ball.Game = game;
                 player.Color = ColorHelper.GetPlayerColor(player, game.GroupTeams?.Cast<TeamGameDTO?>().ToList());
@@ -191,6 +208,20 @@ public sealed class StateBuildLevel : ScreenWhenRegisteredState, IPlayfieldOwner
         if (created) game.SetScoreForPlayersNotPlaying();
         return created;
     }
+
+    /// <summary>A player's ball object: the factory's, with its aim and looks.</summary>
+    internal static BallComponent MakeBall(Golf.Game.Match.GamePlayer player, BallContext context)
+    {
+        var ball = BallFactory.Create(null, BallName(player), context);
+        BallAimBinding.AddTo(ball);
+        BallLooksBinding.AddTo(ball, player.PlayerBall?.GameBall);
+        return ball;
+    }
+
+    internal static string BallName(Golf.Game.Match.GamePlayer player) => player.IsMainPlayerActive ? "PlayerBall" : "OpponentBall";
+
+    private BallContext _ballContext() =>
+        m_ballContext ??= new BallContext { Rules = m_context.Service<Golf.Game.Ball.IBallBoosterRules>() ?? Golf.Game.Ball.NoBoosterRules.Instance };
 
     private static List<IMapBall?> MapBalls(MatchGame game) =>
         game.Players?.Select(p => p?.Ball as IMapBall).ToList() ?? [];
@@ -309,6 +340,7 @@ public sealed class StateBuildLevel : ScreenWhenRegisteredState, IPlayfieldOwner
             builder.DestroyMapHolder();
             if (GameLoop.Current?.Scenes is { AheadSceneName: SceneNames.SCENE_GAME } scenes) scenes.DropAhead();
         }
+        if (curr.Name == StateNames.STATE_CLEAN_UP_GAME) m_ballsAhead.Drop();
     }
 
     /// <summary>
@@ -359,6 +391,9 @@ public sealed class StateBuildLevel : ScreenWhenRegisteredState, IPlayfieldOwner
             if (!builder.BuildAhead(level)) yield break;
             yield return null;
         }
+        if (!_countingDown(game)) yield break;
+        m_ballsAhead.Make(game, _ballContext());
+        yield return null;
         // Then the texts the screen may show, a few a frame.
         if (hud is not null)
             for (var texts = hud.LayTextsAhead(game); _countingDown(game) && texts.MoveNext();) yield return null;

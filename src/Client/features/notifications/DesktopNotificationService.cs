@@ -7,7 +7,7 @@ public sealed record PendingNotification(int Id, string Title, string Body, int 
 
 /// <summary>
 /// The desktop has no notification centre: the pending notifications are kept in memory, and one that
-/// comes due while the app runs is shown on the current screen (<see cref="Show"/>). None outlives
+/// comes due while the app runs is shown on the current screen (through <paramref name="show"/>). None outlives
 /// the app, and the app is never launched from one (launch id −1).
 /// </summary>
 public sealed class DesktopNotificationService(TimeProvider clock, Action<string, string> show) : ILocalNotificationService

@@ -135,6 +135,8 @@ public sealed partial class MapBuilder
             TileArt.Prepare(m_aheadTiles);
             MapStaticImage.Reserve(m_aheadTiles.Count);
             m_aheadTiles.Clear();
+            // Its first frame draws its renderers one by one (the static image comes after).
+            Engine.RenderSystem.ReserveRenderers();
         }
         _takeDown(keepCopies: true);
         // The hole's build renews the physics world: it takes this one rather than making its own.
@@ -171,6 +173,8 @@ public sealed partial class MapBuilder
         _dropSpareHolder();
         m_pool?.Clear();
         m_pool = null;
+        // The last hole's grid (1,000+ tiles pointing into its level) would stay through Home until the next match.
+        m_mapLevel.Release();
         Engine.Physics.PhysicsWorld.Current?.DropPrepared();
     }
 

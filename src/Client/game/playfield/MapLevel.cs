@@ -30,6 +30,14 @@ public sealed partial class MapLevel
         _initTiles(holeRan);
     }
 
+    /// <summary>Lets go of the grid and its level (the match is over); the next build makes them again.</summary>
+    public void Release()
+    {
+        Level = null;
+        Tiles = null;
+        m_sizedRows = m_sizedCols = -1;
+    }
+
     private void _initTilesArray(Level level)
     {
         m_sizedRows = level.Rows;

@@ -20,11 +20,13 @@ public static partial class TileArt
 
     /// <summary>
     /// Readies the pictures a playfield shows before its first frame: each name's sprite and atlas place,
-    /// and this thread's paint colours (64 KB, made once a thread), so the first drawing only paints.
+    /// painted onto the device's pages where there is a device, and this thread's paint colours (64 KB, made
+    /// once a thread), so the first drawing only draws.
     /// </summary>
     public static void Prepare(List<TileSprite> tiles)
     {
-        foreach (var tile in tiles) _ = tile.Sprite;
+        foreach (var tile in tiles)
+            if (tile.Sprite is { } sprite) Engine.SpriteAtlas.UploadAhead(sprite);
         _ = Scratch(SpritePixels * SpritePixels);
     }
 

@@ -103,6 +103,15 @@ public sealed class BallSprite : Renderer, IRendererAlpha
         Put(drawer, GlossSprite, centre, size, tint);
     }
 
+    /// <summary>Puts the pictures it draws on the device's pages now (a ball made ahead), so its first frame only draws them.</summary>
+    public void UploadAhead()
+    {
+        if (!SpriteAtlas.CanUploadAhead) return;
+        if (BodySprite is not null) SpriteAtlas.UploadAhead(Sprites.Get(BallArt.DISC));
+        foreach (var name in (ReadOnlySpan<string?>)[BodySprite, MarkSprite, OverlaySprite, GlossSprite])
+            if (Sprites.TryGet(name) is { } sprite) SpriteAtlas.UploadAhead(sprite);
+    }
+
     private static void Put(IWorldDrawer drawer, string? name, Vector3 centre, float size, Color tint)
     {
         if (name is null) return;

@@ -77,8 +77,10 @@ public sealed class GameSFXSystem : Component
     /// </summary>
     public void PrewarmEffects()
     {
-        foreach (var template in (ReadOnlySpan<GameObject?>)[SFXPositionStart, SFXBallHit, SFXFallInWater, SFXFallInBlackHole, SFXWallBroken, SFXBooster, FXSand, FXGlue, FXDrunk, FXTeleportIN, FXTeleportOUT])
+        foreach (var template in (ReadOnlySpan<GameObject?>)[SFXPositionStart, SFXBallHit, SFXFallInWater, SFXFallInBlackHole, SFXBooster, FXSand, FXGlue, FXDrunk, FXTeleportIN, FXTeleportOUT])
             EffectSpawner.Prewarm(template);
+        // A ball breaks walls one after another: the next often before the last one's effect has ended.
+        EffectSpawner.Prewarm(SFXWallBroken, copies: 2);
         _ = _findParticle(GameSFXConstants.HIT);
     }
 

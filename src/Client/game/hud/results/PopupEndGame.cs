@@ -204,7 +204,7 @@ public sealed partial class PopupEndGame : InGameMsgBase, IEndGamePopup
         _fitPanel();
     }
 
-    /// <summary>The winners as a spectator reads them: a group's team name, or the nicknames joined ("A & B", "A, B, & C").</summary>
+    /// <summary>The winners as a spectator reads them: a group's team name, or the nicknames joined ("A &amp; B", "A, B, &amp; C").</summary>
     public static string SpectatorWinners(Match.Game game, List<string>? winnerKeys)
     {
         if (GameTypeExtension.IsGroupGame(game.Type))
