@@ -47,11 +47,12 @@ public sealed class VictoriesGiftTests : IDisposable
     public void A_win_drops_the_next_crown_and_finishes_after_the_spin()
     {
         Gift.NumVictories(2, true);
-        Assert.Equal("F0.8,F0.8,e0.8,e0.8,e0.8", Crowns());
+        Assert.Equal(("F0.8,F0.8,e0.8,e0.8,e0.8", "2 / 5"), (Crowns(), Gift.TxtNumVictories!.Value));
         Gift.Animate();
         m_app.Runner.RunFor(0.3 + 0.3);
         Assert.True(Gift.StepVictoryAnimation!.GameObject.ActiveSelf); // the large copy falls onto the third crown
         Assert.True(Gift.Steps[2].IsFull);
+        Assert.Equal("3 / 5", Gift.TxtNumVictories.Value); // the text counts the won crown with it
         m_app.Runner.RunFor(0.5);
         Assert.False(Gift.StepVictoryAnimation.GameObject.ActiveSelf); // hidden as the spin starts
         Assert.Equal(0, m_finished);

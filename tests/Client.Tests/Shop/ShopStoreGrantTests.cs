@@ -131,15 +131,20 @@ public sealed class ShopStoreGrantTests : IDisposable
         state.End();
     }
 
-    [Fact]
-    public void A_pending_store_purchase_unblocks_with_its_message_and_a_refused_start_leaves_the_screen_usable()
+    [Theory]
+    [InlineData(PurchaseOutcome.Pending, "Store.PurchasePending")]
+    [InlineData(PurchaseOutcome.Failed, "Shop.PurchaseFailed")]
+    public void A_pending_or_failed_store_purchase_unblocks_with_its_message_and_a_refused_start_leaves_the_screen_usable(PurchaseOutcome outcome, string message)
     {
         m_offers.Targeted = [Deal("zenith_targeted_promo_super_deal_t3", -1, 0)];
         var (state, ui) = Shop();
         ui.PackTargetedSmallDisplayer!.Click();
-        m_store.Grant(PurchaseOutcome.Pending, null);
+        m_store.Grant(outcome, null);
         Assert.False(KLUI.IsScreenBlocked);
-        Assert.Equal(Golf.Game.Hud.HudText.Get("Store.PurchasePending"), ui.TxtMessage!.Value);
+        // Pending on the screen's line; a failure in its message box (readable over the tiles).
+        string shown = outcome == PurchaseOutcome.Pending ? ui.TxtMessage!.Value : ui.UIMessageInfo!.PendingText ?? ui.UIMessageInfo.TxtInfo!.Value;
+        Assert.Equal(Golf.Game.Hud.HudText.Get(message), shown);
+        Assert.NotEqual(message, shown); // the text itself, not its key
         Assert.False(ui.PopupPromoConfirmPurchase!.IsShowing);
         Assert.Equal(0, m_offers.Updates);
         state.End();

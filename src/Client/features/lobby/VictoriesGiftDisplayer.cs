@@ -182,15 +182,17 @@ public sealed class VictoriesGiftDisplayer : Component
         m_currentVictories = k + 1;
         var step = m_allVictories![k];
         m_currentItemAnimated = step.Transform;
-        m_scale = StartRoutine(_drop(step));
+        m_scale = StartRoutine(_drop(step, k + 1));
         m_spin = StartRoutine(_spinStep(step));
     }
 
-    private IEnumerator _drop(StepVictory step)
+    private IEnumerator _drop(StepVictory step, int full)
     {
         yield return new WaitForSeconds(M_ANIM_DELAY);
         if (m_isDestroying) yield break;
         step.isFull = true;
+        // The count follows the crowns: the won step counts as it turns full.
+        _setCountText(full);
         step.Transform.LocalScale = Vector3.One;
         var copy = StepVictoryAnimation;
         if (copy is not null)

@@ -21,6 +21,9 @@ public sealed class StateShop(FeatureContext context) : StateUIBase<ShopUIContro
     public long MoneyNeed { get; set; }
     public bool IsForTeam { get; set; }
 
+    // How long a failed store purchase's message stays up.
+    private const float M_FAILED_S = 3f;
+
     private GameType m_gameTypeSelected = (GameType)(-1);
     private string? m_previous;
     private InGameProduct? m_inGameProductTryToBuy;
@@ -277,6 +280,8 @@ public sealed class StateShop(FeatureContext context) : StateUIBase<ShopUIContro
         if (outcome != PurchaseOutcome.Granted)
         {
             if (outcome == PurchaseOutcome.Pending) ui.ShowMessage(HudText.Get("Store.PurchasePending"));
+            // A failure (a refusal, a decline, a cancel) says so, in the screen's message box: the store's own dialog is gone by now.
+            else ui.UIMessageInfo?.Show(HudText.Get("Shop.PurchaseFailed"), M_FAILED_S, true);
             return;
         }
         ui.PlayPurchaseLanded();
